@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Aralin.Engine;
+
+/// <summary>
+/// The real main loop with no window, on a manual clock: tests and automation step frames of a fixed duration, find
+/// objects by path, tap, drag and type on them, and read the log.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly bool ownsDataFolder;
+
+    public HeadlessHost(SceneCatalogue catalogue, string? dataFolder = null, string? contentFolder = null, int width = 1280, int height = 800, bool logToConsole = false)
+    {
+        ownsDataFolder = dataFolder == null;
+        dataFolder ??= Directory.CreateTempSubdirectory("aralin-test-").FullName;
+        World = new World(new WorldOptions
+        {
+            DataFolder = dataFolder,
+            ContentFolder = contentFolder ?? System.IO.Path.Combine(AppContext.BaseDirectory, "content"),
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Deterministic = true,
+            LogToConsole = logToConsole,
+        }, catalogue);
+        World.InputSource = Input;
+    }
+
+    public World World { get; }
+    public HeadlessInput Input { get; } = new();
+    public float FrameDuration { get; set; } = 1f / 60f;
+    public IReadOnlyList<LogLine> LogLines => World.Log.Lines;
+
+    public bool LogContains(string text) => LogLines.Any(l => l.Text == text);
+
+    public void Frame() => World.RunFrame(FrameDuration);
+
+    /// <summary>Runs as many frames as the given game seconds take (at least one).</summary>
+    public void Step(double seconds)
+    {
+        var frames = Math.Max(1, (int)Math.Ceiling(seconds / FrameDuration - 1e-6));
+        for (var i = 0; i < frames && !World.IsQuitRequested; i++) Frame();
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it still does not after the given game seconds.</summary>
+    public bool StepUntil(Func<bool> condition, double maxSeconds = 10)
+    {
+        var limit = World.Time.Time + maxSeconds;
+        while (!condition())
+        {
+            if (World.Time.Time >= limit || World.IsQuitRequested) return false;
+            Frame();
+        }
+        return true;
+    }
+
+    /// <summary>Loads a scene additively and runs frames until its load is done.</summary>
+    public SceneOperation LoadScene(string name)
+    {
+        var op = World.Scenes.LoadSceneAsync(name) ?? throw new ArgumentException($"No scene named '{name}' in the catalogue.");
+        if (!StepUntil(() => op.IsDone)) throw new TimeoutException($"Scene '{name}' did not finish loading.");
+        return op;
+    }
+
+    public GameObject? TryFind(string path) => World.Find(path);
+
+    public GameObject Find(string path) =>
+        World.Find(path) ?? throw new ArgumentException($"No object at '{path}'. Roots: {string.Join(", ", World.RootObjects.Select(r => r.Path))}");
+
+    public static Vector2 CentreOf(GameObject obj) => obj.Transform.WorldRect.Center;
+
+    /// <summary>A pointer press and release on the object's centre, over three frames: hover, down, up (and click).</summary>
+    public void Tap(string path) => Tap(Find(path));
+
+    public void Tap(GameObject obj)
+    {
+        var at = CentreOf(obj);
+        Input.Next(HeadlessInput.PointerAt(at, held: false));
+        Input.Next(HeadlessInput.PointerAt(at, held: true));
+        Input.Next(HeadlessInput.PointerAt(at, held: false));
+        Frames(3);
+    }
+
+    /// <summary>Presses on one object, moves over the given number of frames to another and releases there.</summary>
+    public void Drag(string from, string to, int frames = 10) => Drag(CentreOf(Find(from)), CentreOf(Find(to)), frames);
+
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        frames = Math.Max(1, frames);
+        Input.Next(HeadlessInput.PointerAt(from, held: false));
+        Input.Next(HeadlessInput.PointerAt(from, held: true));
+        for (var i = 1; i <= frames; i++)
+        {
+            var at = Vector2.Lerp(from, to, i / (float)frames);
+            Input.Next(HeadlessInput.PointerAt(at, held: true));
+        }
+        Input.Next(HeadlessInput.PointerAt(to, held: false));
+        Frames(frames + 3);
+    }
+
+    /// <summary>Types text into whatever has keyboard focus, one character per frame; '\b' presses backspace.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\b') Input.Next(s => s.PressKey(Key.Backspace));
+            else if (rune.Value == '\n') Input.Next(s => s.PressKey(Key.Enter));
+            else Input.Next(s => s.Type(rune.Value));
+            Frame();
+            World.Input.ReleaseKey(Key.Backspace);
+            World.Input.ReleaseKey(Key.Enter);
+        }
+    }
+
+    public void PressKey(Key key)
+    {
+        Input.Next(s => s.PressKey(key));
+        Frame();
+        World.Input.ReleaseKey(key);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        if (!ownsDataFolder) return;
+        try { Directory.Delete(World.DataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}

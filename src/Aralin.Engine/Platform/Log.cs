@@ -1,0 +1,77 @@
+namespace Aralin.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogLine(LogLevel Level, string Text)
+{
+    public override string ToString() => Level == LogLevel.Info ? Text : $"{Level.ToString().ToUpperInvariant()}: {Text}";
+}
+
+/// <summary>
+/// The platform log: every line goes to standard error (standard output belongs to automation), to a file in the
+/// data folder, and to the captured list that tests read.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    private readonly object gate = new();
+    private readonly List<LogLine> captured = new();
+    private StreamWriter? file;
+
+    public Log(string? filePath = null, bool toConsole = true)
+    {
+        ToConsole = toConsole;
+        if (filePath == null) return;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(filePath)!);
+            if (File.Exists(filePath)) File.Copy(filePath, filePath + ".previous", overwrite: true);
+            file = new StreamWriter(filePath, append: false) { AutoFlush = true };
+            FilePath = filePath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"WARNING: cannot write the log file {filePath}: {e.Message}");
+        }
+    }
+
+    public bool ToConsole { get; set; }
+    public string? FilePath { get; }
+
+    /// <summary>Raised for every line, on the thread that wrote it.</summary>
+    public event Action<LogLine>? Written;
+
+    public IReadOnlyList<LogLine> Lines
+    {
+        get { lock (gate) return captured.ToArray(); }
+    }
+
+    public void Info(object? message) => Write(LogLevel.Info, message);
+    public void Warning(object? message) => Write(LogLevel.Warning, message);
+    public void Error(object? message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, object? message)
+    {
+        var line = new LogLine(level, message?.ToString() ?? "Null");
+        lock (gate)
+        {
+            captured.Add(line);
+            if (ToConsole) Console.Error.WriteLine(line);
+            file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+        }
+        Written?.Invoke(line);
+    }
+
+    public void ClearCaptured()
+    {
+        lock (gate) captured.Clear();
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Aralin.Engine;
+
+public enum ScreenOrientation { Landscape, Portrait }
+
+/// <summary>The drawing surface's size in pixels. A window back end keeps it true; turning swaps width and height.</summary>
+public sealed class Screen
+{
+    public Screen(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public ScreenOrientation Orientation => Height > Width ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
+
+    /// <summary>Raised after the size changed, with the new width and height.</summary>
+    public event Action<int, int>? Resized;
+
+    public void SetSize(int width, int height)
+    {
+        if (width == Width && height == Height) return;
+        Width = width;
+        Height = height;
+        Resized?.Invoke(width, height);
+    }
+
+    /// <summary>Turns the screen: when the wanted orientation differs, width and height swap.</summary>
+    public void SetOrientation(ScreenOrientation orientation)
+    {
+        if (orientation != Orientation) SetSize(Height, Width);
+    }
+}
