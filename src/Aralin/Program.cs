@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Aralin;
+using Aralin.Content;
+using Aralin.Engine;
+using Aralin.Engine.Raylib;
+
+var (options, error) = ProgramOptions.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine($"aralin: {error}\n\n{ProgramOptions.Usage}");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(ProgramOptions.Usage);
+    return 0;
+}
+if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
+{
+    Console.Error.WriteLine($"aralin: {noDisplay}");
+    return 3;
+}
+
+var catalogue = AppScenes.Catalogue();
+using var world = new World(new WorldOptions
+{
+    DataFolder = Path.GetFullPath(options.DataDir ?? WorldOptions.DefaultDataFolder()),
+    ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+}, catalogue);
+world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
+
+if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
+{
+    world.Log.Error($"Unknown scene '{options.Scene}'. Known scenes: {string.Join(", ", catalogue.Names)}");
+    return 2;
+}
+world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
+
+if (options.Headless) RunHeadless(world);
+else RaylibWindow.Run(world, "Aralin", options.Fullscreen);
+return 0;
+
+// Real time, no window: frames at 60 a second until something asks the app to quit.
+static void RunHeadless(World world)
+{
+    var clock = Stopwatch.StartNew();
+    var last = clock.Elapsed;
+    while (!world.IsQuitRequested)
+    {
+        var now = clock.Elapsed;
+        world.RunFrame((float)(now - last).TotalSeconds);
+        last = now;
+        var next = now + TimeSpan.FromSeconds(1.0 / 60);
+        var wait = next - clock.Elapsed;
+        if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+    }
+}

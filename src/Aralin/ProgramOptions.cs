@@ -1,0 +1,48 @@
+namespace Aralin;
+
+/// <summary>The command line of the program.</summary>
+public sealed record ProgramOptions
+{
+    public bool Headless { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Help { get; init; }
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+
+    public const string Usage = """
+        Usage: aralin [options]
+
+          --headless        run without a window and without sound (the real main loop)
+          --scene NAME      start up as usual, then open the scene NAME instead of the first scene
+          --data-dir DIR    keep progress, preferences and the log in DIR
+                            (default: $XDG_DATA_HOME/aralin, else ~/.local/share/aralin)
+          --fullscreen      open the window full screen (F11 toggles it)
+          --help            show this help
+        """;
+
+    /// <summary>Parses the arguments; an error text when they are not understood.</summary>
+    public static (ProgramOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new ProgramOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--scene":
+                    o = o with { Scene = Value() ?? "" };
+                    if (o.Scene == "") return (null, "--scene needs a scene name");
+                    break;
+                case "--data-dir":
+                    o = o with { DataDir = Value() ?? "" };
+                    if (o.DataDir == "") return (null, "--data-dir needs a folder");
+                    break;
+                default: return (null, $"Unknown option '{args[i]}'");
+            }
+        }
+        return (o, null);
+    }
+}

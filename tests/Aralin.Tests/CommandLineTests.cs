@@ -1,0 +1,35 @@
+namespace Aralin.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Without_a_display_the_window_mode_explains_and_fails()
+    {
+        var (code, _, stderr) = ProgramRun.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, null,
+            "--data-dir", ProgramRun.TempDataDir());
+        Assert.NotEqual(0, code);
+        Assert.Contains("No graphical display", stderr);
+        Assert.DoesNotContain("Unhandled exception", stderr);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_fails()
+    {
+        var data = ProgramRun.TempDataDir();
+        var (code, _, stderr) = ProgramRun.Run(null, null, "--headless", "--scene", "NoSuchScene", "--data-dir", data);
+        Assert.NotEqual(0, code);
+        Assert.Contains("Unknown scene 'NoSuchScene'", stderr);
+        Assert.Contains("Unknown scene 'NoSuchScene'", File.ReadAllText(Path.Combine(data, "aralin.log")));
+    }
+
+    [Theory]
+    [InlineData("--help", 0, "Usage: aralin")]
+    [InlineData("--bogus", 2, "Unknown option '--bogus'")]
+    [InlineData("--scene", 2, "--scene needs a scene name")]
+    public void Options_are_checked(string arg, int expectedCode, string expectedText)
+    {
+        var (code, stdout, stderr) = ProgramRun.Run(null, null, arg);
+        Assert.Equal(expectedCode, code);
+        Assert.Contains(expectedText, stdout + stderr);
+    }
+}
