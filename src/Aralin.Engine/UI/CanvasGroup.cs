@@ -1,0 +1,27 @@
+namespace Aralin.Engine.UI;
+
+/// <summary>Fades a subtree (alpha multiplies down the tree), and can let pointer rays pass or make controls not interactable.</summary>
+public sealed class CanvasGroup : Component
+{
+    private float alpha = 1f;
+
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            var v = Math.Clamp(value, 0f, 1f);
+            if (v == alpha) return;
+            alpha = v;
+            GameObject.World?.MarkTreeChanged();
+        }
+    }
+
+    public bool BlocksRaycasts { get; set; } = true;
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When set, groups above this one do not count.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    protected internal override bool HasUpdate => false;
+}
