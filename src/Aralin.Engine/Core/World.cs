@@ -38,6 +38,9 @@ public sealed class World : IDisposable
     public RoutineScheduler Routines { get; }
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>The back end that shows each frame's draw list; none when headless.</summary>
+    public IRenderer? Renderer { get; set; }
+
     public bool IsQuitRequested { get; private set; }
 
     /// <summary>Bumped whenever an object moves, changes or is shown or hidden; drawing and layout compare it.</summary>
