@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aralin.Engine.UI;
 
 namespace Aralin.Engine;
 
@@ -24,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
+        UISystem.Install(World);
     }
 
     public World World { get; }

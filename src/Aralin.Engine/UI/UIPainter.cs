@@ -35,6 +35,14 @@ public sealed class UIPainter
         List.Quad(texture, ToScreen(bl), ToScreen(tl), ToScreen(tr), ToScreen(br), uvBl, uvTl, uvTr, uvBr, c);
     }
 
+    /// <summary>A solid quad given in screen space (for shapes measured in another object's space).</summary>
+    public void ScreenQuad(Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color color)
+    {
+        var c = color.WithAlpha(color.A * Alpha);
+        if (c.A <= 0) return;
+        List.Quad(null, bl, tl, tr, br, new Vector2(0, 1), Vector2.Zero, new Vector2(1, 0), Vector2.One, c);
+    }
+
     /// <summary>A local rectangle showing the texture region <paramref name="uv"/> (texture coordinates, (0,0) at the top left).</summary>
     public void Rect(Rect local, Color color, Texture? texture, Rect uv)
     {
