@@ -119,11 +119,17 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    public void PressKey(Key key)
+    public void PressKey(Key key) => PressKeys(key);
+
+    /// <summary>Presses keys together in one frame and releases them after it: PressKeys(Key.Shift, Key.Left), PressKeys(Key.Control, Key.A).</summary>
+    public void PressKeys(params Key[] keys)
     {
-        Input.Next(s => s.PressKey(key));
+        Input.Next(s =>
+        {
+            foreach (var k in keys) s.PressKey(k);
+        });
         Frame();
-        World.Input.ReleaseKey(key);
+        foreach (var k in keys) World.Input.ReleaseKey(k);
     }
 
     public void Dispose()
