@@ -15,15 +15,8 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private TextAnchor childAlignment = TextAnchor.UpperLeft;
     private Vector2 totalMin, totalPreferred, totalFlexible;
 
-    public RectOffset Padding
-    {
-        get => padding;
-        set
-        {
-            padding = value;
-            MarkDirty();
-        }
-    }
+    /// <summary>Change one side with <c>Padding = Padding with { Left = 24 }</c>.</summary>
+    public RectOffset Padding { get => padding; set => Set(ref padding, value); }
 
     public TextAnchor ChildAlignment
     {

@@ -21,7 +21,7 @@ public class LayoutGroupTests
     {
         using var host = Container<HorizontalLayoutGroup>(g =>
         {
-            g.Padding = new RectOffset(left: 10, right: 5, top: 20, bottom: 7);
+            g.Padding = new RectOffset(Left: 10, Right: 5, Top: 20, Bottom: 7);
             g.Spacing = 15;
             g.ChildForceExpandWidth = false;
             g.ChildForceExpandHeight = false;
