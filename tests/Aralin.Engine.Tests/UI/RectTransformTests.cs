@@ -74,6 +74,26 @@ public class RectTransformTests
         Assert.NotEqual(before, host.World.TreeVersion);
     }
 
+    [Fact]
+    public void A_change_above_an_object_moves_it_at_once()
+    {
+        using var host = UiFixture.Load(scene =>
+        {
+            var parent = UiFixture.Child(UiFixture.Canvas(scene), "Parent", 100, 100, 400, 400);
+            var child = UiFixture.Child(parent, "Child", 0, 0, 50, 50);
+            child.Transform.AnchorMax = new Vector2(1, 0); // stretches with the parent's width
+        });
+        var child = host.Find("Canvas/Parent/Child").Transform;
+        Assert.Equal(new Rect(100, 100, 450, 50), Round(child.WorldRect));
+        host.Find("Canvas/Parent").Transform.AnchoredPosition = new Vector2(200, 0);
+        Assert.Equal(new Rect(200, 0, 450, 50), Round(child.WorldRect));
+        host.Find("Canvas/Parent").Transform.SizeDelta = new Vector2(100, 400);
+        Assert.Equal(new Vector2(150, 50), child.Size);
+        host.World.Screen.SetSize(640, 480);
+        host.Frame();
+        Assert.Equal(new Rect(0, 0, 640, 480), Round(host.Find("Canvas").Transform.WorldRect));
+    }
+
     internal static Rect Round(Rect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
     internal static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 }
