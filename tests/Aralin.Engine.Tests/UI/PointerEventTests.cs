@@ -151,4 +151,19 @@ public class PointerEventTests
         Assert.Equal("Card", data.PointerPressRaycast.GameObject!.Name);
         Assert.Equal(["Card"], data.RaycastResults.Select(r => r.GameObject!.Name));
     }
+
+    [Fact]
+    public void Two_quick_taps_on_one_object_count_as_a_double_tap()
+    {
+        var journal = new List<string>();
+        using var host = Scene(journal);
+        host.Tap("Canvas/Card");
+        var data = host.World.GetSystem<EventSystem>()!.Pointer;
+        host.Tap("Canvas/Card");
+        Assert.Equal(2, journal.Count(e => e == "Card.Click"));
+        Assert.Equal(2, host.Find("Canvas/Card").GetComponent<PointerJournal>()!.Last!.ClickCount);
+        host.Step(1);
+        host.Tap("Canvas/Card");
+        Assert.Equal(1, data.ClickCount);
+    }
 }
