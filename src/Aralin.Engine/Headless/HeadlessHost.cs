@@ -1,4 +1,6 @@
 using System.Numerics;
+using Aralin.Engine.Audio;
+using Aralin.Engine.Physics;
 
 namespace Aralin.Engine;
 
@@ -24,6 +26,9 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
+        AudioSystem.Install(World, new HeadlessAudioOutput());
+        ContactSystem.Install(World);
+        TouchInput.Install(World);
     }
 
     public World World { get; }
