@@ -41,7 +41,9 @@ public sealed class TouchInput : EngineSystem
         {
             fromTouchScreen = useScreen;
             mouse.Reset();
-            if (tracker.AnyDown)
+            // The mouse's fingers did not lift, the screen took over: they are cancelled, and the screen's fingers
+            // begin in the next frame. Screen fingers that all lifted simply end.
+            if (useScreen && tracker.AnyDown)
             {
                 tracker.CancelAll();
                 return;
