@@ -18,8 +18,7 @@ public class SceneLoadingTests
             {
                 s.CreateObject("Old").AddComponent(new Marker { Journal = journal });
                 s.CreateObject("Keeper").AddComponent(new Marker { Journal = journal });
-            }
-        ),
+            }),
             ("Second", s => s.CreateObject("New").AddComponent(new Marker { Journal = journal })));
         var scenes = host.World.Scenes;
         Assert.Equal(0, scenes.Catalogue.IndexOf("First"));
