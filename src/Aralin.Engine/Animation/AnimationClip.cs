@@ -75,7 +75,7 @@ public sealed class AnimationClip
 
     private ClipCurve<T> Add<T>(string path, (float, T)[] keys, Func<T, T, float, T> lerp, Action<GameObject, T> set)
     {
-        var curve = new ClipCurve<T>(path, keys, lerp, set, Interpolation.Linear);
+        var curve = new ClipCurve<T>(path, keys, lerp, set);
         curves.Add(curve);
         return curve;
     }

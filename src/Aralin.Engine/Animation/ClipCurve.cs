@@ -20,17 +20,16 @@ public sealed class ClipCurve<T> : ClipCurve
     private readonly Func<T, T, float, T> lerp;
     private readonly Action<GameObject, T> set;
 
-    internal ClipCurve(string path, IEnumerable<(float time, T value)> keys, Func<T, T, float, T> lerp, Action<GameObject, T> set, Interpolation interpolation)
+    internal ClipCurve(string path, IEnumerable<(float time, T value)> keys, Func<T, T, float, T> lerp, Action<GameObject, T> set)
         : base(path)
     {
         this.keys = keys.OrderBy(k => k.time).ToList();
         if (this.keys.Count == 0) throw new ArgumentException($"A curve needs at least one key ({path}).");
         this.lerp = lerp;
         this.set = set;
-        Interpolation = interpolation;
     }
 
-    public Interpolation Interpolation { get; private set; }
+    public Interpolation Interpolation { get; private set; } = Interpolation.Linear;
 
     public override float EndTime => keys[^1].time;
 

@@ -146,7 +146,7 @@ public sealed class Tween
         Start(owner, seconds, () => f => step(Lerp(from, to, f)));
 
     /// <summary>Cancels every running tween of the object, without calling their completions.</summary>
-    public static void Cancel(GameObject obj) => SystemOf(obj).Cancel(obj);
+    public static void Cancel(GameObject obj) => obj.World?.GetSystem<TweenSystem>()?.Cancel(obj);
 
     public static bool IsTweening(GameObject obj) => obj.World?.GetSystem<TweenSystem>()?.IsTweening(obj) ?? false;
 
