@@ -83,7 +83,7 @@ public sealed class Animator : Component
 
     protected internal override void OnDisable()
     {
-        World.GetSystem<AnimationSystem>()?.Unregister(this);
+        GameObject.World?.GetSystem<AnimationSystem>()?.Unregister(this);
         current = null;
         ResetParameters();
     }
