@@ -1,6 +1,8 @@
 using System.Numerics;
+using Aralin.Engine.Animation;
 using Aralin.Engine.Audio;
 using Aralin.Engine.Physics;
+using Aralin.Engine.Tweening;
 
 namespace Aralin.Engine;
 
@@ -26,6 +28,8 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
+        AnimationSystem.Install(World);
+        TweenSystem.Install(World);
         AudioSystem.Install(World, new HeadlessAudioOutput());
         ContactSystem.Install(World);
         TouchInput.Install(World);
