@@ -19,6 +19,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     // About 21 ms per request: short enough for sounds to start with their button, long enough not to crackle.
     private const int FramesPerRequest = 1024;
 
+    // Raylib's pan law plays a centred stream at 0.6875 of its level on each side; the stream's volume undoes that,
+    // so a clip sounds at the level it was recorded.
+    private const float CentrePanLevel = 0.6875f;
+
     // The device calls a static function, so the mixer it reads is static; one output owns the device at a time.
     private static AudioMixer? deviceMixer;
 
@@ -45,6 +49,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         mixer = new AudioMixer(SampleRate);
         deviceMixer = mixer;
         SetAudioStreamCallback(stream, &FillFromMixer);
+        SetAudioStreamVolume(stream, 1 / CentrePanLevel);
         PlayAudioStream(stream);
     }
 
