@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Aralin.Engine;
 
 /// <summary>
-/// Multi-touch for the whole world, read once a frame in the input step. A touch screen's fingers are used when it
-/// reports two or more at once and until all of them lift (a lone touch arrives as the mouse on desktops, so it is
-/// taken from the mouse); otherwise the mouse makes the fingers.
+/// Multi-touch for the whole world, read once a frame in the input step: a touch screen's fingers while it reports
+/// any, otherwise fingers made from the mouse.
 /// </summary>
 public sealed class TouchInput : EngineSystem
 {
@@ -35,8 +34,7 @@ public sealed class TouchInput : EngineSystem
     public override void ReadInput()
     {
         var input = World.Input;
-        var screenFingers = input.TouchPoints.Count;
-        var useScreen = fromTouchScreen ? screenFingers > 0 : screenFingers >= 2;
+        var useScreen = input.TouchPoints.Count > 0;
         if (useScreen != fromTouchScreen)
         {
             fromTouchScreen = useScreen;

@@ -99,7 +99,7 @@ public class TouchInputTests
         (int, TouchPhase)[] Frame(Action<InputState> change) =>
             After(host, touch, change).Select(t => (t.FingerId, t.Phase)).ToArray();
 
-        Assert.Equal([(0, TouchPhase.Began)], Frame(s => { s.SetTouchPoints([At(7, 100)]); HeadlessInput.PointerAt(new Vector2(100, 100), held: true)(s); }));
+        Assert.Equal([(0, TouchPhase.Began)], Frame(HeadlessInput.PointerAt(new Vector2(100, 100), held: true)));
         Assert.Equal([(0, TouchPhase.Cancelled)], Frame(s => s.SetTouchPoints([At(7, 100), At(9, 300)])));
         Assert.Equal([(7, TouchPhase.Began), (9, TouchPhase.Began)], Frame(_ => { }));
         Assert.Equal([(7, TouchPhase.Ended), (9, TouchPhase.Moved)], Frame(s => s.SetTouchPoints([At(9, 320)])));
