@@ -143,8 +143,11 @@ public sealed class AudioVoice
             var frames = clip.FrameCount;
             var step = (double)clip.SampleRate / outputRate * pitch;
             var right = channels > 1 ? 1 : 0;
-            for (var i = 0; i + 1 < stereo.Length && playing; i += 2)
+            for (var i = 0; i + 1 < stereo.Length; i += 2)
             {
+                // A seek may have put the position at the very end.
+                WrapOrEnd(frames);
+                if (!playing) break;
                 var index = (int)position;
                 var fraction = (float)(position - index);
                 var next = index + 1 < frames ? index + 1 : loop ? 0 : index;
@@ -153,8 +156,8 @@ public sealed class AudioVoice
                 stereo[i] += volume * (samples[a] + (samples[b] - samples[a]) * fraction);
                 stereo[i + 1] += volume * (samples[a + right] + (samples[b + right] - samples[a + right]) * fraction);
                 position += step;
-                WrapOrEnd(frames);
             }
+            WrapOrEnd(frames);
         }
     }
 

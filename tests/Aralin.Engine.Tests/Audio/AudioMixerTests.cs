@@ -77,4 +77,17 @@ public class AudioMixerTests
         mixer.Mix(buffer);
         Assert.All(buffer, s => Assert.Equal(0f, s));
     }
+
+    [Fact]
+    public void A_voice_sought_to_its_very_end_stops_at_the_next_mix()
+    {
+        var (mixer, voice) = Playing(SoundFixtures.Tone(0.1f, sampleRate: 44100));
+        voice.Time = 1;
+        var buffer = new float[64];
+
+        mixer.Mix(buffer);
+
+        Assert.False(voice.IsPlaying);
+        Assert.All(buffer, s => Assert.Equal(0f, s));
+    }
 }

@@ -14,6 +14,15 @@ public class ContactTests
         public int Count(string entry) => Entries.Count(e => e == entry);
     }
 
+    /// <summary>Stands in for a drag handler: while the pointer is held the object's centre follows it.</summary>
+    private sealed class FollowsHeldPointer : Component
+    {
+        protected internal override void Update()
+        {
+            if (World.Input.PointerHeld) Transform.AnchoredPosition = World.Input.PointerPosition;
+        }
+    }
+
     private static GameObject Box(Scene scene, string name, Vector2 position, bool body)
     {
         var obj = scene.CreateObject(name);
@@ -45,6 +54,25 @@ public class ContactTests
         Assert.Equal(1, Journal(slot).Count("exit Piece"));
         Assert.Equal(1, Journal(piece).Count("exit Slot"));
         Assert.Equal("exit Piece", Journal(slot).Entries[^1]);
+    }
+
+    [Fact]
+    public void Dragging_a_piece_away_from_a_slot_ends_the_contact_once()
+    {
+        using var host = TestScenes.WithEmptyScene(out var scene);
+        var piece = Box(scene, "Piece", new Vector2(200, 200), body: true);
+        piece.AddComponent<FollowsHeldPointer>();
+        var slot = Box(scene, "Slot", new Vector2(240, 200), body: false);
+        host.Step(0.1);
+
+        host.Drag(new Vector2(200, 200), new Vector2(700, 200), frames: 20);
+        host.Step(0.1);
+
+        var slotsView = Journal(slot);
+        Assert.True(slotsView.Count("stay Piece") >= 10, $"{slotsView.Count("stay Piece")} steps in contact");
+        Assert.Equal(1, slotsView.Count("exit Piece"));
+        Assert.Equal("exit Piece", slotsView.Entries[^1]);
+        Assert.Equal(new Vector2(700, 200), piece.Transform.AnchoredPosition);
     }
 
     [Fact]
