@@ -6,10 +6,12 @@ namespace Aralin.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    private readonly float[] samples;
+
     private AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
         Name = name;
-        Samples = samples;
+        this.samples = samples;
         Channels = channels;
         SampleRate = sampleRate;
     }
@@ -19,10 +21,12 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     /// <summary>Interleaved samples, channel by channel within each frame.</summary>
-    public float[] Samples { get; }
+    public ReadOnlySpan<float> Samples => samples;
+
+    internal float[] SampleArray => samples;
 
     /// <summary>Samples per channel.</summary>
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount => samples.Length / Channels;
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;

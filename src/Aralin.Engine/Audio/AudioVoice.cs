@@ -138,7 +138,7 @@ public sealed class AudioVoice
         lock (gate)
         {
             if (!playing || clip == null) return;
-            var samples = clip.Samples;
+            var samples = clip.SampleArray;
             var channels = clip.Channels;
             var frames = clip.FrameCount;
             var step = (double)clip.SampleRate / outputRate * pitch;

@@ -37,7 +37,7 @@ public class ClipDecodingTests
         Assert.Equal(22050, clip.SampleRate);
         Assert.Equal(0.5f, clip.Length, 2);
         Assert.InRange(SoundFixtures.CrossingsPerSecond(clip.Samples, 1, 0, 22050), 860, 900);
-        Assert.InRange(clip.Samples.Max(), 0.4f, 0.6f);
+        Assert.InRange(clip.Samples.ToArray().Max(), 0.4f, 0.6f);
     }
 
     public static TheoryData<string, byte[]> Broken() => new()
