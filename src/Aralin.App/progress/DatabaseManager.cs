@@ -18,8 +18,9 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     private const string ScoreTableStatement =
         "CREATE TABLE IF NOT EXISTS 'ScoreTBL'('id' INTEGER PRIMARY KEY AUTOINCREMENT,'Quarter' INTEGER,'Week' INTEGER,'Day' INTEGER,'InitialAttempt' Text,'CurrentAttempt' Text)";
 
-    // The provider's pre-loader searches Windows-style folders for its own native build; the runtime already finds
-    // libe_sqlite3 through the app's dependency manifest, so the search is switched off before the first connection.
+    // The provider's pre-loader hunts for a native build in its own folder layout. The runtime already resolves
+    // libe_sqlite3 from runtimes/<platform>/native through the app's dependency manifest, so the pre-loader is switched
+    // off before the first connection and that stays the one way the library is found.
     static DatabaseManager() => Environment.SetEnvironmentVariable("No_PreLoadSQLite", "1");
 
     /// <summary>The full connection string of the progress file, set when the component starts.</summary>
