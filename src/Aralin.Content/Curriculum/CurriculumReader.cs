@@ -38,7 +38,7 @@ public static class CurriculumReader
             return new CurriculumReadResult(new Curriculum(days), errors);
         }
 
-        if (DaysList(stream, Fail) is not var (daysKey, list)) return new CurriculumReadResult(new Curriculum(days), errors);
+        if (DaysList(stream, Fail) is not ({ } daysKey, { } list)) return new CurriculumReadResult(new Curriculum(days), errors);
 
         var firstLine = new Dictionary<(int, int, int), int>();
         foreach (var entry in list.Children)

@@ -59,6 +59,30 @@ public sealed class DatabaseStartTests
     }
 
     [Fact]
+    public void A_copy_in_a_content_scene_is_destroyed_before_it_touches_the_file()
+    {
+        using var host = ProgressHost.Start(null, ("Lesson", scene =>
+        {
+            var panel = scene.CreateObject("Panel");
+            var copy = new GameObject("DatabaseManager");
+            copy.Transform.SetParent(panel.Transform);
+            copy.AddComponent<DatabaseManager>();
+        }
+        ));
+        var kept = ProgressHost.Database;
+        var before = host.LogLines.Count;
+
+        host.LoadScene("Lesson");
+        host.Frame();
+
+        Assert.Equal(["Singleton trying to instantiate"], ProgressHost.LinesSince(host, before));
+        Assert.Same(kept, DatabaseManager.Instance);
+        Assert.NotNull(host.TryFind("Panel"));
+        Assert.Null(host.TryFind("Panel/DatabaseManager"));
+        Assert.Single(host.World.AllObjects, o => o.GetComponent<DatabaseManager>() != null);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_opened_stops_the_start_and_reaches_the_log()
     {
         var folder = Directory.CreateTempSubdirectory("aralin-progress-").FullName;

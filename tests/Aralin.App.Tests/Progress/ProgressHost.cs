@@ -8,8 +8,8 @@ internal static class ProgressHost
 {
     public const string ManagerScene = "Manager";
 
-    /// <summary>Boots the manager scene on the given data folder (a fresh temporary one when null).</summary>
-    public static HeadlessHost Start(string? dataFolder = null)
+    /// <summary>Boots the manager scene on the given data folder (a fresh temporary one when null); more scenes can be loaded later.</summary>
+    public static HeadlessHost Start(string? dataFolder = null, params (string name, Action<Scene> build)[] moreScenes)
     {
         var catalogue = new SceneCatalogue().Add(ManagerScene, scene =>
         {
@@ -19,6 +19,7 @@ internal static class ProgressHost
             database.AddComponent<DatabaseManager>();
             scene.World.Scenes.KeepAcrossScenes(root);
         });
+        foreach (var (name, build) in moreScenes) catalogue.Add(name, build);
         var host = new HeadlessHost(catalogue, dataFolder);
         host.LoadScene(ManagerScene);
         return host;
