@@ -141,6 +141,7 @@ public sealed class World : IDisposable
         RunDestroys();
         Scenes.ProcessUnloads();
         Compact();
+        Log.Flush();
     }
 
     private void RunStarts()
