@@ -11,8 +11,6 @@ public sealed class AudioMixer
 
     public int SampleRate { get; }
 
-    public IReadOnlyList<AudioVoice> Voices => voices;
-
     public void Add(AudioVoice voice)
     {
         lock (gate)

@@ -37,9 +37,8 @@ public sealed class AudioSource : Component
 
     public void Pause() => voice.Pause();
 
+    /// <summary>Goes on from where it was paused.</summary>
     public void UnPause() => voice.Resume();
-
-    public void Resume() => voice.Resume();
 
     protected internal override bool HasUpdate => false;
 

@@ -19,9 +19,6 @@ public sealed class ContactSystem : EngineSystem
 
     public static ContactSystem Install(World world) => world.AddSystem(new ContactSystem());
 
-    /// <summary>Pairs touching at the last fixed step.</summary>
-    public IReadOnlyCollection<(Collider2D, Collider2D)> Touching => touching;
-
     internal void Register(Collider2D collider)
     {
         if (order.ContainsKey(collider)) return;
