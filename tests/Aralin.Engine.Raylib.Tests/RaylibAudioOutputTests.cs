@@ -60,6 +60,7 @@ public class RaylibAudioOutputTests
         Assert.False(source.IsPlaying);
         Assert.InRange(playedFor, ToneSeconds - 0.05, ToneSeconds + 1.0);
         var loud = LoudWindows(recorded, out var firstLoud);
+        Assert.True(loud > 0, $"the sink heard nothing in {recorded.Length} samples");
         Assert.True(firstLoud > PrivateSoundServer.RecordRate / 10, "the recording starts silent, before the clip is played");
         Assert.InRange(loud * 0.01, ToneSeconds - 0.1, ToneSeconds + 0.05);
         Assert.InRange(recorded.Max(), 0.45f, 0.52f);
