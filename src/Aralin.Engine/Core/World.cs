@@ -141,6 +141,7 @@ public sealed class World : IDisposable
         RunDestroys();
         Scenes.ProcessUnloads();
         Compact();
+        Log.Flush();
     }
 
     private void RunStarts()
@@ -153,11 +154,19 @@ public sealed class World : IDisposable
             foreach (var c in batch)
             {
                 c.startQueued = false;
-                if (c.started || !c.IsActiveAndEnabled) continue;
+                // An object destroyed in its creation step (a single-instance copy) goes before it ever starts.
+                if (c.started || !c.IsActiveAndEnabled || IsQueuedForDestroy(c.GameObject)) continue;
                 c.started = true;
                 Guard(c.Start);
             }
         }
+    }
+
+    private static bool IsQueuedForDestroy(GameObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.GameObject.destroyPending) return true;
+        return false;
     }
 
     private void ForEachStarted(Action<Component> step)
@@ -298,5 +307,15 @@ public sealed class World : IDisposable
         catch (Exception e) { Log.Error(e); }
     }
 
-    public void Dispose() => Log.Dispose();
+    /// <summary>Destroys every object, kept ones too, so that their destruction steps run (subscriptions end).</summary>
+    public void Shutdown()
+    {
+        foreach (var root in RootObjects.ToArray()) DestroyNow(root);
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Log.Dispose();
+    }
 }

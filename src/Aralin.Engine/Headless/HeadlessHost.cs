@@ -1,4 +1,8 @@
 using System.Numerics;
+using Aralin.Engine.Animation;
+using Aralin.Engine.Audio;
+using Aralin.Engine.Physics;
+using Aralin.Engine.Tweening;
 using Aralin.Engine.UI;
 
 namespace Aralin.Engine;
@@ -25,6 +29,11 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
+        AnimationSystem.Install(World);
+        TweenSystem.Install(World);
+        AudioSystem.Install(World, new HeadlessAudioOutput());
+        ContactSystem.Install(World);
+        TouchInput.Install(World);
         UISystem.Install(World);
     }
 

@@ -64,7 +64,8 @@ public sealed class EventSystem : EngineSystem
         if (input.PointerPressed) Press(data, over);
         if (input.PointerHeld || input.PointerReleased) Drag(data);
         if (input.PointerReleased) Release(data, over);
-        if (data.ScrollDelta != 0) ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(data));
+        // Ctrl with the wheel is a pinch of two fingers on desktops, not a scroll.
+        if (data.ScrollDelta != 0 && !input.IsHeld(Key.Control)) ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(data));
 
         if (CurrentSelected is { } selected)
         {
