@@ -80,4 +80,20 @@ public class RaycastTests
         Assert.Equal(["Diamond"], NamesAt(host, 200, 265)); // a tip reaches 70.7 up
         Assert.Empty(NamesAt(host, 160, 245));              // inside the unrotated square's corner, outside the diamond
     }
+
+    [Fact]
+    public void A_faded_out_panel_still_catches_rays_until_it_lets_them_pass()
+    {
+        using var host = UiFixture.Load(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            UiFixture.Image(canvas, "Button", 0, 0, 200, 200);
+            var cover = UiFixture.Image(canvas, "Cover", 0, 0, 1280, 800);
+            cover.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
+        });
+        Assert.Equal(["Cover", "Button"], NamesAt(host, 100, 100));
+        Assert.DoesNotContain(UiFixture.DrawListOf(host).Commands, c => c.Kind == DrawKind.Quad && c.P2.X > 1000);
+        host.Find("Canvas/Cover").GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
+        Assert.Equal(["Button"], NamesAt(host, 100, 100));
+    }
 }

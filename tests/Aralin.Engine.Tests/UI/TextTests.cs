@@ -169,4 +169,24 @@ public class TextTests
         Assert.True(text.PreferredHeight > font.LineHeight(40));
         Assert.Equal(text.PreferredHeight, LayoutUtility.GetPreferredHeight(text.Transform));
     }
+
+    [Fact]
+    public void A_fitted_label_grows_with_its_text_on_the_next_frame()
+    {
+        using var host = Label(t =>
+        {
+            t.Value = "Iskor";
+            t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            var fitter = t.GameObject.AddComponent<ContentSizeFitter>();
+            fitter.HorizontalFit = FitMode.PreferredSize;
+            fitter.VerticalFit = FitMode.PreferredSize;
+        });
+        var text = host.Find("Canvas/Label").GetComponent<Text>()!;
+        var font = TrueTypeFont.Of(UiFixture.Andika);
+        Assert.Equal(TextLayout.Create("Iskor", font, 32).Width, text.Transform.Size.X, 2);
+        Assert.Equal(font.PixelHeightForEmSize(32), text.Transform.Size.Y, 2);
+        text.Value = "Iskor: 4/5";
+        host.Frame();
+        Assert.Equal(TextLayout.Create("Iskor: 4/5", font, 32).Width, text.Transform.Size.X, 2);
+    }
 }
