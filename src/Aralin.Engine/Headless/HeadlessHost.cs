@@ -1,5 +1,7 @@
 using System.Numerics;
 using Aralin.Engine.Animation;
+using Aralin.Engine.Audio;
+using Aralin.Engine.Physics;
 using Aralin.Engine.Tweening;
 using Aralin.Engine.UI;
 
@@ -29,6 +31,9 @@ public sealed class HeadlessHost : IDisposable
         World.InputSource = Input;
         AnimationSystem.Install(World);
         TweenSystem.Install(World);
+        AudioSystem.Install(World, new HeadlessAudioOutput());
+        ContactSystem.Install(World);
+        TouchInput.Install(World);
         UISystem.Install(World);
     }
 
