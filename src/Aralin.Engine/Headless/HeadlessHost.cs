@@ -1,9 +1,5 @@
 using System.Numerics;
-using Aralin.Engine.Animation;
 using Aralin.Engine.Audio;
-using Aralin.Engine.Physics;
-using Aralin.Engine.Tweening;
-using Aralin.Engine.UI;
 
 namespace Aralin.Engine;
 
@@ -29,12 +25,7 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
-        AnimationSystem.Install(World);
-        TweenSystem.Install(World);
-        AudioSystem.Install(World, new HeadlessAudioOutput());
-        ContactSystem.Install(World);
-        TouchInput.Install(World);
-        UISystem.Install(World);
+        StandardSystems.Install(World, new HeadlessAudioOutput());
     }
 
     public World World { get; }
