@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Aralin;
+using Aralin.Automation;
 using Aralin.Content;
 using Aralin.Engine;
 using Aralin.Engine.Raylib;
@@ -26,6 +27,8 @@ using var world = new World(new WorldOptions
 {
     DataFolder = Path.GetFullPath(options.DataDir ?? WorldOptions.DefaultDataFolder()),
     ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+    // Scripts must get the same answers on every run.
+    Deterministic = options.Automation,
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
 
@@ -34,9 +37,20 @@ if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
     world.Log.Error($"Unknown scene '{options.Scene}'. Known scenes: {string.Join(", ", catalogue.Names)}");
     return 2;
 }
-world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
+AppStart.Boot(world, options.Scene);
 
-if (options.Headless) RunHeadless(world);
+if (options.Automation)
+{
+    // Answers are the only thing on standard output; the log goes to standard error.
+    var answers = Console.Out;
+    if (options.Headless) AutomationRunner.RunHeadless(world, Console.In, answers);
+    else
+    {
+        using var window = RaylibWindow.Open(world, "Aralin", options.Fullscreen);
+        AutomationRunner.RunInWindow(world, window, Console.In, answers);
+    }
+}
+else if (options.Headless) RunHeadless(world);
 else RaylibWindow.Run(world, "Aralin", options.Fullscreen);
 return 0;
 
