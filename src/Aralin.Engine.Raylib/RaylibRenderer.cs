@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int drawnVersion = -1;
     private DrawList? drawnList;
     private Color drawnBackground;
+    private uint boundTexture;
 
     public RaylibRenderer()
     {
@@ -62,7 +63,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         Rlgl.DisableBackfaceCulling();
         clips.Clear();
-        uint current = 0;
+        boundTexture = 0;
         LastTextureSwitches = 0;
         foreach (var c in list.Commands)
         {
@@ -70,12 +71,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 case DrawKind.Quad:
                     var slot = textures.Get(c.Texture ?? Texture.WhitePixel) ?? textures.GetOwn(c.Texture ?? Texture.WhitePixel);
-                    Use(slot.Texture.Id, ref current);
+                    Use(slot.Texture.Id);
                     Quad(c, slot, windowHeight);
                     break;
                 case DrawKind.Glyph:
                     if (c.Font == null || !glyphs.TryGet(glyphs.KeyFor(c.Font, c.FontSize, c.Codepoint), out var glyph) || glyph == null) break;
-                    Use(glyph.Slot.Texture.Id, ref current);
+                    Use(glyph.Slot.Texture.Id);
                     Glyph(c, glyph, windowHeight);
                     break;
                 case DrawKind.PushClip:
@@ -114,11 +115,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return true;
     }
 
-    private void Use(uint id, ref uint current)
+    private void Use(uint id)
     {
-        if (id == current) return;
-        if (current != 0) LastTextureSwitches++;
-        current = id;
+        if (id == boundTexture) return;
+        if (boundTexture != 0) LastTextureSwitches++;
+        boundTexture = id;
         Rlgl.SetTexture(id);
     }
 
@@ -163,7 +164,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Scissor(int width, int height)
     {
+        // Flushing the batch resets rlgl's texture to its default one, so the next quad binds ours again.
         Rlgl.DrawRenderBatchActive();
+        boundTexture = 0;
         if (clips.Count == 0)
         {
             Rlgl.DisableScissorTest();
