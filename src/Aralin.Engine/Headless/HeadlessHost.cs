@@ -1,4 +1,6 @@
 using System.Numerics;
+using Aralin.Engine.Animation;
+using Aralin.Engine.Tweening;
 
 namespace Aralin.Engine;
 
@@ -24,6 +26,8 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
+        AnimationSystem.Install(World);
+        TweenSystem.Install(World);
     }
 
     public World World { get; }
