@@ -11,13 +11,17 @@ namespace Aralin.Engine.Raylib;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    /// <summary>Even a still screen is drawn again this often, in case the window system lost its pixels.</summary>
-    private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(0.5);
+    /// <summary>
+    /// Even a still screen is drawn again this often, in case the window system lost its pixels. Rarely: under a
+    /// software renderer one full redraw costs as much as several hundred skipped frames.
+    /// </summary>
+    private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(5);
 
     private readonly World world;
     private readonly Stopwatch sinceDraw = Stopwatch.StartNew();
     private int windowWidth, windowHeight;
     private bool forceDraw = true;
+    private bool focused;
 
     private RaylibWindow(World world, RaylibRenderer renderer)
     {
@@ -133,6 +137,13 @@ public sealed class RaylibWindow : IDisposable
         if (IsKeyPressed(KeyboardKey.F11))
         {
             ToggleFullscreen();
+            forceDraw = true;
+        }
+        // Coming back to the front is when a window without a compositor needs its pixels again.
+        var nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
             forceDraw = true;
         }
         if (forceDraw || Renderer.HasChanges || sinceDraw.Elapsed >= RefreshInterval || IsWindowResized())
