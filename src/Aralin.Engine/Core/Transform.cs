@@ -28,7 +28,8 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Bumped on every change of this transform's own settings or of its place in the tree.</summary>
+    /// <summary>Bumped on every change of this transform's own settings or of its place in the tree; setting a value it
+    /// already has changes nothing, so layout that places children where they already are does not dirty the tree.</summary>
     public int Version { get; private set; }
 
     public Transform Root
@@ -41,18 +42,18 @@ public sealed class Transform
         }
     }
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
-    public Vector3 AnchoredPosition3D { get => anchoredPosition; set { anchoredPosition = value; Changed(); } }
+    public Vector2 AnchorMin { get => anchorMin; set { if (anchorMin == value) return; anchorMin = value; Changed(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { if (anchorMax == value) return; anchorMax = value; Changed(); } }
+    public Vector2 Pivot { get => pivot; set { if (pivot == value) return; pivot = value; Changed(); } }
+    public Vector3 AnchoredPosition3D { get => anchoredPosition; set { if (anchoredPosition == value) return; anchoredPosition = value; Changed(); } }
     public Vector2 AnchoredPosition
     {
         get => new(anchoredPosition.X, anchoredPosition.Y);
-        set { anchoredPosition = new Vector3(value, anchoredPosition.Z); Changed(); }
+        set => AnchoredPosition3D = new Vector3(value, anchoredPosition.Z);
     }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = value; Changed(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { if (sizeDelta == value) return; sizeDelta = value; Changed(); } }
+    public Vector3 LocalScale { get => localScale; set { if (localScale == value) return; localScale = value; Changed(); } }
+    public Quaternion LocalRotation { get => localRotation; set { if (localRotation == value) return; localRotation = value; Changed(); } }
 
     /// <summary>Rotation about the screen's normal, in degrees, counter-clockwise.</summary>
     public float LocalAngle

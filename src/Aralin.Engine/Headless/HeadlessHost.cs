@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aralin.Engine.Animation;
 using Aralin.Engine.Tweening;
+using Aralin.Engine.UI;
 
 namespace Aralin.Engine;
 
@@ -28,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
         World.InputSource = Input;
         AnimationSystem.Install(World);
         TweenSystem.Install(World);
+        UISystem.Install(World);
     }
 
     public World World { get; }
