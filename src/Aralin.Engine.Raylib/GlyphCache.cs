@@ -24,10 +24,14 @@ internal sealed unsafe class GlyphCache(Atlas atlas)
     }
 
     private readonly Dictionary<Key, Glyph?> glyphs = new();
-    private readonly Dictionary<FontData, FontHeader> headers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(FontData font, int size), List<int>> wanted = new();
 
-    public Key KeyFor(FontData font, float emPixels, int codepoint) => new(font, Header(font).RasterSizeFor(emPixels), codepoint);
+    /// <summary>
+    /// Raylib sizes fonts by ascender-to-descender height in whole pixels, the engine by em size: ask for the whole
+    /// height nearest to the em size, so the bitmap is at most half a pixel of line height off and stays sharp.
+    /// </summary>
+    public Key KeyFor(FontData font, float emPixels, int codepoint) =>
+        new(font, Math.Max(1, (int)MathF.Round(TrueTypeFont.Of(font).PixelHeightForEmSize(emPixels))), codepoint);
 
     /// <summary>Notes a glyph a frame needs; the ones not seen before are rasterised together by <see cref="RasteriseWanted"/>.</summary>
     public void Want(Key key)
@@ -56,15 +60,11 @@ internal sealed unsafe class GlyphCache(Atlas atlas)
         return true;
     }
 
-    private FontHeader Header(FontData font)
-    {
-        if (!headers.TryGetValue(font, out var header)) headers[font] = header = FontHeader.Read(font.Ttf);
-        return header;
-    }
-
     private void Rasterise(FontData font, int size, List<int> codepoints)
     {
-        var baseline = Header(font).BaselineAt(size);
+        // Raylib reports each bitmap's top from the top of the line, whose baseline it puts (truncated) at the ascender.
+        var metrics = TrueTypeFont.Of(font);
+        var baseline = (int)(metrics.Ascent * ((float)size / (metrics.Ascent - metrics.Descent)));
         var points = codepoints.ToArray();
         GlyphInfo* infos;
         fixed (byte* ttf = font.Ttf)

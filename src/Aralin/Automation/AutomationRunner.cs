@@ -10,7 +10,7 @@ public static class AutomationRunner
     /// <summary>Headless: frames only run when a command asks for them.</summary>
     public static void RunHeadless(World world, TextReader commands, TextWriter answers)
     {
-        var session = Attach(world, new HeadlessScreen(world));
+        var session = Attach(world, new HeadlessAutomationScreen(world));
         while (!session.Finished && !world.IsQuitRequested && commands.ReadLine() is { } line)
             Answer(session, line, answers);
     }
@@ -21,7 +21,7 @@ public static class AutomationRunner
     /// </summary>
     public static void RunInWindow(World world, RaylibWindow window, TextReader commands, TextWriter answers)
     {
-        var session = Attach(world, new WindowScreen(window));
+        var session = Attach(world, new WindowAutomationScreen(window));
         using var lines = new BlockingCollection<string?>();
         var reader = new Thread(() =>
         {
@@ -53,30 +53,5 @@ public static class AutomationRunner
         if (string.IsNullOrWhiteSpace(line)) return;
         answers.WriteLine(session.Handle(line));
         answers.Flush();
-    }
-
-    private sealed class HeadlessScreen(World world) : IAutomationScreen
-    {
-        public void Frame(float seconds) => world.RunFrame(seconds);
-
-        public string? Screenshot(string pngPath) => "There is no window to take a screenshot of (--headless).";
-    }
-
-    private sealed class WindowScreen(RaylibWindow window) : IAutomationScreen
-    {
-        public void Frame(float seconds) => window.Frame(seconds);
-
-        public string? Screenshot(string pngPath)
-        {
-            try
-            {
-                window.Screenshot(pngPath);
-                return null;
-            }
-            catch (IOException e)
-            {
-                return e.Message;
-            }
-        }
     }
 }

@@ -1,9 +1,13 @@
 using System.Text.Json.Nodes;
 using Aralin.Engine;
+using Aralin.Engine.UI;
 
 namespace Aralin.Automation;
 
-/// <summary>Every object of the world as automation reports it: rectangles in window pixels, origin at the top left.</summary>
+/// <summary>
+/// Every object of the world as automation reports it: path, shown state, rectangle in window pixels (origin top
+/// left), the text of texts and fields, and whether buttons can be pressed.
+/// </summary>
 public static class TreeReport
 {
     public static JsonArray Describe(World world)
@@ -24,6 +28,11 @@ public static class TreeReport
                     ["height"] = Round(r.Height),
                 },
             };
+            // A field reports what was typed into it; its own label child reports its text as any text does.
+            if (obj.GetComponent<InputField>() is { } field) entry["text"] = field.Text;
+            else if (obj.GetComponent<Text>() is { } text) entry["text"] = text.Value;
+            // Interactable as a pupil meets it: a faded-out group or a hidden button cannot be pressed either.
+            if (obj.GetComponent<Button>() is { } button) entry["interactable"] = button.IsInteractable();
             objects.Add(entry);
         }
         return objects;

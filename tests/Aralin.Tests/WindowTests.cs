@@ -1,0 +1,116 @@
+using System.Text.Json;
+using Aralin.Automation;
+using Aralin.Engine;
+using Aralin.Engine.Raylib;
+
+namespace Aralin.Tests;
+
+/// <summary>Raylib holds one window per process, so the window tests never run side by side.</summary>
+[CollectionDefinition("Window", DisableParallelization = true)]
+public class WindowCollection;
+
+[Collection("Window")]
+public class WindowTests : IDisposable
+{
+    private static readonly Color Background = Color.FromHex("#EAF6FF");
+    private readonly World world;
+    private readonly RaylibWindow window;
+    private readonly AutomationSession session;
+
+    public WindowTests()
+    {
+        // scripts/test provides a virtual display; without one this must fail loudly, not pass by doing nothing.
+        if (RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
+        world = new World(new WorldOptions
+        {
+            DataFolder = Directory.CreateTempSubdirectory("aralin-window-").FullName,
+            ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+            Deterministic = true,
+            LogToConsole = false,
+        }, ControlsScreen.Catalogue());
+        window = RaylibWindow.Open(world, "Aralin window test");
+        var input = new HeadlessInput();
+        world.InputSource = input;
+        session = new AutomationSession(world, input, new WindowAutomationScreen(window));
+        AppStart.Boot(world, ControlsScreen.Name);
+    }
+
+    private JsonElement Send(string json)
+    {
+        var answer = JsonDocument.Parse(session.Handle(json)).RootElement;
+        Assert.True(answer.GetProperty("ok").GetBoolean(), answer.ToString());
+        return answer;
+    }
+
+    [Fact]
+    public void Every_control_is_drawn_where_the_tree_says_it_is()
+    {
+        Send("""{"cmd":"wait","scene":"Controls"}""");
+        Send("""{"cmd":"type","path":"Canvas/Name","text":"Ñiño"}""");
+        Send("""{"cmd":"step","seconds":0.5}""");
+        var objects = Send("""{"cmd":"tree"}""").GetProperty("objects").EnumerateArray()
+            .ToDictionary(o => o.GetProperty("path").GetString()!);
+        // Kept after the run (outside the removed data folder) so a failure can be looked at.
+        var file = Path.Combine(Path.GetTempPath(), "aralin-window-controls.png");
+        Send($$"""{"cmd":"screenshot","file":"{{file}}"}""");
+
+        var shot = Texture.Decode(File.ReadAllBytes(file))!;
+        Assert.Equal((world.Screen.Width, world.Screen.Height), (shot.Width, shot.Height));
+        Assert.Equal("Ñiño", objects["Canvas/Name"].GetProperty("text").GetString());
+        Assert.Equal(ControlsScreen.Greeting, objects["Canvas/Title"].GetProperty("text").GetString());
+        Assert.True(objects["Canvas/Start"].GetProperty("interactable").GetBoolean());
+
+        foreach (var path in new[] { "Canvas/Picture", "Canvas/Start", "Canvas/Name", "Canvas/Volume", "Canvas/Volume/Handle Area/Handle" })
+            Assert.True(Share(shot, RectOf(objects[path]), p => !Near(p, Background)) > 0.5, $"{path} is mostly background in {file}");
+        // Letters: dark ink in the title, white ink on the orange button, and the typed name in the field.
+        Assert.True(Share(shot, RectOf(objects["Canvas/Title"]), IsInk) > 0.03, $"the title shows no letters in {file}");
+        Assert.True(Share(shot, RectOf(objects["Canvas/Start/Label"]), p => Near(p, Color.White)) > 0.03, $"the button shows no label in {file}");
+        Assert.True(Share(shot, RectOf(objects["Canvas/Name/Text"]), IsInk) > 0.005, $"the field shows no typed text in {file}");
+        // And nothing is drawn where there is no control.
+        Assert.True(Share(shot, (1000, 20, 200, 60), p => Near(p, Background)) > 0.99, $"the empty corner is not background in {file}");
+    }
+
+    [Fact]
+    public void Turning_the_screen_to_portrait_resizes_the_window()
+    {
+        Send("""{"cmd":"wait","scene":"Controls"}""");
+        world.Screen.SetOrientation(ScreenOrientation.Portrait);
+        Send("""{"cmd":"step","seconds":0.5}""");
+        Assert.Equal((800, 1280), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+        Assert.Equal((800, 1280), (world.Screen.Width, world.Screen.Height));
+    }
+
+    private static (int x, int y, int w, int h) RectOf(JsonElement obj)
+    {
+        var r = obj.GetProperty("rect");
+        return ((int)r.GetProperty("x").GetDouble(), (int)r.GetProperty("y").GetDouble(),
+            (int)r.GetProperty("width").GetDouble(), (int)r.GetProperty("height").GetDouble());
+    }
+
+    /// <summary>The share of pixels inside a window rectangle (origin top left) that pass the test.</summary>
+    private static double Share(Texture shot, (int x, int y, int w, int h) r, Func<Color, bool> test)
+    {
+        int hits = 0, all = 0;
+        for (var y = Math.Max(0, r.y); y < Math.Min(shot.Height, r.y + r.h); y++)
+            for (var x = Math.Max(0, r.x); x < Math.Min(shot.Width, r.x + r.w); x++)
+            {
+                var i = (y * shot.Width + x) * 4;
+                all++;
+                if (test(new Color(shot.Pixels[i] / 255f, shot.Pixels[i + 1] / 255f, shot.Pixels[i + 2] / 255f))) hits++;
+            }
+        return all == 0 ? 0 : hits / (double)all;
+    }
+
+    private static bool Near(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) < 0.04f && MathF.Abs(a.G - b.G) < 0.04f && MathF.Abs(a.B - b.B) < 0.04f;
+
+    private static bool IsInk(Color c) => c.R + c.G + c.B < 1.2f;
+
+    public void Dispose()
+    {
+        window?.Dispose();
+        var folder = world?.DataFolder;
+        world?.Dispose();
+        if (folder != null) Directory.Delete(folder, recursive: true);
+    }
+}
