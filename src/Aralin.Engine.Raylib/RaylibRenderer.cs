@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -19,6 +20,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private DrawList? drawnList;
     private Color drawnBackground;
     private uint boundTexture;
+    private bool quadsOpen;
 
     public RaylibRenderer()
     {
@@ -30,6 +32,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>How many times the GPU texture changed in the last drawn frame (a measure of batching).</summary>
     public int LastTextureSwitches { get; private set; }
+
+    /// <summary>Processor time the last <see cref="Draw"/> took, up to handing the batch to OpenGL (benchmarks read it).</summary>
+    public TimeSpan LastDrawTime { get; private set; }
 
     public void Render(DrawList list, Color background)
     {
@@ -43,6 +48,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draws the kept list into the current frame (between Raylib's BeginDrawing and EndDrawing).</summary>
     public void Draw(int windowWidth, int windowHeight)
     {
+        var started = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.ClearBackground(ToRaylib(Background));
         drawnList = list;
         drawnVersion = list?.Version ?? -1;
@@ -89,9 +95,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
+        EndQuads();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.DisableScissorTest();
+        LastDrawTime = Stopwatch.GetElapsedTime(started);
     }
 
     private bool Place(DrawList drawList, bool allowOwn)
@@ -118,22 +126,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Use(uint id)
     {
         if (id == boundTexture) return;
+        EndQuads();
         if (boundTexture != 0) LastTextureSwitches++;
         boundTexture = id;
         Rlgl.SetTexture(id);
     }
 
-    private static void Quad(in DrawCommand c, AtlasSlot slot, int height)
+    /// <summary>
+    /// Quads of one texture go into one rlgl primitive run (rlgl starts a new batch by itself when one fills up, never
+    /// inside a quad); the run ends when the texture or the clip changes.
+    /// </summary>
+    private void BeginQuads()
     {
-        Rlgl.CheckRenderBatchLimit(4);
+        if (quadsOpen) return;
         Rlgl.Begin(DrawMode.Quads);
+        quadsOpen = true;
+    }
+
+    private void EndQuads()
+    {
+        if (!quadsOpen) return;
+        Rlgl.End();
+        quadsOpen = false;
+    }
+
+    private void Quad(in DrawCommand c, AtlasSlot slot, int height)
+    {
+        BeginQuads();
         Rlgl.Color4ub(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
         // Screen space is y up; the window is y down. Corner order: top left, bottom left, bottom right, top right.
         Vertex(c.P1, c.Uv1, slot, height);
         Vertex(c.P0, c.Uv0, slot, height);
         Vertex(c.P3, c.Uv3, slot, height);
         Vertex(c.P2, c.Uv2, slot, height);
-        Rlgl.End();
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, AtlasSlot slot, int height)
@@ -142,14 +167,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(p.X, height - p.Y);
     }
 
-    private static void Glyph(in DrawCommand c, GlyphCache.Glyph g, int height)
+    private void Glyph(in DrawCommand c, GlyphCache.Glyph g, int height)
     {
         // Whole pixels keep the letters sharp: the bitmap was rasterised at this size, so draw it 1:1.
         var left = MathF.Round(c.P0.X) + g.Left;
         var top = MathF.Round(height - c.P0.Y) + g.Top;
         var s = g.Slot;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads();
         Rlgl.Color4ub(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
         Rlgl.TexCoord2f(s.U0, s.V0);
         Rlgl.Vertex2f(left, top);
@@ -159,12 +183,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(left + g.Width, top + g.Height);
         Rlgl.TexCoord2f(s.U1, s.V0);
         Rlgl.Vertex2f(left + g.Width, top);
-        Rlgl.End();
     }
 
     private void Scissor(int width, int height)
     {
         // Flushing the batch resets rlgl's texture to its default one, so the next quad binds ours again.
+        EndQuads();
         Rlgl.DrawRenderBatchActive();
         boundTexture = 0;
         if (clips.Count == 0)

@@ -78,14 +78,14 @@ public sealed class RaylibWindow : IDisposable
 
     public bool CloseRequested => WindowShouldClose();
 
-    /// <summary>Frames at 60 a second, on the real clock.</summary>
-    public void RunRealTime()
+    /// <summary>Frames at 60 a second, on the real clock, until the window closes, the app quits or the time limit passes.</summary>
+    public void RunRealTime(TimeSpan? limit = null)
     {
         var frame = TimeSpan.FromSeconds(1.0 / 60);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var next = last;
-        while (!CloseRequested && !world.IsQuitRequested)
+        while (!CloseRequested && !world.IsQuitRequested && (limit == null || clock.Elapsed < limit))
         {
             var now = clock.Elapsed;
             Frame((float)(now - last).TotalSeconds);

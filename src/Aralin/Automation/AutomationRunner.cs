@@ -27,7 +27,8 @@ public static class AutomationRunner
         {
             while (commands.ReadLine() is { } l) lines.Add(l);
             lines.Add(null);
-        }) { IsBackground = true, Name = "automation input" };
+        })
+        { IsBackground = true, Name = "automation input" };
         reader.Start();
         while (!session.Finished && !world.IsQuitRequested && !window.CloseRequested)
         {
