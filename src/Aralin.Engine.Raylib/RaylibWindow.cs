@@ -58,7 +58,7 @@ public sealed class RaylibWindow : IDisposable
         SetTargetFPS(0);
         SetWindowMinSize(480, 320);
         SetIcon(Path.Combine(world.ContentFolder, "assets", "images", "icon.png"), world.Log);
-        if (fullscreen) ToggleFullscreen();
+        if (fullscreen) ToggleFullScreen();
 
         var window = new RaylibWindow(world, new RaylibRenderer());
         world.Renderer = window.Renderer;
@@ -136,7 +136,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (IsKeyPressed(KeyboardKey.F11))
         {
-            ToggleFullscreen();
+            ToggleFullScreen();
             forceDraw = true;
         }
         // Coming back to the front is when a window without a compositor needs its pixels again.
@@ -177,12 +177,20 @@ public sealed class RaylibWindow : IDisposable
             world.Screen.SetSize(w, h);
             forceDraw = true;
         }
-        else if ((world.Screen.Width != w || world.Screen.Height != h) && !IsWindowFullscreen())
+        else if ((world.Screen.Width != w || world.Screen.Height != h) && !IsFullScreen)
         {
             SetWindowSize(world.Screen.Width, world.Screen.Height);
             forceDraw = true;
         }
     }
+
+    /// <summary>
+    /// Full screen is a borderless window over the whole monitor: the monitor keeps its resolution (no mode switch,
+    /// no black flash) and the screen simply becomes the monitor's size.
+    /// </summary>
+    private static void ToggleFullScreen() => ToggleBorderlessWindowed();
+
+    public static bool IsFullScreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static void SetIcon(string path, Log log)
     {

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Numerics;
+using Aralin.Engine;
+using Aralin.Engine.Raylib;
+using Aralin.Engine.UI;
+
+namespace Aralin.Tests;
+
+/// <summary>
+/// The window's own mouse and keyboard, driven from outside through the X server (xdotool), as a person would:
+/// clicking a field and typing Filipino letters, and F11.
+/// </summary>
+[Collection("Window")]
+public class RealInputTests : IDisposable
+{
+    private readonly World world;
+    private readonly RaylibWindow window;
+
+    public RealInputTests()
+    {
+        if (RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
+        world = new World(new WorldOptions
+        {
+            DataFolder = Directory.CreateTempSubdirectory("aralin-input-").FullName,
+            ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+            LogToConsole = false,
+        }, ControlsScreen.Catalogue());
+        window = RaylibWindow.Open(world, "Aralin input test");
+        AppStart.Boot(world, ControlsScreen.Name);
+        Frames(10);
+    }
+
+    /// <summary>Frames in real time, so the X server has delivered what xdotool sent.</summary>
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Thread.Sleep(16);
+            window.Frame(1 / 60f);
+        }
+    }
+
+    /// <summary>Where a point of screen space (origin bottom left) is on the X display.</summary>
+    private Vector2 OnDisplay(Vector2 screenPoint) =>
+        Raylib_cs.Raylib.GetWindowPosition() + new Vector2(screenPoint.X, world.Screen.Height - screenPoint.Y);
+
+    [Fact]
+    public void Clicking_a_field_and_typing_puts_the_letters_in_it()
+    {
+        var field = world.Find("Canvas/Name")!.GetComponent<InputField>()!;
+        var at = OnDisplay(field.Transform.WorldRect.Center);
+        XDoTool("mousemove", $"{at.X:F0}", $"{at.Y:F0}");
+        Frames(3);
+        // Raylib reads button and key states once a frame, so a press and its release must fall in different frames.
+        XDoTool("mousedown", "1");
+        Frames(3);
+        XDoTool("mouseup", "1");
+        Frames(3);
+        Assert.True(field.IsFocused, "the click did not focus the field");
+
+        MapFilipinoLetters();
+        XDoTool("type", "--delay", "30", "Niño Ñá");
+        Frames(20);
+        XDoTool("keydown", "BackSpace");
+        Frames(2);
+        XDoTool("keyup", "BackSpace");
+        Frames(2);
+        Assert.Equal("Niño Ñ", field.Text);
+    }
+
+    [Fact]
+    public void F11_makes_the_window_fill_the_display_and_back()
+    {
+        XDoTool("mousemove", "10", "10");
+        PressF11();
+        var display = (Raylib_cs.Raylib.GetMonitorWidth(0), Raylib_cs.Raylib.GetMonitorHeight(0));
+        Assert.Equal(display, (world.Screen.Width, world.Screen.Height));
+        PressF11();
+        Assert.Equal((1280, 800), (world.Screen.Width, world.Screen.Height));
+    }
+
+    /// <summary>
+    /// xdotool types a letter missing from the keyboard map by remapping a key for a moment, and the window may read
+    /// the key after the map is back; so give ñ and á keys of their own first, as a Filipino keyboard layout does.
+    /// </summary>
+    private static void MapFilipinoLetters()
+    {
+        var free = Run("xmodmap", "-pke").Split('\n')
+            .Where(l => l.StartsWith("keycode") && l.TrimEnd().EndsWith('='))
+            .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]).TakeLast(2).ToArray();
+        Assert.Equal(2, free.Length);
+        Run("xmodmap", "-e", $"keycode {free[0]} = ntilde Ntilde", "-e", $"keycode {free[1]} = aacute Aacute");
+    }
+
+    private void PressF11()
+    {
+        XDoTool("keydown", "F11");
+        Frames(2);
+        XDoTool("keyup", "F11");
+        Frames(10);
+    }
+
+    private static void XDoTool(params string[] args) => Run("xdotool", args);
+
+    private static string Run(string tool, params string[] args)
+    {
+        var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{tool} {string.Join(' ', args)} failed: {error}");
+        return output.Result;
+    }
+
+    public void Dispose()
+    {
+        window?.Dispose();
+        var folder = world?.DataFolder;
+        world?.Dispose();
+        if (folder != null) Directory.Delete(folder, recursive: true);
+    }
+}
