@@ -34,12 +34,13 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Frames drawn so far (frames with an unchanged screen are not drawn).</summary>
     public long DrawnFrames { get; private set; }
 
-    /// <summary>Raylib aborts the process when it cannot reach a display, so ask before opening anything.</summary>
+    /// <summary>Raylib crashes the process when it cannot reach a display, so ask before opening anything.</summary>
     public static string? WhyNoDisplay()
     {
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)
+        if (!string.IsNullOrEmpty(x11)) return X11Display.WhyUnreachable(x11);
+        return string.IsNullOrEmpty(wayland)
             ? "No graphical display was found (DISPLAY is not set). Start Aralin from a desktop session, or use --headless."
             : null;
     }
