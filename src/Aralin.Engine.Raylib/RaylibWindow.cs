@@ -39,7 +39,11 @@ public sealed class RaylibWindow : IDisposable
     {
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (!string.IsNullOrEmpty(x11)) return X11Display.WhyUnreachable(x11);
+        if (!string.IsNullOrEmpty(x11))
+        {
+            using var connection = X11Display.Connect(x11, out var whyNot);
+            return whyNot;
+        }
         return string.IsNullOrEmpty(wayland)
             ? "No graphical display was found (DISPLAY is not set). Start Aralin from a desktop session, or use --headless."
             : null;
@@ -48,7 +52,12 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window at the world's screen size and makes it the world's renderer and (real) input.</summary>
     public static RaylibWindow Open(World world, string title, bool fullscreen = false)
     {
-        if (WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        X11Display? held = null;
+        if (!string.IsNullOrEmpty(x11)) held = X11Display.Connect(x11, out var whyNot) ?? throw new InvalidOperationException(whyNot);
+        else if (WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
+        // Held until GLFW is connected, so the X server cannot reset in between for want of clients.
+        using var connection = held;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(world.Screen.Width, world.Screen.Height, title);

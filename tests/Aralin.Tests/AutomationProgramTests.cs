@@ -28,3 +28,25 @@ public class AutomationProgramTests
         Assert.StartsWith("{\"ok\":true", stdout);
     }
 }
+
+[Collection("Window")]
+public class WindowAutomationProgramTests
+{
+    [Fact]
+    public void With_a_window_automation_takes_screenshots_of_the_real_frame()
+    {
+        if (Aralin.Engine.Raylib.RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
+        var data = ProgramRun.TempDataDir();
+        var file = Path.Combine(data, "frame.png");
+        var (code, stdout, stderr) = ProgramRun.Run(null,
+            $"{{\"cmd\":\"step\",\"seconds\":0.2}}\n{{\"cmd\":\"screenshot\",\"file\":\"{file}\"}}\n{{\"cmd\":\"quit\"}}\n",
+            "--automation", "--scene", "Manager", "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.All(answers, a => Assert.True(a.GetProperty("ok").GetBoolean(), a.ToString()));
+        Assert.Equal(file, answers[1].GetProperty("file").GetString());
+        var shot = Aralin.Engine.Texture.Decode(File.ReadAllBytes(file))!;
+        Assert.Equal((1280, 800), (shot.Width, shot.Height));
+    }
+}
