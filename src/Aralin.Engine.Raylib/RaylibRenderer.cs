@@ -42,8 +42,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Background = background;
     }
 
-    /// <summary>True when the kept list differs from what was last drawn.</summary>
-    public bool HasChanges => list != drawnList || (list != null && list.Version != drawnVersion) || Background != drawnBackground;
+    /// <summary>True when the kept list differs from what was last drawn, or one of its pictures changed.</summary>
+    public bool HasChanges =>
+        list != drawnList || (list != null && list.Version != drawnVersion) || Background != drawnBackground || textures.DrawnTextureChanged;
 
     /// <summary>Draws the kept list into the current frame (between Raylib's BeginDrawing and EndDrawing).</summary>
     public void Draw(int windowWidth, int windowHeight)

@@ -23,12 +23,28 @@ internal sealed class TextureStore(Atlas atlas) : IDisposable
     }
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Texture texture, Entry entry)> drawn = new();
     private int renders;
+
+    /// <summary>
+    /// Whether a texture of the last drawn frame got new pixels since (a video frame): the frame must be drawn again
+    /// even though the draw list did not change.
+    /// </summary>
+    public bool DrawnTextureChanged
+    {
+        get
+        {
+            foreach (var (texture, entry) in drawn)
+                if (texture.Version != entry.Version) return true;
+            return false;
+        }
+    }
 
     /// <summary>Called once per drawn frame; releases own textures that nothing drew for a long time.</summary>
     public void BeginRender()
     {
         renders++;
+        drawn.Clear();
         if (renders % KeepUnusedRenders != 0) return;
         foreach (var (texture, entry) in entries.ToArray())
         {
@@ -43,9 +59,10 @@ internal sealed class TextureStore(Atlas atlas) : IDisposable
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Version = texture.Version, Generation = -1 };
+            entry = new Entry { Version = texture.Version, Generation = -1, LastUsed = -1 };
             entries[texture] = entry;
         }
+        if (entry.LastUsed != renders) drawn.Add((texture, entry));
         entry.LastUsed = renders;
         var changed = entry.Version != texture.Version;
         if (changed)

@@ -10,7 +10,38 @@ internal static class ControlsScreen
     public const string Name = "Controls";
     public const string Greeting = "Magandang umaga, Niño! Sán ka pupunta?";
 
-    public static SceneCatalogue Catalogue() => new SceneCatalogue().Add("Manager", _ => { }).Add(Name, Build);
+    public const string PicturesName = "Pictures";
+
+    public static SceneCatalogue Catalogue() =>
+        new SceneCatalogue().Add("Manager", _ => { }).Add(Name, Build).Add(PicturesName, BuildPictures);
+
+    /// <summary>Solid-colour pictures along the bottom: a wide one (a texture of its own) and a small one (the atlas).</summary>
+    private static void BuildPictures(Scene scene)
+    {
+        var canvas = scene.CreateObject("Pictures");
+        canvas.AddComponent<Canvas>().SortOrder = 1;
+        Place(canvas, "Wide", 40, 10, 640, 160).AddComponent<RawImage>().Texture = Solid(640, 360, Color.FromHex("#FF0000"), "wide");
+        Place(canvas, "Small", 800, 20, 128, 128).AddComponent<Image>().Sprite = new Sprite(Solid(64, 64, Color.FromHex("#0000FF"), "small"));
+    }
+
+    private static Texture Solid(int width, int height, Color color, string name)
+    {
+        var texture = new Texture(width, height, name: name);
+        Fill(texture, color);
+        return texture;
+    }
+
+    public static void Fill(Texture texture, Color color)
+    {
+        for (var i = 0; i < texture.Pixels.Length; i += 4)
+        {
+            texture.Pixels[i] = color.R8;
+            texture.Pixels[i + 1] = color.G8;
+            texture.Pixels[i + 2] = color.B8;
+            texture.Pixels[i + 3] = 255;
+        }
+        texture.MarkChanged();
+    }
 
     private static void Build(Scene scene)
     {

@@ -80,6 +80,42 @@ public class WindowTests : IDisposable
         Assert.Equal((800, 1280), (world.Screen.Width, world.Screen.Height));
     }
 
+    [Fact]
+    public void A_still_screen_is_not_drawn_again_but_a_picture_with_new_pixels_is()
+    {
+        world.Scenes.LoadSceneAsync(ControlsScreen.PicturesName);
+        Send("""{"cmd":"wait","scene":"Pictures"}""");
+        Send("""{"cmd":"step","seconds":0.1}""");
+        var drawn = window.DrawnFrames;
+        Send("""{"cmd":"step","seconds":0.1}""");
+        Assert.Equal(drawn, window.DrawnFrames);
+
+        var wide = world.Find("Pictures/Wide")!.GetComponent<Aralin.Engine.UI.RawImage>()!.Texture!;
+        var small = world.Find("Pictures/Small")!.GetComponent<Aralin.Engine.UI.Image>()!.Sprite!.Texture;
+        var before = Screenshot("pictures-before");
+        ControlsScreen.Fill(wide, Color.FromHex("#00FF00"));
+        ControlsScreen.Fill(small, Color.FromHex("#00FF00"));
+        drawn = window.DrawnFrames;
+        Send("""{"cmd":"step","seconds":0.01}""");
+        Assert.Equal(drawn + 1, window.DrawnFrames);
+        var after = Screenshot("pictures-after");
+
+        var objects = Send("""{"cmd":"tree"}""").GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
+        var wideRect = RectOf(objects["Pictures/Wide"]);
+        var smallRect = RectOf(objects["Pictures/Small"]);
+        Assert.True(Share(before, wideRect, p => Near(p, Color.FromHex("#FF0000"))) > 0.95, "the wide picture is not red");
+        Assert.True(Share(before, smallRect, p => Near(p, Color.FromHex("#0000FF"))) > 0.95, "the small picture is not blue");
+        Assert.True(Share(after, wideRect, p => Near(p, Color.FromHex("#00FF00"))) > 0.95, "the wide picture kept its old pixels");
+        Assert.True(Share(after, smallRect, p => Near(p, Color.FromHex("#00FF00"))) > 0.95, "the small picture kept its old pixels");
+    }
+
+    private Texture Screenshot(string name)
+    {
+        var file = Path.Combine(world.DataFolder, name + ".png");
+        Send($$"""{"cmd":"screenshot","file":"{{file}}"}""");
+        return Texture.Decode(File.ReadAllBytes(file))!;
+    }
+
     private static (int x, int y, int w, int h) RectOf(JsonElement obj)
     {
         var r = obj.GetProperty("rect");
