@@ -24,9 +24,9 @@ public class RealInputTests : IDisposable
             DataFolder = Directory.CreateTempSubdirectory("aralin-input-").FullName,
             ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
             LogToConsole = false,
-        }, ControlsScreen.Catalogue());
+        }, TestScreens.Catalogue());
         window = RaylibWindow.Open(world, "Aralin input test");
-        AppStart.Boot(world, ControlsScreen.Name);
+        AppStart.Boot(world, TestScreens.Name);
         Frames(10);
     }
 

@@ -27,12 +27,12 @@ public class WindowTests : IDisposable
             ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
             Deterministic = true,
             LogToConsole = false,
-        }, ControlsScreen.Catalogue());
+        }, TestScreens.Catalogue());
         window = RaylibWindow.Open(world, "Aralin window test");
         var input = new HeadlessInput();
         world.InputSource = input;
         session = new AutomationSession(world, input, new WindowAutomationScreen(window));
-        AppStart.Boot(world, ControlsScreen.Name);
+        AppStart.Boot(world, TestScreens.Name);
     }
 
     private JsonElement Send(string json)
@@ -57,7 +57,7 @@ public class WindowTests : IDisposable
         var shot = Texture.Decode(File.ReadAllBytes(file))!;
         Assert.Equal((world.Screen.Width, world.Screen.Height), (shot.Width, shot.Height));
         Assert.Equal("Ñiño", objects["Canvas/Name"].GetProperty("text").GetString());
-        Assert.Equal(ControlsScreen.Greeting, objects["Canvas/Title"].GetProperty("text").GetString());
+        Assert.Equal(TestScreens.Greeting, objects["Canvas/Title"].GetProperty("text").GetString());
         Assert.True(objects["Canvas/Start"].GetProperty("interactable").GetBoolean());
 
         foreach (var path in new[] { "Canvas/Picture", "Canvas/Start", "Canvas/Name", "Canvas/Volume", "Canvas/Volume/Handle Area/Handle" })
@@ -83,7 +83,7 @@ public class WindowTests : IDisposable
     [Fact]
     public void A_still_screen_is_not_drawn_again_but_a_picture_with_new_pixels_is()
     {
-        world.Scenes.LoadSceneAsync(ControlsScreen.PicturesName);
+        world.Scenes.LoadSceneAsync(TestScreens.PicturesName);
         Send("""{"cmd":"wait","scene":"Pictures"}""");
         Send("""{"cmd":"step","seconds":0.1}""");
         var drawn = window.DrawnFrames;
@@ -93,8 +93,8 @@ public class WindowTests : IDisposable
         var wide = world.Find("Pictures/Wide")!.GetComponent<Aralin.Engine.UI.RawImage>()!.Texture!;
         var small = world.Find("Pictures/Small")!.GetComponent<Aralin.Engine.UI.Image>()!.Sprite!.Texture;
         var before = Screenshot("pictures-before");
-        ControlsScreen.Fill(wide, Color.FromHex("#00FF00"));
-        ControlsScreen.Fill(small, Color.FromHex("#00FF00"));
+        TestScreens.Fill(wide, Color.FromHex("#00FF00"));
+        TestScreens.Fill(small, Color.FromHex("#00FF00"));
         drawn = window.DrawnFrames;
         Send("""{"cmd":"step","seconds":0.01}""");
         Assert.Equal(drawn + 1, window.DrawnFrames);
@@ -107,6 +107,21 @@ public class WindowTests : IDisposable
         Assert.True(Share(before, smallRect, p => Near(p, Color.FromHex("#0000FF"))) > 0.95, "the small picture is not blue");
         Assert.True(Share(after, wideRect, p => Near(p, Color.FromHex("#00FF00"))) > 0.95, "the wide picture kept its old pixels");
         Assert.True(Share(after, smallRect, p => Near(p, Color.FromHex("#00FF00"))) > 0.95, "the small picture kept its old pixels");
+    }
+
+    [Fact]
+    public void Pictures_beyond_what_the_atlas_holds_are_all_drawn()
+    {
+        world.Scenes.LoadSceneAsync(TestScreens.CrowdName);
+        Send("""{"cmd":"wait","scene":"Crowd"}""");
+        var shot = Screenshot("crowd");
+        var objects = Send("""{"cmd":"tree"}""").GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
+        for (var i = 0; i < TestScreens.CrowdColumns * TestScreens.CrowdRows; i++)
+        {
+            var (x, y, w, h) = RectOf(objects[$"Crowd/Cell{i}"]);
+            var inner = (x + 10, y + 10, w - 20, h - 20);
+            Assert.True(Share(shot, inner, p => Near(p, TestScreens.CrowdColor(i))) > 0.95, $"picture {i} is not drawn with its colour");
+        }
     }
 
     private Texture Screenshot(string name)

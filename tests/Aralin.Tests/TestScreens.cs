@@ -4,16 +4,21 @@ using Aralin.Engine.UI;
 
 namespace Aralin.Tests;
 
-/// <summary>A screen with one of each kind of control, for the window tests (1280×800 reference canvas).</summary>
-internal static class ControlsScreen
+/// <summary>
+/// Screens for the window tests (1280×800 reference canvas): one of each kind of control, a few solid pictures, and
+/// a crowd of large pictures that overfills the atlas.
+/// </summary>
+internal static class TestScreens
 {
     public const string Name = "Controls";
     public const string Greeting = "Magandang umaga, Niño! Sán ka pupunta?";
 
     public const string PicturesName = "Pictures";
+    public const string CrowdName = "Crowd";
+    public const int CrowdColumns = 10, CrowdRows = 7;
 
     public static SceneCatalogue Catalogue() =>
-        new SceneCatalogue().Add("Manager", _ => { }).Add(Name, Build).Add(PicturesName, BuildPictures);
+        new SceneCatalogue().Add("Manager", _ => { }).Add(Name, Build).Add(PicturesName, BuildPictures).Add(CrowdName, BuildCrowd);
 
     /// <summary>Solid-colour pictures along the bottom: a wide one (a texture of its own) and a small one (the atlas).</summary>
     private static void BuildPictures(Scene scene)
@@ -23,6 +28,20 @@ internal static class ControlsScreen
         Place(canvas, "Wide", 40, 10, 640, 160).AddComponent<RawImage>().Texture = Solid(640, 360, Color.FromHex("#FF0000"), "wide");
         Place(canvas, "Small", 800, 20, 128, 128).AddComponent<Image>().Sprite = new Sprite(Solid(64, 64, Color.FromHex("#0000FF"), "small"));
     }
+
+    /// <summary>70 different 500×500 pictures: more than the atlas pages hold at once.</summary>
+    private static void BuildCrowd(Scene scene)
+    {
+        var canvas = scene.CreateObject("Crowd");
+        canvas.AddComponent<Canvas>().SortOrder = 2;
+        for (var i = 0; i < CrowdColumns * CrowdRows; i++)
+        {
+            var cell = Place(canvas, $"Cell{i}", i % CrowdColumns * 128, i / CrowdColumns * 114, 120, 106);
+            cell.AddComponent<RawImage>().Texture = Solid(500, 500, CrowdColor(i), $"crowd{i}");
+        }
+    }
+
+    public static Color CrowdColor(int i) => new((i % 7) / 6f, (i / 7 % 5) / 4f, (i % 3) / 2f);
 
     private static Texture Solid(int width, int height, Color color, string name)
     {
