@@ -60,7 +60,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var c in list.Commands)
             if (c.Kind == DrawKind.Glyph && c.Font != null) glyphs.Want(glyphs.KeyFor(c.Font, c.FontSize, c.Codepoint));
         glyphs.RasteriseWanted();
-        // A full atlas is cleared once and filled with only this screen's items; what still does not fit is skipped.
+        // A full atlas is cleared once and filled with only this screen's items; pictures that still do not fit get
+        // textures of their own.
         if (!Place(list, allowOwn: false))
         {
             atlas.Clear();
@@ -103,23 +104,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LastDrawTime = Stopwatch.GetElapsedTime(started);
     }
 
+    /// <summary>
+    /// Makes sure every picture and glyph of the list has a place on the GPU. Glyphs go first: they are small, and a
+    /// picture that no longer fits a full atlas can still get a texture of its own (<paramref name="allowOwn"/>).
+    /// </summary>
     private bool Place(DrawList drawList, bool allowOwn)
     {
         foreach (var c in drawList.Commands)
+            if (c.Kind == DrawKind.Glyph && c.Font != null && !glyphs.TryGet(glyphs.KeyFor(c.Font, c.FontSize, c.Codepoint), out _) && !allowOwn)
+                return false;
+        foreach (var c in drawList.Commands)
         {
-            if (c.Kind == DrawKind.Quad)
-            {
-                var texture = c.Texture ?? Texture.WhitePixel;
-                if (textures.Get(texture) == null)
-                {
-                    if (!allowOwn) return false;
-                    textures.GetOwn(texture);
-                }
-            }
-            else if (c.Kind == DrawKind.Glyph && c.Font != null)
-            {
-                if (!glyphs.TryGet(glyphs.KeyFor(c.Font, c.FontSize, c.Codepoint), out _) && !allowOwn) return false;
-            }
+            if (c.Kind != DrawKind.Quad) continue;
+            var texture = c.Texture ?? Texture.WhitePixel;
+            if (textures.Get(texture) != null) continue;
+            if (!allowOwn) return false;
+            textures.GetOwn(texture);
         }
         return true;
     }
