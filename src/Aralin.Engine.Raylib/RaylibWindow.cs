@@ -59,6 +59,7 @@ public sealed class RaylibWindow : IDisposable
         // Held until GLFW is connected, so the X server cannot reset in between for want of clients.
         using var connection = held;
         SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.SendTo(world.Log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(world.Screen.Width, world.Screen.Height, title);
         if (!IsWindowReady())
