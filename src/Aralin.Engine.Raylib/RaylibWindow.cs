@@ -150,6 +150,13 @@ public sealed class RaylibWindow : IDisposable
             ToggleFullScreen();
             forceDraw = true;
         }
+        // Nobody sees a minimised window: keep answering events, draw once it comes back.
+        if (IsWindowMinimized())
+        {
+            PollInputEvents();
+            forceDraw = true;
+            return;
+        }
         // Coming back to the front is when a window without a compositor needs its pixels again.
         var nowFocused = IsWindowFocused();
         if (nowFocused != focused)

@@ -8,7 +8,7 @@ namespace Aralin.Tests;
 
 /// <summary>
 /// The window's own mouse and keyboard, driven from outside through the X server (xdotool), as a person would:
-/// clicking a field and typing Filipino letters, and F11.
+/// clicking a field and typing Filipino letters, F11, and resizing the window.
 /// </summary>
 [Collection("Window")]
 public class RealInputTests : IDisposable
@@ -77,6 +77,16 @@ public class RealInputTests : IDisposable
         Assert.Equal(display, (world.Screen.Width, world.Screen.Height));
         PressF11();
         Assert.Equal((1280, 800), (world.Screen.Width, world.Screen.Height));
+    }
+
+    [Fact]
+    public void Resizing_the_window_resizes_the_screen()
+    {
+        var id = Run("xdotool", "search", "--name", "Aralin input test").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        XDoTool("windowsize", id, "1000", "700");
+        Frames(10);
+        Assert.Equal((1000, 700), (world.Screen.Width, world.Screen.Height));
+        Assert.Equal(1000, world.Find("Canvas")!.Transform.WorldRect.Width, 0.5);
     }
 
     /// <summary>
