@@ -11,6 +11,8 @@ foreach (var n in new[] { 100, 300, 600, 1000 })
     Console.WriteLine($"{r.Controls,9} {r.Commands,9} {r.MedianMs,10:F3} {r.P99Ms,8:F3} {r.StaticMedianMs,16:F3}");
 }
 
+Console.WriteLine("  (targets at 300 controls: median ≤ 2 ms, p99 ≤ 5 ms, growing linearly)");
+
 if (RaylibWindow.WhyNoDisplay() is { } reason)
 {
     Console.WriteLine($"Window benchmark skipped: {reason} Run it under xvfb-run.");
@@ -21,4 +23,4 @@ Console.WriteLine("Window, 300 controls:");
 Console.WriteLine($"  renderer CPU per drawn frame: {w.DrawMs:F2} ms median, {w.TextureSwitches} texture switches");
 Console.WriteLine($"  moving, as fast as possible: {w.UncappedFps:F0} frames/s");
 Console.WriteLine($"  moving, real-time loop:      {w.RealTimeFps:F0} frames/s, {w.MovingCpu:F1} % of one core");
-Console.WriteLine($"  still for 10 s:              {w.StillCpu:F1} % of one core ({w.StillFrames} frames run, {w.StillDrawn} drawn)");
+Console.WriteLine($"  still for 10 s:              {w.StillCpu:F1} % of one core ({w.StillFrames} frames run, {w.StillDrawn} drawn; target ≤ 5 %)");
