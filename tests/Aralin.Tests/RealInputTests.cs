@@ -40,6 +40,27 @@ public class RealInputTests : IDisposable
         }
     }
 
+    /// <summary>Frames in real time until the condition holds (the X server may be slow on a busy machine); false after a few seconds.</summary>
+    private bool FramesUntil(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(5)) return false;
+            Frames(1);
+        }
+        return true;
+    }
+
+    /// <summary>Raylib reads button and key states once a frame, so a press and its release must fall in different frames.</summary>
+    private void Press(string down, string up, string name, Func<bool> held)
+    {
+        XDoTool(down, name);
+        Assert.True(FramesUntil(held), $"{name} was not seen pressed");
+        XDoTool(up, name);
+        Assert.True(FramesUntil(() => !held()), $"{name} was not seen released");
+    }
+
     /// <summary>Where a point of screen space (origin bottom left) is on the X display.</summary>
     private Vector2 OnDisplay(Vector2 screenPoint) =>
         Raylib_cs.Raylib.GetWindowPosition() + new Vector2(screenPoint.X, world.Screen.Height - screenPoint.Y);
@@ -50,21 +71,14 @@ public class RealInputTests : IDisposable
         var field = world.Find("Canvas/Name")!.GetComponent<InputField>()!;
         var at = OnDisplay(field.Transform.WorldRect.Center);
         XDoTool("mousemove", $"{at.X:F0}", $"{at.Y:F0}");
-        Frames(3);
-        // Raylib reads button and key states once a frame, so a press and its release must fall in different frames.
-        XDoTool("mousedown", "1");
-        Frames(3);
-        XDoTool("mouseup", "1");
-        Frames(3);
+        Assert.True(FramesUntil(() => Vector2.Distance(world.Input.PointerPosition, field.Transform.WorldRect.Center) < 1.5f), "the pointer did not arrive");
+        Press("mousedown", "mouseup", "1", () => world.Input.PointerHeld);
         Assert.True(field.IsFocused, "the click did not focus the field");
 
         MapFilipinoLetters();
         XDoTool("type", "--delay", "30", "Niño Ñá");
-        Frames(20);
-        XDoTool("keydown", "BackSpace");
-        Frames(2);
-        XDoTool("keyup", "BackSpace");
-        Frames(2);
+        Assert.True(FramesUntil(() => field.Text == "Niño Ñá"), $"typed 'Niño Ñá', the field has '{field.Text}'");
+        Press("keydown", "keyup", "BackSpace", () => world.Input.IsHeld(Key.Backspace));
         Assert.Equal("Niño Ñ", field.Text);
     }
 
@@ -72,11 +86,11 @@ public class RealInputTests : IDisposable
     public void F11_makes_the_window_fill_the_display_and_back()
     {
         XDoTool("mousemove", "10", "10");
-        PressF11();
         var display = (Raylib_cs.Raylib.GetMonitorWidth(0), Raylib_cs.Raylib.GetMonitorHeight(0));
-        Assert.Equal(display, (world.Screen.Width, world.Screen.Height));
-        PressF11();
-        Assert.Equal((1280, 800), (world.Screen.Width, world.Screen.Height));
+        Press("keydown", "keyup", "F11", () => world.Input.IsHeld(Key.F11));
+        Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == display), $"full screen is {world.Screen.Width}×{world.Screen.Height}");
+        Press("keydown", "keyup", "F11", () => world.Input.IsHeld(Key.F11));
+        Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == (1280, 800)), $"back from full screen at {world.Screen.Width}×{world.Screen.Height}");
     }
 
     [Fact]
@@ -84,8 +98,8 @@ public class RealInputTests : IDisposable
     {
         var id = Run("xdotool", "search", "--name", "Aralin input test").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         XDoTool("windowsize", id, "1000", "700");
-        Frames(10);
-        Assert.Equal((1000, 700), (world.Screen.Width, world.Screen.Height));
+        Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == (1000, 700)), $"the screen is {world.Screen.Width}×{world.Screen.Height}");
+        Frames(1);
         Assert.Equal(1000, world.Find("Canvas")!.Transform.WorldRect.Width, 0.5);
     }
 
@@ -100,14 +114,6 @@ public class RealInputTests : IDisposable
             .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]).TakeLast(2).ToArray();
         Assert.Equal(2, free.Length);
         Run("xmodmap", "-e", $"keycode {free[0]} = ntilde Ntilde", "-e", $"keycode {free[1]} = aacute Aacute");
-    }
-
-    private void PressF11()
-    {
-        XDoTool("keydown", "F11");
-        Frames(2);
-        XDoTool("keyup", "F11");
-        Frames(10);
     }
 
     private static void XDoTool(params string[] args) => Run("xdotool", args);
