@@ -3,6 +3,7 @@ using Aralin;
 using Aralin.Automation;
 using Aralin.Content;
 using Aralin.Engine;
+using Aralin.Engine.Audio;
 using Aralin.Engine.Raylib;
 
 var (options, error) = ProgramOptions.Parse(args);
@@ -22,36 +23,44 @@ if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
     return 3;
 }
 
-var catalogue = AppScenes.Catalogue();
+var contentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+var scenes = AppScenes.Create(contentFolder, options.Scene ?? AppScenes.DefaultFirstScene);
+var catalogue = scenes.Catalogue;
 using var world = new World(new WorldOptions
 {
     DataFolder = Path.GetFullPath(options.DataDir ?? WorldOptions.DefaultDataFolder()),
-    ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+    ContentFolder = contentFolder,
     // Scripts must get the same answers on every run.
     Deterministic = options.Automation,
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
+foreach (var problem in scenes.Problems) world.Log.Error(problem);
 
 if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
 {
     world.Log.Error($"Unknown scene '{options.Scene}'. Known scenes: {string.Join(", ", catalogue.Names)}");
     return 2;
 }
-AppStart.Boot(world, options.Scene);
-
-if (options.Automation)
+if (options.Headless)
 {
-    // Answers are the only thing on standard output; the log goes to standard error.
-    var answers = Console.Out;
-    if (options.Headless) AutomationRunner.RunHeadless(world, Console.In, answers);
-    else
-    {
-        using var window = RaylibWindow.Open(world, "Aralin", options.Fullscreen);
-        AutomationRunner.RunInWindow(world, window, Console.In, answers);
-    }
+    StandardSystems.Install(world, new HeadlessAudioOutput());
+    world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
+    if (options.Automation) AutomationRunner.RunHeadless(world, Console.In, Console.Out);
+    else RunHeadless(world);
 }
-else if (options.Headless) RunHeadless(world);
-else RaylibWindow.Run(world, "Aralin", options.Fullscreen);
+else
+{
+    using var audio = new RaylibAudioOutput(world.Log);
+    StandardSystems.Install(world, audio);
+    world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
+    if (options.Automation)
+    {
+        // Answers are the only thing on standard output; the log goes to standard error.
+        using var window = RaylibWindow.Open(world, "Aralin", options.Fullscreen);
+        AutomationRunner.RunInWindow(world, window, Console.In, Console.Out);
+    }
+    else RaylibWindow.Run(world, "Aralin", options.Fullscreen);
+}
 return 0;
 
 // Real time, no window: frames at 60 a second until something asks the app to quit.

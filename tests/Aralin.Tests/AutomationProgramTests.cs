@@ -7,16 +7,18 @@ public class AutomationProgramTests
     [Fact]
     public void Headless_automation_prints_the_tree_and_exits_cleanly_on_quit()
     {
-        var (code, stdout, stderr) = ProgramRun.Run(null, "{\"cmd\":\"tree\"}\n{\"cmd\":\"bogus\"}\n{\"cmd\":\"quit\"}\n",
-            "--headless", "--automation", "--scene", "Manager", "--data-dir", ProgramRun.TempDataDir());
+        var (code, stdout, stderr) = ProgramRun.Run(null,
+            "{\"cmd\":\"wait\",\"scene\":\"TitleScene\"}\n{\"cmd\":\"tree\"}\n{\"cmd\":\"bogus\"}\n{\"cmd\":\"quit\"}\n",
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", ProgramRun.TempDataDir());
 
-        Assert.Equal(0, code);
+        Assert.True(code == 0, stderr);
         var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        Assert.Equal(3, answers.Count);
-        Assert.True(answers[0].GetProperty("ok").GetBoolean());
-        Assert.Equal(JsonValueKind.Array, answers[0].GetProperty("objects").ValueKind);
-        Assert.False(answers[1].GetProperty("ok").GetBoolean());
-        Assert.True(answers[2].GetProperty("ok").GetBoolean());
+        Assert.Equal(4, answers.Count);
+        Assert.True(answers[0].GetProperty("ok").GetBoolean(), answers[0].ToString());
+        var objects = answers[1].GetProperty("objects").EnumerateArray().ToList();
+        Assert.Contains(objects, o => o.GetProperty("shown").GetBoolean() && o.TryGetProperty("text", out var t) && t.GetString() != "");
+        Assert.False(answers[2].GetProperty("ok").GetBoolean());
+        Assert.True(answers[3].GetProperty("ok").GetBoolean());
         Assert.Contains("Aralin starting", stderr);
     }
 
@@ -40,7 +42,7 @@ public class WindowAutomationProgramTests
         var file = Path.Combine(data, "frame.png");
         var (code, stdout, stderr) = ProgramRun.Run(null,
             $"{{\"cmd\":\"step\",\"seconds\":0.2}}\n{{\"cmd\":\"screenshot\",\"file\":\"{file}\"}}\n{{\"cmd\":\"quit\"}}\n",
-            "--automation", "--scene", "Manager", "--data-dir", data);
+            "--automation", "--scene", "TitleScene", "--data-dir", data);
 
         Assert.True(code == 0, stderr);
         var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();

@@ -56,7 +56,7 @@ public class AutomationSessionTests : IDisposable
         var input = new HeadlessInput();
         world.InputSource = input;
         session = new AutomationSession(world, input, new NoScreen(world));
-        AppStart.Boot(world, "Playground");
+        TestBoot.Start(world, "Playground");
     }
 
     private sealed class NoScreen(World world) : IAutomationScreen

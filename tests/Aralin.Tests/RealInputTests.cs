@@ -26,7 +26,7 @@ public class RealInputTests : IDisposable
             LogToConsole = false,
         }, TestScreens.Catalogue());
         window = RaylibWindow.Open(world, "Aralin input test");
-        AppStart.Boot(world, TestScreens.Name);
+        TestBoot.Start(world, TestScreens.Name);
         Frames(10);
     }
 

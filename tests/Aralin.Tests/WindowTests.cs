@@ -32,7 +32,7 @@ public class WindowTests : IDisposable
         var input = new HeadlessInput();
         world.InputSource = input;
         session = new AutomationSession(world, input, new WindowAutomationScreen(window));
-        AppStart.Boot(world, TestScreens.Name);
+        TestBoot.Start(world, TestScreens.Name);
     }
 
     private JsonElement Send(string json)

@@ -19,6 +19,13 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Quaternion localRotation = Quaternion.Identity;
 
+    // Sizes and world matrices are asked for many times per frame (layout, drawing, ray casts) and each depends on
+    // every ancestor, so they are kept until the tree next changes: any change anywhere bumps World.TreeVersion.
+    private int sizeStamp = -1;
+    private Vector2 cachedSize;
+    private int matrixStamp = -1;
+    private Matrix4x4 cachedLocalToWorld;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -94,8 +101,12 @@ public sealed class Transform
     {
         get
         {
+            var world = GameObject.World;
+            if (world != null && sizeStamp == world.TreeVersion) return cachedSize;
             var p = ParentRect;
-            return new Vector2((anchorMax.X - anchorMin.X) * p.Width + sizeDelta.X, (anchorMax.Y - anchorMin.Y) * p.Height + sizeDelta.Y);
+            var size = new Vector2((anchorMax.X - anchorMin.X) * p.Width + sizeDelta.X, (anchorMax.Y - anchorMin.Y) * p.Height + sizeDelta.Y);
+            if (world != null) (cachedSize, sizeStamp) = (size, world.TreeVersion);
+            return size;
         }
     }
 
@@ -135,7 +146,17 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var world = GameObject.World;
+            if (world != null && matrixStamp == world.TreeVersion) return cachedLocalToWorld;
+            var m = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+            if (world != null) (cachedLocalToWorld, matrixStamp) = (m, world.TreeVersion);
+            return m;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 

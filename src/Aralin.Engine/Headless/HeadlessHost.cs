@@ -1,7 +1,5 @@
 using System.Numerics;
-using Aralin.Engine.Animation;
-using Aralin.Engine.Tweening;
-using Aralin.Engine.UI;
+using Aralin.Engine.Audio;
 
 namespace Aralin.Engine;
 
@@ -27,9 +25,7 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
-        AnimationSystem.Install(World);
-        TweenSystem.Install(World);
-        UISystem.Install(World);
+        StandardSystems.Install(World, new HeadlessAudioOutput());
     }
 
     public World World { get; }
@@ -123,11 +119,17 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    public void PressKey(Key key)
+    public void PressKey(Key key) => PressKeys(key);
+
+    /// <summary>Presses keys together in one frame and releases them after it: PressKeys(Key.Shift, Key.Left), PressKeys(Key.Control, Key.A).</summary>
+    public void PressKeys(params Key[] keys)
     {
-        Input.Next(s => s.PressKey(key));
+        Input.Next(s =>
+        {
+            foreach (var k in keys) s.PressKey(k);
+        });
         Frame();
-        World.Input.ReleaseKey(key);
+        foreach (var k in keys) World.Input.ReleaseKey(k);
     }
 
     public void Dispose()

@@ -13,6 +13,7 @@ public sealed class EventSystem : EngineSystem
     private readonly List<RaycastResult> raycast = new();
     private PointerEventData? pointer;
     private BaseEventData? baseData;
+    private GameObject? lastPressed;
 
     /// <summary>Pixels the pointer must travel while held before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10;
@@ -50,7 +51,6 @@ public sealed class EventSystem : EngineSystem
     {
         var input = World.Input;
         var data = Pointer;
-        data.Reset();
         var position = input.PointerPosition;
         data.Delta = position - data.Position;
         data.Position = position;
@@ -64,7 +64,8 @@ public sealed class EventSystem : EngineSystem
         if (input.PointerPressed) Press(data, over);
         if (input.PointerHeld || input.PointerReleased) Drag(data);
         if (input.PointerReleased) Release(data, over);
-        if (data.ScrollDelta != 0) ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(data));
+        // Ctrl with the wheel is a pinch of two fingers on desktops, not a scroll.
+        if (data.ScrollDelta != 0 && !input.IsHeld(Key.Control)) ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(data));
 
         if (CurrentSelected is { } selected)
         {
@@ -77,12 +78,7 @@ public sealed class EventSystem : EngineSystem
         }
     }
 
-    private BaseEventData BaseData()
-    {
-        baseData ??= new BaseEventData(this);
-        baseData.Reset();
-        return baseData;
-    }
+    private BaseEventData BaseData() => baseData ??= new BaseEventData(this);
 
     private void Press(PointerEventData data, GameObject? over)
     {
@@ -97,9 +93,11 @@ public sealed class EventSystem : EngineSystem
 
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(over, h => h.OnPointerDown(data))
                       ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
+        // Quick presses on the same object count up (a double tap is 2).
         var now = World.Time.RealTime;
-        data.ClickCount = pressed != null && pressed == data.PointerPress && now - data.ClickTime < 0.3 ? data.ClickCount + 1 : 1;
+        data.ClickCount = pressed != null && pressed == lastPressed && now - data.ClickTime < 0.3 ? data.ClickCount + 1 : 1;
         data.ClickTime = now;
+        lastPressed = pressed;
         data.PointerPress = pressed;
         data.RawPointerPress = over;
         data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);

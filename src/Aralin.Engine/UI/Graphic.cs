@@ -42,7 +42,8 @@ public abstract class Graphic : Component, IUIDrawable
     /// <summary>Whether a screen point lies on this control; its rectangle by default.</summary>
     public virtual bool HitTest(Vector2 screenPoint) => Transform.ContainsScreenPoint(screenPoint);
 
-    public abstract void Populate(UIPainter painter);
+    /// <summary>Adds this control's shapes to the draw list; a bare graphic is a solid rectangle in its colour.</summary>
+    public virtual void Populate(UIPainter painter) => painter.Rect(Transform.LocalRect, DrawColor, null, new Rect(0, 0, 1, 1));
 
     /// <summary>Asks for the draw list (and layout) to be rebuilt.</summary>
     protected void SetDirty() => gameObjectField?.World?.MarkTreeChanged();

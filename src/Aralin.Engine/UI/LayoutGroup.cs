@@ -15,15 +15,8 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private TextAnchor childAlignment = TextAnchor.UpperLeft;
     private Vector2 totalMin, totalPreferred, totalFlexible;
 
-    public RectOffset Padding
-    {
-        get => padding;
-        set
-        {
-            padding = value;
-            MarkDirty();
-        }
-    }
+    /// <summary>Change one side with <c>Padding = Padding with { Left = 24 }</c>.</summary>
+    public RectOffset Padding { get => padding; set => Set(ref padding, value); }
 
     public TextAnchor ChildAlignment
     {
@@ -32,7 +25,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         {
             if (childAlignment == value) return;
             childAlignment = value;
-            MarkDirty();
+            SetLayoutDirty();
         }
     }
 
@@ -118,15 +111,16 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         SetChildAlongAxis(child, axis, pos, size);
     }
 
-    protected void MarkDirty() => gameObjectField?.World?.MarkTreeChanged();
+    /// <summary>Asks for a new layout before the next drawing; call it after changing a setting of a derived layout.</summary>
+    public void SetLayoutDirty() => gameObjectField?.World?.MarkTreeChanged();
 
     protected void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        MarkDirty();
+        SetLayoutDirty();
     }
 
-    protected internal override void OnEnable() => MarkDirty();
-    protected internal override void OnDisable() => MarkDirty();
+    protected internal override void OnEnable() => SetLayoutDirty();
+    protected internal override void OnDisable() => SetLayoutDirty();
 }

@@ -2,14 +2,11 @@ using System.Numerics;
 
 namespace Aralin.Engine.UI;
 
-/// <summary>What every event carries: the event system, the world's input, and whether a handler used it.</summary>
+/// <summary>What every event carries: the event system and the world's input.</summary>
 public class BaseEventData(EventSystem eventSystem)
 {
     public EventSystem EventSystem { get; } = eventSystem;
     public InputState Input => EventSystem.World.Input;
-    public bool Used { get; private set; }
-    public void Use() => Used = true;
-    internal void Reset() => Used = false;
 }
 
 /// <summary>One hit of a ray cast: the control, its object, and its place in the hit list (0 = topmost).</summary>

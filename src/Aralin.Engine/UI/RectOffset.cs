@@ -1,12 +1,8 @@
 namespace Aralin.Engine.UI;
 
-/// <summary>Inner margins of a layout group, in canvas units.</summary>
-public sealed class RectOffset(int left = 0, int right = 0, int top = 0, int bottom = 0)
+/// <summary>Inner margins of a layout group, in canvas units. A value, so a change is made by assigning a new one.</summary>
+public readonly record struct RectOffset(int Left = 0, int Right = 0, int Top = 0, int Bottom = 0)
 {
-    public int Left { get; set; } = left;
-    public int Right { get; set; } = right;
-    public int Top { get; set; } = top;
-    public int Bottom { get; set; } = bottom;
     public int Horizontal => Left + Right;
     public int Vertical => Top + Bottom;
 }

@@ -128,8 +128,9 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
                 var spring = axis == 0 ? springVelocity.X : springVelocity.Y;
                 if (MovementType == MovementType.Elastic && off != 0)
                 {
-                    p = SmoothDamp(p, p + off, ref spring, Elasticity, dt);
-                    if (MathF.Abs(off) < 0.5f) p += off;
+                    var target = p + off;
+                    p = SmoothDamp(p, target, ref spring, Elasticity, dt);
+                    if (MathF.Abs(target - p) < 0.01f) p = target;
                     v = 0;
                 }
                 else if (Inertia)

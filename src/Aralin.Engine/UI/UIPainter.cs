@@ -53,8 +53,6 @@ public sealed class UIPainter
             color);
     }
 
-    public void Rect(Rect local, Color color) => Rect(local, color, null, new Rect(0, 0, 1, 1));
-
     /// <summary>A glyph at a local baseline point; its size follows the object's scale on screen.</summary>
     public void Glyph(FontData font, int codepoint, float size, Vector2 localBaseline, Color color)
     {

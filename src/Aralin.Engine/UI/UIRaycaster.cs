@@ -30,11 +30,12 @@ internal static class UIRaycaster
     {
         var obj = t.GameObject;
         if (!obj.ActiveInHierarchy) return;
+        // A group below one that lets rays pass can block again when it ignores its parents, so the walk goes on.
         var blocks = new UITree.GroupState(1, parentBlocks, true).Apply(obj).BlocksRaycasts;
-        if (!blocks) return;
         if (UITree.ActiveMask(obj) is { } mask && !mask.ScreenRect.Contains(point)) return;
-        foreach (var c in obj.Components)
-            if (c is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.HitTest(point)) hits.Add((g, sortOrder));
+        if (blocks)
+            foreach (var c in obj.Components)
+                if (c is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.HitTest(point)) hits.Add((g, sortOrder));
         foreach (var child in t.Children) Visit(child, point, blocks, hits, sortOrder);
     }
 }

@@ -45,11 +45,8 @@ internal static class UITree
     /// <summary>The canvas-group state of an object, computed from the root down.</summary>
     public static GroupState StateOf(GameObject obj)
     {
-        var chain = new List<GameObject>();
-        for (var t = obj.Transform; t != null; t = t.Parent) chain.Add(t.GameObject);
-        var s = GroupState.None;
-        for (var i = chain.Count - 1; i >= 0; i--) s = s.Apply(chain[i]);
-        return s;
+        var parent = obj.Transform.Parent;
+        return (parent == null ? GroupState.None : StateOf(parent.GameObject)).Apply(obj);
     }
 
     public static RectMask? ActiveMask(GameObject obj) => obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } m ? m : null;
