@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using Aralin.Engine;
-using Aralin.Engine.Animation;
+using Aralin.Engine.Audio;
 using Aralin.Engine.Raylib;
-using Aralin.Engine.Tweening;
-using Aralin.Engine.UI;
 
 namespace Aralin.Bench;
 
@@ -24,9 +22,7 @@ internal static class WindowBench
             ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
             LogToConsole = false,
         }, BenchScreen.Catalogue(controls));
-        AnimationSystem.Install(world);
-        TweenSystem.Install(world);
-        UISystem.Install(world);
+        StandardSystems.Install(world, new HeadlessAudioOutput());
         using var window = RaylibWindow.Open(world, "Aralin benchmark");
         world.Scenes.LoadSceneAsync("Bench");
         for (var i = 0; i < 120; i++) window.Frame(1 / 60f);
