@@ -49,6 +49,16 @@ internal sealed unsafe class GlyphCache(Atlas atlas)
         wanted.Clear();
     }
 
+    /// <summary>
+    /// After the atlas was cleared and refilled for one screen, forgets the bitmaps that screen did not need (sizes
+    /// of a window size long gone), so a long session does not keep every size it ever showed.
+    /// </summary>
+    public void ForgetUnplaced()
+    {
+        foreach (var (key, glyph) in glyphs.ToArray())
+            if (glyph != null && glyph.Generation != atlas.Generation) glyphs.Remove(key);
+    }
+
     /// <summary>The glyph with a slot in the current atlas; null for blank or missing glyphs. False when the atlas is full.</summary>
     public bool TryGet(Key key, out Glyph? glyph)
     {

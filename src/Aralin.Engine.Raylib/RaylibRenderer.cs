@@ -66,6 +66,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             atlas.Clear();
             Place(list, allowOwn: true);
+            glyphs.ForgetUnplaced();
         }
         atlas.Upload();
 
