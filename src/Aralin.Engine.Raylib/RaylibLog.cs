@@ -21,8 +21,15 @@ internal static unsafe class RaylibLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* text, sbyte* args)
     {
-        var message = "Raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-        if (level >= (int)TraceLogLevel.Error) target?.Error(message);
-        else target?.Warning(message);
+        // An exception must not leave this callback: it would end the process from inside Raylib.
+        try
+        {
+            var message = "Raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            if (level >= (int)TraceLogLevel.Error) target?.Error(message);
+            else target?.Warning(message);
+        }
+        catch (Exception e) when (e is ObjectDisposedException or IOException)
+        {
+        }
     }
 }
