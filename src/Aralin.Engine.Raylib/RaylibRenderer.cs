@@ -76,6 +76,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LastTextureSwitches = 0;
         foreach (var c in list.Commands)
         {
+            // Invisible quads (ray blockers, faded-out parts) cost fill time on a software renderer for nothing.
+            if (c.Kind is DrawKind.Quad or DrawKind.Glyph && c.Color.A8 == 0) continue;
             switch (c.Kind)
             {
                 case DrawKind.Quad:
