@@ -145,7 +145,9 @@ public sealed class RaylibWindow : IDisposable
 
     private void Present()
     {
-        if (IsKeyPressed(KeyboardKey.F11))
+        // The world's keyboard keeps presses shorter than a frame; under automation it is not the real keyboard.
+        var f11 = world.InputSource is RaylibInput ? world.Input.WasPressed(Key.F11) : (bool)IsKeyPressed(KeyboardKey.F11);
+        if (f11)
         {
             ToggleFullScreen();
             forceDraw = true;

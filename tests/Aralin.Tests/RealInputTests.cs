@@ -78,8 +78,9 @@ public class RealInputTests : IDisposable
         MapFilipinoLetters();
         XDoTool("type", "--delay", "30", "Niño Ñá");
         Assert.True(FramesUntil(() => field.Text == "Niño Ñá"), $"typed 'Niño Ñá', the field has '{field.Text}'");
-        Press("keydown", "keyup", "BackSpace", () => world.Input.IsHeld(Key.Backspace));
-        Assert.Equal("Niño Ñ", field.Text);
+        // A key tapped faster than a frame still counts.
+        XDoTool("key", "BackSpace");
+        Assert.True(FramesUntil(() => field.Text == "Niño Ñ"), $"after backspace the field has '{field.Text}'");
     }
 
     [Fact]
@@ -87,9 +88,9 @@ public class RealInputTests : IDisposable
     {
         XDoTool("mousemove", "10", "10");
         var display = (Raylib_cs.Raylib.GetMonitorWidth(0), Raylib_cs.Raylib.GetMonitorHeight(0));
-        Press("keydown", "keyup", "F11", () => world.Input.IsHeld(Key.F11));
+        XDoTool("key", "F11");
         Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == display), $"full screen is {world.Screen.Width}×{world.Screen.Height}");
-        Press("keydown", "keyup", "F11", () => world.Input.IsHeld(Key.F11));
+        XDoTool("key", "F11");
         Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == (1280, 800)), $"back from full screen at {world.Screen.Width}×{world.Screen.Height}");
     }
 
