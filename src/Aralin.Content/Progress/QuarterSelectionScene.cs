@@ -107,7 +107,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
     /// <summary>A greyed cover with a padlock over a locked element; shown until the element is unlocked.</summary>
     private void Lock(GameObject element, float padlockSize)
     {
-        var cover = Kit.Card(element, "Lock", Palette.Locked.WithAlpha(0.92f), radius: 20);
+        var cover = Kit.Card(element, "Lock", Palette.Locked, radius: 20);
         cover.Transform.Stretch();
         var padlock = Kit.Picture(cover.GameObject, "Padlock", "locked");
         UiKit.Place(padlock, UiKit.Centre, 0, 0, padlockSize, padlockSize);

@@ -45,6 +45,9 @@ public sealed class ScoreBoardScene(UiKit kit) : BuiltScene(kit)
         viewport.Transform.Stretch(10, 10, 10, 10);
         viewport.AddComponent<RectMask>();
         viewport.AddComponent<Image>().Color = Color.Clear;
+        // Under the first row's place, so a pupil with no scores yet sees why the list is empty.
+        var empty = Kit.Label(viewport, "EmptyNote", "Wala pang iskor. Maglaro muna tayo!", 32, Palette.SoftInk);
+        UiKit.Place(empty, UiKit.Top, 0, -8, 900, 72);
         var content = UiKit.Node(viewport, "Content");
         content.Transform.AnchorMin = new Vector2(0, 1);
         content.Transform.AnchorMax = new Vector2(1, 1);

@@ -92,8 +92,8 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var (layer, card) = Modal(canvas, "ProfilePanel", 760, 560);
         profile.profilePanel = layer;
         UiKit.Place(Kit.Label(card, "Title", "Ang pangalan ko", 48, font: Kit.Title), UiKit.Top, 0, -30, 700, 80);
-        profile.firstNameField = Field(card, "FirstNameField", "Unang pangalan", 150);
-        profile.lastNameField = Field(card, "LastNameField", "Apelyido", 20);
+        profile.firstNameField = Field(card, "FirstNameField", "Unang pangalan", 80);
+        profile.lastNameField = Field(card, "LastNameField", "Apelyido", -50);
         var save = Kit.Button(card, "SaveButton", "I-save", Palette.Right, 40);
         UiKit.Place(save, UiKit.Bottom, -150, 40, 260, 100);
         save.OnClick.AddListener(profile, p => p.save());

@@ -21,7 +21,7 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit)
         UiKit.Place(Kit.Picture(canvas, "Rainbow", "rainbow"), UiKit.Top, 0, -40, 360, 200);
         UiKit.Place(Kit.Picture(canvas, "Sun", "sun"), UiKit.TopLeft, 60, -50, 150, 150);
         UiKit.Place(Kit.Picture(canvas, "Backpack", "backpack"), UiKit.BottomLeft, 80, 70, 180, 180);
-        UiKit.Place(Kit.Picture(canvas, "Books", "books"), UiKit.BottomRight, -80, 70, 180, 180);
+        UiKit.Place(Kit.Picture(canvas, "Books", "books"), new System.Numerics.Vector2(1, 0.5f), -80, -40, 180, 180);
 
         var title = Kit.Label(canvas, "Title", "Aralin", 120, Palette.Quarter(1), Kit.Title);
         UiKit.Place(title, UiKit.Centre, 0, 110, 900, 170);
