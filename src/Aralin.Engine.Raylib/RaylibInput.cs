@@ -17,6 +17,13 @@ public sealed class RaylibInput : IInputSource
         (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V), (KeyboardKey.X, Key.X), (KeyboardKey.F11, Key.F11),
     ];
 
+    private static Key? KeyOf(KeyboardKey raylib)
+    {
+        foreach (var (r, key) in Keys)
+            if (r == raylib) return key;
+        return null;
+    }
+
     public void Poll(InputState state)
     {
         var mouse = GetMousePosition();
@@ -25,12 +32,17 @@ public sealed class RaylibInput : IInputSource
         state.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         RaylibTouch.Read(state);
         state.ScrollDelta = GetMouseWheelMove();
+        // Raylib's key states are sampled once a frame, so a key pressed and released between two frames would be
+        // lost; its queue of pressed keys keeps every press.
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+            if (KeyOf((KeyboardKey)k) is { } pressed) state.PressKey(pressed);
         foreach (var (raylib, key) in Keys)
         {
             // Held keys repeat, so that holding backspace keeps deleting.
-            if (IsKeyPressed(raylib) || IsKeyPressedRepeat(raylib)) state.PressKey(key);
-            else if (IsKeyReleased(raylib)) state.ReleaseKey(key);
+            if (IsKeyPressedRepeat(raylib)) state.PressKey(key);
         }
+        foreach (var (_, key) in Keys)
+            if (state.IsHeld(key) && Keys.All(k => k.key != key || IsKeyUp(k.raylib))) state.ReleaseKey(key);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) state.Type(c);
     }
 }

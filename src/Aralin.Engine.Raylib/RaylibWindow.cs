@@ -1,45 +1,234 @@
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Aralin.Engine.Raylib;
 
-/// <summary>The native window: opens it, runs the world's frames in it until it is closed or the app quits.</summary>
-public static class RaylibWindow
+/// <summary>
+/// The native window. It keeps <see cref="World.Screen"/> equal to its size (and follows the screen when the app
+/// turns it), toggles full screen on F11, shows the world's draw list through <see cref="RaylibRenderer"/>, and
+/// redraws only when the list changed, so a still screen costs little.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
 {
-    /// <summary>Raylib aborts the process when it cannot reach a display, so ask before opening anything.</summary>
+    /// <summary>
+    /// Even a still screen is drawn again this often, in case the window system lost its pixels. Rarely: under a
+    /// software renderer one full redraw costs as much as several hundred skipped frames.
+    /// </summary>
+    private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(5);
+
+    private readonly World world;
+    private readonly Stopwatch sinceDraw = Stopwatch.StartNew();
+    private int windowWidth, windowHeight;
+    private bool forceDraw = true;
+    private bool focused;
+
+    private RaylibWindow(World world, RaylibRenderer renderer)
+    {
+        this.world = world;
+        Renderer = renderer;
+    }
+
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>Frames drawn so far (frames with an unchanged screen are not drawn).</summary>
+    public long DrawnFrames { get; private set; }
+
+    /// <summary>Raylib crashes the process when it cannot reach a display, so ask before opening anything.</summary>
     public static string? WhyNoDisplay()
     {
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)
+        if (!string.IsNullOrEmpty(x11))
+        {
+            using var connection = X11Display.Connect(x11, out var whyNot);
+            return whyNot;
+        }
+        return string.IsNullOrEmpty(wayland)
             ? "No graphical display was found (DISPLAY is not set). Start Aralin from a desktop session, or use --headless."
             : null;
     }
 
-    public static void Run(World world, string title, bool fullscreen)
+    /// <summary>Opens the window at the world's screen size and makes it the world's renderer and (real) input.</summary>
+    public static RaylibWindow Open(World world, string title, bool fullscreen = false)
     {
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        X11Display? held = null;
+        if (!string.IsNullOrEmpty(x11)) held = X11Display.Connect(x11, out var whyNot) ?? throw new InvalidOperationException(whyNot);
+        else if (WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
+        // Held until GLFW is connected, so the X server cannot reset in between for want of clients.
+        using var connection = held;
         SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.SendTo(world.Log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(world.Screen.Width, world.Screen.Height, title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException($"The window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'.");
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
-        if (fullscreen) ToggleFullscreen();
+        // Pacing is ours: Raylib's own frame wait spins the processor for part of every frame.
+        SetTargetFPS(0);
+        SetWindowMinSize(480, 320);
+        SetIcon(Path.Combine(world.ContentFolder, "assets", "images", "icon.png"), world.Log);
+        if (fullscreen) ToggleFullScreen();
+
+        var window = new RaylibWindow(world, new RaylibRenderer());
+        world.Renderer = window.Renderer;
         world.InputSource = new RaylibInput();
+        window.windowWidth = GetScreenWidth();
+        window.windowHeight = GetScreenHeight();
+        world.Screen.SetSize(window.windowWidth, window.windowHeight);
+        return window;
+    }
+
+    /// <summary>Opens the window and runs frames in real time until it is closed or the app quits.</summary>
+    public static void Run(World world, string title, bool fullscreen)
+    {
+        using var window = Open(world, title, fullscreen);
+        window.RunRealTime();
+    }
+
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>Frames at 60 a second, on the real clock, until the window closes, the app quits or the time limit passes.</summary>
+    public void RunRealTime(TimeSpan? limit = null)
+    {
+        var frame = TimeSpan.FromSeconds(1.0 / 60);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        var next = last;
+        while (!CloseRequested && !world.IsQuitRequested && (limit == null || clock.Elapsed < limit))
+        {
+            var now = clock.Elapsed;
+            Frame((float)(now - last).TotalSeconds);
+            last = now;
+            next += frame;
+            var wait = next - clock.Elapsed;
+            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+            else if (wait < -frame) next = clock.Elapsed;
+        }
+        if (CloseRequested) world.Log.Info("Window closed");
+    }
+
+    /// <summary>One world frame of the given length, then the window shows it (drawn only when something changed).</summary>
+    public void Frame(float seconds)
+    {
+        FollowSize();
+        world.RunFrame(seconds);
+        Present();
+    }
+
+    /// <summary>Keeps the window alive without running the world: events, resizing, and redrawing when needed.</summary>
+    public void Idle()
+    {
+        FollowSize();
+        Present();
+    }
+
+    /// <summary>Draws the current frame again and saves it as a PNG file.</summary>
+    public void Screenshot(string pngPath)
+    {
+        BeginDrawing();
+        DrawNow();
+        Rlgl.DrawRenderBatchActive();
+        // Read the back buffer before it is swapped away.
+        var image = LoadImageFromScreen();
+        EndDrawing();
         try
         {
-            while (!WindowShouldClose() && !world.IsQuitRequested)
-            {
-                if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-                world.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-                world.RunFrame(GetFrameTime());
-                BeginDrawing();
-                ClearBackground(new Raylib_cs.Color(0xEA, 0xF6, 0xFF, 0xFF));
-                EndDrawing();
-            }
+            if (!ExportImage(image, pngPath)) throw new IOException($"Could not write the screenshot to {pngPath}.");
         }
         finally
         {
-            CloseWindow();
+            UnloadImage(image);
         }
+    }
+
+    private void Present()
+    {
+        // The world's keyboard keeps presses shorter than a frame; under automation it is not the real keyboard.
+        var f11 = world.InputSource is RaylibInput ? world.Input.WasPressed(Key.F11) : (bool)IsKeyPressed(KeyboardKey.F11);
+        if (f11)
+        {
+            ToggleFullScreen();
+            forceDraw = true;
+        }
+        // Nobody sees a minimised window: keep answering events, draw once it comes back.
+        if (IsWindowMinimized())
+        {
+            PollInputEvents();
+            forceDraw = true;
+            return;
+        }
+        // Coming back to the front is when a window without a compositor needs its pixels again.
+        var nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            forceDraw = true;
+        }
+        if (forceDraw || Renderer.HasChanges || sinceDraw.Elapsed >= RefreshInterval || IsWindowResized())
+        {
+            BeginDrawing();
+            DrawNow();
+            EndDrawing();
+        }
+        else PollInputEvents();
+    }
+
+    private void DrawNow()
+    {
+        Renderer.Draw(GetScreenWidth(), GetScreenHeight());
+        DrawnFrames++;
+        forceDraw = false;
+        sinceDraw.Restart();
+    }
+
+    /// <summary>
+    /// A window resized by the user resizes the screen; a screen turned by the app (width and height swapped)
+    /// resizes the window. The window manager may refuse a size: then the size it gave wins on the next frame.
+    /// </summary>
+    private void FollowSize()
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (w != windowWidth || h != windowHeight)
+        {
+            windowWidth = w;
+            windowHeight = h;
+            world.Screen.SetSize(w, h);
+            forceDraw = true;
+        }
+        else if ((world.Screen.Width != w || world.Screen.Height != h) && !IsFullScreen)
+        {
+            SetWindowSize(world.Screen.Width, world.Screen.Height);
+            forceDraw = true;
+        }
+    }
+
+    /// <summary>
+    /// Full screen is a borderless window over the whole monitor: the monitor keeps its resolution (no mode switch,
+    /// no black flash) and the screen simply becomes the monitor's size.
+    /// </summary>
+    private static void ToggleFullScreen() => ToggleBorderlessWindowed();
+
+    public static bool IsFullScreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static void SetIcon(string path, Log log)
+    {
+        if (!File.Exists(path))
+        {
+            log.Warning($"No window icon at {path}");
+            return;
+        }
+        var image = LoadImage(path);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(image);
+        UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (world.Renderer == Renderer) world.Renderer = null;
+        Renderer.Dispose();
+        CloseWindow();
     }
 }

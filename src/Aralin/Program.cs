@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Aralin;
+using Aralin.Automation;
 using Aralin.Content;
 using Aralin.Engine;
 using Aralin.Engine.Audio;
@@ -29,6 +30,8 @@ using var world = new World(new WorldOptions
 {
     DataFolder = Path.GetFullPath(options.DataDir ?? WorldOptions.DefaultDataFolder()),
     ContentFolder = contentFolder,
+    // Scripts must get the same answers on every run.
+    Deterministic = options.Automation,
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
 foreach (var problem in scenes.Problems) world.Log.Error(problem);
@@ -42,14 +45,21 @@ if (options.Headless)
 {
     StandardSystems.Install(world, new HeadlessAudioOutput());
     world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
-    RunHeadless(world);
+    if (options.Automation) AutomationRunner.RunHeadless(world, Console.In, Console.Out);
+    else RunHeadless(world);
 }
 else
 {
     using var audio = new RaylibAudioOutput(world.Log);
     StandardSystems.Install(world, audio);
     world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
-    RaylibWindow.Run(world, "Aralin", options.Fullscreen);
+    if (options.Automation)
+    {
+        // Answers are the only thing on standard output; the log goes to standard error.
+        using var window = RaylibWindow.Open(world, "Aralin", options.Fullscreen);
+        AutomationRunner.RunInWindow(world, window, Console.In, Console.Out);
+    }
+    else RaylibWindow.Run(world, "Aralin", options.Fullscreen);
 }
 return 0;
 

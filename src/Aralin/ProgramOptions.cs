@@ -6,6 +6,7 @@ public sealed record ProgramOptions
     public bool Headless { get; init; }
     public bool Fullscreen { get; init; }
     public bool Help { get; init; }
+    public bool Automation { get; init; }
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
 
@@ -17,6 +18,7 @@ public sealed record ProgramOptions
           --data-dir DIR    keep progress, preferences and the log in DIR
                             (default: $XDG_DATA_HOME/aralin, else ~/.local/share/aralin)
           --fullscreen      open the window full screen (F11 toggles it)
+          --automation      read JSON commands on standard input, answer on standard output (see README)
           --help            show this help
         """;
 
@@ -31,6 +33,7 @@ public sealed record ProgramOptions
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--automation": o = o with { Automation = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--scene":
                     o = o with { Scene = Value() ?? "" };

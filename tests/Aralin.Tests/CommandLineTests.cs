@@ -13,6 +13,16 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_is_explained_instead_of_crashing()
+    {
+        var unused = Enumerable.Range(4000, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        var (code, _, stderr) = ProgramRun.Run(new Dictionary<string, string?> { ["DISPLAY"] = $":{unused}" }, null,
+            "--data-dir", ProgramRun.TempDataDir());
+        Assert.Equal(3, code);
+        Assert.Contains($"':{unused}' (DISPLAY) cannot be reached", stderr);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_fails()
     {
         var data = ProgramRun.TempDataDir();

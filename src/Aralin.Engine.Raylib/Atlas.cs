@@ -1,0 +1,63 @@
+namespace Aralin.Engine.Raylib;
+
+/// <summary>Where an item sits on the GPU: a texture and the item's texture-coordinate rectangle in it.</summary>
+internal readonly record struct AtlasSlot(GpuTexture Texture, float U0, float V0, float U1, float V1)
+{
+    public static AtlasSlot Whole(GpuTexture texture) => new(texture, 0, 0, 1, 1);
+}
+
+/// <summary>
+/// A few shared pages that pictures and glyphs are packed into, so a screen draws with few texture switches. When
+/// every page is full the atlas is cleared and <see cref="Generation"/> moves on: holders of older slots place their
+/// items again.
+/// </summary>
+internal sealed class Atlas(int pageSize = 2048, int maxPages = 4) : IDisposable
+{
+    private readonly List<AtlasPage> pages = new();
+
+    public int PageSize { get; } = pageSize;
+    public int Generation { get; private set; }
+
+    /// <summary>Places an item's RGBA pixels; null when no page has room.</summary>
+    public AtlasSlot? Add(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        foreach (var page in pages)
+            if (TryPut(page, width, height, rgba) is { } slot) return slot;
+        if (pages.Count >= maxPages) return null;
+        var fresh = new AtlasPage(PageSize);
+        pages.Add(fresh);
+        return TryPut(fresh, width, height, rgba);
+    }
+
+    private static AtlasSlot? TryPut(AtlasPage page, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (page.Reserve(width, height) is not var (x, y)) return null;
+        page.Write(x, y, width, height, rgba);
+        float s = page.Size;
+        return new AtlasSlot(page.Gpu, x / s, y / s, (x + width) / s, (y + height) / s);
+    }
+
+    /// <summary>Writes new pixels over an item already placed (a picture that changed, same size).</summary>
+    public void Overwrite(AtlasSlot slot, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var page = pages.First(p => p.Gpu == slot.Texture);
+        page.Write((int)MathF.Round(slot.U0 * page.Size), (int)MathF.Round(slot.V0 * page.Size), width, height, rgba);
+    }
+
+    public void Clear()
+    {
+        foreach (var page in pages) page.Clear();
+        Generation++;
+    }
+
+    public void Upload()
+    {
+        foreach (var page in pages) page.Upload();
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages) page.Dispose();
+        pages.Clear();
+    }
+}

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Aralin.Engine;
+
+namespace Aralin.Automation;
+
+/// <summary>
+/// Answers automation commands, one JSON object a line. The game clock moves only on frames the commands run: a
+/// step runs frames of 1/60 s, a tap or drag the frames a real one spans; background work is awaited at frame
+/// boundaries (the world is deterministic), so a script gives the same answers on every run.
+/// </summary>
+public sealed class AutomationSession(World world, HeadlessInput input, IAutomationScreen screen)
+{
+    public const float FrameSeconds = 1f / 60;
+
+    /// <summary>Longest step one command may ask for, so a typo cannot hang a script for hours.</summary>
+    private const double MaxStepSeconds = 3600;
+
+    // Answers go to a pipe, never into a web page, so letters like ñ and quotes stay readable.
+    private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Runs one command line and returns its one-line answer.</summary>
+    public string Handle(string line)
+    {
+        JsonObject answer;
+        try
+        {
+            var command = JsonNode.Parse(line) as JsonObject ?? throw new CommandError("A command is a JSON object.");
+            answer = Run(command);
+            answer["ok"] = true;
+        }
+        catch (Exception e) when (e is CommandError or JsonException or InvalidOperationException or FormatException)
+        {
+            answer = new JsonObject { ["ok"] = false, ["error"] = e.Message };
+        }
+        // "ok" first makes answers easy to read.
+        var ordered = new JsonObject { ["ok"] = answer["ok"]!.DeepClone() };
+        foreach (var (key, value) in answer)
+            if (key != "ok") ordered[key] = value?.DeepClone();
+        return ordered.ToJsonString(Json);
+    }
+
+    private JsonObject Run(JsonObject c)
+    {
+        var name = Text(c, "cmd");
+        switch (name)
+        {
+            case "tree": return new JsonObject { ["objects"] = TreeReport.Describe(world) };
+            case "scene": return SceneAnswer();
+            case "tap":
+                Tap(Shown(Text(c, "path")));
+                return new JsonObject();
+            case "drag":
+                Drag(Shown(Text(c, "from")), Shown(Text(c, "to")), Whole(c, "frames", 10, 1, 600));
+                return new JsonObject();
+            case "type":
+                var field = Shown(Text(c, "path"));
+                var text = Text(c, "text", allowEmpty: true);
+                Tap(field);
+                Type(text);
+                return new JsonObject();
+            case "step":
+                var seconds = Number(c, "seconds", null, 0, MaxStepSeconds);
+                var frames = Math.Max(1, (int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+                Frames(frames);
+                return new JsonObject { ["frames"] = frames, ["time"] = Math.Round(world.Time.Time, 4) };
+            case "wait": return Wait(Text(c, "scene"), Number(c, "timeout", 10, 0, MaxStepSeconds));
+            case "screenshot":
+                var file = Text(c, "file");
+                if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandError("A screenshot file must end in .png.");
+                var full = Path.GetFullPath(file);
+                if (screen.Screenshot(full) is { } error) throw new CommandError(error);
+                return new JsonObject { ["file"] = full };
+            case "quit":
+                Finished = true;
+                world.Quit();
+                return new JsonObject();
+            default: throw new CommandError($"Unknown command '{name}'.");
+        }
+    }
+
+    /// <summary>The shown content scene: the last loaded scene that is not the manager scene.</summary>
+    public static string? ContentScene(World world)
+    {
+        var manager = world.Scenes.Catalogue.Count > 0 ? world.Scenes.Catalogue.NameAt(0) : null;
+        return world.Scenes.LoadedScenes.LastOrDefault(s => s.Name != manager)?.Name;
+    }
+
+    private JsonObject SceneAnswer() => new() { ["scene"] = ContentScene(world), ["loading"] = world.Scenes.IsBusy };
+
+    private JsonObject Wait(string scene, double timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (ContentScene(world) != scene || world.Scenes.IsBusy)
+        {
+            if (clock.Elapsed.TotalSeconds >= timeout || world.IsQuitRequested)
+                throw new CommandError($"Scene '{scene}' was not shown after {timeout} s (shown: {ContentScene(world) ?? "none"}).");
+            Frames(1);
+        }
+        return SceneAnswer();
+    }
+
+    private GameObject Shown(string path)
+    {
+        var obj = world.Find(path) ?? throw new CommandError($"No object at '{path}'.");
+        if (!obj.ActiveInHierarchy) throw new CommandError($"'{path}' is not shown.");
+        return obj;
+    }
+
+    private void Tap(GameObject obj)
+    {
+        var at = obj.Transform.WorldRect.Center;
+        input.Next(HeadlessInput.PointerAt(at, held: false));
+        input.Next(HeadlessInput.PointerAt(at, held: true));
+        input.Next(HeadlessInput.PointerAt(at, held: false));
+        Frames(3);
+    }
+
+    private void Drag(GameObject from, GameObject to, int frames)
+    {
+        Vector2 a = from.Transform.WorldRect.Center, b = to.Transform.WorldRect.Center;
+        input.Next(HeadlessInput.PointerAt(a, held: false));
+        input.Next(HeadlessInput.PointerAt(a, held: true));
+        for (var i = 1; i <= frames; i++) input.Next(HeadlessInput.PointerAt(Vector2.Lerp(a, b, i / (float)frames), held: true));
+        input.Next(HeadlessInput.PointerAt(b, held: false));
+        Frames(frames + 3);
+    }
+
+    /// <summary>One character a frame; "\b" is backspace and "\n" enter, each pressed for one frame.</summary>
+    private void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var key = rune.Value switch { '\b' => Key.Backspace, '\n' => Key.Enter, _ => (Key?)null };
+            if (key is { } k) input.Next(s => s.PressKey(k));
+            else input.Next(s => s.Type(rune.Value));
+            Frames(1);
+            if (key is { } released) world.Input.ReleaseKey(released);
+        }
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count && !world.IsQuitRequested; i++) screen.Frame(FrameSeconds);
+    }
+
+    private static string Text(JsonObject c, string key, bool allowEmpty = false)
+    {
+        if (c[key] is not JsonValue v || !v.TryGetValue<string>(out var s)) throw new CommandError($"'{key}' must be a string.");
+        if (!allowEmpty && s.Length == 0) throw new CommandError($"'{key}' must not be empty.");
+        return s;
+    }
+
+    private static double Number(JsonObject c, string key, double? fallback, double min, double max)
+    {
+        double value;
+        if (c[key] == null && fallback is { } f) value = f;
+        else if (c[key] is JsonValue v && v.TryGetValue<double>(out var d)) value = d;
+        else throw new CommandError($"'{key}' must be a number.");
+        if (double.IsNaN(value) || value < min || value > max) throw new CommandError($"'{key}' must be between {min} and {max}.");
+        return value;
+    }
+
+    private static int Whole(JsonObject c, string key, int fallback, int min, int max) => (int)Math.Round(Number(c, key, fallback, min, max));
+
+    private sealed class CommandError(string message) : Exception(message);
+}

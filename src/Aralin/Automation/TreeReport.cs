@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Automation;
+
+/// <summary>
+/// Every object of the world as automation reports it: path, shown state, rectangle in window pixels (origin top
+/// left), the text of texts and fields, and whether buttons can be pressed.
+/// </summary>
+public static class TreeReport
+{
+    public static JsonArray Describe(World world)
+    {
+        var objects = new JsonArray();
+        foreach (var obj in world.AllObjects)
+        {
+            var r = obj.Transform.WorldRect;
+            var entry = new JsonObject
+            {
+                ["path"] = obj.Path,
+                ["shown"] = obj.ActiveInHierarchy,
+                ["rect"] = new JsonObject
+                {
+                    ["x"] = Round(r.X),
+                    ["y"] = Round(world.Screen.Height - r.YMax),
+                    ["width"] = Round(r.Width),
+                    ["height"] = Round(r.Height),
+                },
+            };
+            // A field reports what was typed into it; its own label child reports its text as any text does.
+            if (obj.GetComponent<InputField>() is { } field) entry["text"] = field.Text;
+            else if (obj.GetComponent<Text>() is { } text) entry["text"] = text.Value;
+            // Interactable as a pupil meets it: a faded-out group or a hidden button cannot be pressed either.
+            if (obj.GetComponent<Button>() is { } button) entry["interactable"] = button.IsInteractable();
+            objects.Add(entry);
+        }
+        return objects;
+    }
+
+    private static double Round(float v) => Math.Round(v, 1);
+}

@@ -1,0 +1,54 @@
+using System.Text.Json;
+
+namespace Aralin.Tests;
+
+public class AutomationProgramTests
+{
+    [Fact]
+    public void Headless_automation_prints_the_tree_and_exits_cleanly_on_quit()
+    {
+        var (code, stdout, stderr) = ProgramRun.Run(null,
+            "{\"cmd\":\"wait\",\"scene\":\"TitleScene\"}\n{\"cmd\":\"tree\"}\n{\"cmd\":\"bogus\"}\n{\"cmd\":\"quit\"}\n",
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", ProgramRun.TempDataDir());
+
+        Assert.True(code == 0, stderr);
+        var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(4, answers.Count);
+        Assert.True(answers[0].GetProperty("ok").GetBoolean(), answers[0].ToString());
+        var objects = answers[1].GetProperty("objects").EnumerateArray().ToList();
+        Assert.Contains(objects, o => o.GetProperty("shown").GetBoolean() && o.TryGetProperty("text", out var t) && t.GetString() != "");
+        Assert.False(answers[2].GetProperty("ok").GetBoolean());
+        Assert.True(answers[3].GetProperty("ok").GetBoolean());
+        Assert.Contains("Aralin starting", stderr);
+    }
+
+    [Fact]
+    public void Automation_ends_when_its_input_ends()
+    {
+        var (code, stdout, _) = ProgramRun.Run(null, "{\"cmd\":\"scene\"}\n", "--headless", "--automation", "--data-dir", ProgramRun.TempDataDir());
+        Assert.Equal(0, code);
+        Assert.StartsWith("{\"ok\":true", stdout);
+    }
+}
+
+[Collection("Window")]
+public class WindowAutomationProgramTests
+{
+    [Fact]
+    public void With_a_window_automation_takes_screenshots_of_the_real_frame()
+    {
+        if (Aralin.Engine.Raylib.RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
+        var data = ProgramRun.TempDataDir();
+        var file = Path.Combine(data, "frame.png");
+        var (code, stdout, stderr) = ProgramRun.Run(null,
+            $"{{\"cmd\":\"step\",\"seconds\":0.2}}\n{{\"cmd\":\"screenshot\",\"file\":\"{file}\"}}\n{{\"cmd\":\"quit\"}}\n",
+            "--automation", "--scene", "TitleScene", "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.All(answers, a => Assert.True(a.GetProperty("ok").GetBoolean(), a.ToString()));
+        Assert.Equal(file, answers[1].GetProperty("file").GetString());
+        var shot = Aralin.Engine.Texture.Decode(File.ReadAllBytes(file))!;
+        Assert.Equal((1280, 800), (shot.Width, shot.Height));
+    }
+}

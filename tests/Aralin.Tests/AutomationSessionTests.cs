@@ -1,0 +1,172 @@
+using System.Numerics;
+using System.Text.Json;
+using Aralin.Automation;
+using Aralin.Engine;
+
+namespace Aralin.Tests;
+
+public class AutomationSessionTests : IDisposable
+{
+    /// <summary>Remembers where the pointer went down and what was typed, so a test can see what a command delivered.</summary>
+    private sealed class Recorder : Component
+    {
+        public readonly List<Vector2> Presses = new();
+        public readonly List<int> Typed = new();
+        public int Backspaces;
+
+        protected override void Update()
+        {
+            var input = World.Input;
+            if (input.PointerPressed) Presses.Add(input.PointerPosition);
+            Typed.AddRange(input.Typed);
+            if (input.WasPressed(Key.Backspace)) Backspaces++;
+        }
+    }
+
+    private readonly World world;
+    private readonly AutomationSession session;
+    private Recorder recorder = null!;
+
+    public AutomationSessionTests()
+    {
+        var catalogue = new SceneCatalogue()
+            .Add("Manager", _ => { })
+            .Add("Playground", scene =>
+            {
+                var panel = scene.CreateObject("Panel");
+                panel.Transform.AnchorMin = panel.Transform.AnchorMax = Vector2.Zero;
+                panel.Transform.Pivot = Vector2.Zero;
+                panel.Transform.AnchoredPosition = new Vector2(100, 50);
+                panel.Transform.SizeDelta = new Vector2(200, 80);
+                recorder = panel.AddComponent<Recorder>();
+                var hidden = scene.CreateObject("Hidden");
+                hidden.SetActive(false);
+                scene.CreateObject("Item");
+                scene.CreateObject("Item");
+            });
+        world = new World(new WorldOptions
+        {
+            DataFolder = Directory.CreateTempSubdirectory("aralin-automation-").FullName,
+            ContentFolder = AppContext.BaseDirectory,
+            ScreenWidth = 1280,
+            ScreenHeight = 800,
+            Deterministic = true,
+            LogToConsole = false,
+        }, catalogue);
+        var input = new HeadlessInput();
+        world.InputSource = input;
+        session = new AutomationSession(world, input, new NoScreen(world));
+        TestBoot.Start(world, "Playground");
+    }
+
+    private sealed class NoScreen(World world) : IAutomationScreen
+    {
+        public void Frame(float seconds) => world.RunFrame(seconds);
+        public string? Screenshot(string pngPath) => "no window";
+    }
+
+    private JsonElement Send(string json) => JsonDocument.Parse(session.Handle(json)).RootElement;
+
+    private static void AssertOk(JsonElement answer) => Assert.True(answer.GetProperty("ok").GetBoolean(), answer.ToString());
+
+    [Fact]
+    public void Wait_runs_frames_until_the_scene_is_shown_and_nothing_is_loading()
+    {
+        var before = Send("""{"cmd":"scene"}""");
+        Assert.True(before.GetProperty("loading").GetBoolean());
+
+        var answer = Send("""{"cmd":"wait","scene":"Playground","timeout":10}""");
+        AssertOk(answer);
+        Assert.Equal("Playground", answer.GetProperty("scene").GetString());
+        Assert.False(answer.GetProperty("loading").GetBoolean());
+    }
+
+    [Fact]
+    public void Waiting_for_a_scene_that_never_comes_answers_an_error_after_the_timeout()
+    {
+        var answer = Send("""{"cmd":"wait","scene":"Elsewhere","timeout":0.2}""");
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.Contains("Elsewhere", answer.GetProperty("error").GetString());
+    }
+
+    [Fact]
+    public void The_tree_gives_paths_shown_state_and_window_rectangles_from_the_top_left()
+    {
+        Send("""{"cmd":"wait","scene":"Playground"}""");
+        var objects = Send("""{"cmd":"tree"}""").GetProperty("objects").EnumerateArray().ToList();
+
+        var panel = objects.Single(o => o.GetProperty("path").GetString() == "Panel");
+        Assert.True(panel.GetProperty("shown").GetBoolean());
+        var rect = panel.GetProperty("rect");
+        Assert.Equal(100, rect.GetProperty("x").GetDouble());
+        Assert.Equal(800 - 50 - 80, rect.GetProperty("y").GetDouble());
+        Assert.Equal(200, rect.GetProperty("width").GetDouble());
+        Assert.Equal(80, rect.GetProperty("height").GetDouble());
+        Assert.False(objects.Single(o => o.GetProperty("path").GetString() == "Hidden").GetProperty("shown").GetBoolean());
+        Assert.Contains(objects, o => o.GetProperty("path").GetString() == "Item[1]");
+    }
+
+    [Fact]
+    public void Step_moves_the_game_clock_by_frames_of_a_sixtieth()
+    {
+        Send("""{"cmd":"wait","scene":"Playground"}""");
+        var start = world.Time.Time;
+        var answer = Send("""{"cmd":"step","seconds":1.5}""");
+        AssertOk(answer);
+        Assert.Equal(90, answer.GetProperty("frames").GetInt32());
+        Assert.Equal(1.5, world.Time.Time - start, 4);
+    }
+
+    [Fact]
+    public void A_tap_presses_once_at_the_centre_of_the_object()
+    {
+        Send("""{"cmd":"wait","scene":"Playground"}""");
+        AssertOk(Send("""{"cmd":"tap","path":"Panel"}"""));
+        Assert.Equal([new Vector2(200, 90)], recorder.Presses);
+    }
+
+    [Fact]
+    public void Typing_taps_the_field_then_delivers_each_letter_including_enye_and_backspace()
+    {
+        Send("""{"cmd":"wait","scene":"Playground"}""");
+        AssertOk(Send("""{"cmd":"type","path":"Panel","text":"Niño\b"}"""));
+        Assert.Single(recorder.Presses);
+        Assert.Equal("Niño", string.Concat(recorder.Typed.Select(char.ConvertFromUtf32)));
+        Assert.Equal(1, recorder.Backspaces);
+    }
+
+    [Theory]
+    [InlineData("""{"cmd":"tap","path":"Nowhere"}""", "No object at 'Nowhere'")]
+    [InlineData("""{"cmd":"tap","path":"Hidden"}""", "'Hidden' is not shown")]
+    [InlineData("""{"cmd":"fly"}""", "Unknown command 'fly'")]
+    [InlineData("""{"cmd":"step","seconds":-1}""", "'seconds' must be between")]
+    [InlineData("""{"cmd":"step"}""", "'seconds' must be a number")]
+    [InlineData("""{"cmd":"screenshot","file":"/tmp/shot.txt"}""", "must end in .png")]
+    [InlineData("""{"cmd":"screenshot","file":"/tmp/shot.png"}""", "no window")]
+    [InlineData("""[1,2]""", "A command is a JSON object")]
+    [InlineData("""{"cmd":""", "")]
+    public void A_bad_command_answers_an_error_and_the_session_goes_on(string command, string error)
+    {
+        Send("""{"cmd":"wait","scene":"Playground"}""");
+        var answer = Send(command);
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.Contains(error, answer.GetProperty("error").GetString());
+        AssertOk(Send("""{"cmd":"tap","path":"Panel"}"""));
+        Assert.False(session.Finished);
+    }
+
+    [Fact]
+    public void Quit_finishes_the_session()
+    {
+        AssertOk(Send("""{"cmd":"quit"}"""));
+        Assert.True(session.Finished);
+        Assert.True(world.IsQuitRequested);
+    }
+
+    public void Dispose()
+    {
+        var folder = world.DataFolder;
+        world.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Numerics;
+using Aralin.Engine;
+using Aralin.Engine.Raylib;
+using Aralin.Engine.UI;
+
+namespace Aralin.Tests;
+
+/// <summary>
+/// The window's own mouse and keyboard, driven from outside through the X server (xdotool), as a person would:
+/// clicking a field and typing Filipino letters, F11, and resizing the window.
+/// </summary>
+[Collection("Window")]
+public class RealInputTests : IDisposable
+{
+    private readonly World world;
+    private readonly RaylibWindow window;
+
+    public RealInputTests()
+    {
+        if (RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
+        world = new World(new WorldOptions
+        {
+            DataFolder = Directory.CreateTempSubdirectory("aralin-input-").FullName,
+            ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+            LogToConsole = false,
+        }, TestScreens.Catalogue());
+        window = RaylibWindow.Open(world, "Aralin input test");
+        TestBoot.Start(world, TestScreens.Name);
+        Frames(10);
+    }
+
+    /// <summary>Frames in real time, so the X server has delivered what xdotool sent.</summary>
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Thread.Sleep(16);
+            window.Frame(1 / 60f);
+        }
+    }
+
+    /// <summary>Frames in real time until the condition holds (the X server may be slow on a busy machine); false after a few seconds.</summary>
+    private bool FramesUntil(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(5)) return false;
+            Frames(1);
+        }
+        return true;
+    }
+
+    /// <summary>Raylib reads button and key states once a frame, so a press and its release must fall in different frames.</summary>
+    private void Press(string down, string up, string name, Func<bool> held)
+    {
+        XDoTool(down, name);
+        Assert.True(FramesUntil(held), $"{name} was not seen pressed");
+        XDoTool(up, name);
+        Assert.True(FramesUntil(() => !held()), $"{name} was not seen released");
+    }
+
+    /// <summary>Where a point of screen space (origin bottom left) is on the X display.</summary>
+    private Vector2 OnDisplay(Vector2 screenPoint) =>
+        Raylib_cs.Raylib.GetWindowPosition() + new Vector2(screenPoint.X, world.Screen.Height - screenPoint.Y);
+
+    [Fact]
+    public void Clicking_a_field_and_typing_puts_the_letters_in_it()
+    {
+        var field = world.Find("Canvas/Name")!.GetComponent<InputField>()!;
+        var at = OnDisplay(field.Transform.WorldRect.Center);
+        XDoTool("mousemove", $"{at.X:F0}", $"{at.Y:F0}");
+        Assert.True(FramesUntil(() => Vector2.Distance(world.Input.PointerPosition, field.Transform.WorldRect.Center) < 1.5f), "the pointer did not arrive");
+        Press("mousedown", "mouseup", "1", () => world.Input.PointerHeld);
+        Assert.True(field.IsFocused, "the click did not focus the field");
+
+        MapFilipinoLetters();
+        XDoTool("type", "--delay", "30", "Niño Ñá");
+        Assert.True(FramesUntil(() => field.Text == "Niño Ñá"), $"typed 'Niño Ñá', the field has '{field.Text}'");
+        // A key tapped faster than a frame still counts.
+        XDoTool("key", "BackSpace");
+        Assert.True(FramesUntil(() => field.Text == "Niño Ñ"), $"after backspace the field has '{field.Text}'");
+    }
+
+    [Fact]
+    public void F11_makes_the_window_fill_the_display_and_back()
+    {
+        XDoTool("mousemove", "10", "10");
+        var display = (Raylib_cs.Raylib.GetMonitorWidth(0), Raylib_cs.Raylib.GetMonitorHeight(0));
+        XDoTool("key", "F11");
+        Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == display), $"full screen is {world.Screen.Width}×{world.Screen.Height}");
+        XDoTool("key", "F11");
+        Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == (1280, 800)), $"back from full screen at {world.Screen.Width}×{world.Screen.Height}");
+    }
+
+    [Fact]
+    public void Resizing_the_window_resizes_the_screen()
+    {
+        var id = Run("xdotool", "search", "--name", "Aralin input test").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        XDoTool("windowsize", id, "1000", "700");
+        Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == (1000, 700)), $"the screen is {world.Screen.Width}×{world.Screen.Height}");
+        Frames(1);
+        Assert.Equal(1000, world.Find("Canvas")!.Transform.WorldRect.Width, 0.5);
+    }
+
+    /// <summary>
+    /// xdotool types a letter missing from the keyboard map by remapping a key for a moment, and the window may read
+    /// the key after the map is back; so give ñ and á keys of their own first, as a Filipino keyboard layout does.
+    /// </summary>
+    private static void MapFilipinoLetters()
+    {
+        var free = Run("xmodmap", "-pke").Split('\n')
+            .Where(l => l.StartsWith("keycode") && l.TrimEnd().EndsWith('='))
+            .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]).TakeLast(2).ToArray();
+        Assert.Equal(2, free.Length);
+        Run("xmodmap", "-e", $"keycode {free[0]} = ntilde Ntilde", "-e", $"keycode {free[1]} = aacute Aacute");
+    }
+
+    private static void XDoTool(params string[] args) => Run("xdotool", args);
+
+    private static string Run(string tool, params string[] args)
+    {
+        var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{tool} {string.Join(' ', args)} failed: {error}");
+        return output.Result;
+    }
+
+    public void Dispose()
+    {
+        window?.Dispose();
+        var folder = world?.DataFolder;
+        world?.Dispose();
+        if (folder != null) Directory.Delete(folder, recursive: true);
+    }
+}
