@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aralin.Engine.Video;
 
 namespace Aralin.Engine;
 
@@ -24,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
+        VideoSystem.Install(World);
     }
 
     public World World { get; }

@@ -1,0 +1,13 @@
+using Aralin.Engine.OpenCv.Video;
+using Aralin.Engine.Video;
+
+namespace Aralin.Engine.OpenCv;
+
+/// <summary>Installs the OpenCV back ends into a world. Nothing native loads here: that waits for the first video or camera.</summary>
+public static class OpenCvBackends
+{
+    public static void Install(World world)
+    {
+        VideoSystem.Install(world, new OpenCvVideoBackend(world.Log));
+    }
+}
