@@ -1,4 +1,6 @@
+using Aralin.Engine.OpenCv.Tracking;
 using Aralin.Engine.OpenCv.Video;
+using Aralin.Engine.Tracking;
 using Aralin.Engine.Video;
 
 namespace Aralin.Engine.OpenCv;
@@ -9,5 +11,6 @@ public static class OpenCvBackends
     public static void Install(World world)
     {
         VideoSystem.Install(world, new OpenCvVideoBackend(world.Log));
+        TrackingSystem.Install(world, new OpenCvTrackingBackend(world.Log));
     }
 }
