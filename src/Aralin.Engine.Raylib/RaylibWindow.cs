@@ -33,7 +33,7 @@ public static class RaylibWindow
                 world.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
                 world.RunFrame(GetFrameTime());
                 BeginDrawing();
-                ClearBackground(new Color(0xEA, 0xF6, 0xFF, 0xFF));
+                ClearBackground(new Raylib_cs.Color(0xEA, 0xF6, 0xFF, 0xFF));
                 EndDrawing();
             }
         }

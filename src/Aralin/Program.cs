@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Aralin;
 using Aralin.Content;
 using Aralin.Engine;
+using Aralin.Engine.OpenCv;
 using Aralin.Engine.Raylib;
 
 var (options, error) = ProgramOptions.Parse(args);
@@ -28,6 +29,8 @@ using var world = new World(new WorldOptions
     ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
+// Registers the video and camera back ends; OpenCV's native library loads only when a video or the camera is used.
+OpenCvBackends.Install(world);
 
 if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
 {

@@ -298,5 +298,15 @@ public sealed class World : IDisposable
         catch (Exception e) { Log.Error(e); }
     }
 
-    public void Dispose() => Log.Dispose();
+    /// <summary>Destroys every object, kept ones too, so that their destruction steps run (subscriptions end).</summary>
+    public void Shutdown()
+    {
+        foreach (var root in RootObjects.ToArray()) DestroyNow(root);
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Log.Dispose();
+    }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Aralin.Engine.Animation;
+using Aralin.Engine.Tracking;
+using Aralin.Engine.Tweening;
 using Aralin.Engine.Video;
 
 namespace Aralin.Engine;
@@ -25,7 +28,10 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
+        AnimationSystem.Install(World);
+        TweenSystem.Install(World);
         VideoSystem.Install(World);
+        TrackingSystem.Install(World);
     }
 
     public World World { get; }

@@ -107,4 +107,17 @@ public class SceneLoadingTests
         Assert.True(host.World.IsQuitRequested);
         Assert.Single(host.LogLines, l => l.Text == "Quit requested");
     }
+
+    [Fact]
+    public void Disposing_the_world_destroys_kept_and_scene_objects()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(("Main", s => s.CreateObject("InScene").AddComponent(new Marker { Journal = journal })));
+        host.LoadScene("Main");
+        var kept = host.World.Scenes.Kept.CreateObject("Kept");
+        kept.AddComponent(new Marker { Journal = journal });
+        host.Dispose();
+        Assert.Contains("InScene destroyed", journal);
+        Assert.Contains("Kept destroyed", journal);
+    }
 }
