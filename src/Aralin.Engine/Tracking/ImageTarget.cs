@@ -46,7 +46,7 @@ public sealed class ImageTarget
     {
         var file = TargetDataFile.Read(data);
         if (file == null) return null;
-        return new ImageTarget(file.Name, file.Scale, file.Uid, file.Meta, file.Image, file.Features);
+        return new ImageTarget(file.Name, file.Scale, file.Uid, file.Meta, file.Image!, file.Features);
     }
 
     public override string ToString() => $"{Name} #{RuntimeId}";

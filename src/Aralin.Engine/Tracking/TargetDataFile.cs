@@ -11,8 +11,8 @@ namespace Aralin.Engine.Tracking;
 /// </summary>
 public sealed record TargetDataFile(string Name, string Uid, string Meta, float Scale, byte[] PictureFile, TargetFeatures Features)
 {
-    /// <summary>The decoded picture (made when read, so a file whose picture does not decode is refused).</summary>
-    public TrackerImage Image { get; private init; } = null!;
+    /// <summary>The decoded picture; null when the picture file does not decode.</summary>
+    public TrackerImage? Image { get; } = TrackerImage.Decode(PictureFile);
 
     private static readonly byte[] Magic = "ARTD"u8.ToArray();
     private const int Version = 1;
@@ -61,7 +61,6 @@ public sealed record TargetDataFile(string Name, string Uid, string Meta, float 
             var pictureLength = r.ReadInt32();
             if (pictureLength <= 0 || pictureLength > data.Length) return null;
             var picture = ReadExactly(r, pictureLength);
-            if (TrackerImage.Decode(picture) is not { } image) return null;
             var width = r.ReadInt32();
             var height = r.ReadInt32();
             var count = r.ReadInt32();
@@ -73,7 +72,8 @@ public sealed record TargetDataFile(string Name, string Uid, string Meta, float 
             if (descriptorLength is <= 0 or > 1024) return null;
             var descriptors = ReadExactly(r, checked(descriptorLength * count));
             if (string.IsNullOrEmpty(name) || !(scale > 0) || width <= 0 || height <= 0 || r.BaseStream.Position != data.Length) return null;
-            return new TargetDataFile(name, uid, meta, scale, picture, new TargetFeatures(width, height, keypoints, descriptorLength, descriptors)) { Image = image };
+            var file = new TargetDataFile(name, uid, meta, scale, picture, new TargetFeatures(width, height, keypoints, descriptorLength, descriptors));
+            return file.Image == null ? null : file;
         }
         catch (Exception e) when (e is EndOfStreamException or ArgumentException or OverflowException or DecoderFallbackException)
         {
