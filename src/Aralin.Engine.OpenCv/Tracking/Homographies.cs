@@ -46,13 +46,13 @@ internal static class Homographies
 
     /// <summary>
     /// Brings a rough homography to sub-pixel accuracy: the frame is warped back into the picture's own view, where
-    /// optical flow from the picture to the warped view measures what is left, twice.
+    /// optical flow from the picture to the warped view measures what is left, once per pass.
     /// </summary>
-    public static Mat Refine(Mat homography, TargetModel model, Mat frame)
+    public static Mat Refine(Mat homography, TargetModel model, Mat frame, int passes)
     {
         var h = homography.Clone();
         using var warped = new Mat();
-        for (var pass = 0; pass < 2; pass++)
+        for (var pass = 0; pass < passes; pass++)
         {
             Cv2.WarpPerspective(frame, warped, h, model.Template.Size(), InterpolationFlags.Linear | InterpolationFlags.WarpInverseMap, BorderTypes.Constant, Scalar.All(0));
             var moved = (Point2f[])model.FlowPoints.Clone();

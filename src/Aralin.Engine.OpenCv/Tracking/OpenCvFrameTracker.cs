@@ -111,7 +111,7 @@ internal sealed class OpenCvFrameTracker : IFrameTracker
             }
             if (++f.SinceAnchor >= AnchorEvery)
             {
-                var anchored = Homographies.Refine(h, f.Model, gray);
+                var anchored = Homographies.Refine(h, f.Model, gray, passes: 1);
                 h.Dispose();
                 h = anchored;
                 f.SinceAnchor = 0;
