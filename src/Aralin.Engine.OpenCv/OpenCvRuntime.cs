@@ -38,6 +38,14 @@ public static class OpenCvRuntime
         }
     }
 
+    // The loader lists every path it probed; the line about the package's own copy says what is really missing.
+    private static string Cause(Exception e)
+    {
+        var lines = e.GetBaseException().Message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return lines.FirstOrDefault(l => l.Contains("runtimes/", StringComparison.Ordinal) && l.Contains("/libOpenCvSharpExtern", StringComparison.Ordinal))
+            ?? lines.FirstOrDefault() ?? e.GetType().Name;
+    }
+
     private static string? TryLoad()
     {
         try
@@ -47,8 +55,7 @@ public static class OpenCvRuntime
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or BadImageFormatException or EntryPointNotFoundException)
         {
-            var cause = e.GetBaseException().Message;
-            return $"Video and the camera are unavailable: OpenCV's native library could not be loaded ({cause}); {InstallHint}.";
+            return $"Video and the camera are unavailable: OpenCV's native library could not be loaded ({Cause(e)}); {InstallHint}.";
         }
     }
 }

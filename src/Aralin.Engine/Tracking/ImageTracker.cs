@@ -129,7 +129,7 @@ public sealed class ImageTracker : Component
             if (ok)
             {
                 entries.Add(new Entry(load.Owner, load.Target));
-                Camera?.Desk?.Add(load.Target.Images[0], load.Target.Scale);
+                Camera?.Desk?.Place(load.Target.Images[0], load.Target.Scale);
             }
             load.Done?.Invoke(load.Target, ok);
         }

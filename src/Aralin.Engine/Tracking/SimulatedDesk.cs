@@ -65,6 +65,10 @@ public sealed class SimulatedDesk(int width = 640, int height = 480)
         return picture;
     }
 
+    /// <summary>Puts a picture on the desk unless it already lies there; the one on the desk either way.</summary>
+    public DeskPicture Place(TrackerImage image, float pictureWidth = 1) =>
+        Pictures.FirstOrDefault(p => p.Image == image) ?? Add(image, pictureWidth);
+
     /// <summary>The topmost visible picture covering an image pixel.</summary>
     public DeskPicture? PictureAt(Vector2 pixel) => Pictures.LastOrDefault(p => p.Visible && Inside(p.Corners(Camera), pixel));
 

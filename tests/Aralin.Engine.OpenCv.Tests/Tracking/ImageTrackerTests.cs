@@ -4,7 +4,7 @@ using Aralin.Engine.Tracking;
 namespace Aralin.Engine.OpenCv.Tests.Tracking;
 
 /// <summary>Owns one target and writes down what the tracker tells it.</summary>
-internal sealed class TargetRecorder : Component, ITrackedTarget
+internal sealed class TargetRecorder : Component, ITrackedTarget, ICloudTargetReceiver
 {
     public ImageTarget? Held { get; set; }
     public List<string> Journal { get; } = new();
@@ -20,6 +20,12 @@ internal sealed class TargetRecorder : Component, ITrackedTarget
     }
 
     public void OnLost() => Journal.Add($"{World.Time.FrameCount} lost");
+
+    public void SetTargetFromCloud(ImageTarget target)
+    {
+        Journal.Add($"{World.Time.FrameCount} recognised {target.Name}");
+        Held = target;
+    }
 }
 
 public sealed class ImageTrackerTests

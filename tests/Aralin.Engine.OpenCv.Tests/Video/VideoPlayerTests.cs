@@ -215,4 +215,32 @@ public sealed class VideoPlayerTests
         Assert.Equal("No video back end is installed.", player.ErrorMessage);
         Assert.Equal(player.ErrorMessage, host.World.GetSystem<VideoSystem>()!.UnavailableMessage);
     }
+
+    private sealed class MissingNativeLibrary : IVideoBackend
+    {
+        public const string Message = "Video and the camera are unavailable: install libgtk-3-0.";
+        public string? UnavailableMessage { get; private set; }
+
+        public IVideoDecoder Open(string path)
+        {
+            UnavailableMessage = Message;
+            throw new NativeBackendUnavailableException(Message);
+        }
+    }
+
+    [Fact]
+    public void When_the_native_library_is_missing_the_player_and_the_system_say_what_to_install()
+    {
+        using var host = new HeadlessHost(new SceneCatalogue().Add("Main", _ => { }), contentFolder: TestClips.ContentFolder);
+        VideoSystem.Install(host.World, new MissingNativeLibrary());
+        host.LoadScene("Main");
+        var player = TestClips.Player(host, TestClips.Numbered);
+        host.Frame();
+        player.Play();
+        host.Frames(3);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(MissingNativeLibrary.Message, player.ErrorMessage);
+        Assert.Equal(MissingNativeLibrary.Message, host.World.GetSystem<VideoSystem>()!.UnavailableMessage);
+        Assert.Single(host.LogLines, l => l.Level == LogLevel.Error && l.Text == MissingNativeLibrary.Message);
+    }
 }
