@@ -1,20 +1,24 @@
 namespace Aralin.Engine.Video;
 
-/// <summary>An opened clip: its decoder running on its own thread, what it is, and its decoded sound track.</summary>
+/// <summary>An opened clip: its decoder running on its own thread, what it is, and its sound track being decoded.</summary>
 internal sealed class PreparedClip : IDisposable
 {
-    private PreparedClip(ClipInfo info, VideoFrameQueue frames, VideoSoundTrack? sound)
+    private PreparedClip(ClipInfo info, VideoFrameQueue frames, Task<VideoSoundTrack?> sound)
     {
         Info = info;
         Frames = frames;
-        SoundTrack = sound;
+        Sound = sound;
     }
 
     public ClipInfo Info { get; }
     public VideoFrameQueue Frames { get; }
-    public VideoSoundTrack? SoundTrack { get; }
 
-    /// <summary>Opens, counts and decodes the sound track; runs off the main loop.</summary>
+    /// <summary>
+    /// The sound track, decoded alongside: a long track takes a while, and the pictures need not wait for it.
+    /// </summary>
+    public Task<VideoSoundTrack?> Sound { get; }
+
+    /// <summary>Opens and counts the clip and starts decoding its sound track; runs off the main loop.</summary>
     public static PreparedClip Open(IVideoBackend backend, string path, string name)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"Video file not found: {path}");
@@ -28,11 +32,11 @@ internal sealed class PreparedClip : IDisposable
                 webm = WebmFile.Read(probe);
             }
         }
+        var sound = webm == null ? Task.FromResult<VideoSoundTrack?>(null) : Task.Run(() => OpusTrackDecoder.Decode(webm));
         var decoder = backend.Open(path);
         try
         {
             var info = ClipInfo.From(decoder, webm);
-            var sound = webm == null ? null : OpusTrackDecoder.Decode(webm);
             return new PreparedClip(info, new VideoFrameQueue(decoder, name), sound);
         }
         catch

@@ -15,6 +15,7 @@ public sealed class VideoPlayer : Component
     private long frame;
     private long shownFrame = -1;
     private bool endRaised;
+    private bool soundChecked;
 
     public VideoClip? Clip
     {
@@ -45,8 +46,8 @@ public sealed class VideoPlayer : Component
     /// <summary>Seconds from the start of the clip.</summary>
     public double Time => time;
 
-    /// <summary>The clip's decoded sound track, once prepared; null when it has none.</summary>
-    public VideoSoundTrack? SoundTrack => prepared?.SoundTrack;
+    /// <summary>The clip's decoded sound track once it is decoded (shortly after preparing); null when it has none.</summary>
+    public VideoSoundTrack? SoundTrack => prepared?.Sound is { IsCompletedSuccessfully: true } sound ? sound.Result : null;
 
     /// <summary>The frame shown now. Setting it seeks to exactly that frame (clamped to the clip).</summary>
     public long Frame
@@ -121,6 +122,7 @@ public sealed class VideoPlayer : Component
     {
         if (opening != null) FinishOpening(wait: World.Options.Deterministic);
         if (prepared == null) return;
+        CheckSound();
         if (playing) Advance(World.Time.DeltaTime);
         if (frame != shownFrame) Show(frame);
     }
@@ -154,15 +156,28 @@ public sealed class VideoPlayer : Component
             Fail(e is NativeBackendUnavailableException ? e.Message : $"Cannot open video '{clip?.Path}': {e.Message}");
             return;
         }
+        if (wait) WaitForSound(prepared);
         if (TargetTexture == null || TargetTexture.Width != prepared.Info.Width || TargetTexture.Height != prepared.Info.Height)
             TargetTexture = new Texture(prepared.Info.Width, prepared.Info.Height, name: clip!.Name);
         frame = 0;
         time = 0;
         shownFrame = -1;
         endRaised = false;
+        soundChecked = false;
         playing = playWhenPrepared;
         playWhenPrepared = false;
         PrepareCompleted?.Invoke(this);
+    }
+
+    // Under the manual clock the sound track is there as soon as the pictures are, so runs repeat exactly.
+    private static void WaitForSound(PreparedClip clip) => ((IAsyncResult)clip.Sound).AsyncWaitHandle.WaitOne();
+
+    private void CheckSound()
+    {
+        if (soundChecked || !prepared!.Sound.IsCompleted) return;
+        soundChecked = true;
+        if (prepared.Sound.Exception is { } e)
+            World.Log.Error($"The sound track of '{clip?.Path}' cannot be decoded; the clip plays silently: {e.GetBaseException().Message}");
     }
 
     private void Show(long index)
@@ -202,6 +217,9 @@ public sealed class VideoPlayer : Component
         time = 0;
         shownFrame = -1;
     }
+
+    /// <summary>A hidden player stops (and rewinds), as its sound must not go on behind a closed panel.</summary>
+    protected internal override void OnDisable() => Stop();
 
     protected internal override void OnDestroy() => Release();
 

@@ -177,6 +177,22 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
+    public void Hiding_the_player_stops_it_and_showing_it_again_does_not_resume_by_itself()
+    {
+        using var host = TestClips.Host();
+        var player = Prepared(host);
+        player.Play();
+        host.Step(1);
+        player.GameObject.SetActive(false);
+        host.Frame();
+        Assert.False(player.IsPlaying);
+        player.GameObject.SetActive(true);
+        host.Frames(2);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(0, TestClips.FrameNumberIn(player.TargetTexture!, NumberedBand));
+    }
+
+    [Fact]
     public void A_clip_without_a_sound_track_plays_silently()
     {
         using var host = TestClips.Host();
