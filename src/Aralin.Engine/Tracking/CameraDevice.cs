@@ -107,7 +107,6 @@ public sealed class CameraDevice : Component
     {
         if (opening != null) FinishOpening(wait: World.Options.Deterministic);
         if (source == null) return;
-        if (OpenedKind != CameraKind.Simulated) Desk = null;
         if (reader == null) ReadOnMainLoop();
         else TakeIncoming();
     }
@@ -124,6 +123,7 @@ public sealed class CameraDevice : Component
             return;
         }
         World.Log.Info($"Camera open: {OpenedKind} {source.Width}x{source.Height}");
+        if (OpenedKind != CameraKind.Simulated) Desk = null;
         Frame = new CameraFrame(source.Width, source.Height);
         Texture = new Texture(source.Width, source.Height, name: "camera");
         // Under a manual clock every picture is read in its frame, so runs repeat exactly.
