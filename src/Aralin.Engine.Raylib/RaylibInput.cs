@@ -22,6 +22,8 @@ public sealed class RaylibInput : IInputSource
         var mouse = GetMousePosition();
         state.PointerPosition = new Vector2(mouse.X, GetScreenHeight() - mouse.Y);
         state.SetPointerHeld(IsMouseButtonDown(MouseButton.Left));
+        state.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
+        RaylibTouch.Read(state);
         state.ScrollDelta = GetMouseWheelMove();
         foreach (var (raylib, key) in Keys)
         {

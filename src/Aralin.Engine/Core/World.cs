@@ -141,6 +141,7 @@ public sealed class World : IDisposable
         RunDestroys();
         Scenes.ProcessUnloads();
         Compact();
+        Log.Flush();
     }
 
     private void RunStarts()
@@ -153,11 +154,19 @@ public sealed class World : IDisposable
             foreach (var c in batch)
             {
                 c.startQueued = false;
-                if (c.started || !c.IsActiveAndEnabled) continue;
+                // An object destroyed in its creation step (a single-instance copy) goes before it ever starts.
+                if (c.started || !c.IsActiveAndEnabled || IsQueuedForDestroy(c.GameObject)) continue;
                 c.started = true;
                 Guard(c.Start);
             }
         }
+    }
+
+    private static bool IsQueuedForDestroy(GameObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.GameObject.destroyPending) return true;
+        return false;
     }
 
     private void ForEachStarted(Action<Component> step)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Aralin.Engine.Animation;
+using Aralin.Engine.Audio;
+using Aralin.Engine.Physics;
 using Aralin.Engine.Tracking;
 using Aralin.Engine.Tweening;
 using Aralin.Engine.Video;
@@ -30,6 +32,9 @@ public sealed class HeadlessHost : IDisposable
         World.InputSource = Input;
         AnimationSystem.Install(World);
         TweenSystem.Install(World);
+        AudioSystem.Install(World, new HeadlessAudioOutput());
+        ContactSystem.Install(World);
+        TouchInput.Install(World);
         VideoSystem.Install(World);
         TrackingSystem.Install(World);
     }

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Aralin.Engine;
 
+/// <summary>A finger on a real touch screen as the device reports it: its id and screen position (origin bottom left).</summary>
+public readonly record struct TouchPoint(int Id, Vector2 Position);
+
 public enum Key { Backspace, Delete, Enter, Escape, Tab, Left, Right, Up, Down, Home, End, Shift, Control, A, C, V, X, F11 }
 
 /// <summary>Where the pointer is and what the keyboard did in this frame, filled by the back end before the input step.</summary>
@@ -10,6 +13,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
     private readonly List<int> typed = new();
+    private readonly List<TouchPoint> touchPoints = new();
 
     /// <summary>Pointer position in screen space (origin bottom left, y up).</summary>
     public Vector2 PointerPosition { get; set; }
@@ -17,6 +21,18 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
     public float ScrollDelta { get; set; }
+
+    /// <summary>The right mouse button, which holds a second finger on desktops.</summary>
+    public bool SecondaryHeld { get; set; }
+
+    /// <summary>Fingers a touch screen reports as down now; empty on machines without one.</summary>
+    public IReadOnlyList<TouchPoint> TouchPoints => touchPoints;
+
+    public void SetTouchPoints(IEnumerable<TouchPoint> points)
+    {
+        touchPoints.Clear();
+        touchPoints.AddRange(points);
+    }
 
     /// <summary>Unicode code points typed in this frame.</summary>
     public IReadOnlyList<int> Typed => typed;

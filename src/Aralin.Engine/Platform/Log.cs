@@ -15,6 +15,7 @@ public sealed class Log : IDisposable
 {
     private readonly object gate = new();
     private readonly List<LogLine> captured = new();
+    private readonly TimeSpan utcOffset = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
     private StreamWriter? file;
 
     public Log(string? filePath = null, bool toConsole = true)
@@ -25,7 +26,7 @@ public sealed class Log : IDisposable
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(filePath)!);
             if (File.Exists(filePath)) File.Copy(filePath, filePath + ".previous", overwrite: true);
-            file = new StreamWriter(filePath, append: false) { AutoFlush = true };
+            file = new StreamWriter(filePath, append: false);
             FilePath = filePath;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -56,9 +57,17 @@ public sealed class Log : IDisposable
         {
             captured.Add(line);
             if (ToConsole) Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+            file?.WriteLine($"{DateTime.UtcNow + utcOffset:HH:mm:ss.fff} {line}");
+            // Errors reach the disk at once, in case the process is about to end.
+            if (level == LogLevel.Error) file?.Flush();
         }
         Written?.Invoke(line);
+    }
+
+    /// <summary>Writes buffered lines to the file; the frame loop calls it once per frame.</summary>
+    public void Flush()
+    {
+        lock (gate) file?.Flush();
     }
 
     public void ClearCaptured()

@@ -80,6 +80,27 @@ public class ComponentStepsTests
         Assert.Null(host.TryFind("C"));
     }
 
+    [Fact]
+    public void An_object_destroyed_in_a_creation_step_never_starts()
+    {
+        using var host = TestScenes.WithEmptyScene(out var scene);
+        var journal = new List<string>();
+        var obj = scene.CreateObject("E");
+        var child = new GameObject("F");
+        child.Transform.SetParent(obj.Transform);
+        child.AddComponent(new Recorder { Journal = journal });
+        obj.AddComponent<DestroyerInAwake>();
+        host.Frame();
+
+        Assert.True(child.IsDestroyed);
+        Assert.Equal(["F.Awake", "F.OnEnable", "F.OnDisable", "F.OnDestroy"], journal);
+    }
+
+    private sealed class DestroyerInAwake : Component
+    {
+        protected internal override void Awake() => World.Destroy(GameObject);
+    }
+
     private sealed class DestroyerInUpdate : Component
     {
         public GameObject? Victim { get; set; }

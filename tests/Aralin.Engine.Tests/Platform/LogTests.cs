@@ -14,6 +14,7 @@ public class LogTests
             [new LogLine(LogLevel.Info, "Sample CREATED0"), new LogLine(LogLevel.Warning, "Sound: Nope not found"), new LogLine(LogLevel.Error, "broken")],
             host.LogLines);
         Assert.Equal(Path.Combine(host.World.DataFolder, "aralin.log"), log.FilePath);
+        host.Frame();
         var text = File.ReadAllText(log.FilePath!);
         Assert.Contains("Sample CREATED0", text);
         Assert.Contains("WARNING: Sound: Nope not found", text);

@@ -1,0 +1,28 @@
+using NVorbis;
+
+namespace Aralin.Engine.Audio;
+
+/// <summary>OGG Vorbis through NVorbis, decoded whole: the clips are short effects and narration.</summary>
+internal static class VorbisDecoder
+{
+    public static bool IsOgg(ReadOnlySpan<byte> data) => data.Length >= 4 && data[..4].SequenceEqual("OggS"u8);
+
+    public static AudioClip Decode(string name, byte[] data)
+    {
+        try
+        {
+            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            var channels = reader.Channels;
+            var samples = new List<float>(checked((int)Math.Max(0, reader.TotalSamples * channels)));
+            var buffer = new float[4096 * channels];
+            int read;
+            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+                samples.AddRange(buffer.AsSpan(0, read));
+            return AudioClip.FromPcm(name, samples.ToArray(), channels, reader.SampleRate);
+        }
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"Sound '{name}' is not a readable OGG Vorbis file: {e.Message}", e);
+        }
+    }
+}
