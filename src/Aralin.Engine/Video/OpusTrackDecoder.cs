@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Aralin.Engine.Audio;
 using Concentus;
 
 namespace Aralin.Engine.Video;
@@ -9,9 +10,9 @@ public static class OpusTrackDecoder
     private const int SampleRate = 48000;
     private const int MaxFrameSamples = 5760; // 120 ms, the longest Opus packet
 
-    /// <summary>The decoded track, or null when the file has no Opus track.</summary>
+    /// <summary>The decoded track as a clip, or null when the file has no Opus track.</summary>
     /// <exception cref="InvalidDataException">The track is damaged or uses more than two channels.</exception>
-    public static VideoSoundTrack? Decode(WebmFile file)
+    public static AudioClip? Decode(WebmFile file, string name)
     {
         var track = file.Audio;
         if (track == null || track.CodecId != "A_OPUS") return null;
@@ -34,7 +35,7 @@ public static class OpusTrackDecoder
             for (var i = 0; i < keep * channels; i++) pcm.Add(frame[i]);
         }
         var skip = Math.Min(preSkip * channels, pcm.Count);
-        return new VideoSoundTrack(pcm.GetRange(skip, pcm.Count - skip).ToArray(), channels, SampleRate);
+        return AudioClip.FromPcm(name, pcm.GetRange(skip, pcm.Count - skip).ToArray(), channels, SampleRate);
     }
 
     private static (int Channels, int PreSkip) ReadHead(WebmTrack track)

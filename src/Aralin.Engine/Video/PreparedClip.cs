@@ -1,9 +1,11 @@
+using Aralin.Engine.Audio;
+
 namespace Aralin.Engine.Video;
 
 /// <summary>An opened clip: its decoder running on its own thread, what it is, and its sound track being decoded.</summary>
 internal sealed class PreparedClip : IDisposable
 {
-    private PreparedClip(ClipInfo info, VideoFrameQueue frames, Task<VideoSoundTrack?> sound)
+    private PreparedClip(ClipInfo info, VideoFrameQueue frames, Task<AudioClip?> sound)
     {
         Info = info;
         Frames = frames;
@@ -16,7 +18,7 @@ internal sealed class PreparedClip : IDisposable
     /// <summary>
     /// The sound track, decoded alongside: a long track takes a while, and the pictures need not wait for it.
     /// </summary>
-    public Task<VideoSoundTrack?> Sound { get; }
+    public Task<AudioClip?> Sound { get; }
 
     /// <summary>Opens and counts the clip and starts decoding its sound track; runs off the main loop.</summary>
     public static PreparedClip Open(IVideoBackend backend, string path, string name)
@@ -32,7 +34,7 @@ internal sealed class PreparedClip : IDisposable
                 webm = WebmFile.Read(probe);
             }
         }
-        var sound = webm == null ? Task.FromResult<VideoSoundTrack?>(null) : Task.Run(() => OpusTrackDecoder.Decode(webm));
+        var sound = webm == null ? Task.FromResult<AudioClip?>(null) : Task.Run(() => OpusTrackDecoder.Decode(webm, name));
         var decoder = backend.Open(path);
         try
         {

@@ -1,8 +1,11 @@
+using Aralin.Engine.Audio;
+
 namespace Aralin.Engine.Video;
 
 /// <summary>
 /// Plays a video clip into a texture. Opening and decoding run on other threads a few frames ahead; each frame the
-/// main loop only copies the frame that is due into <see cref="TargetTexture"/>. Playback follows game time.
+/// main loop only copies the frame that is due into <see cref="TargetTexture"/>. Playback follows game time, and the
+/// clip's sound track plays through <see cref="AudioOutput"/> in step with it.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
@@ -47,7 +50,10 @@ public sealed class VideoPlayer : Component
     public double Time => time;
 
     /// <summary>The clip's decoded sound track once it is decoded (shortly after preparing); null when it has none.</summary>
-    public VideoSoundTrack? SoundTrack => prepared?.Sound is { IsCompletedSuccessfully: true } sound ? sound.Result : null;
+    public AudioClip? SoundTrack => prepared?.Sound is { IsCompletedSuccessfully: true } sound ? sound.Result : null;
+
+    /// <summary>The source the sound track plays through; one is added to this object when none is set.</summary>
+    public AudioSource? AudioOutput { get; set; }
 
     /// <summary>The frame shown now. Setting it seeks to exactly that frame (clamped to the clip).</summary>
     public long Frame
@@ -60,6 +66,7 @@ public sealed class VideoPlayer : Component
             time = frame / FrameRate;
             endRaised = false;
             prepared.Frames.SeekAhead(frame);
+            if (OwnSound is { } sound) sound.Time = (float)time;
         }
     }
 
@@ -109,13 +116,19 @@ public sealed class VideoPlayer : Component
     {
         playing = false;
         playWhenPrepared = false;
+        if (OwnSound is { IsPlaying: true } sound) sound.Pause();
     }
+
+    // The output source while it holds this clip's sound track (the content may share a source).
+    private AudioSource? OwnSound => AudioOutput is { Clip: { } c } source && ReferenceEquals(c, SoundTrack) ? source : null;
 
     /// <summary>Stops and goes back to the first frame; the clip stays prepared.</summary>
     public void Stop()
     {
         Pause();
-        if (prepared != null) Frame = 0;
+        if (prepared == null) return;
+        Frame = 0;
+        OwnSound?.Stop();
     }
 
     protected internal override void Update()
@@ -124,6 +137,11 @@ public sealed class VideoPlayer : Component
         if (prepared == null) return;
         CheckSound();
         if (playing) Advance(World.Time.DeltaTime);
+        if (SoundTrack is { } track)
+        {
+            AudioOutput ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+            VideoSoundSync.Follow(AudioOutput, track, time, playing);
+        }
         if (frame != shownFrame) Show(frame);
     }
 
@@ -208,6 +226,7 @@ public sealed class VideoPlayer : Component
 
     private void Release()
     {
+        OwnSound?.Stop();
         playing = playWhenPrepared = false;
         prepared?.Dispose();
         prepared = null;

@@ -1,3 +1,4 @@
+using Aralin.Engine.Audio;
 using Aralin.Engine.Video;
 
 namespace Aralin.Engine.OpenCv.Tests.Video;
@@ -18,7 +19,7 @@ public sealed class SoundTrackTests
     [Fact]
     public void The_opus_track_decodes_to_three_seconds_of_two_tones()
     {
-        var track = OpusTrackDecoder.Decode(WebmFile.Read(TestClips.PathOf(TestClips.Numbered)))!;
+        var track = OpusTrackDecoder.Decode(WebmFile.Read(TestClips.PathOf(TestClips.Numbered)), "numbered")!;
         Assert.Equal(2, track.Channels);
         Assert.Equal(48000, track.SampleRate);
         Assert.Equal(3 * 48000, track.FrameCount);
@@ -30,7 +31,7 @@ public sealed class SoundTrackTests
     [Fact]
     public void A_file_without_a_sound_track_gives_none()
     {
-        Assert.Null(OpusTrackDecoder.Decode(WebmFile.Read(TestClips.PathOf(TestClips.Silent))));
+        Assert.Null(OpusTrackDecoder.Decode(WebmFile.Read(TestClips.PathOf(TestClips.Silent)), "silent"));
     }
 
     [Fact]
@@ -39,7 +40,7 @@ public sealed class SoundTrackTests
         Assert.Throws<InvalidDataException>(() => WebmFile.Read(new MemoryStream("not a video at all"u8.ToArray())));
     }
 
-    private static double RisingCrossings(VideoSoundTrack track, int channel, double fromSecond, double seconds)
+    private static double RisingCrossings(AudioClip track, int channel, double fromSecond, double seconds)
     {
         var from = (int)(fromSecond * track.SampleRate);
         var to = from + (int)(seconds * track.SampleRate);
