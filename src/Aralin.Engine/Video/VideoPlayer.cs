@@ -228,7 +228,8 @@ public sealed class VideoPlayer : Component
     {
         OwnSound?.Stop();
         playing = playWhenPrepared = false;
-        prepared?.Dispose();
+        // Closing waits for the decoder thread, which may be in the middle of a seek: not on the main loop.
+        if (prepared is { } done) Task.Run(done.Dispose);
         prepared = null;
         opening?.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default);
         opening = null;
