@@ -43,7 +43,7 @@ using (var decoder = backend.Open(clip))
     Report.Line("seek to a random frame and decode it", seeks.Average(), $"ms mean, {seeks.Max():0.0} ms worst");
 }
 
-Report.Line("player: Prepare() to the first frame shown", PlayerTimings.OpenToFirstFrame(content, clip), "ms (demux, Opus track, first frame; real clock)");
+Report.Line("player: Prepare() to the first frame shown", PlayerTimings.OpenToFirstFrame(content, clip), "ms (demux, open, first frame; the sound track decodes alongside)");
 var (blockWorst, blockMean) = PlayerTimings.MainLoopCostWhilePlaying(content);
 Report.Line("player: main-loop cost per frame while playing", blockMean, $"ms mean, {blockWorst:0.00} ms worst");
 
