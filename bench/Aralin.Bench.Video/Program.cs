@@ -44,6 +44,9 @@ using (var decoder = backend.Open(clip))
 }
 
 Report.Line("player: Prepare() to the first frame shown", PlayerTimings.OpenToFirstFrame(content, clip), "ms (demux, open, first frame; the sound track decodes alongside)");
+var (nearSeek, farSeek) = PlayerTimings.SeekToShown(content);
+Report.Line("player: seek a few frames ahead until it is shown", nearSeek, "ms mean (decodes on, no seek)");
+Report.Line("player: seek anywhere until it is shown", farSeek, "ms mean");
 var (blockWorst, blockMean) = PlayerTimings.MainLoopCostWhilePlaying(content);
 Report.Line("player: main-loop cost per frame while playing", blockMean, $"ms mean, {blockWorst:0.00} ms worst");
 
@@ -97,6 +100,38 @@ namespace Aralin.Bench.Video
                 Thread.Sleep(1);
             }
             return clock.Elapsed.TotalMilliseconds;
+        }
+
+        public static (double Near, double Far) SeekToShown(string content)
+        {
+            using var world = RealClockWorld(content);
+            var player = world.CreateObject("Video").AddComponent<VideoPlayer>();
+            player.Clip = new VideoClip("assets/video/test-numbered.webm");
+            player.Prepare();
+            while (!player.IsPrepared || player.TargetTexture!.Version == 0) world.RunFrame(1 / 60f);
+            double SeekTo(long frame)
+            {
+                var version = player.TargetTexture!.Version;
+                var clock = Stopwatch.StartNew();
+                player.Frame = frame;
+                while (player.TargetTexture.Version == version)
+                {
+                    world.RunFrame(1 / 60f);
+                    Thread.Sleep(1);
+                }
+                return clock.Elapsed.TotalMilliseconds;
+            }
+            var near = new List<double>();
+            var far = new List<double>();
+            var random = new Random(2);
+            for (var i = 0; i < 20; i++)
+            {
+                var start = random.Next(0, 80);
+                if (start == player.Frame) continue;
+                far.Add(SeekTo(start));
+                near.Add(SeekTo(Math.Min(89, start + 1 + random.Next(5))));
+            }
+            return (near.Average(), far.Average());
         }
 
         public static (double Worst, double Mean) MainLoopCostWhilePlaying(string content)

@@ -39,7 +39,7 @@ internal sealed class PreparedClip : IDisposable
         try
         {
             var info = ClipInfo.From(decoder, webm);
-            return new PreparedClip(info, new VideoFrameQueue(decoder, name), sound);
+            return new PreparedClip(info, new VideoFrameQueue(decoder, info.KeyFrames, name), sound);
         }
         catch
         {

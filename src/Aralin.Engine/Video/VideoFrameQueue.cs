@@ -9,8 +9,13 @@ internal sealed class VideoFrameQueue : IDisposable
     /// <summary>Frames decoded ahead of the one shown.</summary>
     public const int ReadAhead = 4;
 
-    /// <summary>A wanted frame further ahead than this is reached by seeking rather than decoding every frame up to it.</summary>
+    /// <summary>
+    /// Without key-frame positions, a wanted frame further ahead than this is reached by seeking rather than by
+    /// decoding every frame up to it.
+    /// </summary>
     private const int SeekDistance = 30;
+
+    private readonly long[] keyFrames;
 
     private readonly IVideoDecoder decoder;
     private readonly object gate = new();
@@ -24,9 +29,10 @@ internal sealed class VideoFrameQueue : IDisposable
     private bool disposed;
     private Exception? failure;
 
-    public VideoFrameQueue(IVideoDecoder decoder, string name)
+    public VideoFrameQueue(IVideoDecoder decoder, long[] keyFrames, string name)
     {
         this.decoder = decoder;
+        this.keyFrames = keyFrames;
         frameBytes = decoder.Width * decoder.Height * 4;
         for (var i = 0; i < ReadAhead + 1; i++) free.Push(new byte[frameBytes]);
         worker = new Thread(Run) { IsBackground = true, Name = $"video {name}" };
@@ -48,13 +54,22 @@ internal sealed class VideoFrameQueue : IDisposable
                 Monitor.PulseAll(gate);
                 if (ready.Count > 0 && ready.Peek().Index == index) return ready.Dequeue().Pixels;
                 var behind = seekTo < 0 && (ready.Count > 0 || nextIndex > index);
-                var farAhead = seekTo < 0 && index - nextIndex > SeekDistance;
+                var farAhead = seekTo < 0 && WorthSeeking(nextIndex, index);
                 if (behind || farAhead) RequestSeek(index);
                 else if (seekTo < 0 && ended) return null;
                 if (!wait) return null;
                 Monitor.Wait(gate);
             }
         }
+    }
+
+    // A seek starts decoding at a key frame, so it only pays when a key frame lies between here and the wanted frame.
+    private bool WorthSeeking(long from, long to)
+    {
+        if (keyFrames.Length == 0) return to - from > SeekDistance;
+        var at = Array.BinarySearch(keyFrames, to);
+        var keyAtOrBefore = at >= 0 ? keyFrames[at] : ~at > 0 ? keyFrames[~at - 1] : 0;
+        return keyAtOrBefore > from;
     }
 
     public void Release(byte[] pixels)
@@ -66,13 +81,18 @@ internal sealed class VideoFrameQueue : IDisposable
         }
     }
 
-    /// <summary>Starts decoding from this frame now, ahead of the request for it.</summary>
+    /// <summary>Starts decoding towards this frame now, ahead of the request for it.</summary>
     public void SeekAhead(long index)
     {
         lock (gate)
         {
-            if (ready.Count > 0 && ready.Peek().Index == index) return;
-            if (ready.Count == 0 && seekTo < 0 && nextIndex == index) return;
+            if (seekTo < 0 && index >= nextIndex - ready.Count && !WorthSeeking(nextIndex, index))
+            {
+                // Ahead in the same stretch: decoding on gets there sooner than a seek would.
+                while (ready.Count > 0 && ready.Peek().Index < index) free.Push(ready.Dequeue().Pixels);
+                Monitor.PulseAll(gate);
+                return;
+            }
             RequestSeek(index);
         }
     }
