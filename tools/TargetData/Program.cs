@@ -20,6 +20,12 @@ if (TrackerImage.Decode(bytes) is not { } image)
     return 1;
 }
 var features = OpenCvTrackingBackend.ComputeFeatures(image);
+if (features.Keypoints.Length < OpenCvTrackingBackend.MinimumFeatures)
+{
+    Console.Error.WriteLine($"make-target-data: {picturePath} has {features.Keypoints.Length} features, fewer than the " +
+        $"{OpenCvTrackingBackend.MinimumFeatures} the tracker needs; use a picture with more detail (edges, shapes, letters)");
+    return 1;
+}
 var file = new TargetDataFile(name, args.Length > 4 ? args[4] : "", args.Length > 5 ? args[5] : "", scale, bytes, features);
 File.WriteAllBytes(outPath, file.ToBytes());
 Console.WriteLine($"{outPath}: {name}, {image.Width}x{image.Height}, {features.Keypoints.Length} features");

@@ -31,6 +31,9 @@ public sealed class OpenCvTrackingBackend(Log log) : ITrackingBackend
         return new OpenCvFrameTracker();
     }
 
+    /// <summary>Fewer ORB features than this and a picture cannot be found reliably; such a target fails to load.</summary>
+    public const int MinimumFeatures = 30;
+
     /// <summary>The features a target-data file stores for a picture (what tools/make-target-data writes).</summary>
     public static TargetFeatures ComputeFeatures(TrackerImage image)
     {

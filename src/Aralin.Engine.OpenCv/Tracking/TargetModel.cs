@@ -45,7 +45,7 @@ internal sealed class TargetModel : IDisposable
         }
         else (keypoints, descriptors) = Detect(template);
         var flow = Cv2.GoodFeaturesToTrack(template, 160, 0.01, 8, null!, 5, false, 0.04);
-        if (keypoints.Length < 30 || flow.Length < 20)
+        if (keypoints.Length < OpenCvTrackingBackend.MinimumFeatures || flow.Length < 20)
         {
             template.Dispose();
             descriptors.Dispose();
