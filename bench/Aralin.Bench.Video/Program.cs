@@ -58,6 +58,8 @@ foreach (var count in new[] { 1, 2 })
 }
 var (searchMean, searchWorst) = TrackingTimings.SearchCost(tracking);
 Report.Line("detection pass (ORB, match, RANSAC, refine) at 640x480", searchMean, $"ms mean, {searchWorst:0.0} ms worst (on its worker)");
+var (latency, error) = TrackingTimings.FramesUntilFound(tracking);
+Report.Line("frames at 60/s from a picture appearing to its first sighting", latency, $"frames mean, corners then within {error:0.00} px");
 var (mainMean, mainWorst) = TrackingTimings.MainLoopCostWhileSearching(tracking);
 Report.Line("main-loop Track() while a detection pass runs", mainMean, $"ms mean, {mainWorst:0.00} ms worst (target <= 2 ms)");
 return 0;
@@ -230,6 +232,41 @@ namespace Aralin.Bench.Video
                 costs.Add(t.Elapsed.TotalMilliseconds);
             }
             return (costs.Average(), costs.Max());
+        }
+
+        /// <summary>The search runs beside 60 frames a second of a moving picture; its result is carried to the current frame.</summary>
+        public static (double Frames, double WorstError) FramesUntilFound(OpenCvTrackingBackend backend)
+        {
+            var counts = new List<int>();
+            var worst = 0f;
+            for (var run = 0; run < 10; run++)
+            {
+                var desk = new SimulatedDesk();
+                using var camera = backend.OpenSimulated(desk);
+                using var tracker = backend.CreateTracker();
+                var target = ImageTarget.CreateFromParameters(new ImageTargetParameters(Picture(run + 1), "p", 1, "", ""))!;
+                tracker.Add(target);
+                var picture = desk.Add(target.Images[0]);
+                picture.TiltXDegrees = 20;
+                var frame = new CameraFrame(640, 480);
+                var clock = Stopwatch.StartNew();
+                for (var i = 0; i < 120; i++)
+                {
+                    picture.Centre = new Vector3(-0.3f + i * 0.005f, 0, -2.2f);
+                    camera.Read(frame);
+                    var seen = tracker.Track(frame, desk.Camera, waitForSearch: false);
+                    if (seen.Count == 1)
+                    {
+                        counts.Add(i + 1);
+                        worst = MathF.Max(worst, seen[0].Corners.Zip(picture.Corners(desk.Camera), Vector2.Distance).Max());
+                        break;
+                    }
+                    var due = TimeSpan.FromSeconds((i + 1) / 60.0) - clock.Elapsed;
+                    if (due > TimeSpan.Zero) Thread.Sleep(due);
+                }
+            }
+            if (counts.Count < 10) throw new InvalidOperationException($"found in only {counts.Count} of 10 runs");
+            return (counts.Average(), worst);
         }
 
         public static (double Mean, double Worst) MainLoopCostWhileSearching(OpenCvTrackingBackend backend)
