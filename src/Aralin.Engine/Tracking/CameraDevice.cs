@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aralin.Engine.Video;
 
 namespace Aralin.Engine.Tracking;
 
@@ -119,7 +120,8 @@ public sealed class CameraDevice : Component
         try { source = task.GetAwaiter().GetResult(); }
         catch (Exception e)
         {
-            Fail($"The camera cannot be opened: {e.Message}");
+            if (e is NativeBackendUnavailableException) Fail(e.Message, logged: true);
+            else Fail($"The camera cannot be opened: {e.Message}");
             return;
         }
         World.Log.Info($"Camera open: {OpenedKind} {source.Width}x{source.Height}");
@@ -193,10 +195,11 @@ public sealed class CameraDevice : Component
         desk.Steer(now, move, input.PointerPressed, input.PointerHeld, input.ScrollDelta, input.IsHeld(Key.Shift), input.IsHeld(Key.Control));
     }
 
-    private void Fail(string message)
+    /// <summary>Keeps the message for the scene to show; the back end has already logged a missing native library.</summary>
+    private void Fail(string message, bool logged = false)
     {
         ErrorMessage = message;
-        World.Log.Error(message);
+        if (!logged) World.Log.Error(message);
     }
 
     private void Close()

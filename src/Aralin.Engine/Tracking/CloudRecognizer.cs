@@ -1,3 +1,5 @@
+using Aralin.Engine.Video;
+
 namespace Aralin.Engine.Tracking;
 
 /// <summary>
@@ -74,17 +76,18 @@ public sealed class CloudRecognizer : Component
         try { search = task.GetAwaiter().GetResult(); }
         catch (Exception e)
         {
-            Fail(e.GetBaseException().Message);
+            Fail(e.GetBaseException().Message, logged: e.GetBaseException() is NativeBackendUnavailableException);
             return;
         }
         if (Tracker?.Camera?.Desk is { } desk)
             foreach (var target in Library) desk.Place(target.Images[0], target.Scale);
     }
 
-    private void Fail(string message)
+    /// <summary>Keeps the message for the scene to show; the back end has already logged a missing native library.</summary>
+    private void Fail(string message, bool logged = false)
     {
         ErrorMessage = message;
-        World.Log.Error(message);
+        if (!logged) World.Log.Error(message);
     }
 
     protected internal override void OnDestroy()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aralin.Engine.Video;
 
 namespace Aralin.Engine.Tracking;
 
@@ -117,7 +118,7 @@ public sealed class ImageTracker : Component
         if (creating is { } c && tracker == null && (c.IsCompleted || wait && loading.Count > 0))
         {
             try { tracker = c.GetAwaiter().GetResult(); }
-            catch (Exception e) { Fail(e.Message); }
+            catch (Exception e) { Fail(e.Message, logged: e is NativeBackendUnavailableException); }
         }
         foreach (var load in loading.ToArray())
         {
@@ -125,7 +126,7 @@ public sealed class ImageTracker : Component
             loading.Remove(load);
             var ok = false;
             try { ok = load.Adding.GetAwaiter().GetResult(); }
-            catch (Exception e) { Fail(e.GetBaseException().Message); }
+            catch (Exception e) { Fail(e.GetBaseException().Message, logged: e.GetBaseException() is NativeBackendUnavailableException); }
             if (ok)
             {
                 entries.Add(new Entry(load.Owner, load.Target));
@@ -135,11 +136,12 @@ public sealed class ImageTracker : Component
         }
     }
 
-    private void Fail(string message)
+    /// <summary>Keeps the message for the scene to show; the back end has already logged a missing native library.</summary>
+    private void Fail(string message, bool logged = false)
     {
         if (ErrorMessage == message) return;
         ErrorMessage = message;
-        World.Log.Error(message);
+        if (!logged) World.Log.Error(message);
     }
 
     protected internal override void OnDestroy()

@@ -171,7 +171,8 @@ public sealed class VideoPlayer : Component
         catch (Exception e)
         {
             playWhenPrepared = false;
-            Fail(e is NativeBackendUnavailableException ? e.Message : $"Cannot open video '{clip?.Path}': {e.Message}");
+            if (e is NativeBackendUnavailableException) Fail(e.Message, logged: true);
+            else Fail($"Cannot open video '{clip?.Path}': {e.Message}");
             return;
         }
         if (wait) WaitForSound(prepared);
@@ -217,11 +218,12 @@ public sealed class VideoPlayer : Component
         shownFrame = index;
     }
 
-    private void Fail(string message)
+    /// <summary>Keeps the message for the scene to show; the back end has already logged a missing native library.</summary>
+    private void Fail(string message, bool logged = false)
     {
         if (ErrorMessage == message) return;
         ErrorMessage = message;
-        World.Log.Error(message);
+        if (!logged) World.Log.Error(message);
     }
 
     private void Release()

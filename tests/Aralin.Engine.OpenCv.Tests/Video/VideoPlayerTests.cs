@@ -232,31 +232,37 @@ public sealed class VideoPlayerTests
         Assert.Equal(player.ErrorMessage, host.World.GetSystem<VideoSystem>()!.UnavailableMessage);
     }
 
-    private sealed class MissingNativeLibrary : IVideoBackend
+    /// <summary>Fails as the OpenCV back end does without its native library: one error line, then the same message.</summary>
+    private sealed class MissingNativeLibrary(Log log) : IVideoBackend
     {
         public const string Message = "Video and the camera are unavailable: install libgtk-3-0.";
+        private readonly object gate = new();
         public string? UnavailableMessage { get; private set; }
 
         public IVideoDecoder Open(string path)
         {
-            UnavailableMessage = Message;
+            lock (gate)
+            {
+                if (UnavailableMessage == null) log.Error(Message);
+                UnavailableMessage = Message;
+            }
             throw new NativeBackendUnavailableException(Message);
         }
     }
 
     [Fact]
-    public void When_the_native_library_is_missing_the_player_and_the_system_say_what_to_install()
+    public void When_the_native_library_is_missing_players_say_what_to_install_and_the_log_says_it_once()
     {
         using var host = new HeadlessHost(new SceneCatalogue().Add("Main", _ => { }), contentFolder: TestClips.ContentFolder);
-        VideoSystem.Install(host.World, new MissingNativeLibrary());
+        VideoSystem.Install(host.World, new MissingNativeLibrary(host.World.Log));
         host.LoadScene("Main");
-        var player = TestClips.Player(host, TestClips.Numbered);
+        var players = new[] { TestClips.Player(host, TestClips.Numbered), TestClips.Player(host, TestClips.Silent) };
         host.Frame();
-        player.Play();
+        foreach (var player in players) player.Play();
         host.Frames(3);
-        Assert.False(player.IsPlaying);
-        Assert.Equal(MissingNativeLibrary.Message, player.ErrorMessage);
+        Assert.All(players, p => Assert.False(p.IsPlaying));
+        Assert.All(players, p => Assert.Equal(MissingNativeLibrary.Message, p.ErrorMessage));
         Assert.Equal(MissingNativeLibrary.Message, host.World.GetSystem<VideoSystem>()!.UnavailableMessage);
-        Assert.Single(host.LogLines, l => l.Level == LogLevel.Error && l.Text == MissingNativeLibrary.Message);
+        Assert.Single(host.LogLines, l => l.Level == LogLevel.Error);
     }
 }
