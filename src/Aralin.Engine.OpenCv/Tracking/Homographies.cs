@@ -67,9 +67,10 @@ internal static class Homographies
             }
             using var correction = Fit(from.ToArray(), to.ToArray(), 1.5, Math.Max(12, model.FlowPoints.Length / 3), out _);
             if (correction == null) break;
-            var better = h * correction;
+            using var product = h * correction;
+            var better = product.ToMat();
             h.Dispose();
-            h = better.ToMat();
+            h = better;
         }
         return h;
     }
