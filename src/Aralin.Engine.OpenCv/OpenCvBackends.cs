@@ -5,7 +5,10 @@ using Aralin.Engine.Video;
 
 namespace Aralin.Engine.OpenCv;
 
-/// <summary>Installs the OpenCV back ends into a world. Nothing native loads here: that waits for the first video or camera.</summary>
+/// <summary>
+/// Installs the OpenCV back ends into a world. Nothing native loads here: OpenCV's library waits for the first video or
+/// camera, so start-up does not pay for it.
+/// </summary>
 public static class OpenCvBackends
 {
     public static void Install(World world)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Aralin;
 using Aralin.Content;
 using Aralin.Engine;
+using Aralin.Engine.Audio;
 using Aralin.Engine.OpenCv;
 using Aralin.Engine.Raylib;
 
@@ -22,25 +23,37 @@ if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
     return 3;
 }
 
-var catalogue = AppScenes.Catalogue();
+var contentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+var scenes = AppScenes.Create(contentFolder, options.Scene ?? AppScenes.DefaultFirstScene);
+var catalogue = scenes.Catalogue;
 using var world = new World(new WorldOptions
 {
     DataFolder = Path.GetFullPath(options.DataDir ?? WorldOptions.DefaultDataFolder()),
-    ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+    ContentFolder = contentFolder,
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
-// Registers the video and camera back ends; OpenCV's native library loads only when a video or the camera is used.
-OpenCvBackends.Install(world);
+foreach (var problem in scenes.Problems) world.Log.Error(problem);
 
 if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
 {
     world.Log.Error($"Unknown scene '{options.Scene}'. Known scenes: {string.Join(", ", catalogue.Names)}");
     return 2;
 }
-world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
-
-if (options.Headless) RunHeadless(world);
-else RaylibWindow.Run(world, "Aralin", options.Fullscreen);
+if (options.Headless)
+{
+    StandardSystems.Install(world, new HeadlessAudioOutput());
+    OpenCvBackends.Install(world);
+    world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
+    RunHeadless(world);
+}
+else
+{
+    using var audio = new RaylibAudioOutput(world.Log);
+    StandardSystems.Install(world, audio);
+    OpenCvBackends.Install(world);
+    world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
+    RaylibWindow.Run(world, "Aralin", options.Fullscreen);
+}
 return 0;
 
 // Real time, no window: frames at 60 a second until something asks the app to quit.

@@ -19,6 +19,13 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Quaternion localRotation = Quaternion.Identity;
 
+    // Sizes and world matrices are asked for many times per frame (layout, drawing, ray casts) and each depends on
+    // every ancestor, so they are kept until the tree next changes: any change anywhere bumps World.TreeVersion.
+    private int sizeStamp = -1;
+    private Vector2 cachedSize;
+    private int matrixStamp = -1;
+    private Matrix4x4 cachedLocalToWorld;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -28,7 +35,8 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Bumped on every change of this transform's own settings or of its place in the tree.</summary>
+    /// <summary>Bumped on every change of this transform's own settings or of its place in the tree; setting a value it
+    /// already has changes nothing, so layout that places children where they already are does not dirty the tree.</summary>
     public int Version { get; private set; }
 
     public Transform Root
@@ -41,18 +49,18 @@ public sealed class Transform
         }
     }
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
-    public Vector3 AnchoredPosition3D { get => anchoredPosition; set { anchoredPosition = value; Changed(); } }
+    public Vector2 AnchorMin { get => anchorMin; set { if (anchorMin == value) return; anchorMin = value; Changed(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { if (anchorMax == value) return; anchorMax = value; Changed(); } }
+    public Vector2 Pivot { get => pivot; set { if (pivot == value) return; pivot = value; Changed(); } }
+    public Vector3 AnchoredPosition3D { get => anchoredPosition; set { if (anchoredPosition == value) return; anchoredPosition = value; Changed(); } }
     public Vector2 AnchoredPosition
     {
         get => new(anchoredPosition.X, anchoredPosition.Y);
-        set { anchoredPosition = new Vector3(value, anchoredPosition.Z); Changed(); }
+        set => AnchoredPosition3D = new Vector3(value, anchoredPosition.Z);
     }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Changed(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = value; Changed(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { if (sizeDelta == value) return; sizeDelta = value; Changed(); } }
+    public Vector3 LocalScale { get => localScale; set { if (localScale == value) return; localScale = value; Changed(); } }
+    public Quaternion LocalRotation { get => localRotation; set { if (localRotation == value) return; localRotation = value; Changed(); } }
 
     /// <summary>Rotation about the screen's normal, in degrees, counter-clockwise.</summary>
     public float LocalAngle
@@ -93,8 +101,12 @@ public sealed class Transform
     {
         get
         {
+            var world = GameObject.World;
+            if (world != null && sizeStamp == world.TreeVersion) return cachedSize;
             var p = ParentRect;
-            return new Vector2((anchorMax.X - anchorMin.X) * p.Width + sizeDelta.X, (anchorMax.Y - anchorMin.Y) * p.Height + sizeDelta.Y);
+            var size = new Vector2((anchorMax.X - anchorMin.X) * p.Width + sizeDelta.X, (anchorMax.Y - anchorMin.Y) * p.Height + sizeDelta.Y);
+            if (world != null) (cachedSize, sizeStamp) = (size, world.TreeVersion);
+            return size;
         }
     }
 
@@ -134,7 +146,17 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var world = GameObject.World;
+            if (world != null && matrixStamp == world.TreeVersion) return cachedLocalToWorld;
+            var m = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+            if (world != null) (cachedLocalToWorld, matrixStamp) = (m, world.TreeVersion);
+            return m;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 

@@ -1,10 +1,5 @@
 using System.Numerics;
-using Aralin.Engine.Animation;
 using Aralin.Engine.Audio;
-using Aralin.Engine.Physics;
-using Aralin.Engine.Tracking;
-using Aralin.Engine.Tweening;
-using Aralin.Engine.Video;
 
 namespace Aralin.Engine;
 
@@ -30,13 +25,7 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
-        AnimationSystem.Install(World);
-        TweenSystem.Install(World);
-        AudioSystem.Install(World, new HeadlessAudioOutput());
-        ContactSystem.Install(World);
-        TouchInput.Install(World);
-        VideoSystem.Install(World);
-        TrackingSystem.Install(World);
+        StandardSystems.Install(World, new HeadlessAudioOutput());
     }
 
     public World World { get; }
@@ -130,11 +119,17 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    public void PressKey(Key key)
+    public void PressKey(Key key) => PressKeys(key);
+
+    /// <summary>Presses keys together in one frame and releases them after it: PressKeys(Key.Shift, Key.Left), PressKeys(Key.Control, Key.A).</summary>
+    public void PressKeys(params Key[] keys)
     {
-        Input.Next(s => s.PressKey(key));
+        Input.Next(s =>
+        {
+            foreach (var k in keys) s.PressKey(k);
+        });
         Frame();
-        World.Input.ReleaseKey(key);
+        foreach (var k in keys) World.Input.ReleaseKey(k);
     }
 
     public void Dispose()

@@ -13,7 +13,7 @@ public sealed class CanvasGroup : Component
             var v = Math.Clamp(value, 0f, 1f);
             if (v == alpha) return;
             alpha = v;
-            GameObject.World?.MarkTreeChanged();
+            gameObjectField?.World?.MarkTreeChanged();
         }
     }
 

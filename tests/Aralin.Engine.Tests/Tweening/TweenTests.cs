@@ -5,7 +5,10 @@ using Aralin.Engine.UI;
 namespace Aralin.Engine.Tests.Tweening;
 
 /// <summary>A bare drawable control, standing in for pictures and texts.</summary>
-public sealed class Swatch : Graphic;
+public sealed class Swatch : Graphic
+{
+    public override void Populate(UIPainter painter) { }
+}
 
 /// <summary>Moves its object right by a fixed amount every frame.</summary>
 public sealed class Walker : Component

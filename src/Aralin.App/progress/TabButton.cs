@@ -1,0 +1,39 @@
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Progress;
+
+/// <summary>One tab of a tab group: highlights on hover, becomes the selected tab on click.</summary>
+public class TabButton : Component, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public TabGroup? tabGroup;
+    public Image? background;
+    public Text? textCol;
+    public EventBinding OnTabSelected = new();
+    public EventBinding OnTabDeselected = new();
+
+    protected override void Start()
+    {
+        background = GetComponent<Image>();
+        textCol = GetComponentInChildren<Text>();
+        tabGroup?.Subscribe(this);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        tabGroup?.OnTabSelected(this);
+        World.Log.Info("click");
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        tabGroup?.OnTabEnter(this);
+        World.Log.Info("enter");
+    }
+
+    public void OnPointerExit(PointerEventData eventData) => tabGroup?.ResetTabs();
+
+    public void Select() => OnTabSelected.Invoke();
+
+    public void Deselect() => OnTabDeselected.Invoke();
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Shell;
+
+/// <summary>
+/// Lives in the manager scene's kept tree and carries out every move between scenes: shows the loading screen, loads
+/// the new scene additively, unloads the one it replaces and announces each completed load.
+/// </summary>
+public class GameManager : Singleton<GameManager>
+{
+    public GameObject? loadingScreen;
+    public Slider? sliderbar;
+    public float totalProgress;
+    public Text? loadingTextDisplay;
+    private string _currentLevelName = "";
+    private string _levelToUnload = "";
+    private List<AsyncOperation> _loadOperations = new();
+    public string loadFirst = "";
+
+    /// <summary>Raised with true once per completed scene load, after the new scene's components have started.</summary>
+    public static event Action<bool> loadComplete = delegate { };
+
+    protected override void Start()
+    {
+        World.Scenes.KeepAcrossScenes(GameObject);
+        _currentLevelName = World.Scenes.ActiveSceneName;
+        _loadOperations = new List<AsyncOperation>();
+        loadLevel(loadFirst);
+    }
+
+    public void loadLevel(string levelName)
+    {
+        loadingScreen?.SetActive(true);
+        totalProgress = 0;
+        StartRoutine(waitWhileLoading(levelName));
+    }
+
+    private IEnumerator<object?> waitWhileLoading(string levelName)
+    {
+        var operation = World.Scenes.LoadSceneAsync(levelName);
+        if (operation == null)
+        {
+            World.Log.Error("[GameManager] Unable to load level" + levelName);
+            yield break;
+        }
+        _loadOperations.Add(operation);
+        while (!operation.IsDone)
+        {
+            totalProgress = operation.Progress * 100;
+            if (sliderbar != null) sliderbar.Value = MathF.Round(totalProgress, MidpointRounding.ToEven);
+            World.Log.Info(totalProgress.ToString(CultureInfo.InvariantCulture));
+            if (loadingTextDisplay != null)
+                loadingTextDisplay.Value = string.Format(CultureInfo.InvariantCulture, "Loading {0}%", totalProgress.ToString("F2", CultureInfo.InvariantCulture));
+            yield return null;
+        }
+        _levelToUnload = _currentLevelName;
+        _currentLevelName = levelName;
+        operation.Completed += OnLoadOperationComplete;
+    }
+
+    public void OnLoadOperationComplete(AsyncOperation operation)
+    {
+        if (_loadOperations.Remove(operation)) UnloadLevel(_levelToUnload);
+        loadComplete(true);
+    }
+
+    public void UnloadLevel(string levelName)
+    {
+        var operation = World.Scenes.UnloadSceneAsync(levelName);
+        if (operation == null)
+        {
+            World.Log.Error("[GameManager] Unable to unload level" + levelName);
+            return;
+        }
+        operation.Completed += OnUnloadOperationComplete;
+    }
+
+    public void OnUnloadOperationComplete(AsyncOperation operation)
+    {
+        if (sliderbar != null) sliderbar.Value = 0;
+        loadingScreen?.SetActive(false);
+    }
+}

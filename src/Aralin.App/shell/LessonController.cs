@@ -1,0 +1,32 @@
+using Aralin.Engine;
+
+namespace Aralin.App.Shell;
+
+/// <summary>Lesson navigation: the camera or plain version of the lesson, the day's activity, any other scene.</summary>
+public class LessonController : Component
+{
+    public string arScene = "";
+    public string nonArScene = "";
+    public string assessmentScene = "";
+    public GameObject? PropmtPanel;
+
+    public void yes() => Go(arScene);
+
+    public void no() => Go(nonArScene);
+
+    public void assessment() => Go(assessmentScene);
+
+    public void showPrompt()
+    {
+        AudioManager.Instance?.PlaySound("Login");
+        PropmtPanel?.SetActive(true);
+    }
+
+    public void goToScene(string sceneN) => Go(sceneN);
+
+    private static void Go(string scene)
+    {
+        AudioManager.Instance?.PlaySound("Launch");
+        GameManager.Instance?.loadLevel(scene);
+    }
+}

@@ -1,0 +1,13 @@
+using Aralin.Engine;
+
+namespace Aralin.App.Shell;
+
+/// <summary>A button that moves to another scene by name.</summary>
+public class SceneTransferController : Component
+{
+    public void MoveTo(string x)
+    {
+        AudioManager.Instance?.PlaySound("Launch");
+        GameManager.Instance?.loadLevel(x);
+    }
+}

@@ -1,0 +1,15 @@
+using Aralin.Engine;
+
+namespace Aralin.App.Shell;
+
+/// <summary>Buttons of the title screen.</summary>
+public class TitleSceneController : Component
+{
+    public void pressStart(string scenetoMove)
+    {
+        AudioManager.Instance?.PlaySound("Launch");
+        GameManager.Instance?.loadLevel(scenetoMove);
+    }
+
+    public void appExit() => World.Quit();
+}

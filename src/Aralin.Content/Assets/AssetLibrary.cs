@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+using Aralin.Engine;
+using Aralin.Engine.Audio;
+
+namespace Aralin.Content.Assets;
+
+/// <summary>
+/// Pictures, fonts and sounds of the packaged content by name, decoded once and shared by every scene. Safe to use
+/// from scene preparation, which runs off the main loop.
+/// </summary>
+public sealed class AssetLibrary(string contentFolder)
+{
+    private readonly ConcurrentDictionary<string, Sprite> pictures = new();
+    private readonly ConcurrentDictionary<string, AudioClip> sounds = new();
+    private readonly ConcurrentDictionary<string, FontData> fonts = new();
+
+    public string ContentFolder { get; } = contentFolder;
+
+    /// <summary>content/assets/images/NAME.png as a sprite.</summary>
+    public Sprite Picture(string name) => pictures.GetOrAdd(name, n =>
+    {
+        var path = Path.Combine(ContentFolder, "assets", "images", n + ".png");
+        if (!File.Exists(path)) throw new ContentException($"picture '{n}' is missing (expected {path})");
+        var texture = Texture.Decode(File.ReadAllBytes(path), n) ?? throw new ContentException($"picture '{n}' is not a readable PNG ({path})");
+        return new Sprite(texture);
+    });
+
+    /// <summary>content/assets/audio/NAME.ogg or NAME.wav.</summary>
+    public AudioClip Sound(string name) => sounds.GetOrAdd(name, n =>
+    {
+        foreach (var ext in new[] { ".ogg", ".wav" })
+        {
+            var path = Path.Combine(ContentFolder, "assets", "audio", n + ext);
+            if (File.Exists(path)) return AudioClip.Load(path);
+        }
+        throw new ContentException($"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)");
+    });
+
+    public FontData Font(string name) => fonts.GetOrAdd(name, n => Fonts.Load(ContentFolder, n));
+}
+
+/// <summary>A mistake in the packaged content: a missing file, a bad value.</summary>
+public sealed class ContentException(string message) : Exception(message);

@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Numerics;
+using Aralin.App.Progress;
+using Aralin.App.Shell;
+using Aralin.Content.Curriculum;
+using Aralin.Content.Shell;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Progress;
+
+/// <summary>
+/// The curriculum map: quarter tabs, a row of week tabs per quarter and a panel of five day cards per week, all
+/// locked until the map's controller opens them. Each quarter's week row and day panels sit on one page that the
+/// quarter tabs swap; the week tabs swap the day panels.
+/// </summary>
+public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curriculum) : BuiltScene(kit)
+{
+    public const string Name = "QuarterSelection";
+
+    protected override IEnumerable<string> Pictures => ["locked", "left-arrow", "star"];
+
+    protected override void Place(Scene scene)
+    {
+        scene.CreateObject("Music").AddComponent<MusicSetter>().place = SoundTable.MapMusic;
+        var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
+        var map = canvas.AddComponent<QuarterController>();
+        var transfer = canvas.AddComponent<SceneTransferController>();
+
+        var back = Kit.Button(canvas, "BackButton", "Bumalik", Palette.SoftInk, 34, picture: "left-arrow");
+        UiKit.Place(back, UiKit.TopLeft, 24, -20, 250, 96);
+        back.OnClick.AddListener(transfer, t => t.MoveTo("MainMenu"));
+        UiKit.Place(Kit.Label(canvas, "Title", "Pumili ng araw", 56, font: Kit.Title), UiKit.Top, 60, -24, 700, 90);
+
+        var quarters = Row(canvas, "Quarters", -140, 1160, 96, 24);
+        var quarterGroup = quarters.AddComponent<TabGroup>();
+        Looks(quarterGroup, Palette.Quarter(3));
+        var pages = UiKit.Node(canvas, "Pages");
+        pages.Transform.Stretch(0, 0, 0, 250);
+
+        var dayLists = new[] { map.Q1DayTabs, map.Q2DayTabs, map.Q3DayTabs, map.Q4DayTabs };
+        for (var q = 1; q <= Curriculum.Curriculum.Quarters; q++)
+        {
+            var quarterTab = Tab(quarters, $"Quarter{q}", $"Markahan {q}", 34, quarterGroup, unlocked: false);
+            map.QuarterList.Add(quarterTab.GameObject);
+
+            var page = UiKit.Node(pages, $"Quarter{q}Page");
+            page.Transform.Stretch();
+            quarterGroup.objectsToSwap.Add(page);
+
+            var weeks = Row(page, $"Q{q}Weeks", 0, 1160, 96, 16);
+            var weekGroup = weeks.AddComponent<TabGroup>();
+            Looks(weekGroup, Palette.Quarter(q));
+            map.WeeklyTabs.Add(weeks);
+
+            TabButton? firstWeek = null;
+            for (var w = 1; w <= Curriculum.Curriculum.WeeksPerQuarter; w++)
+            {
+                var weekTab = Tab(weeks, $"Week{w}", $"Linggo {w}", 30, weekGroup, unlocked: false);
+                firstWeek ??= weekTab;
+                var panel = DayPanel(page, q, w, map);
+                weekGroup.objectsToSwap.Add(panel);
+                dayLists[q - 1].Add(panel);
+            }
+            var week1 = firstWeek!;
+            quarterTab.OnTabSelected.AddListener(weekGroup, g => g.OnTabSelected(week1));
+            page.SetActive(q == 1);
+        }
+        map.tabbutton = map.QuarterList[0].GetComponent<TabButton>();
+    }
+
+    private static GameObject Row(GameObject parent, string name, float y, float width, float height, float spacing)
+    {
+        var row = UiKit.Place(UiKit.Node(parent, name), UiKit.Top, 0, y, width, height);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = true;
+        return row;
+    }
+
+    private static void Looks(TabGroup group, Color accent)
+    {
+        group.isprite = false;
+        group.tabIdleCol = Palette.Paper;
+        group.tabHoverCol = Palette.Lighter(accent, 0.6f);
+        group.tabActiveCol = accent;
+        group.textColidle = Palette.Ink;
+        group.textColHover = Palette.Ink;
+        group.textColSelected = Palette.Paper;
+    }
+
+    /// <summary>A tab: rounded background with its label (child 0) and its lock overlay (child 1).</summary>
+    private TabButton Tab(GameObject row, string name, string label, float fontSize, TabGroup group, bool unlocked)
+    {
+        var card = Kit.Card(row, name, Palette.Paper, radius: 20);
+        Kit.FillLabel(card.GameObject, "Label", label, fontSize, Palette.Ink, Kit.Bold);
+        Lock(card.GameObject, 56);
+        var tab = card.GameObject.AddComponent<TabButton>();
+        tab.tabGroup = group;
+        tab.Enabled = unlocked;
+        return tab;
+    }
+
+    /// <summary>A greyed cover with a padlock over a locked element; shown until the element is unlocked.</summary>
+    private void Lock(GameObject element, float padlockSize)
+    {
+        var cover = Kit.Card(element, "Lock", Palette.Locked, radius: 20);
+        cover.Transform.Stretch();
+        var padlock = Kit.Picture(cover.GameObject, "Padlock", "locked");
+        UiKit.Place(padlock, UiKit.Centre, 0, 0, padlockSize, padlockSize);
+    }
+
+    /// <summary>
+    /// The five day cards of one week, three levels below the panel (panel → frame → shelf → days), each with its
+    /// number (child 0), title (child 1) and lock overlay (child 2).
+    /// </summary>
+    private GameObject DayPanel(GameObject page, int q, int w, QuarterController map)
+    {
+        var panel = UiKit.Node(page, $"Q{q}W{w}Days");
+        panel.Transform.Stretch(40, 30, 40, 130);
+        var frame = Kit.Card(panel, "Frame", Palette.Lighter(Palette.Quarter(q), 0.8f), radius: 32);
+        frame.Transform.Stretch();
+        var shelf = UiKit.Node(frame.GameObject, "Shelf");
+        shelf.Transform.Stretch(30, 30, 30, 80);
+        var days = UiKit.Node(shelf, "Days");
+        days.Transform.Stretch();
+        var layout = days.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 24;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = true;
+        var heading = Kit.Label(frame.GameObject, "Heading", $"Markahan {q} · Linggo {w}", 34, Palette.Ink, Kit.Bold);
+        heading.Transform.AnchorMin = new Vector2(0, 1);
+        heading.Transform.AnchorMax = new Vector2(1, 1);
+        heading.Transform.Pivot = new Vector2(0.5f, 1);
+        heading.Transform.SizeDelta = new Vector2(-60, 70);
+        heading.Transform.AnchoredPosition = new Vector2(0, -8);
+
+        for (var d = 1; d <= Curriculum.Curriculum.DaysPerWeek; d++)
+        {
+            var entry = curriculum.Find(q, w, d);
+            var card = Kit.Card(days, $"Day{d}", Palette.Paper, radius: 24);
+            var button = card.GameObject.AddComponent<Button>();
+            button.TargetGraphic = card;
+            button.Interactable = false;
+            var number = Kit.Label(card.GameObject, "Number", d.ToString(CultureInfo.InvariantCulture), 96, Palette.Quarter(q), Kit.Title);
+            number.Transform.AnchorMin = new Vector2(0, 0.45f);
+            number.Transform.AnchorMax = Vector2.One;
+            number.Transform.SizeDelta = Vector2.Zero;
+            var title = Kit.Label(card.GameObject, "Title", entry?.Title ?? "", 26, Palette.Ink);
+            title.Transform.AnchorMin = Vector2.Zero;
+            title.Transform.AnchorMax = new Vector2(1, 0.45f);
+            title.Transform.SizeDelta = new Vector2(-24, -16);
+            Lock(card.GameObject, 96);
+            if (entry != null)
+            {
+                var lesson = entry.LessonScene;
+                button.OnClick.AddListener(map, m => m.lessonClick(lesson));
+            }
+        }
+        panel.SetActive(w == 1);
+        return panel;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Aralin.App.Progress;
+using Aralin.App.Shell;
+using Aralin.Content.Shell;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Progress;
+
+/// <summary>The score board: the pupil's name over a scrolling list of every stored score, first and latest side by side.</summary>
+public sealed class ScoreBoardScene(UiKit kit) : BuiltScene(kit)
+{
+    public const string Name = "ScoreBoard";
+
+    private static readonly string[] Columns = ["Markahan", "Linggo", "Araw", "Unang Iskor", "Huling Iskor"];
+    private static readonly float[] ColumnWidths = [190, 160, 140, 260, 260];
+
+    protected override IEnumerable<string> Pictures => ["trophy", "left-arrow"];
+
+    protected override void Place(Scene scene)
+    {
+        scene.CreateObject("Music").AddComponent<MusicSetter>().place = SoundTable.MapMusic;
+        var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
+        var board = canvas.AddComponent<ScoreBoardController>();
+        var transfer = canvas.AddComponent<SceneTransferController>();
+
+        var back = Kit.Button(canvas, "BackButton", "Bumalik", Palette.SoftInk, 34, picture: "left-arrow");
+        UiKit.Place(back, UiKit.TopLeft, 24, -20, 250, 96);
+        back.OnClick.AddListener(transfer, t => t.MoveTo("MainMenu"));
+        UiKit.Place(Kit.Picture(canvas, "Trophy", "trophy"), UiKit.TopRight, -40, -20, 100, 100);
+        UiKit.Place(Kit.Label(canvas, "Title", "Iskor", 64, font: Kit.Title), UiKit.Top, 0, -20, 500, 96);
+
+        var name = Kit.Label(canvas, "NameLine", "NAME:", 36, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft);
+        UiKit.Place(name, UiKit.TopLeft, 90, -130, 1100, 60);
+        board.nameHolder = name;
+
+        var header = Row(canvas, "Header", Palette.Quarter(3));
+        UiKit.Place(header, UiKit.Top, 0, -200, 1100, 72);
+        for (var i = 0; i < Columns.Length; i++) Cell(header, $"Column{i + 1}", Columns[i], ColumnWidths[i], Palette.Paper, Kit.Bold);
+
+        var scroll = Kit.Card(canvas, "ScrollView", Palette.Paper.WithAlpha(0.6f), radius: 24);
+        scroll.Transform.Stretch(90, 30, 90, 290);
+        var viewport = UiKit.Node(scroll.GameObject, "Viewport");
+        viewport.Transform.Stretch(10, 10, 10, 10);
+        viewport.AddComponent<RectMask>();
+        viewport.AddComponent<Image>().Color = Color.Clear;
+        // Under the first row's place, so a pupil with no scores yet sees why the list is empty.
+        var empty = Kit.Label(viewport, "EmptyNote", "Wala pang iskor. Maglaro muna tayo!", 32, Palette.SoftInk);
+        UiKit.Place(empty, UiKit.Top, 0, -8, 900, 72);
+        var content = UiKit.Node(viewport, "Content");
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.SizeDelta = Vector2.Zero;
+        var list = content.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = 12;
+        list.Padding = new RectOffset(0, 0, 8, 8);
+        list.ChildControlWidth = list.ChildControlHeight = true;
+        list.ChildForceExpandWidth = true;
+        list.ChildForceExpandHeight = false;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
+        scrollRect.Content = content.Transform;
+        scrollRect.Viewport = viewport.Transform;
+        scrollRect.Horizontal = false;
+        board.ScoreTextHolder = content;
+
+        // The row template lives under a hidden holder; clones are shown because the template itself is.
+        var templates = UiKit.Node(canvas, "Templates");
+        templates.SetActive(false);
+        var row = Row(templates, "ScoreRow", Palette.Paper);
+        row.AddComponent<LayoutElement>().PreferredHeight = 72;
+        for (var i = 0; i < Columns.Length; i++) Cell(row, $"Cell{i + 1}", "", ColumnWidths[i], Palette.Ink, Kit.Body);
+        board.scoreTextItem = row;
+    }
+
+    private GameObject Row(GameObject parent, string name, Color colour)
+    {
+        var row = Kit.Card(parent, name, colour, radius: 18).GameObject;
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Padding = new RectOffset(20, 20, 0, 0);
+        layout.ChildControlWidth = layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = true;
+        return row;
+    }
+
+    private void Cell(GameObject row, string name, string text, float width, Color colour, FontData font)
+    {
+        var cell = Kit.Label(row, name, text, 32, colour, font);
+        cell.GameObject.AddComponent<LayoutElement>().PreferredWidth = width;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Aralin.App.Progress;
+using Aralin.App.Shell;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Shell;
+
+/// <summary>
+/// Build position 0: the scene manager with its loading screen, the sound registry and the progress database, all
+/// under one object that is kept across every scene change.
+/// </summary>
+public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
+{
+    protected override IEnumerable<string> Sounds => SoundTable.All.Select(s => s.File);
+
+    protected override IEnumerable<string> Pictures => ["books"];
+
+    protected override void Place(Scene scene)
+    {
+        var root = scene.CreateObject("GameManager");
+        var manager = root.AddComponent<GameManager>();
+        manager.loadFirst = firstScene;
+
+        var loading = LoadingScreen(root);
+        manager.loadingScreen = loading.screen;
+        manager.sliderbar = loading.slider;
+        manager.loadingTextDisplay = loading.text;
+
+        var audio = UiKit.Node(root, "AudioManager").AddComponent<AudioManager>();
+        audio.sounds = SoundTable.All.Select(s => new SoundStat
+        {
+            nameClip = s.Name,
+            clip = Kit.Assets.Sound(s.File),
+            volume = s.Volume,
+            pitch = s.Pitch,
+            loop = s.Loop,
+        }).ToArray();
+
+        UiKit.Node(root, "DatabaseManager").AddComponent<DatabaseManager>();
+    }
+
+    private (GameObject screen, Slider slider, Text text) LoadingScreen(GameObject root)
+    {
+        var screen = UiKit.Node(root, "LoadingScreen");
+        screen.AddComponent<Canvas>().SortOrder = 100;
+        var scaler = screen.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = UiKit.Reference;
+        screen.AddComponent<CanvasScalerController>();
+        var bg = UiKit.Node(screen, "Background");
+        bg.Transform.Stretch();
+        bg.AddComponent<Image>().Color = Palette.Sky;
+
+        var picture = Kit.Picture(screen, "Picture", "books");
+        UiKit.Place(picture, UiKit.Centre, 0, 110, 200, 200);
+
+        var text = Kit.Label(screen, "LoadingText", "Loading 0.00%", 40, font: Kit.Bold);
+        UiKit.Place(text, UiKit.Centre, 0, -40, 800, 64);
+
+        var sliderObj = UiKit.Place(UiKit.Node(screen, "Slider"), UiKit.Centre, 0, -120, 720, 40);
+        var track = Kit.Card(sliderObj, "Track", Palette.Paper, radius: 20);
+        track.Transform.Stretch();
+        var fillArea = UiKit.Node(sliderObj, "FillArea");
+        fillArea.Transform.Stretch();
+        var fill = Kit.Card(fillArea, "Fill", Palette.Right, radius: 20);
+        fill.Transform.AnchorMin = Vector2.Zero;
+        fill.Transform.AnchorMax = new Vector2(0, 1);
+        fill.Transform.SizeDelta = Vector2.Zero;
+        var slider = sliderObj.AddComponent<Slider>();
+        slider.FillRect = fill.Transform;
+        slider.MinValue = 0;
+        slider.MaxValue = 100;
+        slider.WholeNumbers = true;
+        slider.Interactable = false;
+        screen.SetActive(false);
+        return (screen, slider, text);
+    }
+}

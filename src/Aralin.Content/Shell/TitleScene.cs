@@ -1,0 +1,39 @@
+using Aralin.App.Shell;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Shell;
+
+/// <summary>The title screen: the app's name, friendly pictures, a big start button and an exit button.</summary>
+public sealed class TitleScene(UiKit kit) : BuiltScene(kit)
+{
+    public const string Name = "TitleScene";
+
+    protected override IEnumerable<string> Pictures => ["sun", "books", "rainbow", "backpack", "pencil"];
+
+    protected override void Place(Scene scene)
+    {
+        scene.CreateObject("Music").AddComponent<MusicSetter>().place = SoundTable.TitleMusic;
+        var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
+        var controller = canvas.AddComponent<TitleSceneController>();
+
+        UiKit.Place(Kit.Picture(canvas, "Rainbow", "rainbow"), UiKit.Top, 0, -40, 360, 200);
+        UiKit.Place(Kit.Picture(canvas, "Sun", "sun"), UiKit.TopLeft, 60, -50, 150, 150);
+        UiKit.Place(Kit.Picture(canvas, "Backpack", "backpack"), UiKit.BottomLeft, 80, 70, 180, 180);
+        UiKit.Place(Kit.Picture(canvas, "Books", "books"), new System.Numerics.Vector2(1, 0.5f), -80, -40, 180, 180);
+
+        var title = Kit.Label(canvas, "Title", "Aralin", 120, Palette.Quarter(1), Kit.Title);
+        UiKit.Place(title, UiKit.Centre, 0, 110, 900, 170);
+        var subtitle = Kit.Label(canvas, "Subtitle", "Matuto tayo ng Filipino!", 44, Palette.Ink, Kit.Bold);
+        UiKit.Place(subtitle, UiKit.Centre, 0, 10, 900, 70);
+
+        var start = Kit.Button(canvas, "StartButton", "Simulan", Palette.Right, 48, picture: "pencil");
+        UiKit.Place(start, UiKit.Centre, 0, -130, 420, 120);
+        start.OnClick.AddListener(controller, c => c.pressStart("MainMenu"));
+
+        var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 36);
+        UiKit.Place(exit, UiKit.BottomRight, -40, 40, 200, 96);
+        exit.OnClick.AddListener(controller, c => c.appExit());
+    }
+}

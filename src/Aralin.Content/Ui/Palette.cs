@@ -1,0 +1,25 @@
+using Aralin.Engine;
+
+namespace Aralin.Content.Ui;
+
+/// <summary>The app's colours: a light sky, paper cards, one accent per quarter, dark slate text.</summary>
+public static class Palette
+{
+    public static readonly Color Sky = Color.FromHex("#EAF6FF");
+    public static readonly Color Paper = Color.FromHex("#FFFFFF");
+    public static readonly Color Shadow = new(0.15f, 0.2f, 0.3f, 0.18f);
+    public static readonly Color Ink = Color.FromHex("#263238");
+    public static readonly Color SoftInk = Color.FromHex("#5B6B73");
+    public static readonly Color Right = Color.FromHex("#2EB872");
+    public static readonly Color Wrong = Color.FromHex("#FF5A5F");
+    public static readonly Color Locked = Color.FromHex("#C9D3DA");
+    public static readonly Color Dim = new(0.15f, 0.2f, 0.25f, 0.55f);
+
+    private static readonly Color[] QuarterAccents =
+        [Color.FromHex("#FF8A3D"), Color.FromHex("#2EB872"), Color.FromHex("#3D8BFF"), Color.FromHex("#B05CFF")];
+
+    /// <summary>The accent colour of quarter 1…4.</summary>
+    public static Color Quarter(int quarter) => QuarterAccents[(quarter - 1) % QuarterAccents.Length];
+
+    public static Color Lighter(Color c, float amount) => Color.Lerp(c, Color.White, amount);
+}

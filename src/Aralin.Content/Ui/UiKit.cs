@@ -1,0 +1,134 @@
+using System.Numerics;
+using Aralin.App.Shell;
+using Aralin.Content.Assets;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Ui;
+
+/// <summary>
+/// Makes the pieces every screen is built of, in the app's look: canvases scaled from 1280×800, paper cards with
+/// rounded corners, large buttons with Filipino labels, texts in Andika, pictures.
+/// </summary>
+public sealed class UiKit(AssetLibrary assets)
+{
+    public static readonly Vector2 Reference = new(1280, 800);
+
+    public AssetLibrary Assets { get; } = assets;
+
+    public FontData Body => Assets.Font(Fonts.Regular);
+    public FontData Bold => Assets.Font(Fonts.Bold);
+    public FontData Title => Assets.Font(Fonts.Title);
+
+    /// <summary>A screen-overlay canvas scaled from the reference resolution; width or height is chosen at start.</summary>
+    public GameObject Canvas(Scene scene, string name, int sortOrder = 0, Color? background = null)
+    {
+        var obj = scene.CreateObject(name);
+        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.Mode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = Reference;
+        obj.AddComponent<CanvasScalerController>();
+        if (background is { } colour)
+        {
+            var bg = Node(obj, "Background");
+            bg.Transform.Stretch();
+            bg.AddComponent<Image>().Color = colour;
+        }
+        return obj;
+    }
+
+    public static GameObject Node(GameObject parent, string name)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform);
+        return obj;
+    }
+
+    /// <summary>Places a rectangle of the given size with its pivot at an anchor point of the parent plus an offset.</summary>
+    public static T Place<T>(T component, Vector2 anchor, float x, float y, float width, float height) where T : Component
+    {
+        var t = component.Transform;
+        t.AnchorMin = t.AnchorMax = t.Pivot = anchor;
+        t.AnchoredPosition = new Vector2(x, y);
+        t.SizeDelta = new Vector2(width, height);
+        return component;
+    }
+
+    public static GameObject Place(GameObject obj, Vector2 anchor, float x, float y, float width, float height)
+    {
+        var t = obj.Transform;
+        t.AnchorMin = t.AnchorMax = t.Pivot = anchor;
+        t.AnchoredPosition = new Vector2(x, y);
+        t.SizeDelta = new Vector2(width, height);
+        return obj;
+    }
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    /// <summary>A rounded card (white by default) drawn as a nine-sliced image.</summary>
+    public Image Card(GameObject parent, string name, Color? colour = null, int radius = 24)
+    {
+        var image = Node(parent, name).AddComponent<Image>();
+        image.Sprite = Sprites.RoundedRect(radius);
+        image.Type = ImageType.Sliced;
+        image.Color = colour ?? Palette.Paper;
+        return image;
+    }
+
+    public Text Label(GameObject parent, string name, string text, float size = 32, Color? colour = null, FontData? font = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Node(parent, name).AddComponent<Text>();
+        label.Font = font ?? Body;
+        label.FontSize = size;
+        label.Value = text;
+        label.Color = colour ?? Palette.Ink;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A label filling its parent with a margin.</summary>
+    public Text FillLabel(GameObject parent, string name, string text, float size = 32, Color? colour = null, FontData? font = null, float margin = 8)
+    {
+        var label = Label(parent, name, text, size, colour, font);
+        label.Transform.Stretch(margin, margin, margin, margin);
+        return label;
+    }
+
+    public Image Picture(GameObject parent, string name, string picture)
+    {
+        var image = Node(parent, name).AddComponent<Image>();
+        image.Sprite = Assets.Picture(picture);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A large rounded button with a label (and a picture to its left when given).</summary>
+    public Button Button(GameObject parent, string name, string label, Color colour, float fontSize = 36, string? picture = null)
+    {
+        var card = Card(parent, name, colour, radius: 24);
+        var button = card.GameObject.AddComponent<Button>();
+        button.TargetGraphic = card;
+        var text = FillLabel(card.GameObject, "Label", label, fontSize, Palette.Paper, Bold);
+        if (picture != null)
+        {
+            var icon = Picture(card.GameObject, "Picture", picture);
+            icon.Transform.AnchorMin = new Vector2(0, 0);
+            icon.Transform.AnchorMax = new Vector2(0, 1);
+            icon.Transform.Pivot = new Vector2(0, 0.5f);
+            icon.Transform.SizeDelta = new Vector2(72, -24);
+            icon.Transform.AnchoredPosition = new Vector2(16, 0);
+            text.Transform.Stretch(96, 8, 16, 8);
+        }
+        return button;
+    }
+}

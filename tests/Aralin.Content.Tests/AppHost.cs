@@ -1,0 +1,35 @@
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Tests;
+
+/// <summary>The real app on the headless host: the real catalogue and content, started from the manager scene.</summary>
+internal static class AppHost
+{
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown.</summary>
+    public static HeadlessHost Boot(string firstScene = AppScenes.DefaultFirstScene, string? dataFolder = null, Action<SceneCatalogue>? extraScenes = null)
+    {
+        var scenes = AppScenes.Create(ContentFolder, firstScene);
+        Assert.Empty(scenes.Problems);
+        extraScenes?.Invoke(scenes.Catalogue);
+        var host = new HeadlessHost(scenes.Catalogue, dataFolder, ContentFolder);
+        host.LoadScene(AppScenes.Manager);
+        Assert.True(host.StepUntil(() => IsShown(host, firstScene)), $"{firstScene} was not shown");
+        return host;
+    }
+
+    /// <summary>The scene is the only content scene and nothing is loading or unloading.</summary>
+    public static bool IsShown(HeadlessHost host, string scene)
+    {
+        var scenes = host.World.Scenes;
+        return !scenes.IsBusy && scenes.LoadedScenes.Count == 1 && scenes.LoadedScenes[0].Name == scene;
+    }
+
+    public static bool MoveTo(HeadlessHost host, string scene, double maxSeconds = 10) => host.StepUntil(() => IsShown(host, scene), maxSeconds);
+
+    public static string TextAt(HeadlessHost host, string path) => host.Find(path).GetComponent<Text>()!.Value;
+
+    public static bool Interactable(HeadlessHost host, string path) => host.Find(path).GetComponent<Button>()!.IsInteractable();
+}

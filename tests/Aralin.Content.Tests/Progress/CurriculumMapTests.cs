@@ -1,0 +1,129 @@
+using Aralin.App.Progress;
+using Aralin.App.Shell;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Tests.Progress;
+
+public class CurriculumMapTests
+{
+    private const string Map = "QuarterSelection";
+
+    private static bool TabOpen(HeadlessHost host, string path) =>
+        host.Find(path).GetComponent<TabButton>()!.Enabled && !host.Find(path + "/Lock").ActiveSelf;
+
+    private static string DayPath(int q, int w, int d) => $"Canvas/Pages/Quarter{q}Page/Q{q}W{w}Days/Frame/Shelf/Days/Day{d}";
+
+    private static bool DayOpen(HeadlessHost host, int q, int w, int d) =>
+        host.Find(DayPath(q, w, d)).GetComponent<Button>()!.Interactable && !host.Find(DayPath(q, w, d) + "/Lock").ActiveSelf;
+
+    /// <summary>Which days the map opens, as the set of (quarter, week, day) that are usable.</summary>
+    private static HashSet<(int, int, int)> OpenDays(HeadlessHost host)
+    {
+        var open = new HashSet<(int, int, int)>();
+        for (var q = 1; q <= 4; q++)
+            for (var w = 1; w <= 7; w++)
+                for (var d = 1; d <= 5; d++)
+                    if (DayOpen(host, q, w, d)) open.Add((q, w, d));
+        return open;
+    }
+
+    private static HashSet<(int, int, int)> Expected(int q, int w, int d) =>
+        Aralin.Content.Curriculum.Curriculum.AllPositions()
+            .Where(p => p.quarter < q || p.quarter == q && p.week < w || p.quarter == q && p.week == w && p.day <= d)
+            .ToHashSet();
+
+    [Fact]
+    public void A_fresh_database_opens_quarters_one_and_two_and_the_first_day_of_quarter_three()
+    {
+        using var host = AppHost.Boot(Map);
+        host.Step(0.2);
+
+        Assert.Equal(Expected(3, 1, 1), OpenDays(host));
+        for (var q = 1; q <= 4; q++) Assert.Equal(q <= 3, TabOpen(host, $"Canvas/Quarters/Quarter{q}"));
+        for (var w = 1; w <= 7; w++)
+        {
+            Assert.True(TabOpen(host, $"Canvas/Pages/Quarter2Page/Q2Weeks/Week{w}"));
+            Assert.Equal(w == 1, TabOpen(host, $"Canvas/Pages/Quarter3Page/Q3Weeks/Week{w}"));
+            Assert.False(TabOpen(host, $"Canvas/Pages/Quarter4Page/Q4Weeks/Week{w}"));
+        }
+        Assert.Equal(3, host.LogLines.Count(l => l.Text == "activateweekButtons"));
+        Assert.Equal(15, host.LogLines.Count(l => l.Text == "activatedayButtons"));
+        // The first quarter's tab is selected shortly after the start and shows its page with week 1.
+        var quarterGroup = host.Find("Canvas/Quarters").GetComponent<TabGroup>()!;
+        Assert.Equal("Quarter1", quarterGroup.selectedTab?.Name);
+        Assert.True(host.Find("Canvas/Pages/Quarter1Page").ActiveInHierarchy);
+        Assert.False(host.Find("Canvas/Pages/Quarter2Page").ActiveInHierarchy);
+        Assert.True(host.Find("Canvas/Pages/Quarter1Page/Q1W1Days").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 2)]
+    [InlineData(3, 2, 5)]
+    [InlineData(4, 7, 5)]
+    public void The_map_opens_exactly_up_to_the_furthest_stored_day(int q, int w, int d)
+    {
+        var data = Directory.CreateTempSubdirectory("aralin-map-").FullName;
+        using (var first = AppHost.Boot(dataFolder: data))
+            DatabaseManager.Instance!.insertQuarterTBL(q, w, d);
+        using var host = AppHost.Boot(Map, data);
+        host.Step(0.2);
+        Assert.Equal(Expected(q, w, d), OpenDays(host));
+        Assert.Equal(q == 4 && w == 7 && d == 5, TabOpen(host, "Canvas/Pages/Quarter4Page/Q4Weeks/Week7"));
+    }
+
+    [Fact]
+    public void A_week_tab_shows_its_days_and_a_day_loads_its_lesson_behind_the_loading_screen()
+    {
+        var loads = 0;
+        void Count(bool _) => loads++;
+        using var host = AppHost.Boot(Map, extraScenes: c => c.Add("Q1W2D1Lesson", s => s.CreateObject("LessonRoot")));
+        host.Step(0.2);
+        GameManager.loadComplete += Count;
+        try
+        {
+            host.Tap("Canvas/Pages/Quarter1Page/Q1Weeks/Week2");
+            Assert.True(host.Find("Canvas/Pages/Quarter1Page/Q1W2Days").ActiveInHierarchy);
+            Assert.False(host.Find("Canvas/Pages/Quarter1Page/Q1W1Days").ActiveInHierarchy);
+
+            host.World.Log.ClearCaptured();
+            host.Tap(DayPath(1, 2, 1));
+            Assert.True(host.Find("GameManager/LoadingScreen").ActiveSelf);
+            Assert.True(AppHost.MoveTo(host, "Q1W2D1Lesson"));
+            Assert.False(host.Find("GameManager/LoadingScreen").ActiveSelf);
+            Assert.Equal(1, loads);
+            Assert.NotNull(host.TryFind("LessonRoot"));
+            Assert.Contains(host.LogLines, l => l.Text == "0");
+            Assert.Equal("Loading 0.00%", AppHost.TextAt(host, "GameManager/LoadingScreen/LoadingText"));
+        }
+        finally
+        {
+            GameManager.loadComplete -= Count;
+        }
+    }
+
+    [Fact]
+    public void A_locked_day_does_nothing_when_tapped()
+    {
+        using var host = AppHost.Boot(Map, extraScenes: c => c.Add("Q3W1D2Lesson", s => s.CreateObject("LessonRoot")));
+        host.Step(0.2);
+        host.Tap("Canvas/Quarters/Quarter3");
+        Assert.True(host.Find("Canvas/Pages/Quarter3Page/Q3W1Days").ActiveInHierarchy);
+        host.Tap(DayPath(3, 1, 2));
+        host.Step(0.5);
+        Assert.True(AppHost.IsShown(host, Map));
+        Assert.Null(host.TryFind("LessonRoot"));
+    }
+
+    [Fact]
+    public void An_unknown_lesson_scene_is_logged_and_the_loading_screen_stays()
+    {
+        using var host = AppHost.Boot(Map);
+        host.Step(0.2);
+        GameManager.Instance!.loadLevel("NoSuchLesson");
+        host.Step(0.2);
+        Assert.True(host.LogContains("[GameManager] Unable to load levelNoSuchLesson"));
+        Assert.True(host.Find("GameManager/LoadingScreen").ActiveSelf);
+        Assert.True(AppHost.IsShown(host, Map));
+    }
+}
