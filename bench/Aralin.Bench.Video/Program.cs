@@ -51,6 +51,7 @@ var (blockWorst, blockMean) = PlayerTimings.MainLoopCostWhilePlaying(content);
 Report.Line("player: main-loop cost per frame while playing", blockMean, $"ms mean, {blockWorst:0.00} ms worst");
 
 var tracking = new OpenCvTrackingBackend(log);
+Report.Line("simulated camera: draw one 640x480 picture", TrackingTimings.SimulatedFrameCost(tracking), "ms mean (on the main loop)");
 foreach (var count in new[] { 1, 2 })
 {
     var (mean, p95, worst) = TrackingTimings.FollowCost(tracking, count);
@@ -60,6 +61,8 @@ var (searchMean, searchWorst) = TrackingTimings.SearchCost(tracking);
 Report.Line("detection pass (ORB, match, RANSAC, refine) at 640x480", searchMean, $"ms mean, {searchWorst:0.0} ms worst (on its worker)");
 var (latency, error) = TrackingTimings.FramesUntilFound(tracking);
 Report.Line("frames at 60/s from a picture appearing to its first sighting", latency, $"frames mean, corners then within {error:0.00} px");
+var (sceneFrames, sceneWorst) = TrackingTimings.CameraSceneAtRealClock(content);
+Report.Line("camera scene (simulated desk), real clock: frames to OnFound", sceneFrames, $"frames after the target loaded; worst frame {sceneWorst:0.00} ms (first use, as the camera opens)");
 var (mainMean, mainWorst) = TrackingTimings.MainLoopCostWhileSearching(tracking);
 Report.Line("main-loop Track() while a detection pass runs", mainMean, $"ms mean, {mainWorst:0.00} ms worst (target <= 2 ms)");
 return 0;
@@ -174,6 +177,18 @@ namespace Aralin.Bench.Video
             return frames;
         }
 
+        public static double SimulatedFrameCost(OpenCvTrackingBackend backend)
+        {
+            var desk = new SimulatedDesk();
+            using var camera = backend.OpenSimulated(desk);
+            desk.Add(Picture(1)).TiltXDegrees = 20;
+            var frame = new CameraFrame(640, 480);
+            for (var i = 0; i < 10; i++) camera.Read(frame);
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < 100; i++) camera.Read(frame);
+            return clock.Elapsed.TotalMilliseconds / 100;
+        }
+
         public static (double Mean, double P95, double Worst) FollowCost(OpenCvTrackingBackend backend, int pictures)
         {
             var desk = new SimulatedDesk();
@@ -267,6 +282,53 @@ namespace Aralin.Bench.Video
             }
             if (counts.Count < 10) throw new InvalidOperationException($"found in only {counts.Count} of 10 runs");
             return (counts.Average(), worst);
+        }
+
+        private sealed class FoundFlag : Component, ITrackedTarget
+        {
+            public ImageTarget? Held { get; set; }
+            public bool Found { get; private set; }
+            public ImageTarget? Target() => Held;
+            public void OnFound() => Found = true;
+            public void OnTracking(Matrix4x4 pose) { }
+            public void OnLost() => Found = false;
+        }
+
+        /// <summary>The whole component path with nothing waited for: camera, tracker and a target, at 60 frames a second.</summary>
+        public static (double Frames, double WorstMs) CameraSceneAtRealClock(string content)
+        {
+            using var world = new World(new WorldOptions
+            {
+                DataFolder = Directory.CreateTempSubdirectory("aralin-bench-").FullName,
+                ContentFolder = content,
+                LogToConsole = false,
+            }, new SceneCatalogue().Add("Main", _ => { }));
+            StandardSystems.Install(world, new Aralin.Engine.Audio.HeadlessAudioOutput());
+            OpenCvBackends.Install(world);
+            world.Scenes.LoadSceneAsync("Main");
+            while (world.Scenes.GetScene("Main") is not { IsRunning: true }) world.RunFrame(1 / 60f);
+            var camera = world.CreateObject("Camera").AddComponent<CameraDevice>();
+            camera.Kind = CameraKind.Simulated;
+            var tracker = world.CreateObject("Tracker").AddComponent<ImageTracker>();
+            tracker.Camera = camera;
+            var owner = world.CreateObject("Target").AddComponent<FoundFlag>();
+            owner.Held = ImageTarget.CreateFromParameters(new ImageTargetParameters(Picture(3), "p", 1, "", ""));
+            var loaded = false;
+            tracker.LoadTarget(owner, (_, ok) => loaded = ok);
+            var worst = 0.0;
+            var frames = 0;
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < 600 && !owner.Found; i++)
+            {
+                var t = Stopwatch.StartNew();
+                world.RunFrame(1 / 60f);
+                worst = Math.Max(worst, t.Elapsed.TotalMilliseconds);
+                if (loaded) frames++;
+                var due = TimeSpan.FromSeconds((i + 1) / 60.0) - clock.Elapsed;
+                if (due > TimeSpan.Zero) Thread.Sleep(due);
+            }
+            if (!owner.Found) throw new InvalidOperationException("the camera scene never found its picture");
+            return (frames, worst);
         }
 
         public static (double Mean, double Worst) MainLoopCostWhileSearching(OpenCvTrackingBackend backend)

@@ -14,14 +14,21 @@ internal sealed class SimulatedCamera : ICameraSource
     private readonly Mat canvas = new();
     private readonly Mat rgba = new();
     private readonly Mat gray = new();
-    private readonly Mat noise;
+    private readonly Mat[] noise;
+    private int drawn;
     private readonly Dictionary<TrackerImage, Mat> pictures = new();
 
     public SimulatedCamera(SimulatedDesk desk)
     {
         this.desk = desk;
         background = Desk(desk.Width, desk.Height);
-        noise = new Mat(desk.Height, desk.Width, MatType.CV_8UC3);
+        // A few frames of sensor grain made once and taken in turn: generating it every frame would cost more than the rest.
+        noise = Enumerable.Range(0, 8).Select(_ =>
+        {
+            var grain = new Mat(desk.Height, desk.Width, MatType.CV_8UC3);
+            Cv2.Randu(grain, Scalar.All(0), Scalar.All(6));
+            return grain;
+        }).ToArray();
     }
 
     public int Width => desk.Width;
@@ -31,8 +38,7 @@ internal sealed class SimulatedCamera : ICameraSource
     {
         background.CopyTo(canvas);
         foreach (var picture in desk.Pictures.Where(p => p.Visible).ToArray()) Draw(picture);
-        Cv2.Randn(noise, Scalar.All(0), Scalar.All(2));
-        Cv2.Add(canvas, noise, canvas);
+        Cv2.Add(canvas, noise[drawn++ % noise.Length], canvas);
         MatConvert.Fill(frame, canvas, rgba, gray);
         return true;
     }
@@ -42,10 +48,17 @@ internal sealed class SimulatedCamera : ICameraSource
         var corners = picture.Corners(desk.Camera);
         // Only pictures in front of the camera are drawn.
         if (corners.Any(c => !float.IsFinite(c.X) || !float.IsFinite(c.Y)) || picture.Pose.M43 >= 0) return;
+        // Only the picture's bounding box of the canvas is warped into: the rest of the frame is left as it is.
+        var left = (int)Math.Floor(Math.Max(0, corners.Min(c => c.X)));
+        var top = (int)Math.Floor(Math.Max(0, corners.Min(c => c.Y)));
+        var right = (int)Math.Ceiling(Math.Min(canvas.Width, corners.Max(c => c.X)));
+        var bottom = (int)Math.Ceiling(Math.Min(canvas.Height, corners.Max(c => c.Y)));
+        if (right <= left || bottom <= top) return;
         var source = PictureMat(picture.Image);
         Point2f[] from = [new(0, 0), new(source.Width, 0), new(source.Width, source.Height), new(0, source.Height)];
-        using var h = Cv2.GetPerspectiveTransform(from, corners.Select(c => new Point2f(c.X, c.Y)));
-        Cv2.WarpPerspective(source, canvas, h, canvas.Size(), InterpolationFlags.Linear, BorderTypes.Transparent);
+        using var h = Cv2.GetPerspectiveTransform(from, corners.Select(c => new Point2f(c.X - left, c.Y - top)));
+        using var area = new Mat(canvas, new OpenCvSharp.Rect(left, top, right - left, bottom - top));
+        Cv2.WarpPerspective(source, area, h, area.Size(), InterpolationFlags.Linear, BorderTypes.Transparent);
     }
 
     private Mat PictureMat(TrackerImage image)
@@ -79,7 +92,7 @@ internal sealed class SimulatedCamera : ICameraSource
         canvas.Dispose();
         rgba.Dispose();
         gray.Dispose();
-        noise.Dispose();
+        foreach (var grain in noise) grain.Dispose();
         foreach (var m in pictures.Values) m.Dispose();
     }
 }
