@@ -4,6 +4,7 @@ using Aralin.Automation;
 using Aralin.Content;
 using Aralin.Engine;
 using Aralin.Engine.Audio;
+using Aralin.Engine.OpenCv;
 using Aralin.Engine.Raylib;
 
 var (options, error) = ProgramOptions.Parse(args);
@@ -44,6 +45,7 @@ if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
 if (options.Headless)
 {
     StandardSystems.Install(world, new HeadlessAudioOutput());
+    OpenCvBackends.Install(world);
     world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
     if (options.Automation) AutomationRunner.RunHeadless(world, Console.In, Console.Out);
     else RunHeadless(world);
@@ -52,6 +54,7 @@ else
 {
     using var audio = new RaylibAudioOutput(world.Log);
     StandardSystems.Install(world, audio);
+    OpenCvBackends.Install(world);
     world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
     if (options.Automation)
     {

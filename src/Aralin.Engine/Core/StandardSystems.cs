@@ -1,8 +1,10 @@
 using Aralin.Engine.Animation;
 using Aralin.Engine.Audio;
 using Aralin.Engine.Physics;
+using Aralin.Engine.Tracking;
 using Aralin.Engine.Tweening;
 using Aralin.Engine.UI;
+using Aralin.Engine.Video;
 
 namespace Aralin.Engine;
 
@@ -17,5 +19,7 @@ public static class StandardSystems
         ContactSystem.Install(world);
         TouchInput.Install(world);
         UISystem.Install(world);
+        VideoSystem.Install(world);
+        TrackingSystem.Install(world);
     }
 }

@@ -1,0 +1,61 @@
+using Aralin.Engine.Video;
+using OpenCvSharp;
+
+namespace Aralin.Engine.OpenCv;
+
+/// <summary>
+/// Loads OpenCV's native library (114 MB) the first time a video or the camera needs it, not at start-up. When it
+/// cannot be loaded, one error names what to install, and every later use gets the same message.
+/// </summary>
+public static class OpenCvRuntime
+{
+    public const string InstallHint = "install Debian's libgtk-3-0 (sudo apt-get install -y libgtk-3-0, or scripts/install-deps)";
+
+    private static readonly object gate = new();
+    private static bool tried;
+    private static string? unavailable;
+
+    /// <summary>Why OpenCV cannot be used; null when it loaded or has not been tried.</summary>
+    public static string? UnavailableMessage
+    {
+        get { lock (gate) return unavailable; }
+    }
+
+    /// <summary>Loads the library once; throws the same clear message on every call when it cannot.</summary>
+    /// <param name="log">Where the one error line goes the first time it fails.</param>
+    /// <exception cref="NativeBackendUnavailableException"></exception>
+    public static void EnsureLoaded(Log? log)
+    {
+        lock (gate)
+        {
+            if (!tried)
+            {
+                tried = true;
+                unavailable = TryLoad();
+                if (unavailable != null) log?.Error(unavailable);
+            }
+            if (unavailable != null) throw new NativeBackendUnavailableException(unavailable);
+        }
+    }
+
+    // The loader lists every path it probed; the line about the package's own copy says what is really missing.
+    private static string Cause(Exception e)
+    {
+        var lines = e.GetBaseException().Message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return lines.FirstOrDefault(l => l.Contains("runtimes/", StringComparison.Ordinal) && l.Contains("/libOpenCvSharpExtern", StringComparison.Ordinal))
+            ?? lines.FirstOrDefault() ?? e.GetType().Name;
+    }
+
+    private static string? TryLoad()
+    {
+        try
+        {
+            Cv2.GetVersionString();
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            return $"Video and the camera are unavailable: OpenCV's native library could not be loaded ({Cause(e)}); {InstallHint}.";
+        }
+    }
+}
