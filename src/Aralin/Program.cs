@@ -42,28 +42,23 @@ if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
     world.Log.Error($"Unknown scene '{options.Scene}'. Known scenes: {string.Join(", ", catalogue.Names)}");
     return 2;
 }
+// Headless runs are silent; a window plays through the sound device, or keeps time silently when there is none.
+using IAudioOutput audio = options.Headless ? new HeadlessAudioOutput() : new RaylibAudioOutput(world.Log);
+StandardSystems.Install(world, audio);
+OpenCvBackends.Install(world);
+world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
 if (options.Headless)
 {
-    StandardSystems.Install(world, new HeadlessAudioOutput());
-    OpenCvBackends.Install(world);
-    world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
     if (options.Automation) AutomationRunner.RunHeadless(world, Console.In, Console.Out);
     else RunHeadless(world);
 }
-else
+else if (options.Automation)
 {
-    using var audio = new RaylibAudioOutput(world.Log);
-    StandardSystems.Install(world, audio);
-    OpenCvBackends.Install(world);
-    world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
-    if (options.Automation)
-    {
-        // Answers are the only thing on standard output; the log goes to standard error.
-        using var window = RaylibWindow.Open(world, "Aralin", options.Fullscreen);
-        AutomationRunner.RunInWindow(world, window, Console.In, Console.Out);
-    }
-    else RaylibWindow.Run(world, "Aralin", options.Fullscreen);
+    // Answers are the only thing on standard output; the log goes to standard error.
+    using var window = RaylibWindow.Open(world, "Aralin", options.Fullscreen);
+    AutomationRunner.RunInWindow(world, window, Console.In, Console.Out);
 }
+else RaylibWindow.Run(world, "Aralin", options.Fullscreen);
 return 0;
 
 // Real time, no window: frames at 60 a second until something asks the app to quit.
