@@ -14,8 +14,17 @@ public class CanvasScalerController : Component
 
     private static readonly Dictionary<string, float> MatchByAspect = new()
     {
-        ["1.25"] = 0, ["1.33"] = 0, ["1.50"] = 0, ["1.60"] = 0, ["1.67"] = 0,
-        ["0.56"] = 1, ["0.67"] = 1, ["1.56"] = 1, ["1.77"] = 1, ["1.78"] = 1, ["2.37"] = 1,
+        ["1.25"] = 0,
+        ["1.33"] = 0,
+        ["1.50"] = 0,
+        ["1.60"] = 0,
+        ["1.67"] = 0,
+        ["0.56"] = 1,
+        ["0.67"] = 1,
+        ["1.56"] = 1,
+        ["1.77"] = 1,
+        ["1.78"] = 1,
+        ["2.37"] = 1,
     };
 
     protected override void Start()

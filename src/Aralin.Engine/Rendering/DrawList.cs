@@ -42,8 +42,17 @@ public sealed class DrawList
     public void Quad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color) =>
         commands.Add(new DrawCommand
         {
-            Kind = DrawKind.Quad, Texture = texture, P0 = p0, P1 = p1, P2 = p2, P3 = p3,
-            Uv0 = uv0, Uv1 = uv1, Uv2 = uv2, Uv3 = uv3, Color = color,
+            Kind = DrawKind.Quad,
+            Texture = texture,
+            P0 = p0,
+            P1 = p1,
+            P2 = p2,
+            P3 = p3,
+            Uv0 = uv0,
+            Uv1 = uv1,
+            Uv2 = uv2,
+            Uv3 = uv3,
+            Color = color,
         });
 
     /// <summary>An axis-aligned solid or textured rectangle.</summary>

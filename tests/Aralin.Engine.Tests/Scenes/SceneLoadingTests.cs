@@ -13,13 +13,13 @@ public class SceneLoadingTests
     public void Moving_between_two_scenes_destroys_the_old_keeps_the_kept_and_completes_after_start()
     {
         var journal = new List<string>();
-        using var host = TestScenes.Host(
-            ("First", s =>
-            {
-                s.CreateObject("Old").AddComponent(new Marker { Journal = journal });
-                s.CreateObject("Keeper").AddComponent(new Marker { Journal = journal });
-            }),
-            ("Second", s => s.CreateObject("New").AddComponent(new Marker { Journal = journal })));
+        void First(Scene s)
+        {
+            s.CreateObject("Old").AddComponent(new Marker { Journal = journal });
+            s.CreateObject("Keeper").AddComponent(new Marker { Journal = journal });
+        }
+        void Second(Scene s) => s.CreateObject("New").AddComponent(new Marker { Journal = journal });
+        using var host = TestScenes.Host(("First", First), ("Second", Second));
         var scenes = host.World.Scenes;
         Assert.Equal(0, scenes.Catalogue.IndexOf("First"));
         Assert.Equal(1, scenes.Catalogue.IndexOf("Second"));
