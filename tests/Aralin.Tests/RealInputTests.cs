@@ -13,22 +13,12 @@ namespace Aralin.Tests;
 [Collection("Window")]
 public class RealInputTests : IDisposable
 {
-    private readonly World world;
-    private readonly RaylibWindow window;
+    private readonly WindowSession session = new(TestScreens.Catalogue(), TestScreens.Name, "Aralin input test", deterministic: false);
 
-    public RealInputTests()
-    {
-        if (RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
-        world = new World(new WorldOptions
-        {
-            DataFolder = Directory.CreateTempSubdirectory("aralin-input-").FullName,
-            ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
-            LogToConsole = false,
-        }, TestScreens.Catalogue());
-        window = RaylibWindow.Open(world, "Aralin input test");
-        TestBoot.Start(world, TestScreens.Name);
-        Frames(10);
-    }
+    public RealInputTests() => Frames(10);
+
+    private World world => session.World;
+    private RaylibWindow window => session.Window;
 
     /// <summary>Frames in real time, so the X server has delivered what xdotool sent.</summary>
     private void Frames(int count)
@@ -131,11 +121,5 @@ public class RealInputTests : IDisposable
         return output.Result;
     }
 
-    public void Dispose()
-    {
-        window?.Dispose();
-        var folder = world?.DataFolder;
-        world?.Dispose();
-        if (folder != null) Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => session.Dispose();
 }

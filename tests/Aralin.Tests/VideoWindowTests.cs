@@ -1,8 +1,6 @@
 using System.Text.Json;
-using Aralin.Automation;
 using Aralin.Engine;
 using Aralin.Engine.OpenCv;
-using Aralin.Engine.Raylib;
 using Aralin.Engine.UI;
 using Aralin.Engine.Video;
 
@@ -12,13 +10,10 @@ namespace Aralin.Tests;
 public class VideoWindowTests : IDisposable
 {
     private const string Clip = "assets/video/test-numbered.webm";
-    private readonly World world;
-    private readonly RaylibWindow window;
-    private readonly AutomationSession session;
+    private readonly WindowSession window;
 
     public VideoWindowTests()
     {
-        if (RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
         var catalogue = new SceneCatalogue()
             .Add("Manager", _ => { })
             .Add("Video", scene =>
@@ -33,41 +28,23 @@ public class VideoWindowTests : IDisposable
                 player.Clip = new VideoClip(Clip);
                 player.PrepareCompleted += p => image.Texture = p.TargetTexture;
             });
-        world = new World(new WorldOptions
-        {
-            DataFolder = Directory.CreateTempSubdirectory("aralin-video-window-").FullName,
-            ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
-            Deterministic = true,
-            LogToConsole = false,
-        }, catalogue);
-        window = RaylibWindow.Open(world, "Aralin video test");
-        var input = new HeadlessInput();
-        world.InputSource = input;
-        session = new AutomationSession(world, input, new WindowAutomationScreen(window));
-        TestBoot.Start(world, "Video");
-        OpenCvBackends.Install(world);
+        window = new WindowSession(catalogue, "Video", "Aralin video test");
+        OpenCvBackends.Install(window.World);
     }
 
-    private JsonElement Send(string json)
-    {
-        var answer = JsonDocument.Parse(session.Handle(json)).RootElement;
-        Assert.True(answer.GetProperty("ok").GetBoolean(), answer.ToString());
-        return answer;
-    }
+    private JsonElement Send(string json) => window.Send(json);
 
     [Fact]
     public void A_playing_clip_shows_its_due_frame_in_the_window()
     {
         Send("""{"cmd":"wait","scene":"Video"}""");
-        var player = world.Find("Canvas/Screen")!.GetComponent<VideoPlayer>()!;
+        var player = window.World.Find("Canvas/Screen")!.GetComponent<VideoPlayer>()!;
         player.Play();
         var shown = new List<(long frame, int read)>();
         for (var i = 0; i < 3; i++)
         {
             Send("""{"cmd":"step","seconds":0.4}""");
-            var file = Path.Combine(Path.GetTempPath(), $"aralin-video-window-{i}.png");
-            Send($$"""{"cmd":"screenshot","file":"{{file}}"}""");
-            shown.Add((player.Frame, FrameNumberIn(Texture.Decode(File.ReadAllBytes(file))!)));
+            shown.Add((player.Frame, FrameNumberIn(window.Screenshot($"video-{i}"))));
         }
         Assert.True(player.IsPlaying, player.ErrorMessage);
         // The clip stretched over the window: its frame-number band is read back from what the screen shows.
@@ -88,11 +65,5 @@ public class VideoWindowTests : IDisposable
         return number;
     }
 
-    public void Dispose()
-    {
-        window?.Dispose();
-        var folder = world?.DataFolder;
-        world?.Dispose();
-        if (folder != null) Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => window.Dispose();
 }

@@ -23,14 +23,12 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
 
     protected override void Place(Scene scene)
     {
-        scene.CreateObject("Music").AddComponent<MusicSetter>().place = SoundTable.MapMusic;
+        UiKit.Music(scene, SoundTable.MapMusic);
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var map = canvas.AddComponent<QuarterController>();
         var transfer = canvas.AddComponent<SceneTransferController>();
 
-        var back = Kit.Button(canvas, "BackButton", "Bumalik", Palette.SoftInk, 34, picture: "left-arrow");
-        UiKit.Place(back, UiKit.TopLeft, 24, -20, 250, 96);
-        back.OnClick.AddListener(transfer, t => t.MoveTo("MainMenu"));
+        Kit.BackButton(canvas, transfer, MainMenuScene.Name);
         UiKit.Place(Kit.Label(canvas, "Title", "Pumili ng araw", 56, font: Kit.Title), UiKit.Top, 60, -24, 700, 90);
 
         var quarters = Row(canvas, "Quarters", -140, 1160, 96, 24);

@@ -20,14 +20,12 @@ public sealed class ScoreBoardScene(UiKit kit) : BuiltScene(kit)
 
     protected override void Place(Scene scene)
     {
-        scene.CreateObject("Music").AddComponent<MusicSetter>().place = SoundTable.MapMusic;
+        UiKit.Music(scene, SoundTable.MapMusic);
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var board = canvas.AddComponent<ScoreBoardController>();
         var transfer = canvas.AddComponent<SceneTransferController>();
 
-        var back = Kit.Button(canvas, "BackButton", "Bumalik", Palette.SoftInk, 34, picture: "left-arrow");
-        UiKit.Place(back, UiKit.TopLeft, 24, -20, 250, 96);
-        back.OnClick.AddListener(transfer, t => t.MoveTo("MainMenu"));
+        Kit.BackButton(canvas, transfer, MainMenuScene.Name);
         UiKit.Place(Kit.Picture(canvas, "Trophy", "trophy"), UiKit.TopRight, -40, -20, 100, 100);
         UiKit.Place(Kit.Label(canvas, "Title", "Iskor", 64, font: Kit.Title), UiKit.Top, 0, -20, 500, 96);
 

@@ -20,7 +20,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
 
     protected override void Place(Scene scene)
     {
-        scene.CreateObject("Music").AddComponent<MusicSetter>().place = SoundTable.TitleMusic;
+        UiKit.Music(scene, SoundTable.TitleMusic);
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var transfer = canvas.AddComponent<SceneTransferController>();
         var profile = canvas.AddComponent<PupilProfileController>();

@@ -14,7 +14,7 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit)
 
     protected override void Place(Scene scene)
     {
-        scene.CreateObject("Music").AddComponent<MusicSetter>().place = SoundTable.TitleMusic;
+        UiKit.Music(scene, SoundTable.TitleMusic);
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var controller = canvas.AddComponent<TitleSceneController>();
 

@@ -38,6 +38,18 @@ public sealed class UiKit(AssetLibrary assets)
         return obj;
     }
 
+    /// <summary>The scene's background music, switched on when its load completes.</summary>
+    public static void Music(Scene scene, string place) => scene.CreateObject("Music").AddComponent<MusicSetter>().place = place;
+
+    /// <summary>The "Bumalik" button in the top left corner, back to the given scene.</summary>
+    public Button BackButton(GameObject canvas, SceneTransferController transfer, string scene)
+    {
+        var back = Button(canvas, "BackButton", "Bumalik", Palette.SoftInk, 34, picture: "left-arrow");
+        Place(back, TopLeft, 24, -20, 250, 96);
+        back.OnClick.AddListener(transfer, t => t.MoveTo(scene));
+        return back;
+    }
+
     public static GameObject Node(GameObject parent, string name)
     {
         var obj = new GameObject(name);
