@@ -43,6 +43,8 @@ public class GameManager : Singleton<GameManager>
         if (operation == null)
         {
             World.Log.Error("[GameManager] Unable to load level" + levelName);
+            // The current scene stays; leaving the loading screen up would leave the pupil stuck on it.
+            loadingScreen?.SetActive(false);
             yield break;
         }
         _loadOperations.Add(operation);

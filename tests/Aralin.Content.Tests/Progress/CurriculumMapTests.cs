@@ -116,14 +116,16 @@ public class CurriculumMapTests
     }
 
     [Fact]
-    public void An_unknown_lesson_scene_is_logged_and_the_loading_screen_stays()
+    public void An_unknown_lesson_scene_is_logged_and_the_map_stays_usable()
     {
         using var host = AppHost.Boot(Map);
         host.Step(0.2);
         GameManager.Instance!.loadLevel("NoSuchLesson");
         host.Step(0.2);
         Assert.True(host.LogContains("[GameManager] Unable to load levelNoSuchLesson"));
-        Assert.True(host.Find("GameManager/LoadingScreen").ActiveSelf);
+        Assert.False(host.Find("GameManager/LoadingScreen").ActiveSelf);
         Assert.True(AppHost.IsShown(host, Map));
+        host.Tap("Canvas/Pages/Quarter1Page/Q1Weeks/Week2");
+        Assert.True(host.Find("Canvas/Pages/Quarter1Page/Q1W2Days").ActiveInHierarchy);
     }
 }
