@@ -23,6 +23,16 @@ public class AutomationProgramTests
     }
 
     [Fact]
+    public void The_first_command_already_sees_the_first_screen()
+    {
+        var (code, stdout, stderr) = ProgramRun.Run(null, "{\"cmd\":\"tree\"}\n{\"cmd\":\"quit\"}\n",
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", ProgramRun.TempDataDir());
+        Assert.True(code == 0, stderr);
+        var tree = JsonDocument.Parse(stdout.Split('\n')[0]).RootElement.GetProperty("objects").EnumerateArray();
+        Assert.Contains(tree, o => o.GetProperty("path").GetString() == "Canvas/StartButton" && o.GetProperty("interactable").GetBoolean());
+    }
+
+    [Fact]
     public void Automation_ends_when_its_input_ends()
     {
         var (code, stdout, _) = ProgramRun.Run(null, "{\"cmd\":\"scene\"}\n", "--headless", "--automation", "--data-dir", ProgramRun.TempDataDir());

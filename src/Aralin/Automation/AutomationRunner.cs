@@ -46,7 +46,9 @@ public static class AutomationRunner
     {
         var input = new HeadlessInput();
         world.InputSource = input;
-        return new AutomationSession(world, input, screen);
+        var session = new AutomationSession(world, input, screen);
+        session.FinishStartUp();
+        return session;
     }
 
     private static void Answer(AutomationSession session, string line, TextWriter answers)

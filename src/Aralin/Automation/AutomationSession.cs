@@ -24,6 +24,16 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
 
     public bool Finished { get; private set; }
 
+    /// <summary>
+    /// Runs the frames of start-up until no scene is loading any more (at most 10 game seconds), so that a script's
+    /// first command sees the first screen; the same frames on every run.
+    /// </summary>
+    public void FinishStartUp()
+    {
+        for (var i = 0; i < 600 && (world.Scenes.IsBusy || world.Scenes.LoadedScenes.Count == 0) && !world.IsQuitRequested; i++)
+            Frames(1);
+    }
+
     /// <summary>Runs one command line and returns its one-line answer.</summary>
     public string Handle(string line)
     {
