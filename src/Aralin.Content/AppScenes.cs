@@ -1,6 +1,7 @@
 using Aralin.Content.Assets;
 using Aralin.Content.Curriculum;
 using Aralin.Content.Progress;
+using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
 using Aralin.Content.Ui;
 using Aralin.Engine;
@@ -39,6 +40,32 @@ public sealed class AppScenes
             .Add(MainMenuScene.Name, new MainMenuScene(kit))
             .Add(QuarterSelectionScene.Name, new QuarterSelectionScene(kit, read.Curriculum))
             .Add(ScoreBoardScene.Name, new ScoreBoardScene(kit));
+        AddSceneFiles(catalogue, kit, Path.Combine(contentFolder, "scenes"), problems);
         return new AppScenes(catalogue, problems);
+    }
+
+    /// <summary>Every content/scenes/NAME.yaml becomes the scene NAME, made by the builder its `kind:` names.</summary>
+    private static void AddSceneFiles(SceneCatalogue catalogue, UiKit kit, string folder, List<string> problems)
+    {
+        if (!Directory.Exists(folder)) return;
+        foreach (var path in Directory.EnumerateFiles(folder, "*.yaml").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            var kind = SceneKinds.KindOf(path);
+            var source = kind == null ? null : SceneKinds.Create(kind, kit, path);
+            if (source == null)
+            {
+                problems.Add(kind == null
+                    ? $"{path}:1: the file should start with 'kind:' (one of: {string.Join(", ", SceneKinds.Known)})"
+                    : $"{path}:1: unknown kind '{kind}' (one of: {string.Join(", ", SceneKinds.Known)})");
+                continue;
+            }
+            if (catalogue.IndexOf(name) >= 0)
+            {
+                problems.Add($"{path}:1: a scene named '{name}' already exists; rename the file");
+                continue;
+            }
+            catalogue.Add(name, source);
+        }
     }
 }

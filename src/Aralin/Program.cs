@@ -18,6 +18,15 @@ if (options.Help)
     Console.WriteLine(ProgramOptions.Usage);
     return 0;
 }
+if (options.Validate)
+{
+    var result = ContentValidation.Run(Path.Combine(AppContext.BaseDirectory, "content"));
+    foreach (var problem in result.Problems) Console.WriteLine(problem);
+    Console.WriteLine(result.Problems.Count == 0
+        ? $"The content is valid: {result.ScenesChecked} scenes checked."
+        : $"{result.Problems.Count} problem(s) in {result.ScenesChecked} scenes.");
+    return result.Problems.Count == 0 ? 0 : 1;
+}
 if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
 {
     Console.Error.WriteLine($"aralin: {noDisplay}");

@@ -7,6 +7,7 @@ public sealed record ProgramOptions
     public bool Fullscreen { get; init; }
     public bool Help { get; init; }
     public bool Automation { get; init; }
+    public bool Validate { get; init; }
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
 
@@ -19,6 +20,7 @@ public sealed record ProgramOptions
                             (default: $XDG_DATA_HOME/aralin, else ~/.local/share/aralin)
           --fullscreen      open the window full screen (F11 toggles it)
           --automation      read JSON commands on standard input, answer on standard output (see README)
+          --validate        load every scene headless and list each mistake in the content (file:line: what)
           --help            show this help
         """;
 
@@ -32,6 +34,7 @@ public sealed record ProgramOptions
             switch (args[i])
             {
                 case "--headless": o = o with { Headless = true }; break;
+                case "--validate": o = o with { Validate = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--automation": o = o with { Automation = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Aralin.Content.Assets;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Aralin.Content.Scenes;
+
+/// <summary>
+/// Reads the fields of a scene file with messages a teacher can act on: every mistake names the file, the line and
+/// what is wrong.
+/// </summary>
+public sealed class ContentReader
+{
+    private ContentReader(string file, YamlMappingNode root)
+    {
+        File = file;
+        Root = root;
+    }
+
+    public string File { get; }
+    public YamlMappingNode Root { get; }
+
+    public static ContentReader Load(string path)
+    {
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(System.IO.File.ReadAllText(path)));
+        }
+        catch (YamlException e)
+        {
+            throw new ContentException($"{path}:{Math.Max(1, e.Start.Line)}: not readable as YAML: {e.Message}");
+        }
+        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
+            throw new ContentException($"{path}:1: the file should be a mapping that starts with 'kind:'");
+        return new ContentReader(path, root);
+    }
+
+    public ContentException Error(YamlNode at, string message) => new($"{File}:{Math.Max(1, at.Start.Line)}: {message}");
+
+    public YamlNode? Find(YamlMappingNode map, string key) =>
+        map.Children.FirstOrDefault(p => p.Key is YamlScalarNode k && k.Value == key).Value;
+
+    public YamlNode Need(YamlMappingNode map, string key) => Find(map, key) ?? throw Error(map, $"'{key}' is missing");
+
+    public string Text(YamlMappingNode map, string key) =>
+        Need(map, key) is YamlScalarNode { Value: { } v } ? v : throw Error(Need(map, key), $"'{key}' should be a text");
+
+    public string? OptionalText(YamlMappingNode map, string key) =>
+        Find(map, key) switch
+        {
+            null => null,
+            YamlScalarNode s => s.Value,
+            var other => throw Error(other, $"'{key}' should be a text"),
+        };
+
+    public int Number(YamlMappingNode map, string key, int? fallback = null)
+    {
+        var node = Find(map, key);
+        if (node == null) return fallback ?? throw Error(map, $"'{key}' is missing");
+        return node is YamlScalarNode { Value: { } v } && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw Error(node, $"'{key}' should be a whole number");
+    }
+
+    public bool Flag(YamlMappingNode map, string key, bool fallback = false)
+    {
+        var node = Find(map, key);
+        if (node == null) return fallback;
+        return node is YamlScalarNode { Value: { } v } && bool.TryParse(v, out var b) ? b : throw Error(node, $"'{key}' should be true or false");
+    }
+
+    public IReadOnlyList<YamlMappingNode> Mappings(YamlMappingNode map, string key)
+    {
+        var node = Need(map, key);
+        if (node is not YamlSequenceNode list) throw Error(node, $"'{key}' should be a list");
+        return list.Children.Select(c => c as YamlMappingNode ?? throw Error(c, $"each entry of '{key}' should be a mapping")).ToList();
+    }
+
+    public IReadOnlyList<string> Texts(YamlMappingNode map, string key)
+    {
+        var node = Find(map, key);
+        if (node == null) return [];
+        if (node is not YamlSequenceNode list) throw Error(node, $"'{key}' should be a list");
+        return list.Children.Select(c => c is YamlScalarNode { Value: { } v } ? v : throw Error(c, $"each entry of '{key}' should be a text")).ToList();
+    }
+}

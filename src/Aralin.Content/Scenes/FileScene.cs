@@ -1,0 +1,54 @@
+using Aralin.Content.Ui;
+using Aralin.Engine;
+
+namespace Aralin.Content.Scenes;
+
+/// <summary>
+/// A scene described by a teacher's file in content/scenes: the file is read and its pictures and sounds decoded off
+/// the main loop, then <see cref="Place"/> builds the objects from what was read.
+/// </summary>
+public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource where TModel : class
+{
+    protected UiKit Kit { get; } = kit;
+    public string Path { get; } = path;
+
+    /// <summary>Turns the file into the scene's model; throws <see cref="Assets.ContentException"/> with file and line.</summary>
+    protected abstract TModel Read(ContentReader reader);
+
+    protected virtual IEnumerable<string> PicturesOf(TModel model) => [];
+    protected virtual IEnumerable<string> SoundsOf(TModel model) => [];
+
+    protected abstract void Place(Scene scene, TModel model);
+
+    /// <summary>Reads and checks the file and every asset it names, without building anything.</summary>
+    public TModel Check()
+    {
+        var model = Read(ContentReader.Load(Path));
+        foreach (var p in PicturesOf(model)) Kit.Assets.Picture(p);
+        foreach (var s in SoundsOf(model)) Kit.Assets.Sound(s);
+        return model;
+    }
+
+    public override Task<object?> PrepareAsync(SceneLoadContext context)
+    {
+        var model = Read(ContentReader.Load(Path));
+        context.Report(0.2f);
+        var pictures = PicturesOf(model).Distinct().ToList();
+        var sounds = SoundsOf(model).Distinct().ToList();
+        var total = Math.Max(1, pictures.Count + sounds.Count);
+        var done = 0;
+        foreach (var p in pictures)
+        {
+            Kit.Assets.Picture(p);
+            context.Report(0.2f + 0.8f * ++done / total);
+        }
+        foreach (var s in sounds)
+        {
+            Kit.Assets.Sound(s);
+            context.Report(0.2f + 0.8f * ++done / total);
+        }
+        return Task.FromResult<object?>(model);
+    }
+
+    public override void Build(Scene scene, object? prepared) => Place(scene, (TModel)prepared!);
+}

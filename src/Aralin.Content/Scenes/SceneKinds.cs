@@ -1,0 +1,30 @@
+using Aralin.Content.Ui;
+using Aralin.Engine;
+
+namespace Aralin.Content.Scenes;
+
+/// <summary>
+/// The kinds of scene a teacher can write in content/scenes/NAME.yaml (its first line says `kind: …`), each with the
+/// builder that makes it. The file's name is the scene's name.
+/// </summary>
+public static class SceneKinds
+{
+    private static readonly Dictionary<string, Func<UiKit, string, SceneSource>> Builders = new()
+    {
+    };
+
+    public static IReadOnlyCollection<string> Known => Builders.Keys;
+
+    public static SceneSource? Create(string kind, UiKit kit, string path) => Builders.TryGetValue(kind, out var make) ? make(kit, path) : null;
+
+    /// <summary>The `kind:` of a scene file, read from its first lines without parsing the whole file.</summary>
+    public static string? KindOf(string path)
+    {
+        foreach (var line in File.ReadLines(path).Take(20))
+        {
+            var t = line.Trim();
+            if (t.StartsWith("kind:", StringComparison.Ordinal)) return t["kind:".Length..].Trim().Trim('"', '\'');
+        }
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Aralin.Content.Tests.Scenes;
+
+public class ContentValidationTests
+{
+    [Fact]
+    public void The_packaged_content_is_valid()
+    {
+        var result = ContentValidation.Run(AppHost.ContentFolder);
+        Assert.Empty(result.Problems);
+        Assert.True(result.ScenesChecked >= 5);
+    }
+
+    [Fact]
+    public void A_scene_file_of_no_known_kind_is_reported_with_its_file_and_line()
+    {
+        var copy = Directory.CreateTempSubdirectory("aralin-content-").FullName;
+        foreach (var file in Directory.EnumerateFiles(AppHost.ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppHost.ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        Directory.CreateDirectory(Path.Combine(copy, "scenes"));
+        var bad = Path.Combine(copy, "scenes", "Q9W9D9Lesson.yaml");
+        File.WriteAllText(bad, "kind: poem\ntitle: Tula\n");
+        var nameless = Path.Combine(copy, "scenes", "NoKind.yaml");
+        File.WriteAllText(nameless, "title: Walang uri\n");
+
+        var problems = ContentValidation.Run(copy).Problems;
+        Assert.Contains(problems, p => p.StartsWith($"{bad}:1: unknown kind 'poem'", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith($"{nameless}:1: the file should start with 'kind:'", StringComparison.Ordinal));
+    }
+}
