@@ -1,3 +1,4 @@
+using Aralin.Content.Activities;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 
@@ -11,6 +12,8 @@ public static class SceneKinds
 {
     private static readonly Dictionary<string, Func<UiKit, string, SceneSource>> Builders = new()
     {
+        [MultipleChoiceScene.Kind] = (kit, path) => new MultipleChoiceScene(kit, path),
+        [TrueOrFalseScene.Kind] = (kit, path) => new TrueOrFalseScene(kit, path),
     };
 
     public static IReadOnlyCollection<string> Known => Builders.Keys;

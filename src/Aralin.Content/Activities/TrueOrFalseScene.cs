@@ -1,0 +1,73 @@
+using Aralin.App.Activities.Question;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using YamlDotNet.RepresentationModel;
+
+namespace Aralin.Content.Activities;
+
+public sealed record Statement(string Text, bool True);
+
+public sealed record TrueOrFalseActivity(ActivityFile File, string? Picture, IReadOnlyList<Statement> Statements);
+
+/// <summary>
+/// `kind: true-or-false`: an instruction line, an optional picture for the whole activity, and sentences that are
+/// true ("tama") or false ("mali"), asked one at a time in shuffled order.
+/// </summary>
+public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrFalseActivity>(kit, path)
+{
+    public const string Kind = "true-or-false";
+
+    protected override TrueOrFalseActivity Read(ContentReader reader)
+    {
+        var file = ActivityFile.Read(reader);
+        var statements = reader.Mappings(reader.Root, "statements").Select(s => new Statement(reader.Text(s, "text"), Truth(reader, s))).ToList();
+        if (statements.Count == 0) throw reader.Error(reader.Need(reader.Root, "statements"), "'statements' should hold at least one sentence");
+        return new TrueOrFalseActivity(file, reader.OptionalText(reader.Root, "picture"), statements);
+    }
+
+    private static bool Truth(ContentReader reader, YamlMappingNode statement)
+    {
+        var node = reader.Need(statement, "answer");
+        return (node as YamlScalarNode)?.Value?.Trim().ToLowerInvariant() switch
+        {
+            "true" or "tama" => true,
+            "false" or "mali" => false,
+            _ => throw reader.Error(node, "'answer' should be tama or mali (true or false)"),
+        };
+    }
+
+    protected override IEnumerable<string> PicturesOf(TrueOrFalseActivity model) =>
+        model.Picture == null ? ActivityParts.Pictures : ActivityParts.Pictures.Append(model.Picture);
+
+    protected override void Place(Scene scene, TrueOrFalseActivity model)
+    {
+        var canvas = ActivityParts.Screen(Kit, scene, model.File);
+        var game = canvas.AddComponent<TamaOMaliGame>();
+        game.totalScore = model.Statements.Count;
+        game.description = model.Statements.Select(s => s.Text).ToArray();
+        game.answer = model.Statements.Select(s => s.True).ToArray();
+
+        var question = UiKit.Node(canvas, "Question");
+        question.Transform.Stretch(0, 0, 0, 130);
+        var card = Kit.Card(question, "Card");
+        UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400);
+        game.DescriptionText = Kit.Label(card.GameObject, "DescriptionText", "", 52, font: Kit.Bold);
+        if (model.Picture is { } picture)
+        {
+            UiKit.Place(Kit.Picture(card.GameObject, "Picture", picture), UiKit.BottomLeft, 40, 40, 320, 320);
+            game.DescriptionText.Transform.Stretch(400, 20, 40, 20);
+        }
+        else game.DescriptionText.Transform.Stretch(40, 20, 40, 20);
+
+        var yes = Kit.Button(question, "TrueButton", "Tama", Palette.Right, 52, picture: "check-mark-button");
+        UiKit.Place(yes, UiKit.Bottom, -230, 60, 400, 150);
+        yes.OnClick.AddListener(game, g => g.CheckAnswer(true));
+        var no = Kit.Button(question, "FalseButton", "Mali", Palette.Wrong, 52, picture: "cross-mark");
+        UiKit.Place(no, UiKit.Bottom, 230, 60, 400, 150);
+        no.OnClick.AddListener(game, g => g.CheckAnswer(false));
+
+        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
+        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+    }
+}
