@@ -1,0 +1,54 @@
+using Aralin.App.Activities.Question;
+using Aralin.App.Tests.Dialogue;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Tests.Activities;
+
+/// <summary>An activity scene with the real feedback prompt animation and a hidden score panel with its label.</summary>
+internal sealed class QuestionLoopFixture : IDisposable
+{
+    public const string Scene = "Activity";
+
+    private QuestionLoopFixture(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+    public GameObject Prompt { get; private set; } = null!;
+    public GameObject ScorePanel { get; private set; } = null!;
+    public Text ScoreText { get; private set; } = null!;
+    public GameObject[] Questions { get; private set; } = [];
+
+    /// <summary>Builds the scene; <paramref name="questionCount"/> question objects are made for activities that use them.</summary>
+    public static QuestionLoopFixture Start<T>(int questionCount, Action<T, QuestionLoopFixture> author) where T : Component, new()
+    {
+        QuestionLoopFixture? fixture = null;
+        var host = new HeadlessHost(new SceneCatalogue().Add(Scene, scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            fixture!.Questions = Enumerable.Range(0, questionCount).Select(i => Child(canvas, $"Question{i}")).ToArray();
+            fixture.Prompt = FeedbackPromptFixture.Create(canvas);
+            fixture.ScorePanel = Child(canvas, "ScorePanel");
+            fixture.ScoreText = Child(fixture.ScorePanel, "ScoreText").AddComponent<Text>();
+            fixture.ScorePanel.SetActive(false);
+            author(canvas.AddComponent<T>(), fixture);
+        }));
+        fixture = new QuestionLoopFixture(host);
+        host.LoadScene(Scene);
+        host.Frames(2);
+        return fixture;
+    }
+
+    /// <summary>Lets the feedback animation play to its end.</summary>
+    public void FinishFeedback() => Host.Step(FeedbackPromptFixture.ClipSeconds + 0.1);
+
+    public int ShownQuestion => Array.FindIndex(Questions, q => q.ActiveSelf);
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform);
+        return obj;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

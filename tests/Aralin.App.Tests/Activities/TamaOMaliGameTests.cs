@@ -1,0 +1,44 @@
+using Aralin.App.Activities.Question;
+
+namespace Aralin.App.Tests.Activities;
+
+public class TamaOMaliGameTests
+{
+    private static readonly string[] Sentences = ["Sentence zero", "Sentence one", "Sentence two", "Sentence three"];
+    private static readonly bool[] Truths = [true, false, true, false];
+
+    [Fact]
+    public void A_choice_is_right_when_it_matches_the_sentence_and_every_sentence_is_shown_once()
+    {
+        TamaOMaliGame? game = null;
+        using var activity = QuestionLoopFixture.Start<TamaOMaliGame>(0, (g, f) =>
+        {
+            g.totalScore = Sentences.Length;
+            g.DescriptionText = f.ScorePanel.Transform.Parent!.GameObject.AddComponent<Aralin.Engine.UI.Text>();
+            g.description = Sentences;
+            g.answer = Truths;
+            g.randomNumber = new RandomNumberGenerator(5);
+            g.propmtPanel = f.Prompt;
+            g.scoreboard = f.ScorePanel;
+            g.scoreDisplay = f.ScoreText;
+            game = g;
+        });
+        var shown = new List<string>();
+        var right = 0;
+        for (var i = 0; i < Sentences.Length; i++)
+        {
+            var sentence = game!.DescriptionText!.Value;
+            shown.Add(sentence);
+            var truth = Truths[Array.IndexOf(Sentences, sentence)];
+            // Right on the even turns: the pupil's choice equals the sentence's truth, for true and false sentences alike.
+            var choice = i % 2 == 0 ? truth : !truth;
+            if (choice == truth) right++;
+            game.CheckAnswer(choice);
+            activity.FinishFeedback();
+        }
+        Assert.Equal(Sentences.Order(), shown.Order());
+        Assert.Equal("Sentence zero", shown[^1]);
+        Assert.Equal($"{right}/4", activity.ScoreText.Value);
+        Assert.True(activity.ScorePanel.ActiveSelf);
+    }
+}
