@@ -27,14 +27,14 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
         return new MultipleChoiceActivity(file, reader.Flag(reader.Root, "random", true), questions);
     }
 
-    private static ChoiceQuestion Question(ContentReader reader, YamlDotNet.RepresentationModel.YamlMappingNode q)
+    private ChoiceQuestion Question(ContentReader reader, YamlDotNet.RepresentationModel.YamlMappingNode q)
     {
         var choices = reader.Texts(q, "choices");
         if (choices.Count is < 2 or > 4) throw reader.Error(reader.Find(q, "choices") ?? q, "'choices' should list two to four answers");
         var answer = reader.Text(q, "answer");
         var right = choices.ToList().IndexOf(answer);
         if (right < 0) throw reader.Error(reader.Need(q, "answer"), $"'answer' should be one of the choices, not '{answer}'");
-        return new ChoiceQuestion(reader.Text(q, "text"), reader.OptionalText(q, "picture"), choices, right);
+        return new ChoiceQuestion(reader.Text(q, "text"), PictureField.Read(reader, Kit.Assets, q), choices, right);
     }
 
     protected override IEnumerable<string> PicturesOf(MultipleChoiceActivity model) =>

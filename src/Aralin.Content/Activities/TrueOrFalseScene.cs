@@ -23,7 +23,7 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
         var file = ActivityFile.Read(reader);
         var statements = reader.Mappings(reader.Root, "statements").Select(s => new Statement(reader.Text(s, "text"), Truth(reader, s))).ToList();
         if (statements.Count == 0) throw reader.Error(reader.Need(reader.Root, "statements"), "'statements' should hold at least one sentence");
-        return new TrueOrFalseActivity(file, reader.OptionalText(reader.Root, "picture"), statements);
+        return new TrueOrFalseActivity(file, PictureField.Read(reader, Kit.Assets, reader.Root), statements);
     }
 
     private static bool Truth(ContentReader reader, YamlMappingNode statement)

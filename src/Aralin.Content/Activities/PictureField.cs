@@ -1,0 +1,18 @@
+using Aralin.Content.Assets;
+using Aralin.Content.Scenes;
+using YamlDotNet.RepresentationModel;
+
+namespace Aralin.Content.Activities;
+
+/// <summary>An optional picture named in an activity file, checked while reading so a missing one names its line.</summary>
+public static class PictureField
+{
+    public static string? Read(ContentReader reader, AssetLibrary assets, YamlMappingNode map, string key = "picture")
+    {
+        var name = reader.OptionalText(map, key);
+        if (name == null) return null;
+        if (!File.Exists(Path.Combine(assets.ContentFolder, "assets", "images", name + ".png")))
+            throw reader.Error(reader.Need(map, key), $"no picture named '{name}' in assets/images (add it to tools/pictures.txt and run tools/make-pictures)");
+        return name;
+    }
+}

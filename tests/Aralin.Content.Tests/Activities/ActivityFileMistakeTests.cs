@@ -1,0 +1,40 @@
+namespace Aralin.Content.Tests.Activities;
+
+public class ActivityFileMistakeTests
+{
+    private static readonly (string name, string text, int line, string message)[] Mistakes =
+    [
+        ("Q1W2D1Activity", "kind: multiple-choice\ninstruction: Piliin\nquestions:\n  - text: Ano?\n    choices: [isa, dalawa]\n    answer: tatlo\n",
+            6, "'answer' should be one of the choices, not 'tatlo'"),
+        ("Q1W2D2Activity", "kind: multiple-choice\ninstruction: Piliin\nquestions:\n  - text: Ano?\n    choices: [isa]\n    answer: isa\n",
+            5, "'choices' should list two to four answers"),
+        ("Q1W2D3Activity", "kind: true-or-false\ninstruction: Tama o Mali\nstatements:\n  - text: Umaga na.\n    answer: siguro\n",
+            5, "'answer' should be tama or mali"),
+        ("Q1W2D4Activity", "kind: true-or-false\ninstruction: Tama o Mali\nmusic: BGDisco\nstatements:\n  - text: Umaga na.\n    answer: tama\n",
+            3, "'music' names no sound: 'BGDisco'"),
+        ("Extra", "kind: true-or-false\ninstruction: Tama o Mali\nquarter: 9\nweek: 1\nday: 1\nstatements:\n  - text: Umaga na.\n    answer: tama\n",
+            3, "'quarter' should be from 1 to 4, not 9"),
+        ("Q1W2D5Activity", "kind: multiple-choice\ninstruction: Piliin\nquestions:\n  - text: Ano?\n    picture: unicorn-cake\n    choices: [isa, dalawa]\n    answer: isa\n",
+            5, "no picture named 'unicorn-cake'"),
+    ];
+
+    [Fact]
+    public void Each_mistake_in_an_activity_file_names_its_file_and_line()
+    {
+        var copy = Directory.CreateTempSubdirectory("aralin-activities-").FullName;
+        foreach (var file in Directory.EnumerateFiles(AppHost.ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppHost.ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        foreach (var (name, text, _, _) in Mistakes) File.WriteAllText(Path.Combine(copy, "scenes", name + ".yaml"), text);
+
+        var problems = ContentValidation.Run(copy).Problems;
+        foreach (var (name, _, line, message) in Mistakes)
+        {
+            var path = Path.Combine(copy, "scenes", name + ".yaml");
+            Assert.Contains(problems, p => p.Contains($"{path}:{line}: {message}", StringComparison.Ordinal));
+        }
+    }
+}
