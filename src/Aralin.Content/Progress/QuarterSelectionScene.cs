@@ -140,7 +140,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         for (var d = 1; d <= Curriculum.Curriculum.DaysPerWeek; d++)
         {
             var entry = curriculum.Find(q, w, d);
-            var card = Kit.Card(days, $"Day{d}", Palette.Paper, radius: 24);
+            var card = UiKit.Appear(Kit.Card(days, $"Day{d}", Palette.Paper, radius: 24), 0.04f * d);
             var button = card.GameObject.AddComponent<Button>();
             button.TargetGraphic = card;
             button.Interactable = false;
