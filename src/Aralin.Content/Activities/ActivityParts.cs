@@ -46,7 +46,7 @@ public static class ActivityParts
         var card = kit.Card(panel, "Card");
         UiKit.Place(card, UiKit.Centre, 0, 0, 560, 440);
         Mark(kit, card.GameObject, "Right", "check-mark-button", "Tama!", Palette.Right);
-        Mark(kit, card.GameObject, "Wrong", "cross-mark", "Subukan muli", Palette.Wrong);
+        Mark(kit, card.GameObject, "Wrong", "cross-mark", "Subukan muli", Palette.Wrong, pictureAlpha: 0.75f);
         var prompt = panel.AddComponent<CorrectPromptController>();
         prompt.propmtPanel = panel;
         panel.AddComponent<Animator>().Controller = FeedbackAnimation();
@@ -54,11 +54,12 @@ public static class ActivityParts
         return panel;
     }
 
-    private static void Mark(UiKit kit, GameObject card, string name, string picture, string text, Color colour)
+    private static void Mark(UiKit kit, GameObject card, string name, string picture, string text, Color colour, float pictureAlpha = 1)
     {
         var mark = UiKit.Node(card, name);
         mark.Transform.Stretch();
-        UiKit.Place(kit.Picture(mark, "Picture", picture), UiKit.Top, 0, -40, 240, 240);
+        var image = UiKit.Place(kit.Picture(mark, "Picture", picture), UiKit.Top, 0, -40, 240, 240);
+        image.Color = Color.White.WithAlpha(pictureAlpha);
         UiKit.Place(kit.Label(mark, "Label", text, 64, colour, kit.Title), UiKit.Bottom, 0, 40, 520, 110);
     }
 
@@ -96,18 +97,19 @@ public static class ActivityParts
         var panel = UiKit.Node(canvas, "ScorePanel");
         panel.Transform.Stretch();
         panel.AddComponent<Image>().Color = Palette.Dim;
-        UiKit.Place(kit.Card(panel, "Card"), UiKit.Centre, 0, 0, 620, 620);
-        UiKit.Place(kit.Picture(panel, "Trophy", "trophy"), UiKit.Centre, 0, 200, 150, 150);
+        // The card arrives first, then what is on it, one after the other.
+        UiKit.Appear(UiKit.Place(kit.Card(panel, "Card"), UiKit.Centre, 0, 0, 620, 620));
+        UiKit.Appear(UiKit.Place(kit.Picture(panel, "Trophy", "trophy"), UiKit.Centre, 0, 200, 150, 150), 0.1f);
         UiKit.Place(kit.Label(panel, "Title", "Iskor", 56, Palette.SoftInk, kit.Title), UiKit.Centre, 0, 85, 500, 80);
         var score = kit.Label(panel, "ScoreText", "", 128, Palette.Ink, kit.Title);
-        UiKit.Place(score, UiKit.Centre, 0, -40, 500, 160);
+        UiKit.Appear(UiKit.Place(score, UiKit.Centre, 0, -40, 500, 160), 0.2f);
         var prompt = panel.AddComponent<ActivityPromptController>();
         prompt.quarter = day.Quarter;
         prompt.week = day.Week;
         prompt.day = day.Day;
         prompt.scoreText = score;
         var next = kit.Button(panel, "ContinueButton", "Magpatuloy", Palette.Right, 44, picture: "right-arrow");
-        UiKit.Place(next, UiKit.Centre, 0, -215, 420, 120);
+        UiKit.Appear(UiKit.Place(next, UiKit.Centre, 0, -215, 420, 120), 0.3f);
         next.OnClick.AddListener(prompt, p => p.proceedFunc());
         panel.SetActive(false);
         return (panel, score);

@@ -56,7 +56,7 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
         var obj = UiKit.Node(canvas, name);
         obj.Transform.Stretch(0, 0, 0, 130);
         var card = Kit.Card(obj, "Card");
-        UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400);
+        UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400));
         var text = Kit.Label(card.GameObject, "QuestionText", question.Text, 52, font: Kit.Bold);
         if (question.Picture is { } picture)
         {
@@ -73,7 +73,7 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
         {
             var right = i == question.Answer;
             var choice = Kit.Button(obj, $"Choice{i + 1}", question.Choices[i], Palette.Quarter(i + 1), 40);
-            UiKit.Place(choice, UiKit.Bottom, left + i * (width + gap), 60, width, 150);
+            UiKit.Appear(UiKit.Place(choice, UiKit.Bottom, left + i * (width + gap), 60, width, 150), 0.1f + 0.05f * i);
             choice.OnClick.AddListener(game, g => g.CheckAnswer(right));
         }
         obj.SetActive(false);
