@@ -11,6 +11,7 @@ public static class SceneKinds
 {
     private static readonly Dictionary<string, Func<UiKit, string, SceneSource>> Builders = new()
     {
+        [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
     public static IReadOnlyCollection<string> Known => Builders.Keys;
