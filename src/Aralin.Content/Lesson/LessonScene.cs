@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Aralin.App.Lesson;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
