@@ -1,4 +1,5 @@
 using Aralin.Content.Assets;
+using Aralin.Content.Curriculum;
 using Aralin.Content.Lesson;
 using Aralin.Content.Ui;
 
@@ -44,6 +45,21 @@ public class LessonFileMistakeTests
         Assert.Equal(("Q2W3D4Activity", "BGLesson"), (first.Activity, first.Music));
         var second = new LessonScene(kit, named).Check();
         Assert.Equal(("Review", "BGMap"), (second.Activity, second.Music));
+    }
+
+    [Fact]
+    public void Each_packaged_lesson_goes_on_to_the_activity_the_curriculum_names_for_its_day()
+    {
+        var curriculum = CurriculumReader.ReadFile(Path.Combine(AppHost.ContentFolder, Content.Curriculum.Curriculum.FileName)).Curriculum;
+        var kit = new UiKit(new AssetLibrary(AppHost.ContentFolder));
+        var lessons = Directory.EnumerateFiles(Path.Combine(AppHost.ContentFolder, "scenes"), "*Lesson.yaml").ToList();
+        Assert.NotEmpty(lessons);
+        foreach (var file in lessons)
+        {
+            var day = curriculum.Days.Single(d => d.LessonScene == Path.GetFileNameWithoutExtension(file));
+            var lesson = new LessonScene(kit, file).Check();
+            Assert.Equal((day.Title, day.ActivityScene), (lesson.Title, lesson.Activity));
+        }
     }
 
     [Fact]
