@@ -1,3 +1,4 @@
+using Aralin.Content.Assets;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 
@@ -19,20 +20,7 @@ public abstract class BuiltScene(UiKit kit) : SceneSource
 
     public override Task<object?> PrepareAsync(SceneLoadContext context)
     {
-        var pictures = Pictures.ToList();
-        var sounds = Sounds.ToList();
-        var total = Math.Max(1, pictures.Count + sounds.Count);
-        var done = 0;
-        foreach (var p in pictures)
-        {
-            Kit.Assets.Picture(p);
-            context.Report(++done / (float)total);
-        }
-        foreach (var s in sounds)
-        {
-            Kit.Assets.Sound(s);
-            context.Report(++done / (float)total);
-        }
+        AssetLoading.LoadAll(Kit.Assets, Pictures, Sounds, f => context.Report(f));
         return Task.FromResult<object?>(null);
     }
 

@@ -140,18 +140,22 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         for (var d = 1; d <= Curriculum.Curriculum.DaysPerWeek; d++)
         {
             var entry = curriculum.Find(q, w, d);
-            var card = Kit.Card(days, $"Day{d}", Palette.Paper, radius: 24);
+            var card = UiKit.Appear(Kit.Card(days, $"Day{d}", Palette.Paper, radius: 24), 0.04f * d);
             var button = card.GameObject.AddComponent<Button>();
             button.TargetGraphic = card;
             button.Interactable = false;
             var number = Kit.Label(card.GameObject, "Number", d.ToString(CultureInfo.InvariantCulture), 96, Palette.Quarter(q), Kit.Title);
-            number.Transform.AnchorMin = new Vector2(0, 0.45f);
+            number.Transform.AnchorMin = new Vector2(0, 0.5f);
             number.Transform.AnchorMax = Vector2.One;
             number.Transform.SizeDelta = Vector2.Zero;
+            number.VerticalOverflow = VerticalWrapMode.Overflow;
             var title = Kit.Label(card.GameObject, "Title", entry?.Title ?? "", 26, Palette.Ink);
             title.Transform.AnchorMin = Vector2.Zero;
-            title.Transform.AnchorMax = new Vector2(1, 0.45f);
+            title.Transform.AnchorMax = new Vector2(1, 0.5f);
             title.Transform.SizeDelta = new Vector2(-24, -16);
+            // On short screens the texts may pass their boxes a little rather than disappear.
+            title.VerticalOverflow = VerticalWrapMode.Overflow;
+            title.LineSpacing = 0.8f;
             Lock(card.GameObject, 96);
             if (entry != null)
             {

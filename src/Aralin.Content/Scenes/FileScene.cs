@@ -1,3 +1,4 @@
+using Aralin.Content.Assets;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 
@@ -33,20 +34,7 @@ public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource wh
     {
         var model = Read(ContentReader.Load(Path));
         context.Report(0.2f);
-        var pictures = PicturesOf(model).Distinct().ToList();
-        var sounds = SoundsOf(model).Distinct().ToList();
-        var total = Math.Max(1, pictures.Count + sounds.Count);
-        var done = 0;
-        foreach (var p in pictures)
-        {
-            Kit.Assets.Picture(p);
-            context.Report(0.2f + 0.8f * ++done / total);
-        }
-        foreach (var s in sounds)
-        {
-            Kit.Assets.Sound(s);
-            context.Report(0.2f + 0.8f * ++done / total);
-        }
+        AssetLoading.LoadAll(Kit.Assets, PicturesOf(model), SoundsOf(model), f => context.Report(0.2f + 0.8f * f));
         return Task.FromResult<object?>(model);
     }
 

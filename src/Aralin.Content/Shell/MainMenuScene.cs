@@ -39,11 +39,11 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         layout.ChildControlWidth = layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = true;
 
-        var learn = Choice(row, "LearnButton", "Mag-aral", "books", Palette.Quarter(1));
+        var learn = UiKit.Appear(Choice(row, "LearnButton", "Mag-aral", "books", Palette.Quarter(1)));
         learn.OnClick.AddListener(transfer, t => t.MoveTo("QuarterSelection"));
-        var scores = Choice(row, "ScoreBoardButton", "Iskor", "trophy", Palette.Quarter(3));
+        var scores = UiKit.Appear(Choice(row, "ScoreBoardButton", "Iskor", "trophy", Palette.Quarter(3)), 0.08f);
         scores.OnClick.AddListener(transfer, t => t.MoveTo(ScoreBoardScene.Name));
-        var me = Choice(row, "ProfileButton", "Ako", "girl", Palette.Quarter(4));
+        var me = UiKit.Appear(Choice(row, "ProfileButton", "Ako", "girl", Palette.Quarter(4)), 0.16f);
         me.OnClick.AddListener(profile, p => p.open());
 
         var gear = Kit.Button(canvas, "SettingsButton", "", Palette.SoftInk, picture: "gear");
@@ -81,7 +81,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var layer = UiKit.Node(canvas, name);
         layer.Transform.Stretch();
         layer.AddComponent<Image>().Color = Palette.Dim;
-        var card = Kit.Card(layer, "Card");
+        var card = UiKit.Appear(Kit.Card(layer, "Card"));
         UiKit.Place(card, UiKit.Centre, 0, 0, width, height);
         layer.SetActive(false);
         return (layer, card.GameObject);

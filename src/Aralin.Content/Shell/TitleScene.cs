@@ -18,13 +18,13 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit)
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var controller = canvas.AddComponent<TitleSceneController>();
 
-        UiKit.Place(Kit.Picture(canvas, "Rainbow", "rainbow"), UiKit.Top, 0, -40, 360, 200);
+        UiKit.Place(Kit.Picture(canvas, "Rainbow", "rainbow"), UiKit.Centre, 0, 255, 300, 160);
         UiKit.Place(Kit.Picture(canvas, "Sun", "sun"), UiKit.TopLeft, 60, -50, 150, 150);
         UiKit.Place(Kit.Picture(canvas, "Backpack", "backpack"), UiKit.BottomLeft, 80, 70, 180, 180);
         UiKit.Place(Kit.Picture(canvas, "Books", "books"), new System.Numerics.Vector2(1, 0.5f), -80, -40, 180, 180);
 
         var title = Kit.Label(canvas, "Title", "Aralin", 120, Palette.Quarter(1), Kit.Title);
-        UiKit.Place(title, UiKit.Centre, 0, 110, 900, 170);
+        UiKit.Place(title, UiKit.Centre, 0, 100, 900, 150);
         var subtitle = Kit.Label(canvas, "Subtitle", "Matuto tayo ng Filipino!", 44, Palette.Ink, Kit.Bold);
         UiKit.Place(subtitle, UiKit.Centre, 0, 10, 900, 70);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Aralin.App.Shell;
 using Aralin.Content.Assets;
 using Aralin.Engine;
+using Aralin.Engine.Tweening;
 using Aralin.Engine.UI;
 
 namespace Aralin.Content.Ui;
@@ -48,6 +49,13 @@ public sealed class UiKit(AssetLibrary assets)
         Place(back, TopLeft, 24, -20, 250, 96);
         back.OnClick.AddListener(transfer, t => t.MoveTo(scene));
         return back;
+    }
+
+    /// <summary>Makes the element ease in each time it is shown, after the given delay.</summary>
+    public static T Appear<T>(T element, float delay = 0) where T : Component
+    {
+        element.GameObject.AddComponent(new EaseIn { Delay = delay });
+        return element;
     }
 
     public static GameObject Node(GameObject parent, string name)

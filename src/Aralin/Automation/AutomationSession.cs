@@ -32,6 +32,7 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
     {
         for (var i = 0; i < 600 && (world.Scenes.IsBusy || world.Scenes.LoadedScenes.Count == 0) && !world.IsQuitRequested; i++)
             Frames(1);
+        Frames(1);
     }
 
     /// <summary>Runs one command line and returns its one-line answer.</summary>
@@ -112,6 +113,8 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
                 throw new CommandError($"Scene '{scene}' was not shown after {timeout} s (shown: {ContentScene(world) ?? "none"}).");
             Frames(1);
         }
+        // The last frame drew before its unload ended; one more shows the settled screen (the loading screen gone).
+        Frames(1);
         return SceneAnswer();
     }
 

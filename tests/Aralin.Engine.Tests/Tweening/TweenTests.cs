@@ -287,4 +287,22 @@ public class TweenTests
         Assert.True(bDone);
         Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains("boom"));
     }
+
+    [Fact]
+    public void An_ease_in_grows_its_object_to_full_size_each_time_it_is_shown()
+    {
+        using var host = TestScenes.WithEmptyScene(out var scene);
+        var card = scene.CreateObject("Card");
+        card.AddComponent(new EaseIn { Delay = 0.1f, Duration = 0.3f, FromScale = 0.5f });
+        Assert.Equal(0.5f, card.Transform.LocalScale.X);
+        host.Step(0.1);
+        Assert.Equal(0.5f, card.Transform.LocalScale.X, 2);
+        host.Step(0.15);
+        Assert.InRange(card.Transform.LocalScale.X, 0.6f, 1.2f);
+        host.Step(0.2);
+        Assert.Equal(Vector3.One, card.Transform.LocalScale);
+        card.SetActive(false);
+        card.SetActive(true);
+        Assert.Equal(0.5f, card.Transform.LocalScale.X);
+    }
 }
