@@ -31,6 +31,12 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         var card = kit.Card(obj, "Card");
         card.Transform.Stretch(60, CardBottom, 60, CardTop);
         UiKit.Place(kit.Label(obj, "Heading", page.Heading, 52, Palette.Ink, kit.Title), UiKit.Top, 0, -22, 760, 90);
+        // A ring behind this page's own page button (drawn under the buttons) shows the pupil where they are.
+        var marker = kit.Card(obj, "PageMarker", Palette.Quarter(1), radius: 28);
+        marker.RaycastTarget = false;
+        const float ring = 10;
+        UiKit.Place(marker, UiKit.Bottom, LessonScene.PageButtonX(index, count), LessonScene.PageButtonsY - ring,
+            LessonScene.PageButtonSize + 2 * ring, LessonScene.PageButtonSize + 2 * ring);
         UiKit.Place(kit.Label(obj, "PageNumber", $"{index + 1} / {count}", 32, Palette.SoftInk), UiKit.TopRight, -40, -40, 140, 60);
 
         var text = string.Join('\n', page.Lines);

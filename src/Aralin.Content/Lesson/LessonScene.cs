@@ -16,6 +16,14 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
 {
     public const string Kind = "lesson";
 
+    internal const float PageButtonSize = 96;
+    internal const float PageButtonGap = 16;
+    internal const float PageButtonsY = 22;
+
+    /// <summary>Where the centre of page button <paramref name="index"/> lies, from the bottom centre of the screen.</summary>
+    internal static float PageButtonX(int index, int count) =>
+        -(count * PageButtonSize + (count - 1) * PageButtonGap) / 2 + index * (PageButtonSize + PageButtonGap) + PageButtonSize / 2;
+
     private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star"];
 
     protected override LessonModel Read(ContentReader reader) =>
@@ -65,8 +73,8 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>
     private void PageButtons(GameObject canvas, LessonContentController lesson, int count)
     {
-        const float size = 96, gap = 16;
-        var row = UiKit.Place(UiKit.Node(canvas, "PageButtons"), UiKit.Bottom, 0, 22, count * size + (count - 1) * gap, size);
+        const float size = PageButtonSize, gap = PageButtonGap;
+        var row = UiKit.Place(UiKit.Node(canvas, "PageButtons"), UiKit.Bottom, 0, PageButtonsY, count * size + (count - 1) * gap, size);
         for (var i = 0; i < count; i++)
         {
             var number = i + 1;

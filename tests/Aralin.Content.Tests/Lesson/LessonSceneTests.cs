@@ -93,13 +93,15 @@ public class LessonSceneTests
             var page = controller.pages[i];
             var where = $"{lesson} page {i + 1}";
             var card = page.Transform.Find("Card")!.WorldRect;
-            var parts = page.Transform.Children.Where(c => c.GameObject.Name is not ("Card" or "Heading" or "PageNumber")).ToList();
+            var parts = page.Transform.Children.Where(c => c.GameObject.Name is not ("Card" or "Heading" or "PageNumber" or "PageMarker")).ToList();
             Assert.NotEmpty(parts);
             foreach (var part in parts)
                 Assert.True(Inside(part.WorldRect, card), $"{where}: {part.GameObject.Name} leaves the card");
             foreach (var a in parts)
                 foreach (var b in parts.Where(b => b != a))
                     Assert.False(a.WorldRect.Overlaps(b.WorldRect), $"{where}: {a.GameObject.Name} overlaps {b.GameObject.Name}");
+            var marker = page.Transform.Find("PageMarker")!.WorldRect.Center.X;
+            Assert.Equal(host.Find($"Canvas/PageButtons/Page{i + 1}Button").Transform.WorldRect.Center.X, marker, 0.5f);
             foreach (var top in new[] { "Heading", "PageNumber" })
                 Assert.False(page.Transform.Find(top)!.WorldRect.Overlaps(exit), $"{where}: the {top} runs into the exit button");
             foreach (var button in page.GetComponentsInChildren<Button>())
