@@ -16,11 +16,13 @@ public static class LessonFile
     public const int MaxAnswerLength = 22;
     public const int MaxPages = 8;
     public const int MaxHeadingLength = 24;
+    public const int MaxTitleLength = 36;
 
     public static LessonModel Read(ContentReader reader, Func<string, bool> pictureExists)
     {
         var root = reader.Root;
         var title = NonEmpty(reader, root, "title");
+        if (title.Length > MaxTitleLength) throw reader.Error(reader.Need(root, "title"), $"the title is longer than {MaxTitleLength} characters");
         var music = reader.OptionalText(root, "music") ?? SoundTable.LessonMusic;
         if (SoundTable.All.All(s => s.Name != music)) throw reader.Error(reader.Need(root, "music"), $"no music named '{music}'");
         var activity = reader.OptionalText(root, "activity") ?? ActivityOf(reader.File);

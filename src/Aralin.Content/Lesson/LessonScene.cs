@@ -20,7 +20,7 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
     internal const float PageButtonGap = 16;
     internal const float PageButtonsY = 22;
 
-    /// <summary>Where the centre of page button <paramref name="index"/> lies, from the bottom centre of the screen.</summary>
+    /// <summary>Where the centre of page button <paramref name="index"/> lies, from the bottom centre of the screen (and of its row).</summary>
     internal static float PageButtonX(int index, int count) =>
         -(count * PageButtonSize + (count - 1) * PageButtonGap) / 2 + index * (PageButtonSize + PageButtonGap) + PageButtonSize / 2;
 
@@ -73,14 +73,14 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>
     private void PageButtons(GameObject canvas, LessonContentController lesson, int count)
     {
-        const float size = PageButtonSize, gap = PageButtonGap;
-        var row = UiKit.Place(UiKit.Node(canvas, "PageButtons"), UiKit.Bottom, 0, PageButtonsY, count * size + (count - 1) * gap, size);
+        var row = UiKit.Place(UiKit.Node(canvas, "PageButtons"), UiKit.Bottom, 0, PageButtonsY,
+            count * PageButtonSize + (count - 1) * PageButtonGap, PageButtonSize);
         for (var i = 0; i < count; i++)
         {
             var number = i + 1;
             var dot = Kit.Button(row, $"Page{number}Button", number.ToString(CultureInfo.InvariantCulture),
                 Palette.Lighter(Palette.Quarter(1), 0.35f), 40);
-            UiKit.Place(dot, UiKit.BottomLeft, i * (size + gap), 0, size, size);
+            UiKit.Place(dot, UiKit.Bottom, PageButtonX(i, count), 0, PageButtonSize, PageButtonSize);
             var index = i;
             dot.OnClick.AddListener(lesson, l => l.goToPage(index));
         }
@@ -93,11 +93,12 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
         cover.Transform.Stretch();
         cover.AddComponent<Image>().Color = Palette.Dim;
         var card = Kit.Card(cover, "Card");
-        UiKit.Place(card, UiKit.Centre, 0, 0, 760, 460);
-        UiKit.Place(Kit.Label(card.GameObject, "Title", title, 56, Palette.Quarter(1), Kit.Title), UiKit.Top, 0, -40, 700, 90);
-        UiKit.Place(Kit.Label(card.GameObject, "Question", "Handa ka na ba?", 44, Palette.Ink, Kit.Bold), UiKit.Top, 0, -150, 700, 70);
+        UiKit.Place(card, UiKit.Centre, 0, 0, 760, 500);
+        // Room for a title of two lines.
+        UiKit.Place(Kit.Label(card.GameObject, "Title", title, 52, Palette.Quarter(1), Kit.Title), UiKit.Top, 0, -24, 700, 150);
+        UiKit.Place(Kit.Label(card.GameObject, "Question", "Handa ka na ba?", 44, Palette.Ink, Kit.Bold), UiKit.Top, 0, -180, 700, 70);
         var start = Kit.Button(cover, "StartButton", "Simulan", Palette.Right, 48, picture: "star");
-        UiKit.Place(start, UiKit.Centre, 0, -110, 400, 120);
+        UiKit.Place(start, UiKit.Centre, 0, -120, 400, 120);
         start.OnClick.AddListener(lesson, l => l.firstPromptHide());
         return cover;
     }

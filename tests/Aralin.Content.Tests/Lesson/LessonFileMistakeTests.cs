@@ -12,6 +12,7 @@ public class LessonFileMistakeTests
     [Theory]
     [InlineData("kind: lesson\npages:\n" + GoodPage, 1, "'title' is missing")]
     [InlineData("kind: lesson\ntitle: \"  \"\npages:\n" + GoodPage, 2, "'title' is empty")]
+    [InlineData("kind: lesson\ntitle: Ang Napakahaba at Napakagandang Umaga Natin\npages:\n" + GoodPage, 2, "title is longer than 36")]
     [InlineData("kind: lesson\ntitle: Umaga\npages: []\n", 3, "at least one page")]
     [InlineData("kind: lesson\ntitle: Umaga\n", 1, "'pages' is missing")]
     [InlineData("kind: lesson\ntitle: Umaga\npages:\n" + GoodPage + "  - heading: Ulan\n    picture: umbrella-with-rain\n", 8, "no picture named 'umbrella-with-rain'")]

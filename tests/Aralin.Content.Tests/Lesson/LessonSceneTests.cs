@@ -83,6 +83,7 @@ public class LessonSceneTests
     public void Every_page_of_the_first_week_fits_its_card_without_overlaps_and_with_large_buttons(string lesson)
     {
         using var host = AppHost.Boot(lesson);
+        AssertTextsFit(host.Find("Canvas/FirstPrompt"), $"{lesson} first prompt");
         host.Tap("Canvas/FirstPrompt/StartButton");
         var controller = host.Find("Canvas").GetComponent<LessonContentController>()!;
         Assert.InRange(controller.pages.Count, 4, 6);
@@ -106,12 +107,17 @@ public class LessonSceneTests
                 Assert.False(page.Transform.Find(top)!.WorldRect.Overlaps(exit), $"{where}: the {top} runs into the exit button");
             foreach (var button in page.GetComponentsInChildren<Button>())
                 Assert.True(button.Transform.WorldRect.Height >= 96, $"{where}: {button.GameObject.Name} is too small");
-            foreach (var text in page.GetComponentsInChildren<Text>())
-            {
-                var layout = text.Layout!;
-                Assert.True(layout.Width <= text.Transform.LocalRect.Width + 0.5f, $"{where}: '{text.Value}' is too wide");
-                Assert.All(Enumerable.Range(0, layout.Lines.Count), l => Assert.True(text.IsLineShown(layout, l), $"{where}: '{text.Value}' is cut"));
-            }
+            AssertTextsFit(page, where);
+        }
+    }
+
+    private static void AssertTextsFit(GameObject parent, string where)
+    {
+        foreach (var text in parent.GetComponentsInChildren<Text>())
+        {
+            var layout = text.Layout!;
+            Assert.True(layout.Width <= text.Transform.LocalRect.Width + 0.5f, $"{where}: '{text.Value}' is too wide");
+            Assert.All(Enumerable.Range(0, layout.Lines.Count), l => Assert.True(text.IsLineShown(layout, l), $"{where}: '{text.Value}' is cut"));
         }
     }
 
