@@ -49,9 +49,6 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
             lesson.pages.Add(page);
         }
 
-        var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
-        UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
-        exit.OnClick.AddListener(lesson, l => l.exit());
         var previous = Kit.Button(canvas, "PreviousButton", "Bumalik", Palette.SoftInk, 36, picture: "left-arrow");
         UiKit.Place(previous, UiKit.BottomLeft, 24, 20, 270, 100);
         previous.OnClick.AddListener(lesson, l => l.returnPage());
@@ -68,6 +65,10 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
         lesson.videoPanel.SetActive(false);
 
         lesson.firstPanel = FirstPrompt(canvas, lesson, model.Title);
+        // Above the first prompt too, so a pupil who opened the wrong day can leave at once.
+        var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
+        UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
+        exit.OnClick.AddListener(lesson, l => l.exit());
     }
 
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>

@@ -64,12 +64,17 @@ public class LessonSceneTests
         Assert.False(loading.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void The_exit_button_goes_back_to_the_map()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_exit_button_goes_back_to_the_map_from_the_first_prompt_or_a_page(bool started)
     {
         using var host = BootLesson();
-        host.Tap("Canvas/FirstPrompt/StartButton");
-        host.Tap("Canvas/NextButton");
+        if (started)
+        {
+            host.Tap("Canvas/FirstPrompt/StartButton");
+            host.Tap("Canvas/NextButton");
+        }
         host.Tap("Canvas/ExitButton");
         Assert.True(AppHost.MoveTo(host, "QuarterSelection"));
     }
