@@ -1,0 +1,10 @@
+namespace Aralin.Content.Lesson;
+
+/// <summary>A lesson as its file describes it: a title, its music, the day's activity and its pages in reading order.</summary>
+public sealed record LessonModel(string Title, string Music, string Activity, IReadOnlyList<LessonPage> Pages);
+
+/// <summary>
+/// One page: a heading, a picture and/or a short text, and answer buttons that read "?" until tapped (each button's
+/// object is named by its answer).
+/// </summary>
+public sealed record LessonPage(string Heading, string? Picture, IReadOnlyList<string> Lines, IReadOnlyList<string> Answers);

@@ -1,0 +1,94 @@
+using Aralin.App.Lesson;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Lesson;
+
+/// <summary>
+/// Lays out one lesson page over the whole screen: its heading and number in the top bar, and on a paper card the
+/// picture as large as the room left allows, the text lines, the answer buttons and, on the last page, the button
+/// that goes on to the activity, stacked and centred.
+/// </summary>
+internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesson)
+{
+    // The card sits between the top bar (exit button, heading) and the bottom bar (previous, page buttons, next).
+    private const float CardTop = 130;
+    private const float CardBottom = 140;
+    private const float Padding = 24;
+    private const float Gap = 18;
+    private const float MaxPicture = 320;
+    private const float TextSize = 32;
+    private const float TextWidth = 900;
+    private const float ButtonHeight = 104;
+    private const float AnswerWidth = 460;
+    private const float AnswerGap = 32;
+
+    public GameObject Build(GameObject pages, LessonPage page, int index, int count, string activity)
+    {
+        var obj = UiKit.Node(pages, $"Page{index + 1}");
+        obj.Transform.Stretch();
+        var card = kit.Card(obj, "Card");
+        card.Transform.Stretch(60, CardBottom, 60, CardTop);
+        UiKit.Place(kit.Label(obj, "Heading", page.Heading, 52, Palette.Ink, kit.Title), UiKit.Top, 0, -22, 760, 90);
+        // A ring behind this page's own page button (drawn under the buttons) shows the pupil where they are.
+        var marker = kit.Card(obj, "PageMarker", Palette.Quarter(1), radius: 28);
+        marker.RaycastTarget = false;
+        const float ring = 10;
+        UiKit.Place(marker, UiKit.Bottom, LessonScene.PageButtonX(index, count), LessonScene.PageButtonsY - ring,
+            LessonScene.PageButtonSize + 2 * ring, LessonScene.PageButtonSize + 2 * ring);
+        UiKit.Place(kit.Label(obj, "PageNumber", $"{index + 1} / {count}", 32, Palette.SoftInk), UiKit.TopRight, -40, -40, 140, 60);
+
+        var text = string.Join('\n', page.Lines);
+        var spacing = LineSpacing();
+        var textHeight = text.Length == 0 ? 0 : TextLayout.Create(text, TrueTypeFont.Of(kit.Body), TextSize, TextWidth, spacing).Height;
+        var lastPage = index == count - 1;
+        var rows = (page.Answers.Count > 0 ? 1 : 0) + (lastPage ? 1 : 0);
+        var fixedHeight = textHeight + rows * ButtonHeight + Gap * ((textHeight > 0 ? 1 : 0) + rows);
+        var room = UiKit.Reference.Y - CardTop - CardBottom - 2 * Padding;
+        var pictureSize = page.Picture == null ? 0 : MathF.Min(MaxPicture, room - fixedHeight);
+        var used = page.Picture == null ? fixedHeight - Gap : pictureSize + fixedHeight;
+        var y = -(CardTop + Padding + (room - used) / 2);
+
+        if (page.Picture != null)
+        {
+            UiKit.Place(kit.Picture(obj, "Picture", page.Picture), UiKit.Top, 0, y, pictureSize, pictureSize);
+            y -= pictureSize + Gap;
+        }
+        if (textHeight > 0)
+        {
+            var label = kit.Label(obj, "Text", text, TextSize, Palette.Ink, kit.Body);
+            label.LineSpacing = spacing;
+            UiKit.Place(label, UiKit.Top, 0, y, TextWidth, textHeight);
+            y -= textHeight + Gap;
+        }
+        if (page.Answers.Count > 0)
+        {
+            Answers(obj, page.Answers, y);
+            y -= ButtonHeight + Gap;
+        }
+        if (lastPage)
+        {
+            var go = kit.Button(obj, "AssessmentButton", "Magpatuloy", Palette.Right, 44, picture: "star");
+            UiKit.Place(go, UiKit.Top, 0, y, 400, ButtonHeight);
+            go.OnClick.AddListener(lesson, l => l.Assessment(activity));
+        }
+        return obj;
+    }
+
+    /// <summary>The spacing that puts lines 1.3 text sizes apart, whatever the font's own line height.</summary>
+    private float LineSpacing() => 1.3f * TextSize / TrueTypeFont.Of(kit.Body).LineHeight(TextSize);
+
+    /// <summary>Each answer is a button named by its answer that reads "?" until the pupil taps it.</summary>
+    private void Answers(GameObject page, IReadOnlyList<string> answers, float y)
+    {
+        var width = answers.Count * AnswerWidth + (answers.Count - 1) * AnswerGap;
+        var row = UiKit.Place(UiKit.Node(page, "Answers"), UiKit.Top, 0, y, width, ButtonHeight);
+        for (var i = 0; i < answers.Count; i++)
+        {
+            var button = kit.Button(row, answers[i], "?", Palette.Quarter(3), 34);
+            UiKit.Place(button, UiKit.TopLeft, i * (AnswerWidth + AnswerGap), 0, AnswerWidth, ButtonHeight);
+            button.OnClick.AddListener(lesson, l => l.showTextAnswer(button));
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Aralin.App.Lesson;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Lesson;
+
+/// <summary>
+/// A day's lesson from its file: a first prompt covering the lesson, one page on show at a time on a paper card,
+/// large previous and next buttons, numbered page buttons, an exit to the map, and on the last page the button that
+/// goes on to the day's activity.
+/// </summary>
+public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>(kit, path)
+{
+    public const string Kind = "lesson";
+
+    internal const float PageButtonSize = 96;
+    internal const float PageButtonGap = 16;
+    internal const float PageButtonsY = 22;
+
+    /// <summary>Where the centre of page button <paramref name="index"/> lies, from the bottom centre of the screen (and of its row).</summary>
+    internal static float PageButtonX(int index, int count) =>
+        -(count * PageButtonSize + (count - 1) * PageButtonGap) / 2 + index * (PageButtonSize + PageButtonGap) + PageButtonSize / 2;
+
+    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star"];
+
+    protected override LessonModel Read(ContentReader reader) =>
+        LessonFile.Read(reader, name => File.Exists(System.IO.Path.Combine(Kit.Assets.ContentFolder, "assets", "images", name + ".png")));
+
+    protected override IEnumerable<string> PicturesOf(LessonModel model) =>
+        ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!));
+
+    protected override void Place(Scene scene, LessonModel model)
+    {
+        UiKit.Music(scene, model.Music);
+        var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
+        var lesson = canvas.AddComponent<LessonContentController>();
+        lesson.pagesCount = model.Pages.Count - 1;
+
+        var pages = UiKit.Node(canvas, "Pages");
+        pages.Transform.Stretch();
+        var builder = new LessonPageBuilder(Kit, lesson);
+        for (var i = 0; i < model.Pages.Count; i++)
+        {
+            var page = builder.Build(pages, model.Pages[i], i, model.Pages.Count, model.Activity);
+            page.SetActive(false);
+            lesson.pages.Add(page);
+        }
+
+        var previous = Kit.Button(canvas, "PreviousButton", "Bumalik", Palette.SoftInk, 36, picture: "left-arrow");
+        UiKit.Place(previous, UiKit.BottomLeft, 24, 20, 270, 100);
+        previous.OnClick.AddListener(lesson, l => l.returnPage());
+        var next = Kit.Button(canvas, "NextButton", "Susunod", Palette.Quarter(1), 36, picture: "right-arrow");
+        UiKit.Place(next, UiKit.BottomRight, -24, 20, 270, 100);
+        next.OnClick.AddListener(lesson, l => l.nextPage());
+        PageButtons(canvas, lesson, model.Pages.Count);
+
+        // Video panels come with the lesson videos; until then the holders are present and empty.
+        lesson.videoButtonHolder = UiKit.Node(canvas, "VideoButtons");
+        lesson.videoButtonHolder.SetActive(false);
+        lesson.videoPanel = UiKit.Node(canvas, "VideoPanel");
+        lesson.videoPanel.Transform.Stretch();
+        lesson.videoPanel.SetActive(false);
+
+        lesson.firstPanel = FirstPrompt(canvas, lesson, model.Title);
+        // Above the first prompt too, so a pupil who opened the wrong day can leave at once.
+        var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
+        UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
+        exit.OnClick.AddListener(lesson, l => l.exit());
+    }
+
+    /// <summary>One numbered button per page, between the previous and next buttons.</summary>
+    private void PageButtons(GameObject canvas, LessonContentController lesson, int count)
+    {
+        var row = UiKit.Place(UiKit.Node(canvas, "PageButtons"), UiKit.Bottom, 0, PageButtonsY,
+            count * PageButtonSize + (count - 1) * PageButtonGap, PageButtonSize);
+        for (var i = 0; i < count; i++)
+        {
+            var number = i + 1;
+            var dot = Kit.Button(row, $"Page{number}Button", number.ToString(CultureInfo.InvariantCulture),
+                Palette.Lighter(Palette.Quarter(1), 0.35f), 40);
+            UiKit.Place(dot, UiKit.Bottom, PageButtonX(i, count), 0, PageButtonSize, PageButtonSize);
+            var index = i;
+            dot.OnClick.AddListener(lesson, l => l.goToPage(index));
+        }
+    }
+
+    /// <summary>Covers the whole lesson, and catches every tap, until the pupil presses "Simulan".</summary>
+    private GameObject FirstPrompt(GameObject canvas, LessonContentController lesson, string title)
+    {
+        var cover = UiKit.Node(canvas, "FirstPrompt");
+        cover.Transform.Stretch();
+        cover.AddComponent<Image>().Color = Palette.Dim;
+        var card = Kit.Card(cover, "Card");
+        UiKit.Place(card, UiKit.Centre, 0, 0, 760, 500);
+        // Room for a title of two lines.
+        UiKit.Place(Kit.Label(card.GameObject, "Title", title, 52, Palette.Quarter(1), Kit.Title), UiKit.Top, 0, -24, 700, 150);
+        UiKit.Place(Kit.Label(card.GameObject, "Question", "Handa ka na ba?", 44, Palette.Ink, Kit.Bold), UiKit.Top, 0, -180, 700, 70);
+        var start = Kit.Button(cover, "StartButton", "Simulan", Palette.Right, 48, picture: "star");
+        UiKit.Place(start, UiKit.Centre, 0, -120, 400, 120);
+        start.OnClick.AddListener(lesson, l => l.firstPromptHide());
+        return cover;
+    }
+}
