@@ -29,7 +29,8 @@ if (options.Validate)
 }
 if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
 {
-    Console.Error.WriteLine($"aralin: {noDisplay}");
+    // For a parent or teacher: Filipino first, the technical reason in English below.
+    Console.Error.WriteLine($"aralin: Hindi mabuksan ang Aralin dahil walang makitang screen.\naralin: {noDisplay}");
     return 3;
 }
 

@@ -72,7 +72,7 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
         for (var i = 0; i < count; i++)
         {
             var right = i == question.Answer;
-            var choice = Kit.Button(obj, $"Choice{i + 1}", question.Choices[i], Palette.Quarter(i + 1), 40);
+            var choice = Kit.Button(obj, $"Choice{i + 1}", question.Choices[i], Palette.Choice(i + 1), 40);
             UiKit.Appear(UiKit.Place(choice, UiKit.Bottom, left + i * (width + gap), 60, width, 150), 0.1f + 0.05f * i);
             choice.OnClick.AddListener(game, g => g.CheckAnswer(right));
         }

@@ -24,10 +24,20 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
     internal static float PageButtonX(int index, int count) =>
         -(count * PageButtonSize + (count - 1) * PageButtonGap) / 2 + index * (PageButtonSize + PageButtonGap) + PageButtonSize / 2;
 
-    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star"];
+    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star", "speaker-high-volume"];
+
+    /// <summary>The recording of page <paramref name="number"/> (from 1), if there is one: assets/audio/narration/SCENE-N.ogg.</summary>
+    private string? NarrationOf(int number)
+    {
+        var name = $"narration/{System.IO.Path.GetFileNameWithoutExtension(Path)}-{number}";
+        return File.Exists(System.IO.Path.Combine(Kit.Assets.ContentFolder, "assets", "audio", name + ".ogg")) ? name : null;
+    }
 
     protected override LessonModel Read(ContentReader reader) =>
         LessonFile.Read(reader, name => File.Exists(System.IO.Path.Combine(Kit.Assets.ContentFolder, "assets", "images", name + ".png")));
+
+    protected override IEnumerable<string> SoundsOf(LessonModel model) =>
+        Enumerable.Range(1, model.Pages.Count).Select(NarrationOf).OfType<string>();
 
     protected override IEnumerable<string> PicturesOf(LessonModel model) =>
         ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!));
@@ -63,6 +73,16 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
         lesson.videoPanel = UiKit.Node(canvas, "VideoPanel");
         lesson.videoPanel.Transform.Stretch();
         lesson.videoPanel.SetActive(false);
+
+        var narration = canvas.AddComponent<PageNarration>();
+        narration.lesson = lesson;
+        narration.narrations = Enumerable.Range(1, model.Pages.Count)
+            .Select(n => NarrationOf(n) is { } name ? Kit.Assets.Sound(name) : null).ToList();
+        var speaker = Kit.Button(canvas, "SpeakerButton", "", Palette.Quarter(3), picture: "speaker-high-volume");
+        UiKit.Place(speaker, UiKit.TopRight, -84, -154, 104, 104);
+        speaker.OnClick.AddListener(narration, n => n.replay());
+        speaker.GameObject.SetActive(false);
+        narration.speakerButton = speaker.GameObject;
 
         lesson.firstPanel = FirstPrompt(canvas, lesson, model.Title);
         // Above the first prompt too, so a pupil who opened the wrong day can leave at once.

@@ -18,6 +18,13 @@ public static class Palette
     private static readonly Color[] QuarterAccents =
         [Color.FromHex("#FF8A3D"), Color.FromHex("#2EB872"), Color.FromHex("#3D8BFF"), Color.FromHex("#B05CFF")];
 
+    // Answer choices never use the green of "right" or the red of "wrong", so a colour cannot give the answer away.
+    private static readonly Color[] ChoiceColours =
+        [Color.FromHex("#FF8A3D"), Color.FromHex("#3D8BFF"), Color.FromHex("#B05CFF"), Color.FromHex("#1E9BB8")];
+
+    /// <summary>The colour of answer choice 1…4.</summary>
+    public static Color Choice(int choice) => ChoiceColours[(choice - 1) % ChoiceColours.Length];
+
     /// <summary>The accent colour of quarter 1…4.</summary>
     public static Color Quarter(int quarter) => QuarterAccents[(quarter - 1) % QuarterAccents.Length];
 

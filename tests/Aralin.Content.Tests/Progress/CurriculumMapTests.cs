@@ -77,7 +77,7 @@ public class CurriculumMapTests
     {
         var loads = 0;
         void Count(bool _) => loads++;
-        using var host = AppHost.Boot(Map, extraScenes: c => c.Add("Q1W2D1Lesson", s => s.CreateObject("LessonRoot")));
+        using var host = AppHost.Boot(Map);
         host.Step(0.2);
         GameManager.loadComplete += Count;
         try
@@ -92,7 +92,7 @@ public class CurriculumMapTests
             Assert.True(AppHost.MoveTo(host, "Q1W2D1Lesson"));
             Assert.False(host.Find("GameManager/LoadingScreen").ActiveSelf);
             Assert.Equal(1, loads);
-            Assert.NotNull(host.TryFind("LessonRoot"));
+            Assert.Equal("Ulo, Balikat, Tuhod, Paa", AppHost.TextAt(host, "Canvas/FirstPrompt/Card/Title"));
             Assert.Contains(host.LogLines, l => l.Text == "0");
             Assert.Equal("Loading 0.00%", AppHost.TextAt(host, "GameManager/LoadingScreen/LoadingText"));
         }
