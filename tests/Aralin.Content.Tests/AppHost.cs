@@ -8,6 +8,19 @@ internal static class AppHost
 {
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>A copy of the packaged content in a temporary folder, for tests that break a file of it.</summary>
+    public static string CopyOfContent()
+    {
+        var copy = Directory.CreateTempSubdirectory("aralin-content-").FullName;
+        foreach (var file in Directory.EnumerateFiles(ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
     /// <summary>Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown.</summary>
     public static HeadlessHost Boot(string firstScene = AppScenes.DefaultFirstScene, string? dataFolder = null, Action<SceneCatalogue>? extraScenes = null)
     {

@@ -21,13 +21,7 @@ public class ActivityFileMistakeTests
     [Fact]
     public void Each_mistake_in_an_activity_file_names_its_file_and_line()
     {
-        var copy = Directory.CreateTempSubdirectory("aralin-activities-").FullName;
-        foreach (var file in Directory.EnumerateFiles(AppHost.ContentFolder, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy, Path.GetRelativePath(AppHost.ContentFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        var copy = AppHost.CopyOfContent();
         foreach (var (name, text, _, _) in Mistakes) File.WriteAllText(Path.Combine(copy, "scenes", name + ".yaml"), text);
 
         var problems = ContentValidation.Run(copy).Problems;

@@ -66,13 +66,7 @@ public class LessonFileMistakeTests
     [Fact]
     public void Validation_lists_a_broken_lesson_with_its_file_and_line()
     {
-        var copy = Directory.CreateTempSubdirectory("aralin-content-").FullName;
-        foreach (var file in Directory.EnumerateFiles(AppHost.ContentFolder, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy, Path.GetRelativePath(AppHost.ContentFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        var copy = AppHost.CopyOfContent();
         var broken = Path.Combine(copy, "scenes", "Q1W1D2Lesson.yaml");
         File.WriteAllText(broken, "kind: lesson\ntitle: Ang Aking Pangalan\npages:\n  - heading: Ako si Ana\n    picture: girll\n");
 

@@ -13,13 +13,7 @@ public class ContentValidationTests
     [Fact]
     public void A_scene_file_of_no_known_kind_is_reported_with_its_file_and_line()
     {
-        var copy = Directory.CreateTempSubdirectory("aralin-content-").FullName;
-        foreach (var file in Directory.EnumerateFiles(AppHost.ContentFolder, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy, Path.GetRelativePath(AppHost.ContentFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        var copy = AppHost.CopyOfContent();
         Directory.CreateDirectory(Path.Combine(copy, "scenes"));
         var bad = Path.Combine(copy, "scenes", "Q9W9D9Lesson.yaml");
         File.WriteAllText(bad, "kind: poem\ntitle: Tula\n");
