@@ -19,6 +19,9 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     private const float Gap = 18;
     private const float MaxPicture = 320;
     private const float TextSize = 32;
+
+    // A page of words alone has the room a picture would take: its words can be read from further away.
+    private const float TextOnlySize = 44;
     private const float TextWidth = 900;
     private const float ButtonHeight = 104;
     private const float AnswerWidth = 460;
@@ -40,8 +43,9 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         UiKit.Place(kit.Label(obj, "PageNumber", $"{index + 1} / {count}", 32, Palette.SoftInk), UiKit.TopRight, -40, -40, 140, 60);
 
         var text = string.Join('\n', page.Lines);
-        var spacing = LineSpacing();
-        var textHeight = text.Length == 0 ? 0 : TextLayout.Create(text, TrueTypeFont.Of(kit.Body), TextSize, TextWidth, spacing).Height;
+        var size = page.Picture == null ? TextOnlySize : TextSize;
+        var spacing = LineSpacing(size);
+        var textHeight = text.Length == 0 ? 0 : TextLayout.Create(text, TrueTypeFont.Of(kit.Body), size, TextWidth, spacing).Height;
         var lastPage = index == count - 1;
         var rows = (page.Answers.Count > 0 ? 1 : 0) + (lastPage ? 1 : 0);
         var fixedHeight = textHeight + rows * ButtonHeight + Gap * ((textHeight > 0 ? 1 : 0) + rows);
@@ -57,7 +61,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         }
         if (textHeight > 0)
         {
-            var label = kit.Label(obj, "Text", text, TextSize, Palette.Ink, kit.Body);
+            var label = kit.Label(obj, "Text", text, size, Palette.Ink, kit.Body);
             label.LineSpacing = spacing;
             UiKit.Place(label, UiKit.Top, 0, y, TextWidth, textHeight);
             y -= textHeight + Gap;
@@ -77,7 +81,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     }
 
     /// <summary>The spacing that puts lines 1.3 text sizes apart, whatever the font's own line height.</summary>
-    private float LineSpacing() => 1.3f * TextSize / TrueTypeFont.Of(kit.Body).LineHeight(TextSize);
+    private float LineSpacing(float size) => 1.3f * size / TrueTypeFont.Of(kit.Body).LineHeight(size);
 
     /// <summary>Each answer is a button named by its answer that reads "?" until the pupil taps it.</summary>
     private void Answers(GameObject page, IReadOnlyList<string> answers, float y)
