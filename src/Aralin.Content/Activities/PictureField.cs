@@ -11,7 +11,7 @@ public static class PictureField
     {
         var name = reader.OptionalText(map, key);
         if (name == null) return null;
-        if (!File.Exists(Path.Combine(assets.ContentFolder, "assets", "images", name + ".png")))
+        if (!assets.HasPicture(name))
             throw reader.Error(reader.Need(map, key), $"no picture named '{name}' in assets/images (add it to tools/pictures.txt and run tools/make-pictures)");
         return name;
     }

@@ -16,10 +16,15 @@ public sealed class AssetLibrary(string contentFolder)
 
     public string ContentFolder { get; } = contentFolder;
 
+    private string PicturePath(string name) => Path.Combine(ContentFolder, "assets", "images", name + ".png");
+
+    /// <summary>Whether content/assets/images/NAME.png exists, for checks that report a missing picture on its line.</summary>
+    public bool HasPicture(string name) => File.Exists(PicturePath(name));
+
     /// <summary>content/assets/images/NAME.png as a sprite.</summary>
     public Sprite Picture(string name) => pictures.GetOrAdd(name, n =>
     {
-        var path = Path.Combine(ContentFolder, "assets", "images", n + ".png");
+        var path = PicturePath(n);
         if (!File.Exists(path)) throw new ContentException($"picture '{n}' is missing (expected {path})");
         var texture = Texture.Decode(File.ReadAllBytes(path), n) ?? throw new ContentException($"picture '{n}' is not a readable PNG ({path})");
         return new Sprite(texture);

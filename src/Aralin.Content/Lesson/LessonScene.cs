@@ -34,7 +34,7 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
     }
 
     protected override LessonModel Read(ContentReader reader) =>
-        LessonFile.Read(reader, name => File.Exists(System.IO.Path.Combine(Kit.Assets.ContentFolder, "assets", "images", name + ".png")));
+        LessonFile.Read(reader, Kit.Assets.HasPicture);
 
     protected override IEnumerable<string> SoundsOf(LessonModel model) =>
         Enumerable.Range(1, model.Pages.Count).Select(NarrationOf).OfType<string>();
