@@ -1,3 +1,5 @@
+using Aralin.Content.Assets;
+using Aralin.Content.Scenes;
 using Aralin.Engine;
 
 namespace Aralin.Content;
@@ -15,6 +17,10 @@ public static class ContentValidation
         var scenes = AppScenes.Create(contentFolder);
         var problems = new List<string>(scenes.Problems);
         var catalogue = scenes.Catalogue;
+        var assets = new AssetLibrary(contentFolder);
+        foreach (var (file, spoken) in SpokenTexts(catalogue))
+            problems.AddRange(spoken.Where(s => !assets.HasSound(Narration.NameOf(s.Text))).Select(s =>
+                $"{file}:{s.Line}: no narration for \"{s.Text}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(s.Text)}.ogg)"));
         using var host = new HeadlessHost(catalogue, contentFolder: contentFolder);
         host.LoadScene(catalogue.NameAt(0));
         host.StepUntil(() => !host.World.Scenes.IsBusy);
@@ -30,6 +36,33 @@ public static class ContentValidation
             checkedCount++;
         }
         return new Result(checkedCount, problems);
+    }
+
+    /// <summary>Every text the content reads aloud, once each, with the sound name of its recording.</summary>
+    public static IEnumerable<(string Name, string Text)> Narrations(string contentFolder) =>
+        SpokenTexts(AppScenes.Create(contentFolder).Catalogue)
+            .SelectMany(f => f.Spoken)
+            .Select(s => (Narration.NameOf(s.Text), s.Text.Trim()))
+            .DistinctBy(n => n.Item1)
+            .OrderBy(n => n.Item1, StringComparer.Ordinal);
+
+    /// <summary>The spoken texts of every scene file that can be read (a file that cannot is reported by its load).</summary>
+    private static IEnumerable<(string File, IReadOnlyList<SpokenText> Spoken)> SpokenTexts(SceneCatalogue catalogue)
+    {
+        foreach (var name in catalogue.Names)
+        {
+            if (catalogue.SourceOf(name) is not ISpokenContent content) continue;
+            IReadOnlyList<SpokenText> spoken;
+            try
+            {
+                spoken = content.Spoken();
+            }
+            catch (ContentException)
+            {
+                continue;
+            }
+            yield return (content.Path, spoken);
+        }
     }
 
     private static string FirstLine(string text) => text.Split('\n')[0];

@@ -27,6 +27,12 @@ if (options.Validate)
         : $"{result.Problems.Count} problem(s) in {result.ScenesChecked} scenes.");
     return result.Problems.Count == 0 ? 0 : 1;
 }
+if (options.ListNarration)
+{
+    foreach (var (name, text) in ContentValidation.Narrations(Path.Combine(AppContext.BaseDirectory, "content")))
+        Console.WriteLine($"{name}\t{text.ReplaceLineEndings(" ")}");
+    return 0;
+}
 if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
 {
     // For a parent or teacher: Filipino first, the technical reason in English below.

@@ -8,6 +8,7 @@ public sealed record ProgramOptions
     public bool Help { get; init; }
     public bool Automation { get; init; }
     public bool Validate { get; init; }
+    public bool ListNarration { get; init; }
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
 
@@ -21,6 +22,7 @@ public sealed record ProgramOptions
           --fullscreen      open the window full screen (F11 toggles it)
           --automation      read JSON commands on standard input, answer on standard output (see README)
           --validate        load every scene headless and list each mistake in the content (file:line: what)
+          --list-narration  list every text the content reads aloud: sound name, a tab, the text
           --help            show this help
         """;
 
@@ -35,6 +37,7 @@ public sealed record ProgramOptions
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--validate": o = o with { Validate = true }; break;
+                case "--list-narration": o = o with { ListNarration = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--automation": o = o with { Automation = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;

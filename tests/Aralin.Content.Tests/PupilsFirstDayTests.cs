@@ -34,7 +34,7 @@ public class PupilsFirstDayTests
             var shown = Enumerable.Range(1, questions.Count).Select(i => $"Canvas/Question{i}").Single(p => host.Find(p).ActiveSelf);
             var question = questions.Single(q => Scalar(q, "text") == AppHost.TextAt(host, shown + "/Card/QuestionText"));
             var choices = ((YamlSequenceNode)question["choices"]).Children.Select(c => ((YamlScalarNode)c).Value!).ToList();
-            host.Tap($"{shown}/Choice{choices.IndexOf(Scalar(question, "answer")) + 1}");
+            host.Tap($"{shown}/Choices/Choice{choices.IndexOf(Scalar(question, "answer")) + 1}");
             Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
         }
         Assert.Equal($"{questions.Count}/{questions.Count}", AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText"));

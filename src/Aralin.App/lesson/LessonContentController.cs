@@ -14,6 +14,7 @@ public class LessonContentController : Component
     public GameObject? videoButtonHolder;
     public GameObject? firstPanel;
     public List<GameObject> pages = new();
+    // Intended: the index of the last page (one less than the number of pages), as the scene sets it.
     public int pagesCount;
     public int currentPage;
 

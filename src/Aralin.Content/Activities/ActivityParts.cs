@@ -1,5 +1,7 @@
 using System.Numerics;
+using Aralin.App.Activities.Question;
 using Aralin.App.Dialogue;
+using Aralin.App.Narration;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
 using Aralin.Content.Progress;
@@ -11,42 +13,118 @@ using Aralin.Engine.UI;
 namespace Aralin.Content.Activities;
 
 /// <summary>
-/// The pieces every question activity shares: the instruction line, the feedback prompt that pops over the question,
-/// and the score panel whose continue button saves the day.
+/// The pieces every question activity shares: the instruction line and the voice that reads it, answer buttons that
+/// are read aloud and marked, the progress dots, the feedback prompt that pops over the question, and the score panel
+/// whose continue button saves the day.
 /// </summary>
 public static class ActivityParts
 {
     public const string Prompt = "PromptPanel";
     public const float FeedbackSeconds = 1.4f;
 
-    public static readonly string[] Pictures = ["check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow"];
+    /// <summary>What the wrong prompt says where the activity moves on ("Subukan muli" only where the pupil tries again).</summary>
+    public const string WrongText = "Mali";
+    public const string TryAgainText = "Subukan muli";
 
-    /// <summary>The activity's canvas with its music, the back button and the instruction line on top.</summary>
+    public static readonly string[] Pictures = ["check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow", "speaker-high-volume"];
+
+    /// <summary>
+    /// The activity's canvas with its music, the back button, the instruction line on top with the speaker button that
+    /// reads it again, the voice that reads the activity, and the marks that show the right answer.
+    /// </summary>
     public static GameObject Screen(UiKit kit, Scene scene, ActivityFile file)
     {
         UiKit.Music(scene, file.Music);
         var canvas = kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var transfer = canvas.AddComponent<SceneTransferController>();
         kit.BackButton(canvas, transfer, QuarterSelectionScene.Name);
-        var instruction = kit.Label(canvas, "Instruction", file.Instruction, 40, Palette.Ink, kit.Title);
-        UiKit.Place(instruction, UiKit.Top, 130, -20, 960, 96);
+        var instruction = kit.Label(canvas, "Instruction", file.Instruction, 38, Palette.Ink, kit.Title);
+        UiKit.Place(instruction, UiKit.Top, 0, -14, 720, 110);
+        canvas.AddComponent<AnswerMarks>().rightColour = Palette.Right;
+
+        var voice = canvas.AddComponent<NarrationVoice>();
+        var underline = kit.Card(canvas, "ReadingMark", Palette.Quarter(1), radius: 6);
+        underline.RaycastTarget = false;
+        voice.underline = underline.GameObject;
+        var narration = canvas.AddComponent<ActivityNarration>();
+        narration.voice = voice;
+        narration.instruction = kit.Assets.NarrationOf(file.Instruction);
+        var speaker = kit.Button(canvas, "SpeakerButton", "", Palette.Quarter(3), picture: "speaker-high-volume");
+        UiKit.Place(speaker, UiKit.TopRight, -24, -16, 104, 104);
+        speaker.OnClick.AddListener(narration, n => n.replay());
         return canvas;
     }
 
+    /// <summary>The recordings of the questions, by the index the activity asks them by.</summary>
+    public static void Narrate(UiKit kit, GameObject canvas, IEnumerable<string?> questions) =>
+        canvas.GetComponent<ActivityNarration>()!.questions = questions.Select(kit.Assets.NarrationOf).ToList();
+
     /// <summary>
-    /// The feedback prompt: a dimmed cover that keeps taps off the question, and a card that pops in with a bounce
-    /// showing a green check and "Tama!" or a red cross and "Subukan muli". Each animation ends by telling the
-    /// prompt that the feedback is over.
+    /// A large answer button that is read after its question (touch and hold reads it again) and is marked green when
+    /// it is the right one. <paramref name="right"/> is null where the activity, not the file, knows which is right.
     /// </summary>
-    public static GameObject FeedbackPrompt(UiKit kit, GameObject canvas)
+    public static Button Choice(UiKit kit, GameObject parent, string name, string label, Color colour, bool? right,
+        float fontSize = 40, string? picture = null, string? spoken = null)
+    {
+        var button = kit.Button(parent, name, label, colour, fontSize, picture);
+        Speaks(kit, button.GameObject, spoken ?? label);
+        button.GameObject.AddComponent<ChoiceMark>().right = right == true;
+        return button;
+    }
+
+    /// <summary>Lets an answer be heard: read after its question, and again when touched and held.</summary>
+    public static ChoiceNarration Speaks(UiKit kit, GameObject answer, string text, bool withQuestion = true)
+    {
+        var narration = answer.AddComponent<ChoiceNarration>();
+        narration.clip = kit.Assets.NarrationOf(text);
+        narration.readWithQuestion = withQuestion;
+        return narration;
+    }
+
+    /// <summary>A row whose answers change places each time it is shown (unless the file keeps their order).</summary>
+    public static GameObject ChoiceRow(GameObject parent, string name, bool shuffle)
+    {
+        var row = UiKit.Node(parent, name);
+        row.Transform.Stretch();
+        if (shuffle) row.AddComponent<ShuffledChoices>();
+        return row;
+    }
+
+    /// <summary>One dot per question along the bottom edge: the current one large, the answered ones green or red.</summary>
+    public static void Progress(UiKit kit, GameObject canvas, int count, float y = 18)
+    {
+        const float size = 26, gap = 22;
+        var row = UiKit.Place(UiKit.Node(canvas, "Progress"), UiKit.Bottom, 0, y, count * size + (count - 1) * gap, size + 14);
+        var progress = row.AddComponent<ActivityProgress>();
+        progress.waiting = Palette.Locked;
+        progress.current = Palette.Quarter(3);
+        progress.right = Palette.Right;
+        progress.wrong = Palette.Wrong;
+        for (var i = 0; i < count; i++)
+        {
+            var dot = kit.Card(row, $"Dot{i + 1}", Palette.Locked, radius: 13);
+            dot.RaycastTarget = false;
+            UiKit.Place(dot, UiKit.BottomLeft, i * (size + gap), 7, size, size);
+            dot.Transform.Pivot = new Vector2(0.5f, 0.5f);
+            dot.Transform.AnchoredPosition = new Vector2(i * (size + gap) + size / 2, 7 + size / 2);
+            progress.dots.Add(dot);
+        }
+    }
+
+    /// <summary>
+    /// The feedback prompt: a light cover that keeps taps off the question (the marked answers stay visible under it)
+    /// and a card that pops in with a bounce, a green check and "Tama!" or a red cross and
+    /// <paramref name="wrongText"/>. Each animation ends by telling the prompt that the feedback is over.
+    /// </summary>
+    public static GameObject FeedbackPrompt(UiKit kit, GameObject canvas, string wrongText = WrongText, float y = 120)
     {
         var panel = UiKit.Node(canvas, Prompt);
         panel.Transform.Stretch();
-        panel.AddComponent<Image>().Color = Palette.Dim.WithAlpha(0.35f);
+        panel.AddComponent<Image>().Color = Palette.Dim.WithAlpha(0.18f);
         var card = kit.Card(panel, "Card");
-        UiKit.Place(card, UiKit.Centre, 0, 0, 560, 440);
+        UiKit.Place(card, UiKit.Centre, 0, y, 500, 300);
         Mark(kit, card.GameObject, "Right", "check-mark-button", "Tama!", Palette.Right);
-        Mark(kit, card.GameObject, "Wrong", "cross-mark", "Subukan muli", Palette.Wrong, pictureAlpha: 0.75f);
+        Mark(kit, card.GameObject, "Wrong", "cross-mark", wrongText, Palette.Wrong, pictureAlpha: 0.75f);
         var prompt = panel.AddComponent<CorrectPromptController>();
         prompt.propmtPanel = panel;
         panel.AddComponent<Animator>().Controller = FeedbackAnimation();
@@ -58,9 +136,9 @@ public static class ActivityParts
     {
         var mark = UiKit.Node(card, name);
         mark.Transform.Stretch();
-        var image = UiKit.Place(kit.Picture(mark, "Picture", picture), UiKit.Top, 0, -40, 240, 240);
+        var image = UiKit.Place(kit.Picture(mark, "Picture", picture), UiKit.Top, 0, -24, 160, 160);
         image.Color = Color.White.WithAlpha(pictureAlpha);
-        UiKit.Place(kit.Label(mark, "Label", text, 64, colour, kit.Title), UiKit.Bottom, 0, 40, 520, 110);
+        UiKit.Place(kit.Label(mark, "Label", text, 60, colour, kit.Title), UiKit.Bottom, 0, 16, 480, 96);
     }
 
     private static AnimatorController FeedbackAnimation()

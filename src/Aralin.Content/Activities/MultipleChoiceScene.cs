@@ -9,7 +9,7 @@ namespace Aralin.Content.Activities;
 /// <summary>A question with its choices; <see cref="Answer"/> is the position of the right choice.</summary>
 public sealed record ChoiceQuestion(string Text, string? Picture, IReadOnlyList<string> Choices, int Answer);
 
-public sealed record MultipleChoiceActivity(ActivityFile File, bool Random, IReadOnlyList<ChoiceQuestion> Questions);
+public sealed record MultipleChoiceActivity(ActivityFile File, bool Random, bool ShuffleChoices, IReadOnlyList<ChoiceQuestion> Questions);
 
 /// <summary>
 /// `kind: multiple-choice`: an instruction line, then questions with an optional picture, two to four choices and the
@@ -24,17 +24,18 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
         var file = ActivityFile.Read(reader);
         var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q)).ToList();
         if (questions.Count == 0) throw reader.Error(reader.Need(reader.Root, "questions"), "'questions' should hold at least one question");
-        return new MultipleChoiceActivity(file, reader.Flag(reader.Root, "random", true), questions);
+        return new MultipleChoiceActivity(file, reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true), questions);
     }
 
     private ChoiceQuestion Question(ContentReader reader, YamlDotNet.RepresentationModel.YamlMappingNode q)
     {
-        var choices = reader.Texts(q, "choices");
+        var choices = reader.SpokenTexts(q, "choices");
         if (choices.Count is < 2 or > 4) throw reader.Error(reader.Find(q, "choices") ?? q, "'choices' should list two to four answers");
         var answer = reader.Text(q, "answer");
         var right = choices.ToList().IndexOf(answer);
         if (right < 0) throw reader.Error(reader.Need(q, "answer"), $"'answer' should be one of the choices, not '{answer}'");
-        return new ChoiceQuestion(reader.Text(q, "text"), PictureField.Read(reader, Kit.Assets, q), choices, right);
+        if (choices.Distinct().Count() != choices.Count) throw reader.Error(reader.Need(q, "choices"), "'choices' should not list the same answer twice");
+        return new ChoiceQuestion(reader.SpokenText(q, "text"), PictureField.Read(reader, Kit.Assets, q), choices, right);
     }
 
     protected override IEnumerable<string> PicturesOf(MultipleChoiceActivity model) =>
@@ -46,12 +47,14 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
         var game = canvas.AddComponent<MultipleChoiceGame>();
         game.isRandom = model.Random;
         game.totalScore = model.Questions.Count;
-        game.QuestionObj = model.Questions.Select((q, i) => QuestionObject(canvas, game, $"Question{i + 1}", q)).ToArray();
+        game.QuestionObj = model.Questions.Select((q, i) => QuestionObject(canvas, game, $"Question{i + 1}", q, model.ShuffleChoices)).ToArray();
+        ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
+        ActivityParts.Progress(Kit, canvas, game.totalScore);
         game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
         (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 
-    private GameObject QuestionObject(GameObject canvas, MultipleChoiceGame game, string name, ChoiceQuestion question)
+    private GameObject QuestionObject(GameObject canvas, MultipleChoiceGame game, string name, ChoiceQuestion question, bool shuffle)
     {
         var obj = UiKit.Node(canvas, name);
         obj.Transform.Stretch(0, 0, 0, 130);
@@ -66,13 +69,14 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
         else text.Transform.Stretch(40, 20, 40, 20);
 
         const float gap = 40;
+        var row = ActivityParts.ChoiceRow(obj, "Choices", shuffle);
         var count = question.Choices.Count;
         var width = Math.Min(380, (1160 - gap * (count - 1)) / count);
         var left = -(width * count + gap * (count - 1)) / 2 + width / 2;
         for (var i = 0; i < count; i++)
         {
             var right = i == question.Answer;
-            var choice = Kit.Button(obj, $"Choice{i + 1}", question.Choices[i], Palette.Choice(i + 1), 40);
+            var choice = ActivityParts.Choice(Kit, row, $"Choice{i + 1}", question.Choices[i], Palette.Choice(i + 1), right);
             UiKit.Appear(UiKit.Place(choice, UiKit.Bottom, left + i * (width + gap), 60, width, 150), 0.1f + 0.05f * i);
             choice.OnClick.AddListener(game, g => g.CheckAnswer(right));
         }

@@ -21,7 +21,7 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
     protected override TrueOrFalseActivity Read(ContentReader reader)
     {
         var file = ActivityFile.Read(reader);
-        var statements = reader.Mappings(reader.Root, "statements").Select(s => new Statement(reader.Text(s, "text"), Truth(reader, s))).ToList();
+        var statements = reader.Mappings(reader.Root, "statements").Select(s => new Statement(reader.SpokenText(s, "text"), Truth(reader, s))).ToList();
         if (statements.Count == 0) throw reader.Error(reader.Need(reader.Root, "statements"), "'statements' should hold at least one sentence");
         return new TrueOrFalseActivity(file, PictureField.Read(reader, Kit.Assets, reader.Root), statements);
     }
@@ -61,12 +61,18 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
         else game.DescriptionText.Transform.Stretch(40, 20, 40, 20);
 
         var yes = Kit.Button(question, "TrueButton", "Tama", Palette.Right, 52, picture: "check-mark-button");
+        yes.GameObject.AddComponent<ChoiceMark>();
+        ActivityParts.Speaks(Kit, yes.GameObject, "Tama", withQuestion: false);
         UiKit.Place(yes, UiKit.Bottom, -230, 60, 400, 150);
         yes.OnClick.AddListener(game, g => g.CheckAnswer(true));
         var no = Kit.Button(question, "FalseButton", "Mali", Palette.Wrong, 52, picture: "cross-mark");
+        no.GameObject.AddComponent<ChoiceMark>();
+        ActivityParts.Speaks(Kit, no.GameObject, "Mali", withQuestion: false);
         UiKit.Place(no, UiKit.Bottom, 230, 60, 400, 150);
         no.OnClick.AddListener(game, g => g.CheckAnswer(false));
 
+        ActivityParts.Narrate(Kit, canvas, game.description);
+        ActivityParts.Progress(Kit, canvas, game.totalScore);
         game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
         (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }

@@ -30,16 +30,19 @@ public sealed class AssetLibrary(string contentFolder)
         return new Sprite(texture);
     });
 
+    private string? SoundPath(string name) =>
+        new[] { ".ogg", ".wav" }.Select(ext => Path.Combine(ContentFolder, "assets", "audio", name + ext)).FirstOrDefault(File.Exists);
+
+    /// <summary>Whether content/assets/audio/NAME.ogg or NAME.wav exists.</summary>
+    public bool HasSound(string name) => SoundPath(name) != null;
+
     /// <summary>content/assets/audio/NAME.ogg or NAME.wav.</summary>
     public AudioClip Sound(string name) => sounds.GetOrAdd(name, n =>
-    {
-        foreach (var ext in new[] { ".ogg", ".wav" })
-        {
-            var path = Path.Combine(ContentFolder, "assets", "audio", n + ext);
-            if (File.Exists(path)) return AudioClip.Load(path);
-        }
-        throw new ContentException($"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)");
-    });
+        SoundPath(n) is { } path ? AudioClip.Load(path) : throw new ContentException($"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)"));
+
+    /// <summary>The recording of a spoken text, or null when it has none yet (--validate reports it).</summary>
+    public AudioClip? NarrationOf(string? text) =>
+        string.IsNullOrWhiteSpace(text) || !HasSound(Narration.NameOf(text)) ? null : Sound(Narration.NameOf(text));
 
     public FontData Font(string name) => fonts.GetOrAdd(name, n => Fonts.Load(ContentFolder, n));
 }

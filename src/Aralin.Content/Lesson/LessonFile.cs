@@ -58,7 +58,7 @@ public static class LessonFile
             throw reader.Error(reader.Need(page, "text"), $"the line '{tooLong}' is longer than {MaxLineLength} characters; break it");
         if (picture == null && lines.Count == 0) throw reader.Error(page, "a page needs a picture or a text");
 
-        var answers = reader.Texts(page, "answers");
+        var answers = reader.SpokenTexts(page, "answers");
         if (answers.Count > MaxAnswers) throw reader.Error(reader.Need(page, "answers"), $"a page has at most {MaxAnswers} answer buttons");
         var badAnswer = answers.FirstOrDefault(a => a.Trim().Length == 0 || a.Length > MaxAnswerLength || a.Contains('/') || a.Contains('['));
         if (badAnswer != null)

@@ -1,4 +1,5 @@
 using Aralin.App.Lesson;
+using Aralin.App.Narration;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -93,6 +94,11 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             var button = kit.Button(row, answers[i], "?", Palette.Quarter(3), 34);
             UiKit.Place(button, UiKit.TopLeft, i * (AnswerWidth + AnswerGap), 0, AnswerWidth, ButtonHeight);
             button.OnClick.AddListener(lesson, l => l.showTextAnswer(button));
+            // Read aloud as it is revealed, for pupils who cannot read it yet.
+            var narration = button.GameObject.AddComponent<ChoiceNarration>();
+            narration.clip = kit.Assets.NarrationOf(answers[i]);
+            narration.readWithQuestion = false;
+            narration.sayOnClick = true;
         }
     }
 }

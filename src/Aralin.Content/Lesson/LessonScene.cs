@@ -1,5 +1,6 @@
 using System.Globalization;
 using Aralin.App.Lesson;
+using Aralin.App.Narration;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
@@ -74,6 +75,7 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
         lesson.videoPanel.Transform.Stretch();
         lesson.videoPanel.SetActive(false);
 
+        canvas.AddComponent<NarrationVoice>();
         var narration = canvas.AddComponent<PageNarration>();
         narration.lesson = lesson;
         narration.narrations = Enumerable.Range(1, model.Pages.Count)

@@ -20,6 +20,28 @@ public sealed class ContentReader
     public string File { get; }
     public YamlMappingNode Root { get; }
 
+    /// <summary>Every text read so far that the pupil hears, each of which needs a narration recording.</summary>
+    public List<SpokenText> Spoken { get; } = new();
+
+    /// <summary>Notes that <paramref name="text"/>, written at <paramref name="at"/>, is read aloud to the pupil.</summary>
+    public string Speak(YamlNode at, string text)
+    {
+        if (!string.IsNullOrWhiteSpace(text)) Spoken.Add(new SpokenText(text, Math.Max(1, (int)at.Start.Line)));
+        return text;
+    }
+
+    /// <summary>A text the pupil hears: read like <see cref="Text"/>, and noted for its narration.</summary>
+    public string SpokenText(YamlMappingNode map, string key) => Speak(Need(map, key), Text(map, key));
+
+    /// <summary>A list of texts the pupil hears.</summary>
+    public IReadOnlyList<string> SpokenTexts(YamlMappingNode map, string key)
+    {
+        var texts = Texts(map, key);
+        if (Find(map, key) is YamlSequenceNode list)
+            for (var i = 0; i < texts.Count; i++) Speak(list.Children[i], texts[i]);
+        return texts;
+    }
+
     public static ContentReader Load(string path)
     {
         var stream = new YamlStream();

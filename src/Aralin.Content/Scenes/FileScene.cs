@@ -8,7 +8,7 @@ namespace Aralin.Content.Scenes;
 /// A scene described by a teacher's file in content/scenes: the file is read and its pictures and sounds decoded off
 /// the main loop, then <see cref="Place"/> builds the objects from what was read.
 /// </summary>
-public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource where TModel : class
+public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, ISpokenContent where TModel : class
 {
     protected UiKit Kit { get; } = kit;
     public string Path { get; } = path;
@@ -30,11 +30,21 @@ public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource wh
         return model;
     }
 
+    /// <summary>Every text of the file that the pupil hears, with its line.</summary>
+    public IReadOnlyList<SpokenText> Spoken()
+    {
+        var reader = ContentReader.Load(Path);
+        Read(reader);
+        return reader.Spoken;
+    }
+
     public override Task<object?> PrepareAsync(SceneLoadContext context)
     {
-        var model = Read(ContentReader.Load(Path));
+        var reader = ContentReader.Load(Path);
+        var model = Read(reader);
         context.Report(0.2f);
-        AssetLoading.LoadAll(Kit.Assets, PicturesOf(model), SoundsOf(model), f => context.Report(0.2f + 0.8f * f));
+        var narration = reader.Spoken.Select(s => Narration.NameOf(s.Text)).Where(Kit.Assets.HasSound);
+        AssetLoading.LoadAll(Kit.Assets, PicturesOf(model), SoundsOf(model).Concat(narration), f => context.Report(0.2f + 0.8f * f));
         return Task.FromResult<object?>(model);
     }
 

@@ -45,7 +45,8 @@ public sealed class PointerEventData(EventSystem eventSystem) : BaseEventData(ev
     public IReadOnlyList<RaycastResult> RaycastResults { get; internal set; } = [];
 
     public bool Dragging { get; internal set; }
-    public bool EligibleForClick { get; internal set; }
+    /// <summary>Whether releasing on the pressed object clicks it; a handler may clear it (a long press that did something else).</summary>
+    public bool EligibleForClick { get; set; }
 
     /// <summary>Whether a drag starts only after the pointer moved the drag threshold (sliders start at once).</summary>
     public bool UseDragThreshold { get; set; } = true;

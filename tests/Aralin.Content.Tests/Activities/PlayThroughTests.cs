@@ -60,7 +60,7 @@ public class PlayThroughTests
             var answer = Scalar(question, "answer");
             var choices = ((YamlSequenceNode)((YamlMappingNode)question)["choices"]).Children.Select(c => ((YamlScalarNode)c).Value!).ToList();
             var pick = Right(turn) ? answer : choices.First(c => c != answer);
-            var button = $"{shown}/Choice{choices.IndexOf(pick) + 1}";
+            var button = $"{shown}/Choices/Choice{choices.IndexOf(pick) + 1}";
             Assert.True(host.Find(button).Transform.WorldRect.Height >= 96);
             return button;
         }

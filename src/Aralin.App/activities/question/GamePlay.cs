@@ -1,5 +1,3 @@
-using Aralin.App.Dialogue;
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
@@ -20,32 +18,19 @@ public class GamePlay : Component
     public int answeredQuestion;
     public int score;
 
-    protected override void Start()
-    {
-        CorrectPromptController.afterAnimCorrection += afterQuestionAnim;
-        anim = propmtPanel?.GetComponent<Animator>();
-    }
+    private readonly QuestionLoop loop;
 
-    protected override void OnDestroy() => CorrectPromptController.afterAnimCorrection -= afterQuestionAnim;
+    public GamePlay() => loop = new QuestionLoop(afterQuestionAnim);
 
-    public void CheckAnswer(bool chosenAnswer)
-    {
-        AudioManager.Instance?.PlaySound("Notif");
-        propmtPanel?.SetActive(true);
-        if (chosenAnswer)
-        {
-            score++;
-            anim?.SetTrigger("correct");
-        }
-        else anim?.SetTrigger("wrong");
-    }
+    protected override void Start() => anim = loop.Begin(propmtPanel);
+
+    protected override void OnDestroy() => loop.End();
+
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer, propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
-        if (!x) return;
-        anim?.ResetTrigger("correct");
-        anim?.ResetTrigger("wrong");
-        propmtPanel?.SetActive(false);
+        if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
         answeredQuestion++;
         checkQuesCount();
     }
@@ -53,7 +38,6 @@ public class GamePlay : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) return;
-        if (scoreDisplay != null) scoreDisplay.Value = $"{score}/{totalScore}";
-        scoreboard?.SetActive(true);
+        QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
     }
 }

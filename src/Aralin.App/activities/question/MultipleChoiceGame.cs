@@ -1,5 +1,3 @@
-using Aralin.App.Dialogue;
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
@@ -7,8 +5,8 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Activities.Question;
 
 /// <summary>
-/// Multiple choice: one question object at a time, each with its answer buttons; after each answer the feedback
-/// prompt plays, then the next question, and after the last one the score panel with the score text.
+/// Multiple choice: one question object at a time, each with its answer buttons (or draggable answer bubbles); after
+/// each answer the feedback prompt plays, then the next question, and after the last one the score panel.
 /// </summary>
 public class MultipleChoiceGame : Component
 {
@@ -18,47 +16,37 @@ public class MultipleChoiceGame : Component
     public RandomNumberGenerator randomNumber = new();
     public GameObject? scoreboard;
     public Text? scoreDisplay;
+    // Spelled so: scene files and the other activities know the prompt by this name.
     public GameObject? propmtPanel;
     public Animator? anim;
     public int answeredQuestion;
     public int score;
 
+    private readonly QuestionLoop loop;
+
+    public MultipleChoiceGame() => loop = new QuestionLoop(afterQuestionAnim);
+
     protected override void Start()
     {
-        CorrectPromptController.afterAnimCorrection += afterQuestionAnim;
-        anim = propmtPanel?.GetComponent<Animator>();
-        randomNumber.SetRandomCount(QuestionObj.Length);
-        if (!isRandom)
-            for (var i = 0; i < QuestionObj.Length; i++) randomNumber.sequence[i] = i;
+        anim = loop.Begin(propmtPanel);
+        QuestionLoop.Order(randomNumber, QuestionObj.Length, isRandom);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => CorrectPromptController.afterAnimCorrection -= afterQuestionAnim;
+    protected override void OnDestroy() => loop.End();
 
     public void SetNewQuestion()
     {
-        foreach (var q in QuestionObj) q.SetActive(false);
-        QuestionObj[randomNumber.sequence[answeredQuestion]].SetActive(true);
+        var q = randomNumber.sequence[answeredQuestion];
+        QuestionLoop.ShowOnly(QuestionObj, q);
+        QuestionLoop.Asked(q, answeredQuestion, totalScore);
     }
 
-    public void CheckAnswer(bool chosenAnswer)
-    {
-        AudioManager.Instance?.PlaySound("Notif");
-        propmtPanel?.SetActive(true);
-        if (chosenAnswer)
-        {
-            score++;
-            anim?.SetTrigger("correct");
-        }
-        else anim?.SetTrigger("wrong");
-    }
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer, propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
-        if (!x) return;
-        anim?.ResetTrigger("correct");
-        anim?.ResetTrigger("wrong");
-        propmtPanel?.SetActive(false);
+        if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
         answeredQuestion++;
         checkQuesCount();
     }
@@ -66,10 +54,6 @@ public class MultipleChoiceGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else
-        {
-            if (scoreDisplay != null) scoreDisplay.Value = $"{score}/{totalScore}";
-            scoreboard?.SetActive(true);
-        }
+        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
     }
 }

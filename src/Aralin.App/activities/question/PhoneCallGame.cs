@@ -1,5 +1,3 @@
-using Aralin.App.Dialogue;
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
@@ -24,42 +22,33 @@ public class PhoneCallGame : Component
     public int answeredQuestion;
     public int score;
 
+    private readonly QuestionLoop loop;
+
+    public PhoneCallGame() => loop = new QuestionLoop(afterQuestionAnim);
+
     private int Current => randomNumber.sequence[answeredQuestion];
 
     protected override void Start()
     {
-        CorrectPromptController.afterAnimCorrection += afterQuestionAnim;
-        anim = propmtPanel?.GetComponent<Animator>();
+        anim = loop.Begin(propmtPanel);
         randomNumber.SetRandomCount(totalScore);
     }
 
-    protected override void OnDestroy() => CorrectPromptController.afterAnimCorrection -= afterQuestionAnim;
+    protected override void OnDestroy() => loop.End();
 
     /// <summary>The call button: shows the current question and the answer buttons.</summary>
     public void SetNewQuestion()
     {
         QuestionObj[Current].SetActive(true);
         ChoicesObj?.SetActive(true);
+        QuestionLoop.Asked(Current, answeredQuestion, totalScore);
     }
 
-    public void CheckAnswer(bool chosenAnswer)
-    {
-        AudioManager.Instance?.PlaySound("Notif");
-        propmtPanel?.SetActive(true);
-        if (chosenAnswer == answer[Current])
-        {
-            score++;
-            anim?.SetTrigger("correct");
-        }
-        else anim?.SetTrigger("wrong");
-    }
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer == answer[Current], propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
-        if (!x) return;
-        anim?.ResetTrigger("correct");
-        anim?.ResetTrigger("wrong");
-        propmtPanel?.SetActive(false);
+        if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
         answeredQuestion++;
         checkQuesCount();
     }
@@ -71,10 +60,6 @@ public class PhoneCallGame : Component
             ChoicesObj?.SetActive(false);
             for (var i = 0; i < totalScore; i++) QuestionObj[i].SetActive(false);
         }
-        else
-        {
-            if (scoreDisplay != null) scoreDisplay.Value = $"{score}/{totalScore}";
-            scoreboard?.SetActive(true);
-        }
+        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
     }
 }

@@ -1,5 +1,3 @@
-using Aralin.App.Dialogue;
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
@@ -31,17 +29,20 @@ public class Q1W1D2Game : Component
     public int answeredQuestion;
     public int score;
 
+    private readonly QuestionLoop loop;
+
+    public Q1W1D2Game() => loop = new QuestionLoop(afterQuestionAnim);
+
     private int Current => randomNumber.sequence[answeredQuestion];
 
     protected override void Start()
     {
-        CorrectPromptController.afterAnimCorrection += afterQuestionAnim;
-        anim = propmtPanel?.GetComponent<Animator>();
+        anim = loop.Begin(propmtPanel);
         randomNumber.SetRandomCount(Questions);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => CorrectPromptController.afterAnimCorrection -= afterQuestionAnim;
+    protected override void OnDestroy() => loop.End();
 
     public void SetNewQuestion()
     {
@@ -50,26 +51,14 @@ public class Q1W1D2Game : Component
         if (TirahanText != null) TirahanText.Value = tirahan[q];
         if (DescriptionText != null) DescriptionText.Value = description[q];
         if (CharacterImg != null) CharacterImg.Sprite = Characters[q];
+        QuestionLoop.Asked(q, answeredQuestion, Questions);
     }
 
-    public void CheckAnswer(bool chosenAnswer)
-    {
-        AudioManager.Instance?.PlaySound("Notif");
-        propmtPanel?.SetActive(true);
-        if (chosenAnswer == answer[Current])
-        {
-            score++;
-            anim?.SetTrigger("correct");
-        }
-        else anim?.SetTrigger("wrong");
-    }
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer == answer[Current], propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
-        if (!x) return;
-        anim?.ResetTrigger("correct");
-        anim?.ResetTrigger("wrong");
-        propmtPanel?.SetActive(false);
+        if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
         answeredQuestion++;
         checkQuesCount();
     }
@@ -77,10 +66,6 @@ public class Q1W1D2Game : Component
     public void checkQuesCount()
     {
         if (answeredQuestion <= Questions - 1) SetNewQuestion();
-        else
-        {
-            if (scoreDisplay != null) scoreDisplay.Value = $"{score}/{Questions}";
-            scoreboard?.SetActive(true);
-        }
+        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, Questions);
     }
 }

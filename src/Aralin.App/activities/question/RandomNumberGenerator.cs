@@ -28,7 +28,8 @@ public class RandomNumberGenerator
     public void GenerateRandomSequence()
     {
         var random = seed is { } s ? new Random(unchecked(s + draws++)) : new Random();
-        // Unfilled positions hold 0, so 0 is never drawn and stays in the last place.
+        // Intended: unfilled positions hold 0, so 0 is never drawn and always comes last; activities that ask fewer
+        // questions than they hold never ask their first one.
         for (var i = 0; i < count - 1; i++)
         {
             int r;

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Activities.Question;
+
+/// <summary>
+/// A row of dots, one per question: the current one large, the answered ones filled green (right) or soft red
+/// (wrong), so the pupil sees how far they are.
+/// </summary>
+public class ActivityProgress : Component
+{
+    public List<Image> dots = new();
+    public Color waiting = Color.FromHex("#C9D3DA");
+    public Color current = Color.FromHex("#3D8BFF");
+    public Color right = Color.FromHex("#2EB872");
+    public Color wrong = Color.FromHex("#FF5A5F");
+    public float currentScale = 1.5f;
+
+    private int position = -1;
+
+    protected override void Start()
+    {
+        QuestionLoop.questionShown += Shown;
+        QuestionLoop.answerJudged += Judged;
+        foreach (var dot in dots) dot.Color = waiting;
+    }
+
+    protected override void OnDestroy()
+    {
+        QuestionLoop.questionShown -= Shown;
+        QuestionLoop.answerJudged -= Judged;
+    }
+
+    private void Shown(AskedQuestion asked)
+    {
+        if (position >= 0 && position < dots.Count) dots[position].Transform.LocalScale = Vector3.One;
+        position = asked.Position;
+        if (position < 0 || position >= dots.Count) return;
+        dots[position].Color = current;
+        dots[position].Transform.LocalScale = new Vector3(currentScale);
+    }
+
+    private void Judged(bool wasRight)
+    {
+        if (position >= 0 && position < dots.Count) dots[position].Color = wasRight ? right : wrong;
+    }
+}

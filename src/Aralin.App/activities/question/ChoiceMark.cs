@@ -1,0 +1,17 @@
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Activities.Question;
+
+/// <summary>
+/// Marks one answer of a question for <see cref="AnswerMarks"/>: whether it is the right one, and whether it is a
+/// hidden line (the expected answer of a typed question) that is shown only after a wrong answer.
+/// </summary>
+public class ChoiceMark : Component, IPointerDownHandler
+{
+    public bool right;
+    public bool reveal;
+
+    // The press comes before the button's click, so the marks know the choice before the answer is judged.
+    public void OnPointerDown(PointerEventData eventData) => GetComponentInParent<AnswerMarks>()?.Chose(this);
+}

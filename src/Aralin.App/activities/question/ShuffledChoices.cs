@@ -1,0 +1,38 @@
+using System.Numerics;
+using Aralin.Engine;
+
+namespace Aralin.App.Activities.Question;
+
+/// <summary>
+/// Puts the answers of a question in a new random order each time the question is shown, so that the right answer
+/// is not mostly in one place. The answers swap places; their objects and names stay as authored.
+/// </summary>
+public class ShuffledChoices : Component
+{
+    private static readonly Random Shared = new();
+    public Random random = Shared;
+
+    private Vector2[]? authored;
+
+    protected override void OnEnable() => Shuffle();
+
+    protected override void Start() => QuestionLoop.questionShown += Shown;
+
+    protected override void OnDestroy() => QuestionLoop.questionShown -= Shown;
+
+    // Activities that reuse one set of buttons for every question (the picture quiz) show no new object.
+    private void Shown(AskedQuestion _)
+    {
+        if (GameObject.ActiveInHierarchy) Shuffle();
+    }
+
+    public void Shuffle()
+    {
+        var children = Enumerable.Range(0, Transform.ChildCount).Select(Transform.GetChild).ToList();
+        authored ??= children.Select(c => c.AnchoredPosition).ToArray();
+        if (authored.Length != children.Count) return;
+        var places = authored.ToArray();
+        random.Shuffle(places);
+        for (var i = 0; i < children.Count; i++) children[i].AnchoredPosition = places[i];
+    }
+}

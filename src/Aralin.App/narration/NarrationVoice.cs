@@ -1,0 +1,75 @@
+using Aralin.Engine;
+using Aralin.Engine.Audio;
+
+namespace Aralin.App.Narration;
+
+/// <summary>
+/// The one voice of a screen: says recordings one after the other, and while one is said, underlines the part of the
+/// screen it belongs to, so a pupil who cannot read yet sees which answer is being read.
+/// </summary>
+public class NarrationVoice : Component
+{
+    /// <summary>A bar shown under the part being said; it is moved under each part in turn.</summary>
+    public GameObject? underline;
+
+    private AudioSource? source;
+    private Routine? speaking;
+
+    public bool IsSpeaking => speaking != null || source is { IsPlaying: true };
+
+    protected override void Awake()
+    {
+        source = GameObject.AddComponent<AudioSource>();
+        underline?.SetActive(false);
+    }
+
+    /// <summary>Says the parts in order after <paramref name="delay"/> seconds, stopping what was being said.</summary>
+    public void Say(IReadOnlyList<(AudioClip clip, GameObject? part)> parts, float delay = 0)
+    {
+        Stop();
+        if (parts.Count > 0) speaking = StartRoutine(Speak(parts, delay));
+    }
+
+    public void Say(AudioClip clip, GameObject? part = null) => Say([(clip, part)]);
+
+    public void Stop()
+    {
+        StopRoutine(speaking);
+        speaking = null;
+        source?.Stop();
+        Underline(null);
+    }
+
+    private IEnumerator<object?> Speak(IReadOnlyList<(AudioClip clip, GameObject? part)> parts, float delay)
+    {
+        if (delay > 0) yield return Wait.Seconds(delay);
+        foreach (var (clip, part) in parts)
+        {
+            Underline(part);
+            source!.Clip = clip;
+            source.Play();
+            yield return Wait.Until(() => !source.IsPlaying);
+        }
+        Underline(null);
+        speaking = null;
+    }
+
+    private void Underline(GameObject? part)
+    {
+        if (underline == null) return;
+        if (part == null || !part.ActiveInHierarchy)
+        {
+            underline.SetActive(false);
+            underline.Transform.SetParent(Transform);
+            return;
+        }
+        var t = underline.Transform;
+        t.SetParent(part.Transform);
+        t.AnchorMin = new System.Numerics.Vector2(0.1f, 0);
+        t.AnchorMax = new System.Numerics.Vector2(0.9f, 0);
+        t.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        t.AnchoredPosition = new System.Numerics.Vector2(0, -8);
+        t.SizeDelta = new System.Numerics.Vector2(0, 12);
+        underline.SetActive(true);
+    }
+}
