@@ -8,10 +8,29 @@ internal static class AppHost
 {
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
+    private static readonly List<string> Scratch = new();
+
+    // Content copies and data folders that tests make are removed when the test run ends, whatever the test did.
+    static AppHost() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+    {
+        lock (Scratch)
+            foreach (var folder in Scratch)
+                try { Directory.Delete(folder, recursive: true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+    };
+
+    /// <summary>Marks a folder a test made, so the run removes it at the end.</summary>
+    public static string Remove(string folder)
+    {
+        lock (Scratch) Scratch.Add(folder);
+        return folder;
+    }
+
     /// <summary>A copy of the packaged content in a temporary folder, for tests that break a file of it.</summary>
     public static string CopyOfContent()
     {
-        var copy = Directory.CreateTempSubdirectory("aralin-content-").FullName;
+        var copy = Remove(Directory.CreateTempSubdirectory("aralin-content-").FullName);
         foreach (var file in Directory.EnumerateFiles(ContentFolder, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(copy, Path.GetRelativePath(ContentFolder, file));
@@ -27,6 +46,7 @@ internal static class AppHost
         var scenes = AppScenes.Create(ContentFolder, firstScene);
         Assert.Empty(scenes.Problems);
         extraScenes?.Invoke(scenes.Catalogue);
+        if (dataFolder != null && dataFolder.StartsWith(Path.GetTempPath(), StringComparison.Ordinal)) Remove(dataFolder);
         var host = new HeadlessHost(scenes.Catalogue, dataFolder, ContentFolder);
         host.LoadScene(AppScenes.Manager);
         Assert.True(host.StepUntil(() => IsShown(host, firstScene)), $"{firstScene} was not shown");

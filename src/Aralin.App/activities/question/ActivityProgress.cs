@@ -19,7 +19,8 @@ public class ActivityProgress : Component
 
     private int position = -1;
 
-    protected override void Start()
+    // Before any component starts: the activity shows its first question in its own start step.
+    protected override void Awake()
     {
         QuestionLoop.questionShown += Shown;
         QuestionLoop.answerJudged += Judged;

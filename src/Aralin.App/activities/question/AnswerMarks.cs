@@ -19,7 +19,7 @@ public class AnswerMarks : Component
     private readonly List<(Transform transform, Vector3 scale)> rescaled = new();
     private readonly List<GameObject> revealed = new();
 
-    protected override void Start()
+    protected override void Awake()
     {
         QuestionLoop.answerJudged += Judged;
         QuestionLoop.questionShown += Shown;

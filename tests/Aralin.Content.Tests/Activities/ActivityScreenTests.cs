@@ -1,0 +1,150 @@
+using System.Numerics;
+using Aralin.App.Activities.Question;
+using Aralin.Content.Assets;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.Audio;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Tests.Activities;
+
+/// <summary>What every activity does around its questions, seen on the real multiple-choice and true-or-false days.</summary>
+public class ActivityScreenTests
+{
+    private static AudioSource Voice(HeadlessHost host) => host.Find("Canvas").GetComponent<AudioSource>()!;
+
+    /// <summary>The recordings heard, in order, over the next <paramref name="seconds"/>.</summary>
+    private static List<string> Heard(HeadlessHost host, double seconds)
+    {
+        var heard = new List<string>();
+        var voice = Voice(host);
+        for (var t = 0.0; t < seconds; t += host.FrameDuration)
+        {
+            host.Frame();
+            if (voice is { IsPlaying: true, Clip: { } clip } && (heard.Count == 0 || heard[^1] != clip.Name)) heard.Add(clip.Name);
+        }
+        return heard;
+    }
+
+    private static string ShownQuestion(HeadlessHost host) =>
+        Enumerable.Range(1, 5).Select(i => $"Canvas/Question{i}").Single(p => host.Find(p).ActiveSelf);
+
+    /// <summary>The choice buttons of the shown question, left to right on screen.</summary>
+    private static List<GameObject> ChoicesOnScreen(HeadlessHost host) =>
+        host.Find(ShownQuestion(host) + "/Choices").Transform.Children.Select(c => c.GameObject)
+            .OrderBy(c => c.Transform.WorldRect.Center.X).ToList();
+
+    private static string LabelOf(GameObject choice) => choice.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+
+    private static GameObject RightChoice(HeadlessHost host) => ChoicesOnScreen(host).Single(c => c.GetComponent<ChoiceMark>()!.right);
+
+    [Fact]
+    public void The_activity_reads_its_instruction_then_the_question_then_each_choice_from_left_to_right()
+    {
+        using var host = AppHost.Boot("Q1W1D1Activity");
+        var question = AppHost.TextAt(host, ShownQuestion(host) + "/Card/QuestionText");
+        var choices = ChoicesOnScreen(host).Select(LabelOf).ToList();
+
+        var heard = Heard(host, 30);
+
+        var expected = new[] { "Piliin ang tamang pagbati.", question }.Concat(choices).Select(Narration.Slug);
+        Assert.Equal(expected, heard);
+        Assert.False(Voice(host).IsPlaying);
+
+        host.Tap("Canvas/SpeakerButton");
+        Assert.Equal(Narration.Slug(question), Heard(host, 1).First());
+    }
+
+    [Fact]
+    public void A_wrong_answer_says_mali_and_shows_the_right_choice_green_until_the_next_question()
+    {
+        using var host = AppHost.Boot("Q1W1D1Activity");
+        host.Step(1);
+        var right = RightChoice(host);
+        var wrong = ChoicesOnScreen(host).First(c => c != right);
+        var wrongImage = wrong.GetComponent<Image>()!;
+        var wrongColour = wrongImage.Color;
+        var rightColour = right.GetComponent<Image>()!.Color;
+
+        host.Tap(wrong);
+        host.Frames(2);
+        Assert.True(host.Find("Canvas/PromptPanel/Card/Wrong").ActiveSelf);
+        Assert.Equal("Mali", AppHost.TextAt(host, "Canvas/PromptPanel/Card/Wrong/Label"));
+        Assert.Equal(Palette.Right, right.GetComponent<Image>()!.Color);
+        Assert.True(wrong.Transform.LocalScale.X < 1, "the chosen answer should stay pressed-looking");
+        Assert.NotEqual(wrongColour, wrongImage.Color);
+        Assert.False(Voice(host).IsPlaying);
+
+        // The prompt leaves the marked answer in sight: it does not cover the row of choices.
+        var card = host.Find("Canvas/PromptPanel/Card").Transform.WorldRect;
+        Assert.False(card.Overlaps(right.Transform.WorldRect));
+
+        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        Assert.Equal(rightColour, right.GetComponent<Image>()!.Color);
+        Assert.Equal(wrongColour, wrongImage.Color);
+        Assert.Equal(Vector3.One, wrong.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_dots_show_the_current_question_large_and_each_answered_one_right_or_wrong()
+    {
+        using var host = AppHost.Boot("Q1W1D1Activity");
+        Image Dot(int n) => host.Find($"Canvas/Progress/Dot{n}").GetComponent<Image>()!;
+        Assert.True(Dot(1).Transform.LocalScale.X > 1);
+        Assert.Equal(Vector3.One, Dot(2).Transform.LocalScale);
+
+        host.Tap(ChoicesOnScreen(host).First(c => c != RightChoice(host)));
+        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        host.Tap(RightChoice(host));
+        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+
+        Assert.Equal(Palette.Wrong, Dot(1).Color);
+        Assert.Equal(Palette.Right, Dot(2).Color);
+        Assert.Equal(Vector3.One, Dot(1).Transform.LocalScale);
+        Assert.True(Dot(3).Transform.LocalScale.X > 1);
+    }
+
+    [Fact]
+    public void Touching_and_holding_a_choice_reads_it_without_choosing_it()
+    {
+        using var host = AppHost.Boot("Q1W1D1Activity");
+        host.Step(0.2);
+        var choice = ChoicesOnScreen(host)[0];
+        var centre = HeadlessHost.CentreOf(choice);
+        host.Input.Next(HeadlessInput.PointerAt(centre, held: false));
+        host.Input.Next(HeadlessInput.PointerAt(centre, held: true));
+        var heard = Heard(host, 1);
+        host.Input.Next(HeadlessInput.PointerAt(centre, held: false));
+        host.Frames(2);
+
+        Assert.Equal(Narration.Slug(LabelOf(choice)), heard[^1]);
+        Assert.False(host.Find("Canvas/PromptPanel").ActiveSelf);
+        Assert.Equal(0, host.Find("Canvas").GetComponent<MultipleChoiceGame>()!.answeredQuestion);
+    }
+
+    [Fact]
+    public void The_choices_come_in_new_orders_and_the_right_one_is_not_kept_in_one_place()
+    {
+        var places = new HashSet<float>();
+        for (var visit = 0; visit < 12 && places.Count < 2; visit++)
+        {
+            using var host = AppHost.Boot("Q1W1D1Activity");
+            places.Add(RightChoice(host).Transform.WorldRect.Center.X);
+        }
+        Assert.True(places.Count >= 2, "the right answer stood in the same place on every visit");
+    }
+
+    [Fact]
+    public void A_wrong_true_or_false_answer_marks_the_other_button_green()
+    {
+        using var host = AppHost.Boot("Q1W2D2Activity");
+        var game = host.Find("Canvas").GetComponent<TamaOMaliGame>()!;
+        var (wrong, right) = game.answer[game.randomNumber.sequence[0]] ? ("FalseButton", "TrueButton") : ("TrueButton", "FalseButton");
+        var before = host.Find($"Canvas/Question/{right}").GetComponent<Image>()!.Color;
+        host.Tap($"Canvas/Question/{wrong}");
+        host.Frames(2);
+        Assert.Equal(Palette.Right, host.Find($"Canvas/Question/{right}").GetComponent<Image>()!.Color);
+        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        Assert.Equal(before, host.Find($"Canvas/Question/{right}").GetComponent<Image>()!.Color);
+    }
+}
