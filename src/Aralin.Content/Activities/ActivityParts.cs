@@ -91,7 +91,7 @@ public static class ActivityParts
     }
 
     /// <summary>One dot per question along the bottom edge: the current one large, the answered ones green or red.</summary>
-    public static void Progress(UiKit kit, GameObject canvas, int count, float y = 18)
+    public static void Progress(UiKit kit, GameObject canvas, int count, float y = 8)
     {
         const float size = 26, gap = 22;
         var row = UiKit.Place(UiKit.Node(canvas, "Progress"), UiKit.Bottom, 0, y, count * size + (count - 1) * gap, size + 14);

@@ -144,6 +144,7 @@ public class ActivityScreenTests
         host.Tap($"Canvas/Question/{wrong}");
         host.Frames(2);
         Assert.Equal(Palette.Right, host.Find($"Canvas/Question/{right}").GetComponent<Image>()!.Color);
+        Assert.True(host.Find($"Canvas/Question/{right}").Transform.LocalScale.X > 1, "the right answer should stand out");
         Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
         Assert.Equal(before, host.Find($"Canvas/Question/{right}").GetComponent<Image>()!.Color);
     }

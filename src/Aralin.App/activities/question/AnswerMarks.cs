@@ -13,6 +13,7 @@ public class AnswerMarks : Component
 {
     public Color rightColour = Color.FromHex("#2EB872");
     public float pressedScale = 0.92f;
+    public float rightScale = 1.1f;
 
     private ChoiceMark? chosen;
     private readonly List<(Image image, Color colour)> recoloured = new();
@@ -57,6 +58,9 @@ public class AnswerMarks : Component
                     mark.GameObject.SetActive(true);
                     revealed.Add(mark.GameObject);
                 }
+                // Larger as well as green: an answer that is green already (tama) must still stand out.
+                rescaled.Add((mark.Transform, mark.Transform.LocalScale));
+                mark.Transform.LocalScale *= rightScale;
                 Paint(mark);
             }
         }
