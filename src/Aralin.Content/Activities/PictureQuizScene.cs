@@ -143,8 +143,8 @@ public sealed class PictureQuizScene(UiKit kit, string path) : FileScene<Picture
     /// <summary>Count mode: the question above a card whose grid fits its pictures to the card.</summary>
     private void Grid(GameObject canvas, QuizGame game, QuizQuestionView view, string picture)
     {
-        view.questionText = UiKit.Place(Kit.Label(canvas, "QuestionText", "", 48, font: Kit.Bold), UiKit.Top, 0, -128, 1000, 72);
-        var card = UiKit.Place(Kit.Card(canvas, "GridCard"), UiKit.Top, 0, -208, 1120, 340);
+        view.questionText = UiKit.Place(Kit.Label(canvas, "QuestionText", "", 46, font: Kit.Bold), UiKit.Top, 0, -120, 1000, 96);
+        var card = UiKit.Place(Kit.Card(canvas, "GridCard"), UiKit.Top, 0, -218, 1120, 330);
         var box = UiKit.Node(card.GameObject, "Grid");
         box.Transform.Stretch();
         var grid = box.AddComponent<FlexibleGridLayout>();
