@@ -14,6 +14,7 @@ public static class SceneKinds
     {
         [MultipleChoiceScene.Kind] = (kit, path) => new MultipleChoiceScene(kit, path),
         [TrueOrFalseScene.Kind] = (kit, path) => new TrueOrFalseScene(kit, path),
+        [PictureQuizScene.Kind] = (kit, path) => new PictureQuizScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
