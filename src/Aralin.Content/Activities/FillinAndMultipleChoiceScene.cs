@@ -61,7 +61,8 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         game.QuestionObj = model.Questions.Select((q, i) => QuestionObject(canvas, game, $"Question{i + 1}", q, model.ShuffleChoices)).ToArray();
         ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
         ActivityParts.Progress(Kit, canvas, game.totalScore);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
+        // Higher than usual, so that the boxes and the right answer stay in sight during the feedback.
+        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas, y: 175);
         game.KumpletuhinObj = Notice(canvas);
         (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
@@ -72,7 +73,7 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         obj.Transform.Stretch(0, 0, 0, 130);
         WritingParts.QuestionCard(Kit, obj, question.Text, question.Picture, 220);
         question.Line.Place(Kit, obj, 245);
-        question.Line.Reveal(Kit, obj, 362);
+        question.Line.Reveal(Kit, obj, 360);
 
         // The options fill the left of the bottom row; the submit button stands on its right.
         const float gap = 24, rowWidth = 890, rowCentre = -165, bottom = 100, height = 120;

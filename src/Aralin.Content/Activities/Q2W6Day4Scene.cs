@@ -44,7 +44,8 @@ public sealed class Q2W6Day4Scene(UiKit kit, string path) : FileScene<Q2W6Day4Ac
         game.QuestionObj = model.Questions.Select((q, i) => QuestionObject(canvas, game, $"Question{i + 1}", q)).ToArray();
         ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
         ActivityParts.Progress(Kit, canvas, game.totalScore);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
+        // Higher than usual, so that the boxes and the right answer stay in sight during the feedback.
+        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas, y: 175);
         (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 
@@ -53,8 +54,8 @@ public sealed class Q2W6Day4Scene(UiKit kit, string path) : FileScene<Q2W6Day4Ac
         var obj = UiKit.Node(canvas, name);
         obj.Transform.Stretch(0, 0, 0, 130);
         WritingParts.QuestionCard(Kit, obj, question.Text, question.Picture, 250);
-        question.Line.Place(Kit, obj, 280);
-        question.Line.Reveal(Kit, obj, 400);
+        question.Line.Place(Kit, obj, 275);
+        question.Line.Reveal(Kit, obj, 392);
         var submit = WritingParts.SubmitButton(Kit, obj);
         UiKit.Appear(UiKit.Place(submit, UiKit.Bottom, 0, 70, 340, 120), 0.1f);
         submit.OnClick.AddListener(game, g => g.CheckAnswer());

@@ -89,7 +89,7 @@ public sealed record WritingLine(IReadOnlyList<WritingLine.Piece> Pieces)
     public Text Reveal(UiKit kit, GameObject question, float top, float x = 0)
     {
         var answer = kit.Label(question, "RightAnswer", Whole, 44, Palette.Ink, kit.Bold);
-        UiKit.Place(answer, UiKit.Top, x, -top, 900, 64);
+        UiKit.Place(answer, UiKit.Top, x, -top, 900, 80);
         answer.GameObject.AddComponent(new ChoiceMark { right = true, reveal = true });
         answer.GameObject.SetActive(false);
         return answer;
