@@ -15,6 +15,8 @@ public static class SceneKinds
         [MultipleChoiceScene.Kind] = (kit, path) => new MultipleChoiceScene(kit, path),
         [TrueOrFalseScene.Kind] = (kit, path) => new TrueOrFalseScene(kit, path),
         [PictureQuizScene.Kind] = (kit, path) => new PictureQuizScene(kit, path),
+        [Q2W6Day4Scene.Kind] = (kit, path) => new Q2W6Day4Scene(kit, path),
+        [FillinAndMultipleChoiceScene.Kind] = (kit, path) => new FillinAndMultipleChoiceScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
