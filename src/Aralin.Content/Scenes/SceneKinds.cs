@@ -14,6 +14,8 @@ public static class SceneKinds
     {
         [MultipleChoiceScene.Kind] = (kit, path) => new MultipleChoiceScene(kit, path),
         [TrueOrFalseScene.Kind] = (kit, path) => new TrueOrFalseScene(kit, path),
+        [FillInTheBlankScene.Kind] = (kit, path) => new FillInTheBlankScene(kit, path),
+        [FillInMultipleBlankScene.Kind] = (kit, path) => new FillInMultipleBlankScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
