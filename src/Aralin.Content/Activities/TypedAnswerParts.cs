@@ -34,7 +34,7 @@ public static partial class TypedAnswerParts
 {
     public const string DoneText = "Tapos na";
 
-    private const float Largest = 64, Smallest = 40, FieldHeight = 120, Gap = 16;
+    private const float Largest = 64, Smallest = 40, FieldHeight = 120, Spaced = 20, Touching = 6;
     private const float CardWidth = 1120, CardHeight = 360, PictureSize = 320, Margin = 40;
 
     [GeneratedRegex("_+")]
@@ -117,29 +117,61 @@ public static partial class TypedAnswerParts
     private static InputField[] Sentence(UiKit kit, GameObject row, TypedQuestion question)
     {
         var size = FontSizeFor(kit, question) ?? Smallest;
-        var items = new List<(GameObject obj, float width)>();
+        var items = Items(question);
+        var x = -Width(kit, items, size) / 2;
         var fields = new List<InputField>();
         var parts = 0;
+        foreach (var (piece, gap) in items)
+        {
+            x += gap;
+            GameObject obj;
+            float width;
+            if (piece == null)
+            {
+                var field = Field(kit, row, $"Blank{fields.Count + 1}", size);
+                fields.Add(field);
+                (obj, width) = (field.GameObject, FieldWidth(size));
+            }
+            else
+            {
+                var label = kit.Label(row, $"Part{++parts}", piece, size, font: kit.Bold);
+                (obj, width) = (label.GameObject, label.PreferredWidth);
+            }
+            UiKit.Place(obj, UiKit.Centre, x + width / 2, 0, width, FieldHeight);
+            x += width;
+        }
+        return fields.ToArray();
+    }
+
+    /// <summary>
+    /// The line's pieces of text and its blanks (a null piece) in order, each with the room before it: wide where the
+    /// text has a space, narrow where a blank touches a letter or a mark (___-ni).
+    /// </summary>
+    private static List<(string? piece, float gap)> Items(TypedQuestion question)
+    {
+        var items = new List<(string?, float)>();
+        var spaced = false;
         var pieces = question.Pieces;
         for (var i = 0; i < pieces.Count; i++)
         {
-            if (pieces[i].Trim() is { Length: > 0 } piece)
+            var raw = pieces[i];
+            if (raw.Trim() is { Length: > 0 } piece)
             {
-                var label = kit.Label(row, $"Part{++parts}", piece, size, font: kit.Bold);
-                items.Add((label.GameObject, label.PreferredWidth));
+                items.Add((piece, items.Count == 0 ? 0 : char.IsWhiteSpace(raw[0]) ? Spaced : Touching));
+                spaced = char.IsWhiteSpace(raw[^1]);
             }
+            else spaced |= raw.Length > 0;
             if (i == pieces.Count - 1) break;
-            var field = Field(kit, row, $"Blank{fields.Count + 1}", size);
-            fields.Add(field);
-            items.Add((field.GameObject, FieldWidth(size)));
+            items.Add((null, items.Count == 0 ? 0 : spaced ? Spaced : Touching));
+            spaced = false;
         }
-        var x = -(items.Sum(i => i.width) + Gap * (items.Count - 1)) / 2;
-        foreach (var (obj, width) in items)
-        {
-            UiKit.Place(obj, UiKit.Centre, x + width / 2, 0, width, FieldHeight);
-            x += width + Gap;
-        }
-        return fields.ToArray();
+        return items;
+    }
+
+    private static float Width(UiKit kit, List<(string? piece, float gap)> items, float size)
+    {
+        var font = TrueTypeFont.Of(kit.Bold);
+        return items.Sum(i => i.gap + (i.piece == null ? FieldWidth(size) : TextLayout.Create(i.piece, font, size).Width));
     }
 
     private static InputField Field(UiKit kit, GameObject row, string name, float size)
@@ -159,15 +191,10 @@ public static partial class TypedAnswerParts
     /// <summary>The largest font (40 to 64 px) at which the sentence with its fields fits on one line; null when none does.</summary>
     private static float? FontSizeFor(UiKit kit, TypedQuestion question)
     {
-        var font = TrueTypeFont.Of(kit.Bold);
-        var pieces = question.Pieces.Select(p => p.Trim()).Where(p => p.Length > 0).ToList();
-        var blanks = question.Pieces.Count - 1;
+        var items = Items(question);
         var room = CardWidth - Margin - (question.Picture == null ? Margin : PictureSize + 2 * Margin);
         for (var size = Largest; size >= Smallest; size -= 4)
-        {
-            var width = pieces.Sum(p => TextLayout.Create(p, font, size).Width) + blanks * FieldWidth(size) + Gap * (pieces.Count + blanks - 1);
-            if (width <= room) return size;
-        }
+            if (Width(kit, items, size) <= room) return size;
         return null;
     }
 
