@@ -33,9 +33,11 @@ public sealed class FillInMultipleBlankScene(UiKit kit, string path) : FileScene
         var blanks = TypedAnswerParts.BlankCount(question.Text);
         if (blanks == 0) throw reader.Error(reader.Need(q, "text"), "'text' should show each blank as ___ where a part of the answer is typed");
         if (blanks != texts.Count)
-            throw reader.Error(list, $"'blanks' gives {texts.Count} answers but 'text' has {blanks} blanks (___): give one answer for each blank, in order");
+            throw reader.Error(list, $"'blanks' gives {Count(texts.Count, "answer")} but 'text' has {Count(blanks, "blank")} (___): give one answer for each blank, in order");
         return question;
     }
+
+    private static string Count(int n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
 
     protected override IEnumerable<string> PicturesOf(FillInMultipleBlankActivity model) => TypedAnswerParts.PicturesOf(model.Questions);
 

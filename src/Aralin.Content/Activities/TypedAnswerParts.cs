@@ -34,7 +34,8 @@ public static partial class TypedAnswerParts
 {
     public const string DoneText = "Tapos na";
 
-    private const float Largest = 64, Smallest = 40, FieldHeight = 120, Spaced = 20, Touching = 6;
+    private const float Largest = 64, Smallest = 40, FieldHeight = 120, Spaced = 20, Touching = 6, FieldPadding = 8;
+    private const int MostLetters = 8;
     private const float CardWidth = 1120, CardHeight = 360, PictureSize = 320, Margin = 40;
 
     [GeneratedRegex("_+")]
@@ -56,10 +57,13 @@ public static partial class TypedAnswerParts
             if (answer.Length == 0) throw reader.Error(at, "an answer to type should not be empty");
             if (answer.Trim() != answer)
                 throw reader.Error(at, $"the answer '{answer}' should not begin or end with a space: the pupil's typing is compared letter for letter");
+            if (answer.EnumerateRunes().Count() > MostLetters)
+                throw reader.Error(at, $"the answer '{answer}' is longer than a box takes ({MostLetters} letters): split it into more blanks");
         }
         var question = new TypedQuestion(text, PictureField.Read(reader, kit.Assets, q), blanks.Select(b => b.text).ToList());
+        // A text whose blanks do not match its answers is reported by the kind, with what to change.
         if (BlankCount(text) == blanks.Count && FontSizeFor(kit, question) == null)
-            throw reader.Error(reader.Need(q, "text"), "the text and its blanks are too long for one line: shorten the text");
+            throw reader.Error(reader.Need(q, "text"), "the text and its blanks are too long for one line, or an answer for its box: shorten them");
         return question;
     }
 
@@ -179,22 +183,27 @@ public static partial class TypedAnswerParts
         var box = kit.Card(row, name, Palette.Lighter(Palette.Quarter(3), 0.8f), radius: 16);
         var field = box.GameObject.AddComponent<InputField>();
         field.TargetGraphic = box;
-        field.CharacterLimit = 8;
+        field.CharacterLimit = MostLetters;
         var text = kit.Label(box.GameObject, "Text", "", size, font: kit.Bold);
-        text.Transform.Stretch(8, 4, 8, 4);
+        text.Transform.Stretch(FieldPadding, 4, FieldPadding, 4);
         field.TextComponent = text;
         return field;
     }
 
     private static float FieldWidth(float size) => size * 3.2f;
 
-    /// <summary>The largest font (40 to 64 px) at which the sentence with its fields fits on one line; null when none does.</summary>
+    /// <summary>
+    /// The largest font (40 to 64 px) at which the sentence with its fields fits on one line and every answer fits
+    /// its box; null when none does.
+    /// </summary>
     private static float? FontSizeFor(UiKit kit, TypedQuestion question)
     {
         var items = Items(question);
+        var font = TrueTypeFont.Of(kit.Bold);
         var room = CardWidth - Margin - (question.Picture == null ? Margin : PictureSize + 2 * Margin);
         for (var size = Largest; size >= Smallest; size -= 4)
-            if (Width(kit, items, size) <= room) return size;
+            if (Width(kit, items, size) <= room && question.Blanks.All(b => TextLayout.Create(b, font, size).Width <= FieldWidth(size) - 2 * FieldPadding))
+                return size;
         return null;
     }
 

@@ -6,7 +6,7 @@ public class FillInMultipleBlankSceneTests
     public void A_pupil_types_the_syllables_into_the_blanks_one_in_the_wrong_order_then_the_score_is_saved()
     {
         var questions = TypedAnswerPlay.Questions("Q1W5D5Activity");
-        using var host = AppHost.Boot("Q1W5D5Activity", Directory.CreateTempSubdirectory("aralin-blanks-").FullName);
+        using var host = AppHost.Boot("Q1W5D5Activity");
         IReadOnlyList<string> Blanks(int index) => questions[index].Children
             .Single(p => p.Key.ToString() == "blanks").Value is YamlDotNet.RepresentationModel.YamlSequenceNode list
             ? list.Children.Select(c => c.ToString()).ToList()
@@ -25,7 +25,7 @@ public class FillInMultipleBlankSceneTests
     public void Mistakes_in_a_fill_in_multiple_blank_file_name_their_line() =>
         TypedAnswerPlay.AssertMistakes(
             ("Q1W6D1Activity", "kind: fill-in-multiple-blank\ninstruction: Punan\nquestions:\n  - text: ___ at ___ = mata\n    blanks: [ma]\n",
-                5, "'blanks' gives 1 answers but 'text' has 2 blanks (___)"),
+                5, "'blanks' gives 1 answer but 'text' has 2 blanks (___)"),
             ("Q1W6D2Activity", "kind: fill-in-multiple-blank\ninstruction: Punan\nquestions:\n  - text: mata\n    blanks: [ma, ta]\n",
                 4, "'text' should show each blank as ___"),
             ("Q1W6D3Activity", "kind: fill-in-multiple-blank\ninstruction: Punan\nquestions:\n  - text: ___ at ___\n    blanks: [ma, \"\"]\n",
@@ -33,5 +33,7 @@ public class FillInMultipleBlankSceneTests
             ("Q1W6D4Activity", "kind: fill-in-multiple-blank\ninstruction: Punan\nquestions:\n  - text: ___ at ___\n    picture: blue-eye\n    blanks: [ma, ta]\n",
                 5, "no picture named 'blue-eye'"),
             ("Q1W6D5Activity", "kind: fill-in-multiple-blank\ninstruction: Punan\nquestions:\n  - text: ___ at ___ at ___ at ___ at ___ at ___ at ___\n    blanks: [a, b, c, d, e, f, g]\n",
-                4, "the text and its blanks are too long for one line"));
+                4, "the text and its blanks are too long for one line"),
+            ("Q1W7D1Activity", "kind: fill-in-multiple-blank\ninstruction: Punan\nquestions:\n  - text: ___\n    blanks: [mangingisda]\n",
+                5, "the answer 'mangingisda' is longer than a box takes (8 letters)"));
 }

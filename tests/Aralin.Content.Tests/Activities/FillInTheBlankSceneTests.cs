@@ -6,7 +6,7 @@ public class FillInTheBlankSceneTests
     public void A_pupil_types_each_letter_and_a_capital_is_wrong_then_the_score_is_saved()
     {
         var questions = TypedAnswerPlay.Questions("Q1W4D2Activity");
-        using var host = AppHost.Boot("Q1W4D2Activity", Directory.CreateTempSubdirectory("aralin-blank-").FullName);
+        using var host = AppHost.Boot("Q1W4D2Activity");
         // The third answer is typed as a capital: the same letter, but not what the file asks.
         bool Right(int turn, int _) => turn != 2;
         IReadOnlyList<string> TypeFor(int turn, int index)
