@@ -17,6 +17,8 @@ public static class SceneKinds
         [PictureQuizScene.Kind] = (kit, path) => new PictureQuizScene(kit, path),
         [Q2W6Day4Scene.Kind] = (kit, path) => new Q2W6Day4Scene(kit, path),
         [FillinAndMultipleChoiceScene.Kind] = (kit, path) => new FillinAndMultipleChoiceScene(kit, path),
+        [FillInTheBlankScene.Kind] = (kit, path) => new FillInTheBlankScene(kit, path),
+        [FillInMultipleBlankScene.Kind] = (kit, path) => new FillInMultipleBlankScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
