@@ -17,12 +17,23 @@ public static class Narration
     /// <summary>The sound name of the recording of <paramref name="text"/>.</summary>
     public static string NameOf(string text) => Folder + "/" + Slug(text);
 
-    /// <summary>Small ASCII letters and digits joined by '-', accents dropped (ñ → n); long texts end with a short hash.</summary>
+    /// <summary>
+    /// Small ASCII letters and digits joined by '-', accents dropped (ñ → n), a blank to fill in (___) as the word
+    /// "blank" (so "___aso" is not recorded as the word "aso"); long texts end with a short hash.
+    /// </summary>
     public static string Slug(string text)
     {
         var plain = new StringBuilder();
+        var previous = ' ';
         foreach (var c in text.Trim().Normalize(NormalizationForm.FormD))
         {
+            if (c == '_')
+            {
+                if (previous != '_') plain.Append("-blank-");
+                previous = c;
+                continue;
+            }
+            previous = c;
             if (CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.NonSpacingMark) continue;
             var l = char.ToLowerInvariant(c);
             plain.Append(l is >= 'a' and <= 'z' or >= '0' and <= '9' ? l : '-');

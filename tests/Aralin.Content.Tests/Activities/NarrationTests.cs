@@ -10,7 +10,8 @@ public class NarrationTests
     [InlineData("  Ilan ang  bola? ", "ilan-ang-bola")]
     [InlineData("Niño at piña", "nino-at-pina")]
     [InlineData("ÑAÑA", "nana")]
-    [InlineData("ma + ___ = mata", "ma-mata")]
+    [InlineData("ma + ___ = mata", "ma-blank-mata")]
+    [InlineData("___aso", "blank-aso")]
     [InlineData("10", "10")]
     public void A_text_is_recorded_under_a_name_made_of_its_words(string text, string name) => Assert.Equal(name, Narration.Slug(text));
 
