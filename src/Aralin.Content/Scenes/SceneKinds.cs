@@ -14,6 +14,8 @@ public static class SceneKinds
     {
         [MultipleChoiceScene.Kind] = (kit, path) => new MultipleChoiceScene(kit, path),
         [TrueOrFalseScene.Kind] = (kit, path) => new TrueOrFalseScene(kit, path),
+        [MemoryScene.Kind] = (kit, path) => new MemoryScene(kit, path),
+        [ZoomInScene.Kind] = (kit, path) => new ZoomInScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
