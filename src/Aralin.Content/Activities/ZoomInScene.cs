@@ -64,8 +64,8 @@ public sealed class ZoomInScene(UiKit kit, string path) : FileScene<ZoomInActivi
         var obj = UiKit.Node(canvas, name);
         obj.Transform.Stretch(0, 0, 0, 130);
         var card = Kit.Card(obj, "Card");
-        UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 170));
-        Kit.Label(card.GameObject, "QuestionText", question.Text, 48, font: Kit.Bold).Transform.Stretch(40, 10, 40, 10);
+        UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 200));
+        Kit.Label(card.GameObject, "QuestionText", question.Text, 44, font: Kit.Bold).Transform.Stretch(40, 10, 40, 10);
 
         const float gap = 40;
         var row = ActivityParts.ChoiceRow(obj, "Choices", shuffle: true);

@@ -23,6 +23,8 @@ public class ZoomInSceneTests
             Assert.False(host.Find("Canvas/ScorePanel").ActiveSelf);
             var shown = Enumerable.Range(0, game.QuestionObj.Length).Single(i => game.QuestionObj[i].ActiveSelf);
             asked.Add(shown);
+            var question = host.Find($"Canvas/Question{shown + 1}/Card/QuestionText").GetComponent<Text>()!;
+            Assert.All(Enumerable.Range(0, question.Layout!.Lines.Count), line => Assert.True(question.IsLineShown(question.Layout, line), "the question does not fit its card"));
             var choices = host.Find($"Canvas/Question{shown + 1}/Choices");
             // Any picture counts: the pupil picks a different place in the row each time.
             var button = choices.Transform.GetChild(turn % choices.Transform.ChildCount).GameObject;
