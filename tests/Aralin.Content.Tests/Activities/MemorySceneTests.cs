@@ -1,6 +1,7 @@
 using Aralin.App.Activities.Question;
 using Aralin.App.Progress;
 using Aralin.Engine;
+using Aralin.Engine.UI;
 
 namespace Aralin.Content.Tests.Activities;
 
@@ -80,7 +81,9 @@ public class MemorySceneTests
         var word = Enumerable.Range(0, game.totalItem).First(i => game.itemValue[game.randomNumber.sequence[i]] == "pula" && game.ChoicesImg[i].Sprite!.Name == "pula");
         host.Tap(CardPath(word));
         host.Step(0.4);
-        Assert.Equal("pula", AppHost.TextAt(host, $"{CardPath(word)}/Turn/Face/Word"));
+        var label = host.Find($"{CardPath(word)}/Turn/Face/Word").GetComponent<Text>()!;
+        Assert.Equal("pula", label.Value);
+        Assert.True(label.IsLineShown(label.Layout!, 0), "the word does not fit its card");
         Assert.True(host.Find("Canvas").GetComponent<App.Narration.NarrationVoice>()!.IsSpeaking);
     }
 
