@@ -84,7 +84,7 @@ public sealed class MemoryScene(UiKit kit, string path) : FileScene<MemoryActivi
         var wordFaces = new Dictionary<Sprite, WordFace>();
         game.totalItem = faces.Count;
         game.itemValue = faces.Select(f => f.Value).ToArray();
-        game.Item = faces.Select(f => Sprite(f.Item1, wordFaces)).ToArray();
+        game.Item = faces.Select(f => FaceSprite(f.Item1, wordFaces)).ToArray();
 
         var cards = UiKit.Node(canvas, "Cards");
         cards.Transform.Stretch(0, CardsBottom, 0, CardsTop);
@@ -112,7 +112,7 @@ public sealed class MemoryScene(UiKit kit, string path) : FileScene<MemoryActivi
     }
 
     /// <summary>The face's picture; a word face gets a blank picture of its own that stands for its word.</summary>
-    private Sprite Sprite(MemoryFace face, Dictionary<Sprite, WordFace> wordFaces)
+    private Sprite FaceSprite(MemoryFace face, Dictionary<Sprite, WordFace> wordFaces)
     {
         if (face.Picture is { } name) return Kit.Assets.Picture(name);
         var blank = new Sprite(Texture.WhitePixel, name: face.Word!);
