@@ -19,6 +19,8 @@ public static class SceneKinds
         [FillinAndMultipleChoiceScene.Kind] = (kit, path) => new FillinAndMultipleChoiceScene(kit, path),
         [FillInTheBlankScene.Kind] = (kit, path) => new FillInTheBlankScene(kit, path),
         [FillInMultipleBlankScene.Kind] = (kit, path) => new FillInMultipleBlankScene(kit, path),
+        [MemoryScene.Kind] = (kit, path) => new MemoryScene(kit, path),
+        [ZoomInScene.Kind] = (kit, path) => new ZoomInScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
