@@ -14,6 +14,8 @@ public static class SceneKinds
     {
         [MultipleChoiceScene.Kind] = (kit, path) => new MultipleChoiceScene(kit, path),
         [TrueOrFalseScene.Kind] = (kit, path) => new TrueOrFalseScene(kit, path),
+        [JumbledTextScene.Kind] = (kit, path) => new JumbledTextScene(kit, path),
+        [ArrangeSequenceScene.Kind] = (kit, path) => new ArrangeSequenceScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
