@@ -71,8 +71,11 @@ public class DragControlTests
     public void Dropping_an_item_past_another_puts_it_there(DragControl.Direction direction, string dragged, string past, float dx, float dy, string expected)
     {
         using var host = List(direction, out var list);
+        var places = list.Children.Select(c => Centre(list, c.Name)).ToList();
         host.Drag(Centre(list, dragged), Centre(list, past) + new Vector2(dx, dy), frames: 20);
         Assert.Equal(expected, Order(list));
+        // Laid out whole already in the frame of the drop.
+        Assert.Equal(places, list.Children.Select(c => Centre(list, c.Name)));
         // The gap is gone and the item sits in the list where the gap was.
         Assert.Equal(3, list.ChildCount);
         Assert.True(list.Find(dragged)!.GameObject.GetComponent<CanvasGroup>()!.BlocksRaycasts);

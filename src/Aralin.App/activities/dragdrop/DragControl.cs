@@ -92,7 +92,13 @@ public class DragControl : Component, IBeginDragHandler, IDragHandler, IEndDragH
         if (parentToReturn != null) Transform.SetParent(parentToReturn, keepWorldPosition: true);
         if (placeHolder != null) Transform.SetSiblingIndex(placeHolder.Transform.SiblingIndex);
         if (GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = true;
-        World.Destroy(placeHolder);
+        if (placeHolder != null)
+        {
+            // The gap stays in the list until the end of the frame; out of the layout, so that the frame of the drop
+            // does not squeeze the item and its gap into the list together.
+            placeHolder.GetComponent<LayoutElement>()!.IgnoreLayout = true;
+            World.Destroy(placeHolder);
+        }
         placeHolder = null;
     }
 }
