@@ -26,7 +26,7 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
     public const int MinSteps = 2;
 
     private static readonly Vector2 Step = new(170, 140);
-    private const float RowHeight = 190, RowGap = 12, RowsTop = 134, RowWidth = 990;
+    private const float RowHeight = 192, RowGap = 10, RowsTop = 132, RowWidth = 990;
 
     /// <summary>Where the jumbled start orders come from; tests may fix it.</summary>
     public Random Random { get; init; } = new();
@@ -78,8 +78,11 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
         ActivityParts.Narrate(Kit, canvas, model.Puzzles.Select(p => p.Text));
         ActivityParts.Progress(Kit, canvas, ArrangeSequence.Puzzles);
 
-        var submit = Kit.Button(canvas, "SubmitButton", JumbledTextScene.SubmitText, Palette.Right, 40, picture: "check-mark-button");
-        UiKit.Place(submit, UiKit.BottomRight, -24, 90, 230, 130);
+        // Beside the rows, so the check mark goes above the words to leave them a whole line.
+        var submit = Kit.Button(canvas, "SubmitButton", JumbledTextScene.SubmitText, Palette.Right, 38);
+        UiKit.Place(submit, UiKit.BottomRight, -24, 90, 230, 170);
+        UiKit.Place(Kit.Picture(submit.GameObject, "Picture", "check-mark-button"), UiKit.Top, 0, -12, 80, 80);
+        submit.Transform.Find("Label")!.Stretch(8, 8, 8, 96);
         // A caption still being read has its underline among the pieces; the voice stops before the order is read.
         submit.OnClick.AddListener(canvas.GetComponent<App.Narration.NarrationVoice>()!, v => v.Stop());
         submit.OnClick.AddListener(game, g => g.CheckAnswer());
@@ -94,19 +97,19 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
         var card = Kit.Card(canvas, $"Puzzle{index + 1}");
         UiKit.Place(card, UiKit.TopLeft, 24, -(RowsTop + index * (RowHeight + RowGap)), RowWidth, RowHeight);
         var obj = card.GameObject;
-        var text = Kit.Label(obj, "QuestionText", puzzle.Text, 28, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft);
-        UiKit.Place(text, UiKit.TopLeft, 24, -6, RowWidth - 48, 36);
+        var text = Kit.Label(obj, "QuestionText", puzzle.Text, 26, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft);
+        UiKit.Place(text, UiKit.TopLeft, 24, -4, RowWidth - 48, 42);
 
         var names = PieceNames(puzzle.Steps.Count);
-        var holder = ReorderParts.Row(obj, "0", puzzle.Steps.Count, Step, -44);
+        var holder = ReorderParts.Row(obj, "0", puzzle.Steps.Count, Step, -48);
         var pieces = puzzle.Steps.Select((step, i) => (step, name: names[i], colour: Palette.Lighter(Palette.Choice(i % 4 + 1), 0.75f))).ToList();
         foreach (var (step, name, colour) in ReorderParts.Jumbled(pieces, p => p.name, Random))
         {
             var piece = ReorderParts.Piece(Kit, holder, name, Step, colour);
             ActivityParts.Speaks(Kit, piece, step.Caption, withQuestion: false);
             // The parts of a piece have no names, so that the reading passes over them.
-            UiKit.Place(Kit.Picture(piece, "", step.Picture), UiKit.Top, 0, -4, 100, 100);
-            UiKit.Place(Kit.Label(piece, "", step.Caption, 24, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 2, Step.X - 8, 34);
+            UiKit.Place(Kit.Picture(piece, "", step.Picture), UiKit.Top, 0, -4, 96, 96);
+            UiKit.Place(Kit.Label(piece, "", step.Caption, 24, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 0, Step.X - 8, 40);
         }
         obj.SetActive(false);
         return (obj, holder);

@@ -106,6 +106,7 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
             text.FontSize = 72;
             text.Color = Palette.Paper;
             text.Value = letter;
+            text.Alignment = Engine.UI.TextAnchor.MiddleCenter;
             text.RaycastTarget = false;
         }
 
