@@ -111,8 +111,8 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
         }
 
         // Shown in green under the tiles after a wrong word.
-        var answer = Kit.Label(obj, "RightWord", word.Word, 52, Palette.Ink, Kit.Bold);
-        UiKit.Place(answer, UiKit.Top, 0, -385, 700, 70);
+        var answer = Kit.Label(obj, "RightWord", word.Word, 48, Palette.Ink, Kit.Bold);
+        UiKit.Place(answer, UiKit.Top, 0, -382, 700, 80);
         answer.GameObject.AddComponent(new ChoiceMark { right = true, reveal = true });
         answer.GameObject.SetActive(false);
 

@@ -1,5 +1,6 @@
 using Aralin.App.Activities.Question;
 using Aralin.Content.Activities;
+using Aralin.Engine.UI;
 
 namespace Aralin.Content.Tests.Activities;
 
@@ -17,6 +18,7 @@ public class ArrangeSequenceSceneTests
             Assert.True(host.Find(puzzle).ActiveSelf);
             Assert.All(host.Find(row).Transform.Children, t => Assert.True(t.WorldRect.Width >= 110 && t.WorldRect.Height >= 110));
             Assert.NotEqual(ArrangeSequence.Solved, ArrangingPlay.Reading(host, row));
+            Assert.All(host.Find(puzzle).GetComponentsInChildren<Text>(), t => Assert.True(ArrangingPlay.Fits(t), $"'{t.Value}' does not fit"));
 
             ArrangingPlay.Submit(host, right: false);
             Assert.Equal("Subukan muli", AppHost.TextAt(host, "Canvas/PromptPanel/Card/Wrong/Label"));

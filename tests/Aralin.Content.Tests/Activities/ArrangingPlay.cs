@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aralin.App.Progress;
 using Aralin.Engine;
+using Aralin.Engine.UI;
 
 namespace Aralin.Content.Tests.Activities;
 
@@ -26,6 +27,10 @@ internal static class ArrangingPlay
         }
         Assert.Equal(names.Count, row.ChildCount);
     }
+
+    /// <summary>Every line of the label is drawn: none is cut off by a rectangle too low for its font.</summary>
+    public static bool Fits(Text text) =>
+        text.Layout is { } layout && Enumerable.Range(0, layout.Lines.Count).All(l => text.IsLineShown(layout, l));
 
     public static string Reading(HeadlessHost host, string rowPath) =>
         string.Concat(host.Find(rowPath).Transform.SelfAndDescendants(includeHidden: false).Select(o => o.Name));

@@ -33,6 +33,7 @@ public class JumbledTextSceneTests
             // After a wrong word the right one is shown in green under the tiles.
             Assert.Equal(!right, answer.ActiveSelf);
             if (!right) Assert.Equal(Palette.Right, answer.GetComponent<Text>()!.Color);
+            if (!right) Assert.True(ArrangingPlay.Fits(answer.GetComponent<Text>()!), "the right word does not fit its line");
             Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
         }
         Assert.Equal("Mali", AppHost.TextAt(host, "Canvas/PromptPanel/Card/Wrong/Label"));
