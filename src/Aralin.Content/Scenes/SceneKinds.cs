@@ -21,6 +21,8 @@ public static class SceneKinds
         [FillInMultipleBlankScene.Kind] = (kit, path) => new FillInMultipleBlankScene(kit, path),
         [MemoryScene.Kind] = (kit, path) => new MemoryScene(kit, path),
         [ZoomInScene.Kind] = (kit, path) => new ZoomInScene(kit, path),
+        [JumbledTextScene.Kind] = (kit, path) => new JumbledTextScene(kit, path),
+        [ArrangeSequenceScene.Kind] = (kit, path) => new ArrangeSequenceScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 

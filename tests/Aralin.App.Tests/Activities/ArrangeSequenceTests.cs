@@ -1,0 +1,72 @@
+using Aralin.App.Activities.Question;
+using Aralin.Engine;
+
+namespace Aralin.App.Tests.Activities;
+
+public class ArrangeSequenceTests
+{
+    /// <summary>Three puzzles: a holder "0" with pieces "2", "1" and "345", out of order.</summary>
+    private static QuestionLoopFixture Activity(out ArrangeSequence game)
+    {
+        ArrangeSequence? made = null;
+        var fixture = QuestionLoopFixture.Start<ArrangeSequence>(3, (g, f) =>
+        {
+            foreach (var q in f.Questions) q.SetActive(false);
+            g.QuestionObj = f.Questions;
+            g.HolderObj = f.Questions.Select(q =>
+            {
+                var holder = Child(q, "0");
+                foreach (var name in new[] { "2", "1", "345" }) Child(holder, name);
+                return holder;
+            }).ToArray();
+            g.propmtPanel = f.Prompt;
+            g.scoreboard = f.ScorePanel;
+            g.scoreDisplay = f.ScoreText;
+            made = g;
+        });
+        game = made!;
+        return fixture;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform);
+        return obj;
+    }
+
+    private static void Solve(GameObject holder) => holder.Transform.Find("1")!.SetAsFirstSibling();
+
+    private static bool[] Shown(QuestionLoopFixture activity) => activity.Questions.Select(q => q.ActiveSelf).ToArray();
+
+    [Fact]
+    public void A_wrong_order_keeps_the_puzzle_and_the_score()
+    {
+        using var activity = Activity(out var game);
+        game.CheckAnswer();
+        activity.FinishFeedback();
+        Assert.Equal(0, game.answeredQuestion);
+        Assert.Equal(0, game.score);
+        Assert.Equal([true, false, false], Shown(activity));
+        Assert.True(activity.Host.LogContains("021345"));
+    }
+
+    [Fact]
+    public void Solved_puzzles_stay_and_every_run_ends_with_all_points()
+    {
+        using var activity = Activity(out var game);
+        for (var puzzle = 0; puzzle < 3; puzzle++)
+        {
+            game.CheckAnswer();
+            activity.FinishFeedback();
+            Solve(game.HolderObj[puzzle]);
+            game.CheckAnswer();
+            Assert.Equal(5 * (puzzle + 1), game.score);
+            activity.FinishFeedback();
+            if (puzzle < 2) Assert.Equal(Enumerable.Range(0, 3).Select(i => i <= puzzle + 1).ToArray(), Shown(activity));
+        }
+        Assert.Equal("15/15", activity.ScoreText.Value);
+        Assert.True(activity.ScorePanel.ActiveSelf);
+        Assert.Equal([true, true, true], Shown(activity));
+    }
+}

@@ -1,0 +1,75 @@
+using Aralin.App.Activities.Question;
+using Aralin.Content.Activities;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Tests.Activities;
+
+public class ArrangeSequenceSceneTests
+{
+    [Fact]
+    public void A_pupil_tries_each_puzzle_again_until_it_is_right_and_the_score_is_saved()
+    {
+        using var host = AppHost.Boot("Q1W2D5Activity", Directory.CreateTempSubdirectory("aralin-sequence-").FullName);
+        var game = host.Find("Canvas").GetComponent<ArrangeSequence>()!;
+        for (var i = 0; i < ArrangeSequence.Puzzles; i++)
+        {
+            var puzzle = $"Canvas/Puzzle{i + 1}";
+            var row = puzzle + "/0";
+            Assert.True(host.Find(puzzle).ActiveSelf);
+            Assert.All(host.Find(row).Transform.Children, t => Assert.True(t.WorldRect.Width >= 110 && t.WorldRect.Height >= 110));
+            Assert.NotEqual(ArrangeSequence.Solved, ArrangingPlay.Reading(host, row));
+            Assert.All(host.Find(puzzle).GetComponentsInChildren<Text>(), t => Assert.True(ArrangingPlay.Fits(t), $"'{t.Value}' does not fit"));
+
+            ArrangingPlay.Submit(host, right: false);
+            Assert.Equal("Subukan muli", AppHost.TextAt(host, "Canvas/PromptPanel/Card/Wrong/Label"));
+            Assert.Equal(5 * i, game.score);
+            Assert.True(host.Find(puzzle).ActiveSelf);
+            Assert.False(host.Find("Canvas/ScorePanel").ActiveSelf);
+
+            ArrangingPlay.Arrange(host, row, ArrangeSequenceScene.PieceNames(host.Find(row).Transform.ChildCount));
+            Assert.Equal(ArrangeSequence.Solved, ArrangingPlay.Reading(host, row));
+            ArrangingPlay.Submit(host, right: true);
+        }
+        // Solved puzzles stay on screen, each in its own row.
+        var rows = Enumerable.Range(1, 3).Select(i => host.Find($"Canvas/Puzzle{i}")).ToList();
+        Assert.All(rows, r => Assert.True(r.ActiveSelf));
+        for (var i = 0; i + 1 < rows.Count; i++)
+            Assert.True(rows[i].Transform.WorldRect.Y >= rows[i + 1].Transform.WorldRect.YMax, "puzzle rows overlap");
+        ArrangingPlay.ContinueAndCheck(host, (1, 2, 5), (3, 1), "15/15");
+    }
+
+    [Theory]
+    [InlineData(2, "1,2345")]
+    [InlineData(3, "1,2,345")]
+    [InlineData(5, "1,2,3,4,5")]
+    public void The_steps_are_named_so_that_only_the_right_order_reads_012345(int steps, string names)
+    {
+        var pieces = ArrangeSequenceScene.PieceNames(steps);
+        Assert.Equal(names.Split(','), pieces);
+        Assert.Equal(ArrangeSequence.Solved, "0" + string.Concat(pieces));
+        Assert.Equal(1, Orders(pieces).Count(o => "0" + string.Concat(o) == ArrangeSequence.Solved));
+    }
+
+    private static IEnumerable<IReadOnlyList<string>> Orders(IReadOnlyList<string> items) =>
+        items.Count <= 1
+            ? [items]
+            : items.SelectMany((item, i) => Orders(items.Where((_, j) => j != i).ToList()).Select(rest => (IReadOnlyList<string>)[item, .. rest]));
+
+    [Fact]
+    public void Mistakes_in_a_sequence_file_name_their_file_and_line()
+    {
+        const string head = "kind: arrange-sequence\ninstruction: Ayusin\npuzzles:\n";
+        const string good = "  - text: Ayusin\n    steps:\n      - { caption: Isa, picture: soap }\n      - { caption: Dalawa, picture: droplet }\n";
+        (string name, string text, int line, string message)[] mistakes =
+        [
+            ("Q1W2D5Activity", head + good + good, 4, "'puzzles' should hold exactly 3 puzzles, not 2"),
+            ("Q2W4D4Activity", head + good + good + "  - text: Ayusin\n    steps:\n      - { caption: Isa, picture: soap }\n",
+                14, "'steps' should list 2 to 5 steps in the right order, not 1"),
+            ("Q2W4D3Activity", head + good + good + "  - text: Ayusin\n    steps:\n      - { caption: Isa, picture: soap }\n      - { caption: Dalawa, picture: soap }\n",
+                14, "each step of a puzzle should have its own picture and caption"),
+        ];
+        var problems = ArrangingPlay.Problems(mistakes.Select(m => (m.name, m.text)), out var pathOf);
+        foreach (var (name, _, line, message) in mistakes)
+            Assert.Contains(problems, p => p.Contains($"{pathOf(name)}:{line}: {message}", StringComparison.Ordinal));
+    }
+}

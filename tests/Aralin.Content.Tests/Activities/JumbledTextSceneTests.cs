@@ -1,0 +1,78 @@
+using Aralin.App.Narration;
+using Aralin.Content.Activities;
+using Aralin.Content.Ui;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Tests.Activities;
+
+public class JumbledTextSceneTests
+{
+    private static readonly string[] Words = ["lobo", "lapis", "leon", "dila", "langgam"];
+
+    [Fact]
+    public void A_pupil_drags_the_letters_of_five_words_and_the_score_is_saved()
+    {
+        using var host = AppHost.Boot("Q1W4D4Activity", Directory.CreateTempSubdirectory("aralin-jumbled-").FullName);
+        var narration = host.Find("Canvas").GetComponent<ActivityNarration>()!;
+        for (var i = 0; i < Words.Length; i++)
+        {
+            var word = $"Canvas/Word{i + 1}";
+            Assert.True(host.Find(word).ActiveSelf);
+            Assert.NotNull(narration.questions[i]);
+            var row = word + "/0";
+            var start = ArrangingPlay.Reading(host, row);
+            Assert.NotEqual("0" + Words[i], start);
+            Assert.All(host.Find(row).Transform.Children, t => Assert.True(t.WorldRect.Width >= 110 && t.WorldRect.Height >= 110));
+            var right = i is 0 or 2 or 4;
+            if (right) ArrangingPlay.Arrange(host, row, JumbledTextScene.Tiles(Words[i], ngOneLetter: false));
+            Assert.Equal(right, ArrangingPlay.Reading(host, row) == "0" + Words[i]);
+
+            host.Tap("Canvas/SubmitButton");
+            host.Frames(2);
+            var answer = host.Find(word + "/RightWord");
+            // After a wrong word the right one is shown in green under the tiles.
+            Assert.Equal(!right, answer.ActiveSelf);
+            if (!right) Assert.Equal(Palette.Right, answer.GetComponent<Text>()!.Color);
+            if (!right) Assert.True(ArrangingPlay.Fits(answer.GetComponent<Text>()!), "the right word does not fit its line");
+            Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        }
+        Assert.Equal("Mali", AppHost.TextAt(host, "Canvas/PromptPanel/Card/Wrong/Label"));
+        ArrangingPlay.ContinueAndCheck(host, (1, 4, 4), (4, 5), "3/5");
+    }
+
+    [Theory]
+    [InlineData("langgam", false, "l,a,n,g,g,a,m")]
+    [InlineData("langgam", true, "l,a,ng,g,a,m")]
+    [InlineData("Ngiti", true, "Ng,i,t,i")]
+    [InlineData("niño", false, "n,i,ñ,o")]
+    public void A_word_has_one_tile_per_letter_and_ng_is_one_where_it_is_taught_as_one(string word, bool ngOneLetter, string tiles) =>
+        Assert.Equal(tiles.Split(','), JumbledTextScene.Tiles(word, ngOneLetter));
+
+    [Theory]
+    [InlineData("tasa")]
+    [InlineData("aab")]
+    [InlineData("langgam")]
+    public void The_start_order_never_reads_as_the_word(string word)
+    {
+        var tiles = JumbledTextScene.Tiles(word, ngOneLetter: false);
+        for (var seed = 0; seed < 200; seed++)
+            Assert.NotEqual(word, string.Concat(ReorderParts.Jumbled(tiles, t => t, new Random(seed))));
+    }
+
+    [Fact]
+    public void Mistakes_in_a_jumbled_text_file_name_their_file_and_line()
+    {
+        (string name, string text, int line, string message)[] mistakes =
+        [
+            ("Q1W4D4Activity", "kind: jumbled-text\ninstruction: Ayusin\nwords:\n  - word: lobo\n    picture: balloon\n",
+                4, "'words' should hold exactly 5 words, not 1"),
+            ("Q1W5D1Activity", "kind: jumbled-text\ninstruction: Ayusin\nwords:\n  - word: ma init\n    picture: hot-face\n",
+                4, "'word' should be one word of letters only, not 'ma init'"),
+            ("Q1W4D3Activity", "kind: jumbled-text\ninstruction: Ayusin\nwords:\n  - word: aa\n    picture: balloon\n",
+                4, "'aa' cannot be jumbled"),
+        ];
+        var problems = ArrangingPlay.Problems(mistakes.Select(m => (m.name, m.text)), out var pathOf);
+        foreach (var (name, _, line, message) in mistakes)
+            Assert.Contains(problems, p => p.Contains($"{pathOf(name)}:{line}: {message}", StringComparison.Ordinal));
+    }
+}
