@@ -14,6 +14,9 @@ public static class SceneKinds
     {
         [MultipleChoiceScene.Kind] = (kit, path) => new MultipleChoiceScene(kit, path),
         [TrueOrFalseScene.Kind] = (kit, path) => new TrueOrFalseScene(kit, path),
+        [PhoneCallScene.Kind] = (kit, path) => new PhoneCallScene(kit, path),
+        [Q1W1D2Scene.Kind] = (kit, path) => new Q1W1D2Scene(kit, path),
+        [RandomFirstQuestionScene.Kind] = (kit, path) => new RandomFirstQuestionScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
