@@ -117,7 +117,7 @@ public sealed class PhoneCallScene(UiKit kit, string path) : FileScene<PhoneCall
         obj.AddComponent<Image>().Color = Palette.Sky;
         var card = Kit.Card(obj, "Card");
         UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 440));
-        Person(card.GameObject, "Caller", call.Caller, call.Name, UiKit.TopLeft, 40, -16);
+        Person(card.GameObject, "Caller", call.Caller, call.Name, UiKit.TopLeft, 40, -12);
         var says = Kit.Card(card.GameObject, "Says", Palette.Sky);
         UiKit.Place(says, UiKit.TopLeft, 230, -24, 850, call.Reply == null ? 392 : 180);
         Kit.FillLabel(says.GameObject, "Text", call.Says, 44, font: Kit.Bold, margin: 16);
@@ -127,7 +127,7 @@ public sealed class PhoneCallScene(UiKit kit, string path) : FileScene<PhoneCall
             UiKit.Place(bubble, UiKit.BottomLeft, 40, 24, 850, 180);
             Kit.FillLabel(bubble.GameObject, "Text", reply, 44, font: Kit.Bold, margin: 16);
             ActivityParts.Speaks(Kit, bubble.GameObject, reply);
-            if (model.Child is { } child) Person(card.GameObject, "Child", child, model.ChildName, UiKit.BottomRight, -40, 16);
+            if (model.Child is { } child) Person(card.GameObject, "Child", child, model.ChildName, UiKit.BottomRight, -40, 12);
         }
         obj.SetActive(false);
         return obj;
@@ -136,9 +136,9 @@ public sealed class PhoneCallScene(UiKit kit, string path) : FileScene<PhoneCall
     /// <summary>A picture of 160 px with the person's name under it.</summary>
     private void Person(GameObject card, string name, string picture, string? label, Vector2 corner, float x, float y)
     {
-        var person = UiKit.Place(UiKit.Node(card, name), corner, x, y, 160, 208);
-        UiKit.Place(Kit.Picture(person, "Picture", picture), UiKit.Top, 0, 0, 160, 160);
-        if (label != null) UiKit.Place(Kit.Label(person, "Name", label, 32, Palette.SoftInk, Kit.Bold), UiKit.Bottom, 0, 0, 200, 44);
+        var person = UiKit.Place(UiKit.Node(card, name), corner, x, y, 160, 212);
+        UiKit.Place(Kit.Picture(person, "Picture", picture), UiKit.Top, 0, 0, 160, 156);
+        if (label != null) UiKit.Place(Kit.Label(person, "Name", label, 32, Palette.SoftInk, Kit.Bold), UiKit.Bottom, 0, 0, 200, 56);
     }
 
     /// <summary>The answer buttons, hidden between calls; each passes whether it is the first ("yes") choice.</summary>

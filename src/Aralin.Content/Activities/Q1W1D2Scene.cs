@@ -1,3 +1,4 @@
+using System.Numerics;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
@@ -23,6 +24,7 @@ public sealed class Q1W1D2Scene(UiKit kit, string path) : FileScene<CharacterCar
     public const string NameCaption = "Pangalan";
     public const string PlaceCaption = "Tirahan";
     private static readonly string[] AnswerWords = ["Tama", "Mali"];
+    private static readonly Vector2 MiddleLeft = new(0, 0.5f);
 
     protected override CharacterCardActivity Read(ContentReader reader)
     {
@@ -67,10 +69,10 @@ public sealed class Q1W1D2Scene(UiKit kit, string path) : FileScene<CharacterCar
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         game.CharacterImg = UiKit.Place(picture, UiKit.TopLeft, 30, -45, 340, 340);
-        game.PangalanText = Field(card.GameObject, "Pangalan", NameCaption, -20);
-        game.TirahanText = Field(card.GameObject, "Tirahan", PlaceCaption, -140);
+        game.PangalanText = Field(card.GameObject, "Pangalan", NameCaption, -24);
+        game.TirahanText = Field(card.GameObject, "Tirahan", PlaceCaption, -116);
         var bubble = Kit.Card(card.GameObject, "Says", Palette.Lighter(Palette.Quarter(model.File.Day.Quarter), 0.75f));
-        UiKit.Place(bubble, UiKit.BottomLeft, 400, 24, 690, 150);
+        UiKit.Place(bubble, UiKit.BottomLeft, 400, 24, 690, 180);
         game.DescriptionText = Kit.FillLabel(bubble.GameObject, "DescriptionText", "", 40, font: Kit.Bold, margin: 16);
 
         Answer(question, game, "TrueButton", "Tama", Palette.Right, "check-mark-button", -230, true);
@@ -82,12 +84,12 @@ public sealed class Q1W1D2Scene(UiKit kit, string path) : FileScene<CharacterCar
         (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 
-    /// <summary>A caption ("Pangalan") with the value the activity fills in under it, beside the picture.</summary>
+    /// <summary>A caption ("Pangalan:") with the value the activity fills in beside it, on one line beside the picture.</summary>
     private Text Field(GameObject card, string name, string caption, float top)
     {
-        var field = UiKit.Place(UiKit.Node(card, name), UiKit.TopLeft, 400, top, 690, 116);
-        UiKit.Place(Kit.Label(field, "Caption", caption + ":", 30, Palette.SoftInk, alignment: TextAnchor.MiddleLeft), UiKit.TopLeft, 0, 0, 690, 44);
-        return UiKit.Place(Kit.Label(field, "Value", "", 52, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft), UiKit.BottomLeft, 0, 0, 690, 72);
+        var field = UiKit.Place(UiKit.Node(card, name), UiKit.TopLeft, 400, top, 690, 84);
+        UiKit.Place(Kit.Label(field, "Caption", caption + ":", 34, Palette.SoftInk, alignment: TextAnchor.MiddleLeft), MiddleLeft, 0, 0, 200, 84);
+        return UiKit.Place(Kit.Label(field, "Value", "", 52, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft), MiddleLeft, 210, 0, 480, 84);
     }
 
     private void Answer(GameObject question, Q1W1D2Game game, string name, string label, Color colour, string picture, float x, bool chosen)
