@@ -30,7 +30,7 @@ public sealed class RandomFirstQuestionScene(UiKit kit, string path) : FileScene
         var versions = nodes.Select(v => (IReadOnlyList<ChoiceQuestion>)ChoiceQuestionParts.ReadAll(reader, Kit.Assets, v)).ToList();
         for (var i = 1; i < versions.Count; i++)
             if (versions[i].Count != versions[0].Count)
-                throw reader.Error(nodes[i], $"version {i + 1} has {versions[i].Count} questions; every version should ask as many as the first ({versions[0].Count}), so the scores compare");
+                throw reader.Error(nodes[i], $"version {i + 1} asks {versions[i].Count} questions and version 1 asks {versions[0].Count}: every version should ask as many, so the scores compare");
         return new RandomFirstQuestionActivity(file, reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true), versions);
     }
 
