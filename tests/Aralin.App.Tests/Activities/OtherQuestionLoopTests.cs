@@ -1,6 +1,4 @@
 using Aralin.App.Activities.Question;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.App.Tests.Activities;
 
