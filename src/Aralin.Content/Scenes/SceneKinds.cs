@@ -23,6 +23,9 @@ public static class SceneKinds
         [ZoomInScene.Kind] = (kit, path) => new ZoomInScene(kit, path),
         [JumbledTextScene.Kind] = (kit, path) => new JumbledTextScene(kit, path),
         [ArrangeSequenceScene.Kind] = (kit, path) => new ArrangeSequenceScene(kit, path),
+        [PhoneCallScene.Kind] = (kit, path) => new PhoneCallScene(kit, path),
+        [Q1W1D2Scene.Kind] = (kit, path) => new Q1W1D2Scene(kit, path),
+        [RandomFirstQuestionScene.Kind] = (kit, path) => new RandomFirstQuestionScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 

@@ -1,4 +1,3 @@
-using Aralin.App.Progress;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
@@ -33,16 +32,7 @@ public class PlayThroughTests
         }
     }
 
-    private static void ContinueAndCheck(HeadlessHost host, int day, string score)
-    {
-        Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf);
-        Assert.Equal(score, AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText"));
-        host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
-        var db = DatabaseManager.Instance!;
-        Assert.True(db.checkQuarterExist(1, 1, day + 1));
-        Assert.Equal([new ScoreStat(1, 1, day, score, score)], db.getAllScoreTBL());
-    }
+    private static void ContinueAndCheck(HeadlessHost host, int day, string score) => ActivityPlay.ContinueAndCheck(host, (1, 1, day), score);
 
     [Fact]
     public void Multiple_choice_taps_through_five_questions_to_the_score_and_saves_it()
@@ -72,8 +62,8 @@ public class PlayThroughTests
     [Fact]
     public void True_or_false_taps_tama_and_mali_to_the_score_and_saves_it()
     {
-        var statements = ((YamlSequenceNode)File("Q1W1D2Activity")["statements"]).Children;
-        using var host = AppHost.Boot("Q1W1D2Activity", Directory.CreateTempSubdirectory("aralin-tf-").FullName);
+        var statements = ((YamlSequenceNode)File("Q1W2D2Activity")["statements"]).Children;
+        using var host = AppHost.Boot("Q1W2D2Activity", Directory.CreateTempSubdirectory("aralin-tf-").FullName);
         Assert.Equal("Tama", AppHost.TextAt(host, "Canvas/Question/TrueButton/Label"));
         Assert.Equal("Mali", AppHost.TextAt(host, "Canvas/Question/FalseButton/Label"));
         bool Right(int turn) => turn is 1 or 2;
@@ -84,13 +74,13 @@ public class PlayThroughTests
             return isTrue == Right(turn) ? "Canvas/Question/TrueButton" : "Canvas/Question/FalseButton";
         }
         Answer(host, statements.Count, TapFor, Right);
-        ContinueAndCheck(host, 2, "2/5");
+        ActivityPlay.ContinueAndCheck(host, (1, 2, 2), "2/5");
     }
 
     [Fact]
     public void The_prompt_covers_the_question_so_a_second_tap_during_feedback_is_not_taken()
     {
-        using var host = AppHost.Boot("Q1W1D2Activity", Directory.CreateTempSubdirectory("aralin-cover-").FullName);
+        using var host = AppHost.Boot("Q1W2D2Activity", Directory.CreateTempSubdirectory("aralin-cover-").FullName);
         var game = host.Find("Canvas").GetComponent<App.Activities.Question.TamaOMaliGame>()!;
         host.Tap("Canvas/Question/TrueButton");
         host.Tap("Canvas/Question/FalseButton");

@@ -17,6 +17,7 @@ public class RandomFirstQuestion : Component
     public void SetNewQuestion()
     {
         foreach (var q in QuestionObj) q.SetActive(false);
+        // Intended: the order ends with 0, so of two or more objects the first is never the one shown.
         QuestionObj[randomNumber.sequence[0]].SetActive(true);
     }
 }

@@ -1,0 +1,77 @@
+using Aralin.App.Activities.Question;
+using Aralin.Engine;
+
+namespace Aralin.App.Tests.Activities;
+
+public class PhoneCallGameTests
+{
+    private static readonly bool[] Answers = [false, true, true, false];
+
+    private static QuestionLoopFixture Calls(int totalScore, out PhoneCallGame game, out GameObject choices)
+    {
+        PhoneCallGame? made = null;
+        GameObject? row = null;
+        var fixture = QuestionLoopFixture.Start<PhoneCallGame>(Answers.Length, (g, f) =>
+        {
+            row = new GameObject("Choices");
+            row.Transform.SetParent(f.ScorePanel.Transform.Parent);
+            row.SetActive(false);
+            foreach (var q in f.Questions) q.SetActive(false);
+            g.totalScore = totalScore;
+            g.QuestionObj = f.Questions;
+            g.ChoicesObj = row;
+            g.answer = Answers;
+            g.randomNumber = new RandomNumberGenerator(9);
+            g.propmtPanel = f.Prompt;
+            g.scoreboard = f.ScorePanel;
+            g.scoreDisplay = f.ScoreText;
+            made = g;
+        });
+        game = made!;
+        choices = row!;
+        return fixture;
+    }
+
+    [Fact]
+    public void Nothing_is_asked_until_the_call_button_at_start_and_between_calls()
+    {
+        using var activity = Calls(Answers.Length, out var game, out var choices);
+        var right = 0;
+        for (var call = 0; call < Answers.Length; call++)
+        {
+            activity.Host.Step(1);
+            Assert.Equal(-1, activity.ShownQuestion);
+            Assert.False(choices.ActiveSelf);
+            game.SetNewQuestion();
+            var shown = activity.ShownQuestion;
+            Assert.Equal(game.randomNumber.sequence[call], shown);
+            Assert.True(choices.ActiveSelf);
+            // The pupil's true or false is right when it equals the call's answer: right on the even calls.
+            var chosen = call % 2 == 0 ? Answers[shown] : !Answers[shown];
+            if (chosen == Answers[shown]) right++;
+            game.CheckAnswer(chosen);
+            Assert.True(activity.Questions[shown].ActiveSelf);
+            activity.FinishFeedback();
+        }
+        Assert.Equal(2, right);
+        Assert.Equal("2/4", activity.ScoreText.Value);
+        Assert.True(activity.ScorePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_calls_asked_are_the_first_total_score_ones_and_the_first_comes_last()
+    {
+        using var activity = Calls(3, out var game, out _);
+        var asked = new List<int>();
+        for (var call = 0; call < 3; call++)
+        {
+            game.SetNewQuestion();
+            asked.Add(activity.ShownQuestion);
+            game.CheckAnswer(Answers[activity.ShownQuestion]);
+            activity.FinishFeedback();
+        }
+        Assert.Equal([0, 1, 2], asked.Order());
+        Assert.Equal(0, asked[^1]);
+        Assert.Equal("3/3", activity.ScoreText.Value);
+    }
+}
