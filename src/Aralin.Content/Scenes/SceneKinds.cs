@@ -14,6 +14,8 @@ public static class SceneKinds
     {
         [MultipleChoiceScene.Kind] = (kit, path) => new MultipleChoiceScene(kit, path),
         [TrueOrFalseScene.Kind] = (kit, path) => new TrueOrFalseScene(kit, path),
+        [MultipleAnswerQuestionScene.Kind] = (kit, path) => new MultipleAnswerQuestionScene(kit, path),
+        [FilQ1W2Day1Scene.Kind] = (kit, path) => new FilQ1W2Day1Scene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
