@@ -75,8 +75,8 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
         obj.Transform.Stretch(0, 0, 0, 130);
         var card = Kit.Card(obj, "Card");
         UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400));
-        var text = Kit.Label(card.GameObject, "QuestionText", question.Text, 52, font: Kit.Bold);
-        // A dragged answer needs room for its slot below the text.
+        // A dragged answer needs room for its slot below the text, which gets two lines of a smaller size.
+        var text = Kit.Label(card.GameObject, "QuestionText", question.Text, drag ? 44 : 52, font: Kit.Bold);
         var textBottom = drag ? SlotHeight + 40 : 20;
         if (question.Picture is { } picture)
         {
