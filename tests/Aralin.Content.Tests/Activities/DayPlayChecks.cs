@@ -27,10 +27,10 @@ internal static class DayPlayChecks
     public static string Shown(HeadlessHost host, string parent, string name, int count) =>
         Enumerable.Range(1, count).Select(i => $"{parent}/{name}{i}").Single(p => host.Find(p).ActiveInHierarchy);
 
-    /// <summary>Every shown text under the object is drawn whole: all its lines inside its box, no word broken.</summary>
+    /// <summary>Every text under the object (a hidden one too) is drawn whole: all its lines inside its box, no word broken.</summary>
     public static void TextsFit(HeadlessHost host, string path)
     {
-        foreach (var label in host.Find(path).GetComponentsInChildren<Text>())
+        foreach (var label in host.Find(path).GetComponentsInChildren<Text>(includeHidden: true))
         {
             var layout = label.Layout!;
             for (var l = 0; l < layout.Lines.Count; l++)

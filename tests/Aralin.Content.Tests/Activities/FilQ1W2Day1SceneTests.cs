@@ -19,7 +19,6 @@ public class FilQ1W2Day1SceneTests
         {
             Assert.False(host.Find("Canvas/Part2Panel").ActiveSelf);
             var shown = Shown(host, "Canvas/Part1Panel", "Question", 5);
-            TextsFit(host, shown);
             var q = typed.ToList().FindIndex(t => Scalar(t, "text") == AppHost.TextAt(host, shown + "/Card/QuestionText"));
             order.Add(q);
             var answer = Scalar(typed[q], "answer");
@@ -38,7 +37,6 @@ public class FilQ1W2Day1SceneTests
         for (var turn = 0; turn < 5; turn++)
         {
             var shown = Shown(host, "Canvas/Part2Panel", "Question", 5);
-            TextsFit(host, shown);
             var q = tapped.ToList().FindIndex(t => Scalar(t, "text") == AppHost.TextAt(host, shown + "/Card/QuestionText"));
             // Part two asks its questions in the order part one asked them.
             Assert.Equal(order[turn], q);

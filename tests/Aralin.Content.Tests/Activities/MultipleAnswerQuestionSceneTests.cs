@@ -21,7 +21,6 @@ public class MultipleAnswerQuestionSceneTests
             var shown = Shown(host, "Canvas", "Question", questions.Count);
             Assert.Equal($"Canvas/Question{turn + 1}", shown);
             Assert.Equal(Scalar(questions[turn], "text"), AppHost.TextAt(host, shown + "/Card/QuestionText"));
-            TextsFit(host, shown);
             var cells = Entries(questions[turn], "cells");
             var rightCells = Enumerable.Range(0, cells.Count).Where(i => cells[i].Children.ContainsKey("right")).Select(i => $"{shown}/Cells/Cell{i + 1}").ToList();
             var wrongCell = $"{shown}/Cells/Cell{Enumerable.Range(0, cells.Count).First(i => !cells[i].Children.ContainsKey("right")) + 1}";

@@ -36,7 +36,6 @@ public class MultipleChoiceDragSceneTests
             host.Step(0.5);
             var (shown, question) = Current(host, questions);
             asked.Add(Scalar(question, "text"));
-            TextsFit(host, shown);
             var right = turn is 0 or 2 or 3;
             var bubble = BubbleOf(shown, question, right);
             AtLeastTouchSize(host, bubble);
