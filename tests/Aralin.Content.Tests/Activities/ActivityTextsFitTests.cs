@@ -13,7 +13,7 @@ public class ActivityTextsFitTests
     [InlineData("Q2W7D3Activity", "Canvas")]
     public void Every_question_of_the_day_fits_its_boxes(string scene, params string[] holders)
     {
-        using var host = AppHost.Boot(scene, Directory.CreateTempSubdirectory("aralin-fit-").FullName);
+        using var host = AppHost.Boot(scene);
         TextsFit(host, "Canvas/Instruction");
         foreach (var holder in holders)
             for (var i = 1; host.TryFind($"{holder}/Question{i}") is { } question; i++) TextsFit(host, question.Path);

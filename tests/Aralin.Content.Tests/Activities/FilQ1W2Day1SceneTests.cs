@@ -11,7 +11,7 @@ public class FilQ1W2Day1SceneTests
         var file = File("Q1W2D1Activity");
         var typed = Entries(file, "part-one");
         var tapped = Entries(file, "part-two");
-        using var host = AppHost.Boot("Q1W2D1Activity", Directory.CreateTempSubdirectory("aralin-fil-").FullName);
+        using var host = AppHost.Boot("Q1W2D1Activity");
         Assert.Equal(10, host.Find("Canvas/Progress").Transform.ChildCount);
 
         var order = new List<int>();

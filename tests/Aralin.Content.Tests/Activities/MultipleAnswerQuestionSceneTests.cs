@@ -12,7 +12,7 @@ public class MultipleAnswerQuestionSceneTests
     public void A_pupil_taps_cells_and_the_done_button_through_the_colours_to_the_score_and_it_is_saved()
     {
         var questions = Entries(File("Q1W7D1Activity"), "questions");
-        using var host = AppHost.Boot("Q1W7D1Activity", Directory.CreateTempSubdirectory("aralin-ma-").FullName);
+        using var host = AppHost.Boot("Q1W7D1Activity");
         Turn[] turns = [Turn.RightCells, Turn.NothingSelected, Turn.RightCellsAfterUndoingAWrongOne, Turn.RightCellsAndAWrongOne, Turn.RightCells];
         for (var turn = 0; turn < questions.Count; turn++)
         {

@@ -27,7 +27,7 @@ public class MultipleChoiceDragSceneTests
     public void A_pupil_drags_answers_onto_the_slot_to_the_score_and_it_is_saved()
     {
         var questions = Entries(File("Q1W4D1Activity"), "questions");
-        using var host = AppHost.Boot("Q1W4D1Activity", Directory.CreateTempSubdirectory("aralin-drag-").FullName);
+        using var host = AppHost.Boot("Q1W4D1Activity");
         var asked = new List<string>();
         for (var turn = 0; turn < questions.Count; turn++)
         {
@@ -59,7 +59,7 @@ public class MultipleChoiceDragSceneTests
     [Fact]
     public void Touching_and_holding_a_bubble_reads_it_but_dragging_one_does_not()
     {
-        using var host = AppHost.Boot("Q2W7D3Activity", Directory.CreateTempSubdirectory("aralin-hold-").FullName);
+        using var host = AppHost.Boot("Q2W7D3Activity");
         var voice = host.Find("Canvas").GetComponent<NarrationVoice>()!;
         Assert.True(host.StepUntil(() => !voice.IsSpeaking, 30), "the question was still being read");
         var shown = Shown(host, "Canvas", "Question", 5);

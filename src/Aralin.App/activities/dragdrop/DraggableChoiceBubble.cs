@@ -43,6 +43,7 @@ public class DraggableChoiceBubble : Component, IBeginDragHandler, IDragHandler,
             return;
         }
         gamePlay?.CheckAnswer(answer == currentAnswer);
+        // Intended: a wrong answer stays on the slot too, where the pupil sees it under the feedback.
         if (currentSlot != null) Transform.Position = currentSlot.Transform.Position;
         dragging = false;
     }

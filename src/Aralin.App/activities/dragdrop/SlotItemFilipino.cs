@@ -24,7 +24,7 @@ public class SlotItemFilipino : Component, IContactHandler
     {
         if (other.GetComponent<DraggableChoiceBubble>() is not { } piece) return;
         piece.collision = false;
-        // The answer stays: only a release while touching counts, and that needs a new contact.
+        // Intended: the answer stays; a drop counts only while touching, which a new contact sets again.
         piece.currentSlot = null;
     }
 }
