@@ -90,4 +90,12 @@ public class MultipleChoiceDragSceneTests
         Assert.False(host.Find("Canvas/PromptPanel").ActiveSelf);
         Assert.False(bubble.GetComponent<DraggableChoiceBubble>()!.dragging);
     }
+
+    [Fact]
+    public void An_unknown_way_of_answering_names_its_line()
+    {
+        MistakesReported(("Q3W3D1Activity",
+            "kind: multiple-choice\ninstruction: Piliin\nanswer-by: swipe\nquestions:\n  - text: Ano?\n    choices: [isa, dalawa]\n    answer: isa\n",
+            3, "'answer-by' should be tap or drag"));
+    }
 }
