@@ -37,26 +37,34 @@ internal static class ChoiceQuestionParts
     /// the answers (for screens whose question recordings are not given to the activity's narration by index).
     /// </summary>
     public static GameObject Place(UiKit kit, GameObject parent, MultipleChoiceGame game, string name, ChoiceQuestion question,
-        bool shuffle, bool speakText = false)
+        bool shuffle, bool speakText = false, bool drag = false)
     {
         var obj = UiKit.Node(parent, name);
         obj.Transform.Stretch(0, 0, 0, 130);
         var card = kit.Card(obj, "Card");
         UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400));
         if (speakText) ActivityParts.Speaks(kit, card.GameObject, question.Text);
-        var text = kit.Label(card.GameObject, "QuestionText", question.Text, 52, font: kit.Bold);
+        // A dragged answer needs room for its slot below the text, which gets two lines of a smaller size.
+        var text = kit.Label(card.GameObject, "QuestionText", question.Text, drag ? 44 : 52, font: kit.Bold);
+        var textBottom = drag ? SlotHeight + 40 : 20;
         if (question.Picture is { } picture)
         {
             UiKit.Place(kit.Picture(card.GameObject, "Picture", picture), UiKit.BottomLeft, 40, 40, 320, 320);
-            text.Transform.Stretch(400, 20, 40, 20);
+            text.Transform.Stretch(400, textBottom, 40, 20);
         }
-        else text.Transform.Stretch(40, 20, 40, 20);
+        else text.Transform.Stretch(40, textBottom, 40, 20);
 
         const float gap = 40;
         var row = ActivityParts.ChoiceRow(obj, "Choices", shuffle);
         var count = question.Choices.Count;
         var width = Math.Min(380, (1160 - gap * (count - 1)) / count);
         var left = -(width * count + gap * (count - 1)) / 2 + width / 2;
+        if (drag)
+        {
+            DraggedChoices(kit, card.GameObject, row, game, question, width, gap, left);
+            obj.SetActive(false);
+            return obj;
+        }
         for (var i = 0; i < count; i++)
         {
             var right = i == question.Answer;
@@ -66,5 +74,20 @@ internal static class ChoiceQuestionParts
         }
         obj.SetActive(false);
         return obj;
+    }
+
+    private const float SlotHeight = 174;
+
+    /// <summary>The slot beside the question's text (under it when there is no picture) and the answers as bubbles to drag onto it.</summary>
+    private static void DraggedChoices(UiKit kit, GameObject card, GameObject row, MultipleChoiceGame game, ChoiceQuestion question, float width, float gap, float left)
+    {
+        var slotX = question.Picture == null ? 0 : 180;
+        DragChoiceParts.Slot(kit, card, question.Choices[question.Answer], slotX, 26 + SlotHeight / 2, width + 24, SlotHeight);
+        for (var i = 0; i < question.Choices.Count; i++)
+        {
+            var bubble = DragChoiceParts.Bubble(kit, row, $"Choice{i + 1}", question.Choices[i], Palette.Choice(i + 1), i == question.Answer,
+                game, left + i * (width + gap), 60 + 75, width, 150);
+            UiKit.Appear(bubble, 0.1f + 0.05f * i);
+        }
     }
 }

@@ -26,6 +26,8 @@ public static class SceneKinds
         [PhoneCallScene.Kind] = (kit, path) => new PhoneCallScene(kit, path),
         [Q1W1D2Scene.Kind] = (kit, path) => new Q1W1D2Scene(kit, path),
         [RandomFirstQuestionScene.Kind] = (kit, path) => new RandomFirstQuestionScene(kit, path),
+        [MultipleAnswerQuestionScene.Kind] = (kit, path) => new MultipleAnswerQuestionScene(kit, path),
+        [FilQ1W2Day1Scene.Kind] = (kit, path) => new FilQ1W2Day1Scene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
