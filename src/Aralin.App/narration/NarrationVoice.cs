@@ -1,3 +1,4 @@
+using System.Numerics;
 using Aralin.Engine;
 using Aralin.Engine.Audio;
 
@@ -54,22 +55,26 @@ public class NarrationVoice : Component
         speaking = null;
     }
 
+    // The bar is drawn on the voice's own layer, under the part, and never becomes a child of it: activities that
+    // read the names of a holder's pieces must not find it among them.
     private void Underline(GameObject? part)
     {
         if (underline == null) return;
         if (part == null || !part.ActiveInHierarchy)
         {
             underline.SetActive(false);
-            underline.Transform.SetParent(Transform);
             return;
         }
+        var rect = part.Transform.WorldRect;
+        if (!Transform.ScreenPointToLocal(new Vector2(rect.X + rect.Width * 0.1f, rect.Y - 8), out var left) ||
+            !Transform.ScreenPointToLocal(new Vector2(rect.X + rect.Width * 0.9f, rect.Y - 8), out var right)) return;
         var t = underline.Transform;
-        t.SetParent(part.Transform);
-        t.AnchorMin = new System.Numerics.Vector2(0.1f, 0);
-        t.AnchorMax = new System.Numerics.Vector2(0.9f, 0);
-        t.Pivot = new System.Numerics.Vector2(0.5f, 1);
-        t.AnchoredPosition = new System.Numerics.Vector2(0, -8);
-        t.SizeDelta = new System.Numerics.Vector2(0, 12);
+        t.SetParent(Transform);
+        t.SetAsLastSibling();
+        t.AnchorMin = t.AnchorMax = Transform.Pivot;
+        t.Pivot = new Vector2(0.5f, 1);
+        t.AnchoredPosition = (left + right) / 2;
+        t.SizeDelta = new Vector2(right.X - left.X, 12);
         underline.SetActive(true);
     }
 }

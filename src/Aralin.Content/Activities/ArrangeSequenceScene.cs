@@ -37,6 +37,7 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
     protected override ArrangeSequenceActivity Read(ContentReader reader)
     {
         var file = ActivityFile.Read(reader);
+        DoneButton.Note(reader);
         var puzzles = reader.Mappings(reader.Root, "puzzles").Select(p => Puzzle(reader, p)).ToList();
         if (puzzles.Count != ArrangeSequence.Puzzles)
             throw reader.Error(reader.Need(reader.Root, "puzzles"), $"'puzzles' should hold exactly {ArrangeSequence.Puzzles} puzzles, not {puzzles.Count}");
@@ -79,12 +80,13 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
         ActivityParts.Progress(Kit, canvas, ArrangeSequence.Puzzles);
 
         // Beside the rows, so the check mark goes above the words to leave them a whole line.
-        var submit = Kit.Button(canvas, "SubmitButton", JumbledTextScene.SubmitText, Palette.Right, 38);
+        var submit = DoneButton.Make(Kit, canvas, 38, "SubmitButton");
         UiKit.Place(submit, UiKit.BottomRight, -24, 90, 230, 170);
-        UiKit.Place(Kit.Picture(submit.GameObject, "Picture", "check-mark-button"), UiKit.Top, 0, -12, 80, 80);
+        var picture = submit.Transform.Find("Picture")!;
+        picture.AnchorMin = picture.AnchorMax = picture.Pivot = UiKit.Top;
+        picture.AnchoredPosition = new Vector2(0, -12);
+        picture.SizeDelta = new Vector2(80, 80);
         submit.Transform.Find("Label")!.Stretch(8, 8, 8, 96);
-        // A caption still being read has its underline among the pieces; the voice stops before the order is read.
-        submit.OnClick.AddListener(canvas.GetComponent<App.Narration.NarrationVoice>()!, v => v.Stop());
         submit.OnClick.AddListener(game, g => g.CheckAnswer());
 
         game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas, ActivityParts.TryAgainText);

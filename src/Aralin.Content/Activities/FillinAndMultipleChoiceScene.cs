@@ -29,7 +29,7 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         var file = ActivityFile.Read(reader);
         var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q)).ToList();
         var total = WritingParts.Total(reader, questions.Count);
-        foreach (var said in new[] { WritingParts.SubmitText, NoticeText, NoticeButtonText }) reader.Speak(reader.Root, said);
+        foreach (var said in new[] { DoneButton.Label, NoticeText, NoticeButtonText }) reader.Speak(reader.Root, said);
         return new FillinAndMultipleChoiceActivity(file, reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true),
             total, questions);
     }

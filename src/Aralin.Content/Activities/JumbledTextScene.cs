@@ -19,7 +19,6 @@ public sealed record JumbledTextActivity(ActivityFile File, IReadOnlyList<Jumble
 public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<JumbledTextActivity>(kit, path)
 {
     public const string Kind = "jumbled-text";
-    public const string SubmitText = "Tapos na";
     public const int MaxTiles = 8;
 
     private static readonly Vector2 Tile = new(120, 120);
@@ -30,6 +29,7 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
     protected override JumbledTextActivity Read(ContentReader reader)
     {
         var file = ActivityFile.Read(reader);
+        DoneButton.Note(reader);
         var ngOneLetter = reader.Flag(reader.Root, "ng-one-letter");
         var words = reader.Mappings(reader.Root, "words").Select(w => Word(reader, w, ngOneLetter)).ToList();
         if (words.Count != JumbledTextGame.Total)
@@ -80,7 +80,7 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
         ActivityParts.Narrate(Kit, canvas, game.correctAnswer);
         ActivityParts.Progress(Kit, canvas, JumbledTextGame.Total);
 
-        var submit = Kit.Button(canvas, "SubmitButton", SubmitText, Palette.Right, 48, picture: "check-mark-button");
+        var submit = DoneButton.Make(Kit, canvas, 48, "SubmitButton");
         UiKit.Place(submit, UiKit.Bottom, 0, 80, 400, 120);
         submit.OnClick.AddListener(game, g => g.CheckAnswer());
 

@@ -24,7 +24,7 @@ public sealed class Q2W6Day4Scene(UiKit kit, string path) : FileScene<Q2W6Day4Ac
         var file = ActivityFile.Read(reader);
         var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q)).ToList();
         var total = WritingParts.Total(reader, questions.Count);
-        reader.Speak(reader.Root, WritingParts.SubmitText);
+        DoneButton.Note(reader);
         return new Q2W6Day4Activity(file, reader.Flag(reader.Root, "random", true), total, questions);
     }
 

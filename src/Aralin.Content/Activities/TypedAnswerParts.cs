@@ -32,7 +32,6 @@ public sealed record TypedQuestion(string Text, string? Picture, IReadOnlyList<s
 /// </summary>
 public static partial class TypedAnswerParts
 {
-    public const string DoneText = "Tapos na";
 
     private const float Largest = 64, Smallest = 40, FieldHeight = 120, Spaced = 20, Touching = 6, FieldPadding = 8;
     private const int MostLetters = 8;
@@ -73,7 +72,7 @@ public static partial class TypedAnswerParts
         var questions = reader.Mappings(reader.Root, "questions").Select(read).ToList();
         if (questions.Count == 0) throw reader.Error(reader.Need(reader.Root, "questions"), "'questions' should hold at least one question");
         // The button's word is heard when it is touched and held.
-        reader.Speak(reader.Root, DoneText);
+        DoneButton.Note(reader);
         return questions;
     }
 
@@ -110,8 +109,7 @@ public static partial class TypedAnswerParts
         mark.reveal = true;
         reveal.GameObject.SetActive(false);
 
-        var done = kit.Button(obj, "DoneButton", DoneText, Palette.Quarter(3), 44, picture: "right-arrow");
-        ActivityParts.Speaks(kit, done.GameObject, DoneText, withQuestion: false);
+        var done = DoneButton.Make(kit, obj);
         UiKit.Appear(UiKit.Place(done, UiKit.Bottom, 0, 70, 420, 120), 0.1f);
         obj.SetActive(false);
         return (obj, fields, done);

@@ -8,7 +8,6 @@ namespace Aralin.Content.Activities;
 /// <summary>What the activities answered by writing share: the question card, the big submit button, the count asked.</summary>
 public static class WritingParts
 {
-    public const string SubmitText = "Ipasa";
 
     /// <summary>How many questions are asked: `total`, or every question of the file.</summary>
     public static int Total(ContentReader reader, int questions)
@@ -35,11 +34,6 @@ public static class WritingParts
         else label.Transform.Stretch(40, 16, 40, 16);
     }
 
-    /// <summary>The big "Ipasa" button that hands the written answer in; touching and holding it reads its name.</summary>
-    public static Button SubmitButton(UiKit kit, GameObject question)
-    {
-        var submit = kit.Button(question, "SubmitButton", SubmitText, Palette.Quarter(3), 48, picture: "right-arrow");
-        ActivityParts.Speaks(kit, submit.GameObject, SubmitText, withQuestion: false);
-        return submit;
-    }
+    /// <summary>The big "Tapos na" button that hands the written answer in.</summary>
+    public static Button SubmitButton(UiKit kit, GameObject question) => DoneButton.Make(kit, question, 48, "SubmitButton");
 }

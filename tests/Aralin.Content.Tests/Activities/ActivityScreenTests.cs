@@ -148,4 +148,27 @@ public class ActivityScreenTests
         Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
         Assert.Equal(before, host.Find($"Canvas/Question/{right}").GetComponent<Image>()!.Color);
     }
+
+    [Fact]
+    public void A_piece_being_read_aloud_still_arranges_in_the_right_order()
+    {
+        using var host = AppHost.Boot("Q1W2D5Activity");
+        var game = host.Find("Canvas").GetComponent<ArrangeSequence>()!;
+        var holder = game.HolderObj[0].Transform;
+        // Put the steps in the right order (their names read 1, 2, 3…), then hold one so that it is read and underlined.
+        foreach (var (step, i) in holder.Children.OrderBy(c => c.Name, StringComparer.Ordinal).Select((c, i) => (c, i)).ToList())
+            step.SetSiblingIndex(i);
+        host.Frame();
+        var centre = HeadlessHost.CentreOf(holder.GetChild(0).GameObject);
+        host.Input.Next(HeadlessInput.PointerAt(centre, held: false));
+        for (var frame = 0; frame < 45; frame++) host.Input.Next(HeadlessInput.PointerAt(centre, held: true));
+        host.Frames(46);
+        host.Input.Next(HeadlessInput.PointerAt(centre, held: false));
+        host.Frame();
+        Assert.True(host.Find("Canvas/ReadingMark").ActiveSelf, "the held step was not read aloud");
+
+        host.Tap("Canvas/SubmitButton");
+        host.Frames(2);
+        Assert.True(host.Find("Canvas/PromptPanel/Card/Right").ActiveSelf, host.LogLines[^1].Text);
+    }
 }

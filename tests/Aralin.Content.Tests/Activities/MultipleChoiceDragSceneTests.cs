@@ -84,7 +84,11 @@ public class MultipleChoiceDragSceneTests
         for (var frame = 0; frame < 45; frame++) host.Input.Next(HeadlessInput.PointerAt(from, held: true));
         host.Frames(46);
         Assert.True(voice.IsSpeaking);
-        Assert.Same(bubble.Transform.Find("Face"), voice.underline!.Transform.Parent);
+        var face = bubble.Transform.Find("Face")!.WorldRect;
+        var bar = voice.underline!.Transform.WorldRect;
+        Assert.True(voice.underline.ActiveInHierarchy);
+        Assert.InRange(bar.Center.X, face.X, face.XMax);
+        Assert.InRange(bar.YMax, face.Y - 20, face.Y);
         host.Input.Next(HeadlessInput.PointerAt(from, held: false));
         host.Frames(3);
         Assert.False(host.Find("Canvas/PromptPanel").ActiveSelf);
