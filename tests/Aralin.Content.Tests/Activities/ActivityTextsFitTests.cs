@@ -1,21 +1,40 @@
+using Aralin.Engine;
 using static Aralin.Content.Tests.Activities.DayPlayChecks;
 
 namespace Aralin.Content.Tests.Activities;
 
 public class ActivityTextsFitTests
 {
+    public static TheoryData<string> Activities()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(AppHost.ContentFolder, "scenes"), "*Activity.yaml").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileNameWithoutExtension(file));
+        return data;
+    }
+
+    /// <summary>
+    /// A label too small for its text drops the lines that do not fit, silently: every text must fit as written. Each
+    /// hidden part (the other questions, the prompt, the score panel) is shown in turn so that it is laid out.
+    /// </summary>
     [Theory]
-    [InlineData("Q1W7D1Activity", "Canvas")]
-    [InlineData("Q2W4D2Activity", "Canvas")]
-    [InlineData("Q1W2D1Activity", "Canvas/Part1Panel", "Canvas/Part2Panel")]
-    [InlineData("Q1W2D3Activity", "Canvas/Part1Panel", "Canvas/Part2Panel")]
-    [InlineData("Q1W4D1Activity", "Canvas")]
-    [InlineData("Q2W7D3Activity", "Canvas")]
-    public void Every_question_of_the_day_fits_its_boxes(string scene, params string[] holders)
+    [MemberData(nameof(Activities))]
+    public void Every_text_of_the_activity_fits_its_box(string scene)
     {
         using var host = AppHost.Boot(scene);
-        TextsFit(host, "Canvas/Instruction");
-        foreach (var holder in holders)
-            for (var i = 1; host.TryFind($"{holder}/Question{i}") is { } question; i++) TextsFit(host, question.Path);
+        Check(host, host.Find("Canvas"));
+    }
+
+    private static void Check(HeadlessHost host, GameObject obj)
+    {
+        var hidden = !obj.ActiveSelf;
+        if (hidden)
+        {
+            obj.SetActive(true);
+            host.Frame();
+        }
+        foreach (var label in obj.GetComponents<Engine.UI.Text>()) LabelFits(label);
+        foreach (var child in obj.Transform.Children.Select(c => c.GameObject).ToList()) Check(host, child);
+        if (hidden) obj.SetActive(false);
     }
 }

@@ -28,16 +28,14 @@ internal static class DayPlayChecks
         Enumerable.Range(1, count).Select(i => $"{parent}/{name}{i}").Single(p => host.Find(p).ActiveInHierarchy);
 
     /// <summary>Every text under the object (a hidden one too) is drawn whole: all its lines inside its box, no word broken.</summary>
-    public static void TextsFit(HeadlessHost host, string path)
+    /// <summary>Every line of the label is shown, and lines break between words.</summary>
+    public static void LabelFits(Text label)
     {
-        foreach (var label in host.Find(path).GetComponentsInChildren<Text>(includeHidden: true))
+        var layout = label.Layout!;
+        for (var l = 0; l < layout.Lines.Count; l++)
         {
-            var layout = label.Layout!;
-            for (var l = 0; l < layout.Lines.Count; l++)
-            {
-                Assert.True(label.IsLineShown(layout, l), $"'{label.Value}' does not fit {label.GameObject.Path}");
-                if (l > 0) Assert.True(char.IsWhiteSpace((char)layout.Codepoints[layout.Lines[l].Start - 1]), $"'{label.Value}' breaks a word");
-            }
+            Assert.True(label.IsLineShown(layout, l), $"'{label.Value}' does not fit {label.GameObject.Path}");
+            if (l > 0) Assert.True(char.IsWhiteSpace((char)layout.Codepoints[layout.Lines[l].Start - 1]), $"'{label.Value}' breaks a word");
         }
     }
 
