@@ -3,7 +3,7 @@ using static Aralin.Content.Tests.Activities.DayPlayChecks;
 
 namespace Aralin.Content.Tests.Activities;
 
-public class ActivityTextsFitTests
+public class ActivityFitTests
 {
     public static TheoryData<string> Activities()
     {
@@ -19,7 +19,7 @@ public class ActivityTextsFitTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Activities))]
-    public void Every_text_of_the_activity_fits_its_box(string scene)
+    public void Every_text_of_the_activity_fits_its_box_and_every_control_a_finger(string scene)
     {
         using var host = AppHost.Boot(scene);
         Check(host, host.Find("Canvas"));
@@ -34,6 +34,8 @@ public class ActivityTextsFitTests
             host.Frame();
         }
         foreach (var label in obj.GetComponents<Engine.UI.Text>()) LabelFits(label);
+        // A six-year-old's finger needs about 2 cm: 96 × 96 at the reference size.
+        if (obj.GetComponent<Engine.UI.Selectable>() != null) AtLeastTouchSize(host, obj.Path);
         foreach (var child in obj.Transform.Children.Select(c => c.GameObject).ToList()) Check(host, child);
         if (hidden) obj.SetActive(false);
     }
