@@ -11,6 +11,7 @@ public sealed record ActivityFile(ActivityDay Day, string Instruction, string Mu
         var music = reader.OptionalText(reader.Root, "music") ?? SoundTable.ActivityMusic;
         if (SoundTable.All.All(s => s.Name != music))
             throw reader.Error(reader.Find(reader.Root, "music")!, $"'music' names no sound: '{music}'");
+        foreach (var said in ActivityParts.Spoken) reader.Speak(reader.Root, said);
         return new ActivityFile(ActivityDay.Read(reader), reader.SpokenText(reader.Root, "instruction"), music);
     }
 }

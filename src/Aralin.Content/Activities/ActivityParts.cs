@@ -26,6 +26,11 @@ public static class ActivityParts
     public const string WrongText = "Mali";
     public const string TryAgainText = "Subukan muli";
 
+    public const string ScoreWords = "Ito ang iskor mo. Pindutin ang Magpatuloy.";
+
+    /// <summary>What every activity says besides its own texts: the prompt's words and the score panel's.</summary>
+    public static readonly string[] Spoken = ["Tama!", WrongText, TryAgainText, ScoreWords, "Magpatuloy"];
+
     public static readonly string[] Pictures = ["check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow", "speaker-high-volume"];
 
     /// <summary>
@@ -127,6 +132,9 @@ public static class ActivityParts
         Mark(kit, card.GameObject, "Wrong", "cross-mark", wrongText, Palette.Wrong, pictureAlpha: 0.75f);
         var prompt = panel.AddComponent<CorrectPromptController>();
         prompt.propmtPanel = panel;
+        var words = panel.AddComponent<FeedbackWords>();
+        words.right = kit.Assets.NarrationOf("Tama!");
+        words.wrong = kit.Assets.NarrationOf(wrongText);
         panel.AddComponent<Animator>().Controller = FeedbackAnimation();
         panel.SetActive(false);
         return panel;
@@ -187,6 +195,11 @@ public static class ActivityParts
         prompt.day = day.Day;
         prompt.scoreText = score;
         var next = kit.Button(panel, "ContinueButton", "Magpatuloy", Palette.Right, 44, picture: "right-arrow");
+        Speaks(kit, next.GameObject, "Magpatuloy", withQuestion: false);
+        // Read when the panel comes up, so the pupil knows the activity is over and what to press.
+        var said = panel.AddComponent<SpokenNotice>();
+        said.voice = canvas.GetComponent<NarrationVoice>();
+        said.clip = kit.Assets.NarrationOf(ScoreWords);
         UiKit.Appear(UiKit.Place(next, UiKit.Centre, 0, -215, 420, 120), 0.3f);
         next.OnClick.AddListener(prompt, p => p.proceedFunc());
         panel.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aralin.App.Activities.Question;
+using Aralin.Content.Activities;
 using Aralin.Content.Assets;
 using Aralin.Content.Ui;
 using Aralin.Engine;
@@ -83,6 +84,25 @@ public class ActivityScreenTests
         Assert.Equal(rightColour, right.GetComponent<Image>()!.Color);
         Assert.Equal(wrongColour, wrongImage.Color);
         Assert.Equal(Vector3.One, wrong.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_prompt_says_its_word_and_the_score_panel_says_what_to_press()
+    {
+        using var host = AppHost.Boot("Q1W1D1Activity");
+        AudioSource? Prompt() => host.Find("Canvas/PromptPanel").GetComponent<AudioSource>();
+        var said = new List<string>();
+        for (var turn = 0; turn < 5; turn++)
+        {
+            var right = turn % 2 == 0;
+            host.Tap(right ? RightChoice(host) : ChoicesOnScreen(host).First(c => c != RightChoice(host)));
+            Assert.True(host.StepUntil(() => Prompt() is { IsPlaying: true }, 2), "the prompt said nothing");
+            said.Add(Prompt()!.Clip!.Name);
+            Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        }
+        Assert.Equal(Enumerable.Range(0, 5).Select(t => Narration.Slug(t % 2 == 0 ? "Tama!" : "Mali")), said);
+        Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf);
+        Assert.Contains(Narration.Slug(ActivityParts.ScoreWords), Heard(host, 3));
     }
 
     [Fact]
