@@ -19,6 +19,7 @@ public class ActivityNarration : Component
     private int current = -1;
     private bool instructionSaid;
     private Routine? opening;
+    private Routine? pending;
 
     // Subscribed before any component starts: the activity shows its first question in its own start step.
     protected override void Awake()
@@ -54,9 +55,30 @@ public class ActivityNarration : Component
         Read(withInstruction: !instructionSaid, delay);
     }
 
-    private void Judged(bool _) => voice?.Stop();
+    private void Judged(bool _)
+    {
+        StopRoutine(pending);
+        voice?.Stop();
+    }
 
     private void Read(bool withInstruction, float wait)
+    {
+        StopRoutine(pending);
+        if (wait > 0) pending = StartRoutine(ReadAfter(withInstruction, wait));
+        else ReadNow(withInstruction);
+    }
+
+    // What is on screen is looked at only when the reading starts: answers may still change places or
+    // recordings in the frame the question is shown.
+    private IEnumerator<object?> ReadAfter(bool withInstruction, float wait)
+    {
+        voice?.Stop();
+        yield return Wait.Seconds(wait);
+        pending = null;
+        ReadNow(withInstruction);
+    }
+
+    private void ReadNow(bool withInstruction)
     {
         if (voice == null) return;
         var parts = new List<(AudioClip, GameObject?)>();
@@ -68,7 +90,7 @@ public class ActivityNarration : Component
         if (current >= 0 && current < questions.Count && questions[current] is { } question) parts.Add((question, null));
         if (current >= 0)
             foreach (var choice in ShownChoices()) parts.Add((choice.clip!, choice.GameObject));
-        voice.Say(parts, wait);
+        voice.Say(parts);
     }
 
     /// <summary>The answers on screen that are read with their question, in reading order: rows from the top, left to right.</summary>

@@ -31,7 +31,7 @@ public class ChoiceNarration : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (sayOnClick && clip != null) Voice?.Say(clip, GameObject);
+        if (sayOnClick) Say();
     }
 
     protected override void Update()
@@ -40,10 +40,10 @@ public class ChoiceNarration : Component, IPointerDownHandler, IPointerUpHandler
         // A long press is for listening: letting go afterwards does not choose the answer.
         press.EligibleForClick = false;
         press = null;
-        if (clip != null) Voice?.Say(clip, GameObject);
+        Say();
     }
 
-    public void Say()
+    private void Say()
     {
         if (clip != null) Voice?.Say(clip, GameObject);
     }

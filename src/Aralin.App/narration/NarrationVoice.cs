@@ -24,11 +24,11 @@ public class NarrationVoice : Component
         underline?.SetActive(false);
     }
 
-    /// <summary>Says the parts in order after <paramref name="delay"/> seconds, stopping what was being said.</summary>
-    public void Say(IReadOnlyList<(AudioClip clip, GameObject? part)> parts, float delay = 0)
+    /// <summary>Says the parts in order, stopping what was being said.</summary>
+    public void Say(IReadOnlyList<(AudioClip clip, GameObject? part)> parts)
     {
         Stop();
-        if (parts.Count > 0) speaking = StartRoutine(Speak(parts, delay));
+        if (parts.Count > 0) speaking = StartRoutine(Speak(parts));
     }
 
     public void Say(AudioClip clip, GameObject? part = null) => Say([(clip, part)]);
@@ -41,9 +41,8 @@ public class NarrationVoice : Component
         Underline(null);
     }
 
-    private IEnumerator<object?> Speak(IReadOnlyList<(AudioClip clip, GameObject? part)> parts, float delay)
+    private IEnumerator<object?> Speak(IReadOnlyList<(AudioClip clip, GameObject? part)> parts)
     {
-        if (delay > 0) yield return Wait.Seconds(delay);
         foreach (var (clip, part) in parts)
         {
             Underline(part);

@@ -61,6 +61,8 @@ public class MultipleChoiceDragSceneTests
     {
         using var host = AppHost.Boot("Q2W7D3Activity");
         var voice = host.Find("Canvas").GetComponent<NarrationVoice>()!;
+        // The reading starts a moment after the question shows; wait for it to begin, then to end.
+        Assert.True(host.StepUntil(() => voice.IsSpeaking, 5), "the question was not read");
         Assert.True(host.StepUntil(() => !voice.IsSpeaking, 30), "the question was still being read");
         var shown = Shown(host, "Canvas", "Question", 5);
         var bubble = host.Find(shown + "/Choices/Choice1");
