@@ -45,6 +45,8 @@ public class ArrangeSequence : Component
 
     public void CheckAnswer()
     {
+        // The prompt comes first (no sound); the pieces are read under it.
+        propmtPanel?.SetActive(true);
         var right = Arrangement.Read(HolderObj[answeredQuestion], out ArrangeObj) == Solved;
         if (right) answeredQuestion++;
         // Intended: 5 points for each solved puzzle; a wrong order costs nothing and the puzzle is simply tried again.

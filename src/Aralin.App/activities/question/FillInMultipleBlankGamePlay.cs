@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
@@ -46,11 +47,14 @@ public class FillInMultipleBlankGamePlay : Component
 
     public void CheckAnswer()
     {
+        // The sound and the prompt come first; the boxes are read under the prompt.
+        AudioManager.Instance?.PlaySound("Notif");
+        propmtPanel?.SetActive(true);
         // Only shown fields count: a question can hide a field it does not ask.
-        FieldObj = QuestionObj[Current].GetComponentsInChildren<InputField>().ToArray();
-        var joined = string.Concat(FieldObj.Select(f => f.Text));
+        FieldObj = FieldJoin.ShownFields(QuestionObj[Current]);
+        var joined = FieldJoin.Joined(FieldObj);
         World.Log.Info(joined);
-        score += QuestionLoop.Judge(string.Equals(joined, answer[Current], StringComparison.Ordinal), propmtPanel, anim);
+        score += QuestionLoop.Judge(string.Equals(joined, answer[Current], StringComparison.Ordinal), propmtPanel, anim, sound: null);
     }
 
     public void afterQuestionAnim(bool x)

@@ -53,6 +53,7 @@ public class FillinAndMultipleChoiceGame : Component
 
     public void CheckAnswer()
     {
+        // Intended: the sound plays before the answer is found incomplete, and only the notice's own button hides it.
         AudioManager.Instance?.PlaySound("Notif");
         FieldObj = FieldJoin.ShownFields(QuestionObj[Current]);
         var complete = true;

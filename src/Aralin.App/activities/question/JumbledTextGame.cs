@@ -43,6 +43,8 @@ public class JumbledTextGame : Component
 
     public void CheckAnswer()
     {
+        // The prompt comes first (no sound); the pieces are read under it.
+        propmtPanel?.SetActive(true);
         var arranged = Arrangement.Read(HolderObj[answeredQuestion], out ArrangeObj);
         // Invariant upper case folds every letter the same way on every machine, ñ to Ñ included.
         var right = arranged.ToUpperInvariant() == ("0" + correctAnswer[answeredQuestion]).ToUpperInvariant();

@@ -61,6 +61,7 @@ public class MemoryGame : Component
         }
         second = b;
         chosenAnswer = 0;
+        // Intended: a wrong pair costs nothing, so every finished run scores totalItem of totalItem.
         score += 2 * QuestionLoop.Judge(LastPairMatched, propmtPanel, anim, sound: null);
     }
 

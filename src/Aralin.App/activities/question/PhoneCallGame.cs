@@ -31,6 +31,7 @@ public class PhoneCallGame : Component
     protected override void Start()
     {
         anim = loop.Begin(propmtPanel);
+        // Intended: the order covers the first totalScore calls, not every call object.
         randomNumber.SetRandomCount(totalScore);
     }
 

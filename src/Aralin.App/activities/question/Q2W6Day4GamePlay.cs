@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
@@ -46,10 +47,13 @@ public class Q2W6Day4GamePlay : Component
 
     public void CheckAnswer()
     {
+        // The sound and the prompt come first; the boxes are read under the prompt.
+        AudioManager.Instance?.PlaySound("Notif");
+        propmtPanel?.SetActive(true);
         FieldObj = FieldJoin.ShownFields(QuestionObj[Current]);
         var joined = FieldJoin.Joined(FieldObj);
         World.Log.Info(joined);
-        score += QuestionLoop.Judge(joined == answer[Current] || Alternative(joined), propmtPanel, anim);
+        score += QuestionLoop.Judge(joined == answer[Current] || Alternative(joined), propmtPanel, anim, sound: null);
     }
 
     // Intended: these other answers go by how many questions are already done, not by which question is asked, and

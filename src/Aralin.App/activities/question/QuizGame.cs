@@ -151,6 +151,7 @@ public class QuizGame : Component
             pooled.Transform.SetParent(null);
             pooled.SetActive(false);
         }
+        // Intended: a second of real time in which nothing follows.
         yield return Wait.RealSeconds(1);
     }
 

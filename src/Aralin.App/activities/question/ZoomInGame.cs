@@ -39,7 +39,7 @@ public class ZoomInGame : Component
     public void SubmitAnswer(Image ChosenImg)
     {
         answeredQuestion++;
-        // Every pick is right; there is no feedback prompt, only the sound "Notif" and the zoom.
+        // Intended: every pick is right; there is no feedback prompt, only the sound "Notif" and the zoom.
         score += QuestionLoop.Judge(true, propmtPanel: null, anim: null);
         if (ZoomImg != null) ZoomImg.Sprite = ChosenImg.Sprite;
         ZoomObj?.SetActive(true);
