@@ -1,6 +1,5 @@
-using Aralin.App.Progress;
 using Aralin.Engine.UI;
-using YamlDotNet.RepresentationModel;
+using static Aralin.Content.Tests.Activities.ActivityPlay;
 
 namespace Aralin.Content.Tests;
 
@@ -28,35 +27,20 @@ public class PupilsFirstDayTests
         host.Tap($"Canvas/Pages/{last.Name}/AssessmentButton");
         Assert.True(AppHost.MoveTo(host, "Q1W1D1Activity"));
 
-        var questions = ((YamlSequenceNode)ActivityFile("Q1W1D1Activity")["questions"]).Children.Cast<YamlMappingNode>().ToList();
+        var questions = Questions("Q1W1D1Activity");
         for (var turn = 0; turn < questions.Count; turn++)
         {
-            var shown = Enumerable.Range(1, questions.Count).Select(i => $"Canvas/Question{i}").Single(p => host.Find(p).ActiveSelf);
+            var shown = Shown(host, "Canvas", "Question", questions.Count);
             var question = questions.Single(q => Scalar(q, "text") == AppHost.TextAt(host, shown + "/Card/QuestionText"));
-            var choices = ((YamlSequenceNode)question["choices"]).Children.Select(c => ((YamlScalarNode)c).Value!).ToList();
-            host.Tap($"{shown}/Choices/Choice{choices.IndexOf(Scalar(question, "answer")) + 1}");
-            Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+            var choices = Texts(question, "choices").ToList();
+            Answer(host, $"{shown}/Choices/Choice{choices.IndexOf(Scalar(question, "answer")) + 1}", right: true);
         }
-        Assert.Equal($"{questions.Count}/{questions.Count}", AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText"));
-        host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
-
         // The next day is stored as unlocked (the map opens the first two quarters whole anyway) and the score is listed.
-        Assert.True(DatabaseManager.Instance!.checkQuarterExist(1, 1, 2));
-        Assert.Equal([new ScoreStat(1, 1, 1, "5/5", "5/5")], DatabaseManager.Instance!.getAllScoreTBL());
+        ContinueAndCheck(host, (1, 1, 1), "5/5");
         host.Tap("Canvas/Choices/ScoreBoardButton");
         Assert.True(AppHost.MoveTo(host, "ScoreBoard"));
         host.Frames(2);
         var row = host.Find("Canvas/ScrollView/Viewport/Content").Transform.GetChild(0);
         Assert.Equal("5/5", row.GetChild(4).GameObject.GetComponent<Text>()!.Value);
     }
-
-    private static YamlMappingNode ActivityFile(string scene)
-    {
-        var stream = new YamlStream();
-        stream.Load(new StringReader(File.ReadAllText(Path.Combine(AppHost.ContentFolder, "scenes", scene + ".yaml"))));
-        return (YamlMappingNode)stream.Documents[0].RootNode;
-    }
-
-    private static string Scalar(YamlMappingNode map, string key) => ((YamlScalarNode)map[key]).Value!;
 }

@@ -1,5 +1,6 @@
 using Aralin.App.Activities.Question;
 using Aralin.Engine;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -8,8 +9,7 @@ public class ArrangeSequenceTests
     /// <summary>Three puzzles: a holder "0" with pieces "2", "1" and "345", out of order.</summary>
     private static QuestionLoopFixture Activity(out ArrangeSequence game)
     {
-        ArrangeSequence? made = null;
-        var fixture = QuestionLoopFixture.Start<ArrangeSequence>(3, (g, f) =>
+        return QuestionLoopFixture.Start<ArrangeSequence>(3, (g, f) =>
         {
             foreach (var q in f.Questions) q.SetActive(false);
             g.QuestionObj = f.Questions;
@@ -19,20 +19,8 @@ public class ArrangeSequenceTests
                 foreach (var name in new[] { "2", "1", "345" }) Child(holder, name);
                 return holder;
             }).ToArray();
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
-        return fixture;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
     }
 
     private static void Solve(GameObject holder) => holder.Transform.Find("1")!.SetAsFirstSibling();

@@ -2,8 +2,8 @@ using System.Numerics;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Shell;
 using Aralin.Engine;
-using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -18,10 +18,7 @@ public class DragControlTests
         var host = new HeadlessHost(new SceneCatalogue().Add("Drag", scene =>
         {
             var audio = scene.CreateObject("AudioManager");
-            audio.AddComponent(new AudioManager
-            {
-                sounds = [new SoundStat { nameClip = "toggle", clip = AudioClip.FromPcm("toggle", new float[8000], 1, 8000), volume = 1, pitch = 1 }],
-            });
+            audio.AddComponent(new AudioManager { sounds = [Sound("toggle")] });
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             var holder = Child(canvas, "List");
@@ -50,13 +47,6 @@ public class DragControlTests
         host.Frames(2);
         list = made!;
         return host;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
     }
 
     private static string Order(Transform list) => string.Concat(list.Children.Select(c => c.Name));

@@ -16,12 +16,11 @@ public class DraggableChoiceBubbleTests
     private static QuestionLoopFixture Activity(string bubbleAnswer, string slotAnswer, out MultipleChoiceGame game,
         out DraggableChoiceBubble bubble, out SlotItemFilipino slot)
     {
-        MultipleChoiceGame? made = null;
         DraggableChoiceBubble? piece = null;
         SlotItemFilipino? target = null;
         var fixture = QuestionLoopFixture.Start<MultipleChoiceGame>(1, (g, f) =>
         {
-            f.ScorePanel.Transform.Parent!.GameObject.AddComponent<Canvas>();
+            f.Canvas.AddComponent<Canvas>();
             var question = f.Questions[0];
             question.Transform.Stretch();
             var slotObject = Box(question, "Slot", SlotAt, new Vector2(260, 170));
@@ -38,12 +37,8 @@ public class DraggableChoiceBubbleTests
             g.isRandom = false;
             g.totalScore = 1;
             g.QuestionObj = f.Questions;
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
         bubble = piece!;
         slot = target!;
         return fixture;

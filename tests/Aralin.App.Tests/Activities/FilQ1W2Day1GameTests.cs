@@ -1,6 +1,7 @@
 using Aralin.App.Activities.Question;
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -20,7 +21,7 @@ public class FilQ1W2Day1GameTests
         var made = new Parts();
         var fixture = QuestionLoopFixture.Start<FilQ1W2Day1Game>(0, (g, f) =>
         {
-            var canvas = f.ScorePanel.Transform.Parent!.GameObject;
+            var canvas = f.Canvas;
             g.Part1Panel = Child(canvas, "Part1");
             g.Part2Panel = Child(canvas, "Part2");
             g.Part2Panel.SetActive(false);
@@ -31,20 +32,11 @@ public class FilQ1W2Day1GameTests
             g.AnswerField = made.One.Select(q => Child(q, "Field").AddComponent<InputField>()).ToArray();
             g.answer = Answers;
             g.randomNumber = new RandomNumberGenerator(seed);
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
             made.Game = g;
         });
         parts = made;
         return fixture;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
     }
 
     private static int Shown(GameObject[] questions) => Array.FindIndex(questions, q => q.ActiveInHierarchy);

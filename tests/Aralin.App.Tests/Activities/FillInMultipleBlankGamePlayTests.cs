@@ -8,8 +8,7 @@ public class FillInMultipleBlankGamePlayTests
 {
     private static QuestionLoopFixture Activity(string[] answers, bool isRandom, Action<GameObject[]> fields, out FillInMultipleBlankGamePlay game)
     {
-        FillInMultipleBlankGamePlay? made = null;
-        var fixture = QuestionLoopFixture.Start<FillInMultipleBlankGamePlay>(answers.Length, (g, f) =>
+        return QuestionLoopFixture.Start<FillInMultipleBlankGamePlay>(answers.Length, (g, f) =>
         {
             fields(f.Questions);
             g.isRandom = isRandom;
@@ -17,13 +16,8 @@ public class FillInMultipleBlankGamePlayTests
             g.totalScore = answers.Length;
             g.QuestionObj = f.Questions;
             g.randomNumber = new RandomNumberGenerator(4);
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
-        return fixture;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
     }
 
     private static InputField Field(GameObject parent, string text, bool shown = true)

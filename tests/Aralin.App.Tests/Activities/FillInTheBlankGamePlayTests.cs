@@ -8,8 +8,7 @@ public class FillInTheBlankGamePlayTests
 {
     private static QuestionLoopFixture Activity(string[] answers, int totalScore, int seed, out FillInTheBlankGamePlay game)
     {
-        FillInTheBlankGamePlay? made = null;
-        var fixture = QuestionLoopFixture.Start<FillInTheBlankGamePlay>(answers.Length, (g, f) =>
+        return QuestionLoopFixture.Start<FillInTheBlankGamePlay>(answers.Length, (g, f) =>
         {
             // As the scene builds them: every question hidden until it is asked.
             foreach (var q in f.Questions) q.SetActive(false);
@@ -23,13 +22,8 @@ public class FillInTheBlankGamePlayTests
             g.totalScore = totalScore;
             g.QuestionObj = f.Questions;
             g.randomNumber = new RandomNumberGenerator(seed);
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
-        return fixture;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
     }
 
     [Theory]

@@ -10,13 +10,12 @@ public class FillinAndMultipleChoiceGameTests
 
     private static QuestionLoopFixture Activity(out FillinAndMultipleChoiceGame game, out GameObject notice)
     {
-        FillinAndMultipleChoiceGame? made = null;
         GameObject? made2 = null;
         var fixture = QuestionLoopFixture.Start<FillinAndMultipleChoiceGame>(3, (g, f) =>
         {
             TypedAnswerFixture.AddBoxes(f);
             made2 = new GameObject("Kumpletuhin");
-            made2.Transform.SetParent(f.ScorePanel.Transform.Parent);
+            made2.Transform.SetParent(f.Canvas.Transform);
             made2.SetActive(false);
             g.isRandom = false;
             g.totalScore = 3;
@@ -24,13 +23,9 @@ public class FillinAndMultipleChoiceGameTests
             g.chosenAnswer = Options;
             g.QuestionObj = f.Questions;
             g.randomNumber = new RandomNumberGenerator(3);
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
             g.KumpletuhinObj = made2;
-            made = g;
-        });
-        game = made!;
+        }, out game);
         notice = made2!;
         return fixture;
     }
@@ -46,7 +41,7 @@ public class FillinAndMultipleChoiceGameTests
         TypedAnswerFixture.Type(activity.Questions[0], first, second);
         if (option.Length > 0) game.SetAnswer(option);
         game.CheckAnswer();
-        Assert.True(TypedAnswerFixture.NotifPlaying);
+        Assert.True(QuestionLoopFixture.NotifPlaying);
         Assert.True(notice.ActiveSelf);
         Assert.False(activity.Prompt.ActiveSelf);
         activity.FinishFeedback();

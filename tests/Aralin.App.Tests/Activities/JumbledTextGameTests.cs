@@ -1,9 +1,7 @@
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Question;
-using Aralin.App.Shell;
-using Aralin.Engine;
-using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -12,15 +10,9 @@ public class JumbledTextGameTests
     /// <summary>Five words, each question holding a holder "0" with one piece per letter, in the given order.</summary>
     private static QuestionLoopFixture Activity(string[] words, string[][] pieces, out JumbledTextGame game)
     {
-        JumbledTextGame? made = null;
-        var fixture = QuestionLoopFixture.Start<JumbledTextGame>(words.Length, (g, f) =>
+        return QuestionLoopFixture.Start<JumbledTextGame>(words.Length, (g, f) =>
         {
-            var audio = new GameObject("AudioManager");
-            audio.Transform.SetParent(f.Prompt.Transform.Parent);
-            audio.AddComponent(new AudioManager
-            {
-                sounds = [new SoundStat { nameClip = "Notif", clip = AudioClip.FromPcm("Notif", new float[8000], 1, 8000), volume = 1, pitch = 1 }],
-            });
+            f.AddNotifSound();
             g.correctAnswer = words;
             g.QuestionObj = f.Questions;
             g.HolderObj = f.Questions.Select((q, i) =>
@@ -29,20 +21,8 @@ public class JumbledTextGameTests
                 foreach (var letter in pieces[i]) Child(holder, letter).AddComponent<DragControl>().direction = DragControl.Direction.HORI;
                 return holder;
             }).ToArray();
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
-        return fixture;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
     }
 
     private static string[] Letters(string word) => word.Select(c => c.ToString()).ToArray();
@@ -69,7 +49,6 @@ public class JumbledTextGameTests
         string[] words = ["lobo", "lapis", "leon", "dila", "langgam"];
         string[][] pieces = [Letters("LOBO"), Letters("PALIS"), Letters("LEON"), Letters("ILDA"), Letters("LANGGAM")];
         using var activity = Activity(words, pieces, out var game);
-        var notif = AudioManager.Instance!.sounds.Single(s => s.nameClip == "Notif").source!;
         for (var i = 0; i < words.Length; i++)
         {
             Assert.Equal(i, activity.ShownQuestion);
@@ -77,7 +56,7 @@ public class JumbledTextGameTests
             // The count moves on at once while the word stays under the feedback; nothing is played.
             Assert.Equal(i + 1, game.answeredQuestion);
             Assert.Equal(i, activity.ShownQuestion);
-            Assert.False(notif.IsPlaying);
+            Assert.False(QuestionLoopFixture.NotifPlaying);
             activity.FinishFeedback();
         }
         Assert.Equal("3/5", activity.ScoreText.Value);

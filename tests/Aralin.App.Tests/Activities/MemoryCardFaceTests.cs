@@ -3,6 +3,7 @@ using Aralin.App.Narration;
 using Aralin.Engine;
 using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -23,13 +24,6 @@ public class MemoryCardFaceTests
     private static readonly Sprite Apple = new(new Texture(1, 1, name: "red-apple"));
     private static readonly Sprite Word = new(Texture.WhitePixel, name: "pula");
     private static readonly AudioClip Said = AudioClip.FromPcm("pula", new float[8000], 1, 8000);
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
-    }
 
     private static Card Make(Sprite face)
     {

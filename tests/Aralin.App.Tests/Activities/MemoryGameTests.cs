@@ -11,10 +11,9 @@ public class MemoryGameTests
 
     private static QuestionLoopFixture Activity(out MemoryGame game, int seed = 3)
     {
-        MemoryGame? made = null;
-        var fixture = QuestionLoopFixture.Start<MemoryGame>(0, (g, f) =>
+        return QuestionLoopFixture.Start<MemoryGame>(0, (g, f) =>
         {
-            var canvas = f.ScorePanel.Transform.Parent!.GameObject;
+            var canvas = f.Canvas;
             var cards = Enumerable.Range(0, Values.Length).Select(i =>
             {
                 var card = new GameObject($"Card{i}");
@@ -27,13 +26,8 @@ public class MemoryGameTests
             g.ChoicesImg = cards.Select(c => c.AddComponent<Image>()).ToArray();
             g.Item = Values.Select((v, j) => new Sprite(new Texture(1, 1, name: $"{v}{j}"))).ToArray();
             g.itemValue = Values;
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
-        return fixture;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
     }
 
     /// <summary>The two cards that show faces of the value.</summary>

@@ -1,6 +1,7 @@
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Question;
 using Aralin.Engine;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -12,7 +13,6 @@ public class MultipleAnswerQuestionGameTests
     /// </summary>
     private static QuestionLoopFixture Activity(string[] expected, out MultipleAnswerQuestionGame game, out AnswerHolder[][] cells)
     {
-        MultipleAnswerQuestionGame? made = null;
         AnswerHolder[][]? holders = null;
         var fixture = QuestionLoopFixture.Start<MultipleAnswerQuestionGame>(expected.Length, (g, f) =>
         {
@@ -31,21 +31,10 @@ public class MultipleAnswerQuestionGameTests
             g.totalScore = expected.Length;
             g.QuestionObj = f.Questions;
             g.correctAnswer = expected;
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
         cells = holders!;
         return fixture;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
     }
 
     private static AnswerHolder Cell(GameObject parent, string value)

@@ -8,20 +8,14 @@ public class MultipleChoiceGameTests
 {
     private static QuestionLoopFixture Activity(int questions, bool isRandom, int totalScore, out MultipleChoiceGame game, int seed = 1)
     {
-        MultipleChoiceGame? made = null;
-        var fixture = QuestionLoopFixture.Start<MultipleChoiceGame>(questions, (g, f) =>
+        return QuestionLoopFixture.Start<MultipleChoiceGame>(questions, (g, f) =>
         {
             g.isRandom = isRandom;
             g.totalScore = totalScore;
             g.QuestionObj = f.Questions;
             g.randomNumber = new RandomNumberGenerator(seed);
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
-        return fixture;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
     }
 
     [Theory]

@@ -7,15 +7,11 @@ public class OtherQuestionLoopTests
     [Fact]
     public void Drag_and_drop_ends_after_the_set_number_of_drops()
     {
-        GamePlay? game = null;
         using var activity = QuestionLoopFixture.Start<GamePlay>(0, (g, f) =>
         {
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            game = g;
-        });
-        Assert.Equal(6, game!.totalScore);
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out var game);
+        Assert.Equal(6, game.totalScore);
         for (var drop = 0; drop < 6; drop++)
         {
             Assert.False(activity.ScorePanel.ActiveSelf);

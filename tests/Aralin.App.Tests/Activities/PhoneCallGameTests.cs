@@ -9,12 +9,11 @@ public class PhoneCallGameTests
 
     private static QuestionLoopFixture Calls(int totalScore, out PhoneCallGame game, out GameObject choices)
     {
-        PhoneCallGame? made = null;
         GameObject? row = null;
         var fixture = QuestionLoopFixture.Start<PhoneCallGame>(Answers.Length, (g, f) =>
         {
             row = new GameObject("Choices");
-            row.Transform.SetParent(f.ScorePanel.Transform.Parent);
+            row.Transform.SetParent(f.Canvas.Transform);
             row.SetActive(false);
             foreach (var q in f.Questions) q.SetActive(false);
             g.totalScore = totalScore;
@@ -22,12 +21,8 @@ public class PhoneCallGameTests
             g.ChoicesObj = row;
             g.answer = Answers;
             g.randomNumber = new RandomNumberGenerator(9);
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
         choices = row!;
         return fixture;
     }

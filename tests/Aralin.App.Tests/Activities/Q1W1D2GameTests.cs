@@ -10,11 +10,10 @@ public class Q1W1D2GameTests
 
     private static QuestionLoopFixture Cards(bool[] answers, out Q1W1D2Game game, out Sprite[] sprites)
     {
-        Q1W1D2Game? made = null;
         var pictures = Names.Select(n => new Sprite(new Texture(1, 1, name: n))).ToArray();
         var fixture = QuestionLoopFixture.Start<Q1W1D2Game>(0, (g, f) =>
         {
-            var card = f.ScorePanel.Transform.Parent!.GameObject;
+            var card = f.Canvas;
             g.PangalanText = new GameObject("Name").AddComponent<Text>();
             g.TirahanText = new GameObject("Place").AddComponent<Text>();
             g.DescriptionText = new GameObject("Description").AddComponent<Text>();
@@ -27,12 +26,8 @@ public class Q1W1D2GameTests
             g.description = Names.Select(n => "Si " + n).ToArray();
             g.answer = answers;
             g.randomNumber = new RandomNumberGenerator(2);
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
         sprites = pictures;
         return fixture;
     }

@@ -9,21 +9,15 @@ public class Q2W6Day4GamePlayTests
 
     private static QuestionLoopFixture Activity(bool isRandom, out Q2W6Day4GamePlay game, int seed = 1)
     {
-        Q2W6Day4GamePlay? made = null;
-        var fixture = QuestionLoopFixture.Start<Q2W6Day4GamePlay>(Answers.Length, (g, f) =>
+        return QuestionLoopFixture.Start<Q2W6Day4GamePlay>(Answers.Length, (g, f) =>
         {
             TypedAnswerFixture.AddBoxes(f);
             g.isRandom = isRandom;
             g.answer = Answers;
             g.QuestionObj = f.Questions;
             g.randomNumber = new RandomNumberGenerator(seed);
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
-        return fixture;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
     }
 
     [Theory]

@@ -1,7 +1,8 @@
-using Aralin.App.Activities.Question;
+using Aralin.App.Shell;
 using Aralin.App.Tests.Dialogue;
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -13,10 +14,14 @@ internal sealed class QuestionLoopFixture : IDisposable
     private QuestionLoopFixture(HeadlessHost host) => Host = host;
 
     public HeadlessHost Host { get; }
+    public GameObject Canvas { get; private set; } = null!;
     public GameObject Prompt { get; private set; } = null!;
     public GameObject ScorePanel { get; private set; } = null!;
     public Text ScoreText { get; private set; } = null!;
     public GameObject[] Questions { get; private set; } = [];
+
+    /// <summary>What every activity is given to end a question and the run: `(g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels`.</summary>
+    public (GameObject Prompt, GameObject ScorePanel, Text ScoreText) Panels => (Prompt, ScorePanel, ScoreText);
 
     /// <summary>Builds the scene; <paramref name="questionCount"/> question objects are made for activities that use them.</summary>
     public static QuestionLoopFixture Start<T>(int questionCount, Action<T, QuestionLoopFixture> author) where T : Component, new()
@@ -25,7 +30,8 @@ internal sealed class QuestionLoopFixture : IDisposable
         var host = new HeadlessHost(new SceneCatalogue().Add(Scene, scene =>
         {
             var canvas = scene.CreateObject("Canvas");
-            fixture!.Questions = Enumerable.Range(0, questionCount).Select(i => Child(canvas, $"Question{i}")).ToArray();
+            fixture!.Canvas = canvas;
+            fixture.Questions = Enumerable.Range(0, questionCount).Select(i => Child(canvas, $"Question{i}")).ToArray();
             fixture.Prompt = FeedbackPromptFixture.Create(canvas);
             fixture.ScorePanel = Child(canvas, "ScorePanel");
             fixture.ScoreText = Child(fixture.ScorePanel, "ScoreText").AddComponent<Text>();
@@ -38,17 +44,23 @@ internal sealed class QuestionLoopFixture : IDisposable
         return fixture;
     }
 
+    /// <summary>As <see cref="Start{T}(int, Action{T, QuestionLoopFixture})"/>, handing back the activity that was authored.</summary>
+    public static QuestionLoopFixture Start<T>(int questionCount, Action<T, QuestionLoopFixture> author, out T game) where T : Component, new()
+    {
+        var fixture = Start(questionCount, author);
+        game = fixture.Canvas.GetComponent<T>()!;
+        return fixture;
+    }
+
+    /// <summary>The sound registry with the "Notif" sound that some activities play instead of judging.</summary>
+    public void AddNotifSound() => Child(Canvas, "AudioManager").AddComponent(new AudioManager { sounds = [Sound("Notif")] });
+
+    public static bool NotifPlaying => AudioManager.Instance!.sounds.Single(s => s.nameClip == "Notif").source!.IsPlaying;
+
     /// <summary>Lets the feedback animation play to its end.</summary>
     public void FinishFeedback() => Host.Step(FeedbackPromptFixture.ClipSeconds + 0.1);
 
     public int ShownQuestion => Array.FindIndex(Questions, q => q.ActiveSelf);
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
-    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Aralin.App.Activities.Question;
 using Aralin.App.Shell;
 using Aralin.Engine;
-using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -36,9 +36,6 @@ public class QuizGameTests
     private static Question Record(string a, string b, string c, int right = 0) =>
         new() { Abutton = a, Bbutton = b, Cbutton = c, ATrue = right == 0, BTrue = right == 1, CTrue = right == 2 };
 
-    private static SoundStat Sound(string name) =>
-        new() { nameClip = name, clip = AudioClip.FromPcm(name, new float[8000], 1, 8000), volume = 1, pitch = 1 };
-
     /// <summary>A quiz with a 1000×300 grid on a canvas, a cell template with a picture, three buttons with labels, and the two sounds.</summary>
     private static Quiz Start(int[] counts, Question[]? questions = null, QuizType type = QuizType.IMAGECOUNT, Sprite[]? pictures = null)
     {
@@ -47,7 +44,7 @@ public class QuizGameTests
         AudioManager? audio = null;
         var activity = QuestionLoopFixture.Start<QuizGame>(0, (g, f) =>
         {
-            var canvas = f.ScorePanel.Transform.Parent!.GameObject;
+            var canvas = f.Canvas;
             // Only the grid is laid out: the labels need no font here.
             var gridCanvas = Child(canvas, "GridCanvas");
             gridCanvas.AddComponent<Canvas>();
@@ -74,19 +71,10 @@ public class QuizGameTests
             g.itemBox = grid;
             g.itembox = layout;
             g.quizType = type;
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
             game = g;
         });
         return new Quiz(activity, game!, grid!, audio!);
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
     }
 
     [Theory]

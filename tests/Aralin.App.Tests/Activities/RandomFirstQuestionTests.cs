@@ -2,6 +2,7 @@ using Aralin.App.Activities.Question;
 using Aralin.App.Tests.Dialogue;
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -55,12 +56,5 @@ public class RandomFirstQuestionTests
         // A second game listening for the feedback would have moved on too and written its own 0/1 over the score.
         Assert.Equal("1/1", score!.Value);
         Assert.All(games.Where((_, i) => i != index), g => Assert.Equal(0, g.answeredQuestion));
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
     }
 }

@@ -10,24 +10,20 @@ public class TamaOMaliGameTests
     [Fact]
     public void A_choice_is_right_when_it_matches_the_sentence_and_every_sentence_is_shown_once()
     {
-        TamaOMaliGame? game = null;
         using var activity = QuestionLoopFixture.Start<TamaOMaliGame>(0, (g, f) =>
         {
             g.totalScore = Sentences.Length;
-            g.DescriptionText = f.ScorePanel.Transform.Parent!.GameObject.AddComponent<Aralin.Engine.UI.Text>();
+            g.DescriptionText = f.Canvas.AddComponent<Aralin.Engine.UI.Text>();
             g.description = Sentences;
             g.answer = Truths;
             g.randomNumber = new RandomNumberGenerator(5);
-            g.propmtPanel = f.Prompt;
-            g.scoreboard = f.ScorePanel;
-            g.scoreDisplay = f.ScoreText;
-            game = g;
-        });
+            (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out var game);
         var shown = new List<string>();
         var right = 0;
         for (var i = 0; i < Sentences.Length; i++)
         {
-            var sentence = game!.DescriptionText!.Value;
+            var sentence = game.DescriptionText!.Value;
             shown.Add(sentence);
             var truth = Truths[Array.IndexOf(Sentences, sentence)];
             // Right on the even turns: the pupil's choice equals the sentence's truth, for true and false sentences alike.

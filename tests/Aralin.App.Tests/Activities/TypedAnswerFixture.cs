@@ -1,7 +1,6 @@
-using Aralin.App.Shell;
 using Aralin.Engine;
-using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
@@ -22,25 +21,12 @@ internal static class TypedAnswerFixture
             hidden.AddComponent<InputField>().Text = "zzz";
             hidden.SetActive(false);
         }
-        var registry = new AudioManager
-        {
-            sounds = [new SoundStat { nameClip = "Notif", clip = AudioClip.FromPcm("Notif", new float[8000], 1, 8000), volume = 1, pitch = 1 }],
-        };
-        Child(fixture.Questions[0].Transform.Parent!.GameObject, "AudioManager").AddComponent(registry);
+        fixture.AddNotifSound();
     }
 
     public static void Type(GameObject question, string first, string second)
     {
         question.Transform.Find("Row/Box1")!.GameObject.GetComponent<InputField>()!.Text = first;
         question.Transform.Find("Box2")!.GameObject.GetComponent<InputField>()!.Text = second;
-    }
-
-    public static bool NotifPlaying => AudioManager.Instance!.sounds[0].source!.IsPlaying;
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent.Transform);
-        return obj;
     }
 }

@@ -8,11 +8,10 @@ public class ZoomInGameTests
 {
     private static QuestionLoopFixture Activity(int questions, out ZoomInGame game)
     {
-        ZoomInGame? made = null;
-        var fixture = QuestionLoopFixture.Start<ZoomInGame>(questions, (g, f) =>
+        return QuestionLoopFixture.Start<ZoomInGame>(questions, (g, f) =>
         {
             var zoom = new GameObject("ZoomView");
-            zoom.Transform.SetParent(f.ScorePanel.Transform.Parent);
+            zoom.Transform.SetParent(f.Canvas.Transform);
             foreach (var q in f.Questions) q.SetActive(false);
             g.QuestionObj = f.Questions;
             g.randomNumber = new RandomNumberGenerator(4);
@@ -21,10 +20,7 @@ public class ZoomInGameTests
             zoom.SetActive(false);
             g.scoreboard = f.ScorePanel;
             g.scoreDisplay = f.ScoreText;
-            made = g;
-        });
-        game = made!;
-        return fixture;
+        }, out game);
     }
 
     private static Image Picture(QuestionLoopFixture activity, string name)

@@ -52,23 +52,31 @@ public class GameManagerTests
     {
         var halfway = new ManualResetEventSlim();
         var gate = new ManualResetEventSlim();
-        using var world = new World(new WorldOptions { DataFolder = Directory.CreateTempSubdirectory().FullName, ContentFolder = ".", LogToConsole = false },
-            Catalogue("Slow", ("Slow", new SlowScene(halfway, gate))));
-        StandardSystems.Install(world, new Aralin.Engine.Audio.HeadlessAudioOutput());
-        world.Scenes.LoadSceneAsync("Manager");
-        Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(0.016f); return halfway.IsSet; }, 5000));
-        world.RunFrame(0.016f);
-        var manager = GameManager.Instance!;
-        Assert.Equal("Loading 45.00%", manager.loadingTextDisplay!.Value);
-        Assert.Equal(45, manager.sliderbar!.Value);
-        Assert.Contains(world.Log.Lines, l => l.Text == "45");
-        Assert.True(manager.loadingScreen!.ActiveSelf);
-        gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(0.016f); return world.Find("SlowRoot") != null && !world.Scenes.IsBusy; }, 5000));
-        world.RunFrame(0.016f);
-        Assert.False(manager.loadingScreen.ActiveSelf);
-        Assert.Equal(0, manager.sliderbar.Value);
-        Assert.Equal(["Slow"], world.Scenes.LoadedScenes.Select(s => s.Name));
+        var data = Directory.CreateTempSubdirectory("aralin-loading-").FullName;
+        try
+        {
+            using var world = new World(new WorldOptions { DataFolder = data, ContentFolder = ".", LogToConsole = false },
+                Catalogue("Slow", ("Slow", new SlowScene(halfway, gate))));
+            StandardSystems.Install(world, new Aralin.Engine.Audio.HeadlessAudioOutput());
+            world.Scenes.LoadSceneAsync("Manager");
+            Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(0.016f); return halfway.IsSet; }, 5000));
+            world.RunFrame(0.016f);
+            var manager = GameManager.Instance!;
+            Assert.Equal("Loading 45.00%", manager.loadingTextDisplay!.Value);
+            Assert.Equal(45, manager.sliderbar!.Value);
+            Assert.Contains(world.Log.Lines, l => l.Text == "45");
+            Assert.True(manager.loadingScreen!.ActiveSelf);
+            gate.Set();
+            Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(0.016f); return world.Find("SlowRoot") != null && !world.Scenes.IsBusy; }, 5000));
+            world.RunFrame(0.016f);
+            Assert.False(manager.loadingScreen.ActiveSelf);
+            Assert.Equal(0, manager.sliderbar.Value);
+            Assert.Equal(["Slow"], world.Scenes.LoadedScenes.Select(s => s.Name));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]

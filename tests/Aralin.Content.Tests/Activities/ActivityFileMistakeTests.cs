@@ -19,16 +19,5 @@ public class ActivityFileMistakeTests
     ];
 
     [Fact]
-    public void Each_mistake_in_an_activity_file_names_its_file_and_line()
-    {
-        var copy = AppHost.CopyOfContent();
-        foreach (var (name, text, _, _) in Mistakes) File.WriteAllText(Path.Combine(copy, "scenes", name + ".yaml"), text);
-
-        var problems = ContentValidation.Run(copy).Problems;
-        foreach (var (name, _, line, message) in Mistakes)
-        {
-            var path = Path.Combine(copy, "scenes", name + ".yaml");
-            Assert.Contains(problems, p => p.Contains($"{path}:{line}: {message}", StringComparison.Ordinal));
-        }
-    }
+    public void Each_mistake_in_an_activity_file_names_its_file_and_line() => ActivityPlay.CheckMistakes(Mistakes);
 }

@@ -1,5 +1,5 @@
 using Aralin.Engine;
-using static Aralin.Content.Tests.Activities.DayPlayChecks;
+using static Aralin.Content.Tests.Activities.ActivityPlay;
 
 namespace Aralin.Content.Tests.Activities;
 

@@ -1,10 +1,15 @@
 using Aralin.App.Progress;
 using Aralin.Engine;
+using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
+using static Aralin.Content.Curriculum.Curriculum;
 
 namespace Aralin.Content.Tests.Activities;
 
-/// <summary>What the play-throughs of the real activity scenes share: their files, the feedback and the score panel.</summary>
+/// <summary>
+/// What the play-throughs of the real activity scenes share: the day's file they were built from, what is shown and
+/// how large, the feedback after an answer, the score panel, and broken files fed to the validation.
+/// </summary>
 internal static class ActivityPlay
 {
     public static YamlMappingNode File(string scene)
@@ -14,6 +19,9 @@ internal static class ActivityPlay
         return (YamlMappingNode)stream.Documents[0].RootNode;
     }
 
+    /// <summary>The file's `questions`, in the file's order.</summary>
+    public static IReadOnlyList<YamlMappingNode> Questions(string scene) => Entries(File(scene), "questions");
+
     public static string Scalar(YamlNode map, string key) => ((YamlScalarNode)((YamlMappingNode)map)[key]).Value!;
 
     public static IReadOnlyList<YamlMappingNode> Entries(YamlNode map, string key) =>
@@ -22,17 +30,55 @@ internal static class ActivityPlay
     public static IReadOnlyList<string> Texts(YamlNode map, string key) =>
         ((YamlSequenceNode)((YamlMappingNode)map)[key]).Children.Select(c => ((YamlScalarNode)c).Value!).ToList();
 
-    /// <summary>Taps one answer, sees the right or the wrong mark on the prompt, and lets the feedback end.</summary>
-    public static void Answer(HeadlessHost host, string button, bool right)
+    /// <summary>The one shown object among NAME1, NAME2, … under <paramref name="parent"/>.</summary>
+    public static string Shown(HeadlessHost host, string parent, string name, int count) =>
+        Enumerable.Range(1, count).Select(i => $"{parent}/{name}{i}").Single(p => host.Find(p).ActiveInHierarchy);
+
+    /// <summary>Every line of the label is drawn: none is cut off by a box too small for its font.</summary>
+    public static bool Fits(Text text) =>
+        text.Layout is { } layout && Enumerable.Range(0, layout.Lines.Count).All(l => text.IsLineShown(layout, l));
+
+    /// <summary>Every line of the label is shown, and lines break between words.</summary>
+    public static void LabelFits(Text label)
+    {
+        Assert.True(Fits(label), $"'{label.Value}' does not fit {label.GameObject.Path}");
+        var layout = label.Layout!;
+        for (var l = 1; l < layout.Lines.Count; l++)
+            Assert.True(char.IsWhiteSpace((char)layout.Codepoints[layout.Lines[l].Start - 1]), $"'{label.Value}' breaks a word");
+    }
+
+    public static void AtLeastTouchSize(HeadlessHost host, string path)
+    {
+        var rect = host.Find(path).Transform.WorldRect;
+        Assert.True(rect.Width >= 96 && rect.Height >= 96, $"{path} is {rect.Width}×{rect.Height}");
+    }
+
+    /// <summary>
+    /// Taps one answer while the score panel is still hidden, sees the right or the wrong mark on the prompt (and what
+    /// <paramref name="meanwhile"/> checks while it is up), and lets the feedback end.
+    /// </summary>
+    public static void Answer(HeadlessHost host, string button, bool right, Action? meanwhile = null)
+    {
+        Assert.False(host.Find("Canvas/ScorePanel").ActiveSelf, "the score panel is up before the last answer");
+        var height = host.Find(button).Transform.WorldRect.Height;
+        Assert.True(height >= 96, $"{button} is {height} high");
+        host.Tap(button);
+        Feedback(host, right, meanwhile);
+    }
+
+    /// <summary>
+    /// After an answer: the prompt is up with the right or the wrong mark, <paramref name="meanwhile"/> checks what is
+    /// shown with it, and the prompt goes within five seconds.
+    /// </summary>
+    public static void Feedback(HeadlessHost host, bool right, Action? meanwhile = null)
     {
         var prompt = host.Find("Canvas/PromptPanel");
-        Assert.False(host.Find("Canvas/ScorePanel").ActiveSelf);
-        Assert.True(host.Find(button).Transform.WorldRect.Height >= 96);
-        host.Tap(button);
-        Assert.True(prompt.ActiveSelf);
+        Assert.True(prompt.ActiveSelf, "no feedback prompt after the answer");
         host.Frames(2);
-        Assert.Equal(right, host.Find("Canvas/PromptPanel/Card/Right").ActiveSelf);
-        Assert.Equal(!right, host.Find("Canvas/PromptPanel/Card/Wrong").ActiveSelf);
+        var (shown, hidden) = right ? ("Right", "Wrong") : ("Wrong", "Right");
+        Assert.True(host.Find($"Canvas/PromptPanel/Card/{shown}").ActiveSelf, $"the prompt does not show its {shown} mark");
+        Assert.False(host.Find($"Canvas/PromptPanel/Card/{hidden}").ActiveSelf, $"the prompt shows its {hidden} mark");
+        meanwhile?.Invoke();
         Assert.True(host.StepUntil(() => !prompt.ActiveSelf, 5), "the feedback did not end");
     }
 
@@ -42,19 +88,22 @@ internal static class ActivityPlay
     /// </summary>
     public static void ContinueAndCheck(HeadlessHost host, (int Quarter, int Week, int Day) day, string score)
     {
-        Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf);
+        Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf, "the score panel is not shown");
         Assert.Equal(score, AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText"));
         host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
+        Assert.True(AppHost.MoveTo(host, "MainMenu"), "continuing did not return to the main menu");
         var (q, w, d) = day;
-        var next = d < 5 ? (q, w, d + 1) : w < 7 ? (q, w + 1, 1) : (q + 1, 1, 1);
+        var (nq, nw, nd) = d < 5 ? (q, w, d + 1) : w < WeeksPerQuarter ? (q, w + 1, 1) : (q + 1, 1, 1);
         var db = DatabaseManager.Instance!;
-        Assert.True(db.checkQuarterExist(next.Item1, next.Item2, next.Item3));
+        Assert.True(db.checkQuarterExist(nq, nw, nd), $"Q{nq}W{nw}D{nd} was not unlocked");
         Assert.Equal([new ScoreStat(q, w, d, score, score)], db.getAllScoreTBL());
     }
 
-    /// <summary>Writes each broken file into a copy of the content and finds its file:line message in the validation.</summary>
-    public static void CheckMistakes((string Scene, string Text, int Line, string Message)[] mistakes)
+    /// <summary>
+    /// Writes each broken file into a copy of the content and finds its `file:line: message` among the validation's
+    /// problems; a missing one is reported with the problems found for that file.
+    /// </summary>
+    public static void CheckMistakes(params (string Scene, string Text, int Line, string Message)[] mistakes)
     {
         var copy = AppHost.CopyOfContent();
         try
@@ -64,7 +113,9 @@ internal static class ActivityPlay
             foreach (var (scene, _, line, message) in mistakes)
             {
                 var path = Path.Combine(copy, "scenes", scene + ".yaml");
-                Assert.Contains(problems, p => p.Contains($"{path}:{line}: {message}", StringComparison.Ordinal));
+                var expected = $"{path}:{line}: {message}";
+                Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)),
+                    $"{expected}\nnot among:\n{string.Join("\n", problems.Where(p => p.Contains(path, StringComparison.Ordinal)))}");
             }
         }
         finally

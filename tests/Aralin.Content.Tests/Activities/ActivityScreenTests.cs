@@ -27,8 +27,7 @@ public class ActivityScreenTests
         return heard;
     }
 
-    private static string ShownQuestion(HeadlessHost host) =>
-        Enumerable.Range(1, 5).Select(i => $"Canvas/Question{i}").Single(p => host.Find(p).ActiveSelf);
+    private static string ShownQuestion(HeadlessHost host) => ActivityPlay.Shown(host, "Canvas", "Question", 5);
 
     /// <summary>The choice buttons of the shown question, left to right on screen.</summary>
     private static List<GameObject> ChoicesOnScreen(HeadlessHost host) =>

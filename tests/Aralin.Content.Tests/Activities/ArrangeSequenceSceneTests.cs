@@ -18,7 +18,7 @@ public class ArrangeSequenceSceneTests
             Assert.True(host.Find(puzzle).ActiveSelf);
             Assert.All(host.Find(row).Transform.Children, t => Assert.True(t.WorldRect.Width >= 110 && t.WorldRect.Height >= 110));
             Assert.NotEqual(ArrangeSequence.Solved, ArrangingPlay.Reading(host, row));
-            Assert.All(host.Find(puzzle).GetComponentsInChildren<Text>(), t => Assert.True(ArrangingPlay.Fits(t), $"'{t.Value}' does not fit"));
+            Assert.All(host.Find(puzzle).GetComponentsInChildren<Text>(), t => Assert.True(ActivityPlay.Fits(t), $"'{t.Value}' does not fit"));
 
             ArrangingPlay.Submit(host, right: false);
             Assert.Equal("Subukan muli", AppHost.TextAt(host, "Canvas/PromptPanel/Card/Wrong/Label"));
@@ -35,7 +35,7 @@ public class ArrangeSequenceSceneTests
         Assert.All(rows, r => Assert.True(r.ActiveSelf));
         for (var i = 0; i + 1 < rows.Count; i++)
             Assert.True(rows[i].Transform.WorldRect.Y >= rows[i + 1].Transform.WorldRect.YMax, "puzzle rows overlap");
-        ArrangingPlay.ContinueAndCheck(host, (1, 2, 5), (3, 1), "15/15");
+        ActivityPlay.ContinueAndCheck(host, (1, 2, 5), "15/15");
     }
 
     [Theory]
@@ -60,16 +60,13 @@ public class ArrangeSequenceSceneTests
     {
         const string head = "kind: arrange-sequence\ninstruction: Ayusin\npuzzles:\n";
         const string good = "  - text: Ayusin\n    steps:\n      - { caption: Isa, picture: soap }\n      - { caption: Dalawa, picture: droplet }\n";
-        (string name, string text, int line, string message)[] mistakes =
+        ActivityPlay.CheckMistakes(
         [
             ("Q1W2D5Activity", head + good + good, 4, "'puzzles' should hold exactly 3 puzzles, not 2"),
             ("Q2W4D4Activity", head + good + good + "  - text: Ayusin\n    steps:\n      - { caption: Isa, picture: soap }\n",
                 14, "'steps' should list 2 to 5 steps in the right order, not 1"),
             ("Q2W4D3Activity", head + good + good + "  - text: Ayusin\n    steps:\n      - { caption: Isa, picture: soap }\n      - { caption: Dalawa, picture: soap }\n",
                 14, "each step of a puzzle should have its own picture and caption"),
-        ];
-        var problems = ArrangingPlay.Problems(mistakes.Select(m => (m.name, m.text)), out var pathOf);
-        foreach (var (name, _, line, message) in mistakes)
-            Assert.Contains(problems, p => p.Contains($"{pathOf(name)}:{line}: {message}", StringComparison.Ordinal));
+        ]);
     }
 }

@@ -1,5 +1,5 @@
 using Aralin.Content.Ui;
-using static Aralin.Content.Tests.Activities.DayPlayChecks;
+using static Aralin.Content.Tests.Activities.ActivityPlay;
 
 namespace Aralin.Content.Tests.Activities;
 
@@ -30,7 +30,7 @@ public class FilQ1W2Day1SceneTests
             host.Tap(shown + "/DoneButton");
             if (!right) Assert.Equal(Palette.Right, host.Find(shown + "/Card/RightAnswer").GetComponent<Aralin.Engine.UI.Text>()!.Color);
             Assert.Equal(!right, host.Find(shown + "/Card/RightAnswer").ActiveSelf);
-            FeedbackShows(host, right);
+            Feedback(host, right);
         }
 
         Assert.False(host.Find("Canvas/Part1Panel").ActiveSelf);
@@ -40,15 +40,15 @@ public class FilQ1W2Day1SceneTests
             var q = tapped.ToList().FindIndex(t => Scalar(t, "text") == AppHost.TextAt(host, shown + "/Card/QuestionText"));
             // Part two asks its questions in the order part one asked them.
             Assert.Equal(order[turn], q);
-            var choices = Scalars(tapped[q], "choices");
+            var choices = Texts(tapped[q], "choices");
             var answer = Scalar(tapped[q], "answer");
             var right = turn != 4;
             var button = $"{shown}/Choices/Choice{choices.ToList().IndexOf(right ? answer : choices.First(c => c != answer)) + 1}";
             AtLeastTouchSize(host, button);
             host.Tap(button);
-            FeedbackShows(host, right);
+            Feedback(host, right);
         }
-        ContinueAndCheck(host, 1, 2, 1, "7/10");
+        ContinueAndCheck(host, (1, 2, 1), "7/10");
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class FilQ1W2Day1SceneTests
             "part-one:\n" + string.Concat(Enumerable.Repeat($"  - {{ text: \"Ito ang ___.\", picture: foot, answer: \"{answer}\" }}\n", count));
         var two = "part-two:\n" + string.Concat(Enumerable.Repeat("  - { text: Ilan?, choices: [Isa, Dalawa], answer: Dalawa }\n", 5));
         const string head = "kind: filq1w2day1\ninstruction: Sagutin\n";
-        MistakesReported(
+        CheckMistakes(
             ("Q3W2D1Activity", head + Typed("paa", 4) + two, 4, "'part-one' should hold exactly 5 questions, not 4"),
             ("Q3W2D2Activity", head + Typed("paa ") + two, 4, "'answer' should be the word to type, without spaces before or after it"),
             ("Q3W2D3Activity", head + Typed("paa") + two.Replace("answer: Dalawa }\n", "answer: Tatlo }\n"), 10, "'answer' should be one of the choices, not 'Tatlo'"),

@@ -5,7 +5,7 @@ public class FillInMultipleBlankSceneTests
     [Fact]
     public void A_pupil_types_the_syllables_into_the_blanks_one_in_the_wrong_order_then_the_score_is_saved()
     {
-        var questions = TypedAnswerPlay.Questions("Q1W5D5Activity");
+        var questions = ActivityPlay.Questions("Q1W5D5Activity");
         using var host = AppHost.Boot("Q1W5D5Activity");
         IReadOnlyList<string> Blanks(int index) => questions[index].Children
             .Single(p => p.Key.ToString() == "blanks").Value is YamlDotNet.RepresentationModel.YamlSequenceNode list
@@ -15,15 +15,15 @@ public class FillInMultipleBlankSceneTests
         var wrongAt = Enumerable.Range(0, questions.Count).First(i => Blanks(i).Count == 2);
         bool Right(int _, int index) => index != wrongAt;
         IReadOnlyList<string> TypeFor(int _, int index) => Right(0, index) ? Blanks(index) : Blanks(index).Reverse().ToList();
-        var asked = TypedAnswerPlay.Play(host, questions.Count, TypeFor, Right);
+        var asked = TypingPlay.Play(host, questions.Count, TypeFor, Right);
         Assert.Equal(Enumerable.Range(0, questions.Count), asked.Order());
         Assert.True(host.LogContains(string.Concat(Blanks(wrongAt).Reverse())));
-        TypedAnswerPlay.ContinueAndCheck(host, week: 5, day: 5, "4/5");
+        ActivityPlay.ContinueAndCheck(host, (1, 5, 5), "4/5");
     }
 
     [Fact]
     public void Mistakes_in_a_fill_in_multiple_blank_file_name_their_line() =>
-        TypedAnswerPlay.AssertMistakes(
+        ActivityPlay.CheckMistakes(
             ("Q1W6D1Activity", "kind: fill-in-multiple-blank\ninstruction: Punan\nquestions:\n  - text: ___ at ___ = mata\n    blanks: [ma]\n",
                 5, "'blanks' gives 1 answer but 'text' has 2 blanks (___)"),
             ("Q1W6D2Activity", "kind: fill-in-multiple-blank\ninstruction: Punan\nquestions:\n  - text: mata\n    blanks: [ma, ta]\n",

@@ -5,24 +5,24 @@ public class FillInTheBlankSceneTests
     [Fact]
     public void A_pupil_types_each_letter_and_a_capital_is_wrong_then_the_score_is_saved()
     {
-        var questions = TypedAnswerPlay.Questions("Q1W4D2Activity");
+        var questions = ActivityPlay.Questions("Q1W4D2Activity");
         using var host = AppHost.Boot("Q1W4D2Activity");
         // The third answer is typed as a capital: the same letter, but not what the file asks.
         bool Right(int turn, int _) => turn != 2;
         IReadOnlyList<string> TypeFor(int turn, int index)
         {
-            var answer = TypedAnswerPlay.Scalar(questions[index], "answer");
+            var answer = ActivityPlay.Scalar(questions[index], "answer");
             return [Right(turn, index) ? answer : answer.ToUpperInvariant()];
         }
-        var asked = TypedAnswerPlay.Play(host, questions.Count, TypeFor, Right);
+        var asked = TypingPlay.Play(host, questions.Count, TypeFor, Right);
         Assert.Equal(Enumerable.Range(0, questions.Count), asked.Order());
         Assert.Equal(0, asked[^1]);
-        TypedAnswerPlay.ContinueAndCheck(host, week: 4, day: 2, "4/5");
+        ActivityPlay.ContinueAndCheck(host, (1, 4, 2), "4/5");
     }
 
     [Fact]
     public void Mistakes_in_a_fill_in_the_blank_file_name_their_line() =>
-        TypedAnswerPlay.AssertMistakes(
+        ActivityPlay.CheckMistakes(
             ("Q1W4D1Activity", "kind: fill-in-the-blank\ninstruction: Punan\nquestions:\n  - text: bola\n    answer: b\n",
                 4, "'text' should have exactly one blank (___) where the answer is typed, not 0"),
             ("Q1W4D3Activity", "kind: fill-in-the-blank\ninstruction: Punan\nquestions:\n  - text: ___ola\n    answer: \"b \"\n",

@@ -5,27 +5,27 @@ public class FillinAndMultipleChoiceSceneTests
     [Fact]
     public void A_pupil_writes_and_chooses_for_every_question_to_the_score_and_continues()
     {
-        var questions = WritingPlay.Questions("Q2W7D2Activity");
+        var questions = ActivityPlay.Questions("Q2W7D2Activity");
         using var host = AppHost.Boot("Q2W7D2Activity");
         var notice = host.Find("Canvas/KumpletuhinNotice");
 
         // Handing in nothing brings up the notice instead of feedback; "Sige" closes it and the question stays.
-        var (first, _) = WritingPlay.Shown(host, questions);
+        var (first, _) = TypingPlay.Shown(host, questions);
         host.Tap(first + "/SubmitButton");
         Assert.True(notice.ActiveSelf);
         Assert.False(host.Find("Canvas/PromptPanel").ActiveSelf);
         host.Tap("Canvas/KumpletuhinNotice/Card/OkButton");
         Assert.False(notice.ActiveSelf);
-        Assert.Equal(first, WritingPlay.Shown(host, questions).path);
+        Assert.Equal(first, TypingPlay.Shown(host, questions).path);
 
         for (var turn = 0; turn < questions.Count; turn++)
         {
-            var (path, question) = WritingPlay.Shown(host, questions);
-            var boxes = WritingPlay.Boxes(question);
+            var (path, question) = TypingPlay.Shown(host, questions);
+            var boxes = TypingPlay.Boxes(question);
             var choices = ((YamlDotNet.RepresentationModel.YamlSequenceNode)question["choices"]).Children.Select(c => c.ToString()).ToList();
-            var answer = WritingPlay.Scalar(question, "answer");
+            var answer = ActivityPlay.Scalar(question, "answer");
             // Turn 1: the wrong option; turn 2: the wrong word; the others right.
-            WritingPlay.Write(host, path, turn == 2 ? ["aso"] : boxes);
+            TypingPlay.Write(host, path, turn == 2 ? ["aso"] : boxes);
             var pick = turn == 1 ? choices.First(c => c != answer) : answer;
             var option = $"{path}/Choices/Choice{choices.IndexOf(pick) + 1}";
             Assert.True(host.Find(option).Transform.WorldRect.Height >= 96);
@@ -33,9 +33,9 @@ public class FillinAndMultipleChoiceSceneTests
             host.Frame();
             Assert.All(Enumerable.Range(1, choices.Count),
                 i => Assert.Equal(i == choices.IndexOf(pick) + 1, host.Find($"{path}/Choices/Choice{i}/ChosenRing").ActiveSelf));
-            WritingPlay.Submit(host, path, turn is not (1 or 2));
+            TypingPlay.Submit(host, path, turn is not (1 or 2));
         }
-        WritingPlay.ContinueAndCheck(host, (2, 7, 2), "2/4");
+        ActivityPlay.ContinueAndCheck(host, (2, 7, 2), "2/4");
     }
 
     [Fact]
@@ -51,10 +51,7 @@ public class FillinAndMultipleChoiceSceneTests
                 choices: [Sumusulat, Umuupo]
                 answer: Natutulog
             """;
-        var problems = WritingPlay.ProblemsWith("Q2W7D2Activity", text, out var path);
-        Assert.Contains(problems, p => p.Contains($"{path}:8: 'answer' should be one of the choices, not 'Natutulog'", StringComparison.Ordinal));
-
-        problems = WritingPlay.ProblemsWith("Q2W7D2Activity", text.Replace("pencil", "pencil-case").Replace("Natutulog", "Umuupo"), out path);
-        Assert.Contains(problems, p => p.Contains($"{path}:5: no picture named 'pencil-case'", StringComparison.Ordinal));
+        ActivityPlay.CheckMistakes(("Q2W7D2Activity", text, 8, "'answer' should be one of the choices, not 'Natutulog'"));
+        ActivityPlay.CheckMistakes(("Q2W7D2Activity", text.Replace("pencil", "pencil-case").Replace("Natutulog", "Umuupo"), 5, "no picture named 'pencil-case'"));
     }
 }

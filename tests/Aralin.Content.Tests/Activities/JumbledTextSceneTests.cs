@@ -27,17 +27,17 @@ public class JumbledTextSceneTests
             if (right) ArrangingPlay.Arrange(host, row, JumbledTextScene.Tiles(Words[i], ngOneLetter: false));
             Assert.Equal(right, ArrangingPlay.Reading(host, row) == "0" + Words[i]);
 
-            host.Tap("Canvas/SubmitButton");
-            host.Frames(2);
             var answer = host.Find(word + "/RightWord");
-            // After a wrong word the right one is shown in green under the tiles.
-            Assert.Equal(!right, answer.ActiveSelf);
-            if (!right) Assert.Equal(Palette.Right, answer.GetComponent<Text>()!.Color);
-            if (!right) Assert.True(ArrangingPlay.Fits(answer.GetComponent<Text>()!), "the right word does not fit its line");
-            Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+            ActivityPlay.Answer(host, "Canvas/SubmitButton", right, () =>
+            {
+                // After a wrong word the right one is shown in green under the tiles.
+                Assert.Equal(!right, answer.ActiveSelf);
+                if (!right) Assert.Equal(Palette.Right, answer.GetComponent<Text>()!.Color);
+                if (!right) Assert.True(ActivityPlay.Fits(answer.GetComponent<Text>()!), "the right word does not fit its line");
+            });
         }
         Assert.Equal("Mali", AppHost.TextAt(host, "Canvas/PromptPanel/Card/Wrong/Label"));
-        ArrangingPlay.ContinueAndCheck(host, (1, 4, 4), (4, 5), "3/5");
+        ActivityPlay.ContinueAndCheck(host, (1, 4, 4), "3/5");
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class JumbledTextSceneTests
     [Fact]
     public void Mistakes_in_a_jumbled_text_file_name_their_file_and_line()
     {
-        (string name, string text, int line, string message)[] mistakes =
+        ActivityPlay.CheckMistakes(
         [
             ("Q1W4D4Activity", "kind: jumbled-text\ninstruction: Ayusin\nwords:\n  - word: lobo\n    picture: balloon\n",
                 4, "'words' should hold exactly 5 words, not 1"),
@@ -70,9 +70,6 @@ public class JumbledTextSceneTests
                 4, "'word' should be one word of letters only, not 'ma init'"),
             ("Q1W4D3Activity", "kind: jumbled-text\ninstruction: Ayusin\nwords:\n  - word: aa\n    picture: balloon\n",
                 4, "'aa' cannot be jumbled"),
-        ];
-        var problems = ArrangingPlay.Problems(mistakes.Select(m => (m.name, m.text)), out var pathOf);
-        foreach (var (name, _, line, message) in mistakes)
-            Assert.Contains(problems, p => p.Contains($"{pathOf(name)}:{line}: {message}", StringComparison.Ordinal));
+        ]);
     }
 }

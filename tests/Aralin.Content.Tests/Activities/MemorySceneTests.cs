@@ -1,5 +1,4 @@
 using Aralin.App.Activities.Question;
-using Aralin.App.Progress;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -63,14 +62,7 @@ public class MemorySceneTests
             TapPair(host, game, pair[1], pair[0], right: true);
         }
 
-        var total = $"{game.totalItem}/{game.totalItem}";
-        Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf);
-        Assert.Equal(total, AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText"));
-        host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
-        var db = DatabaseManager.Instance!;
-        Assert.True(db.checkQuarterExist(quarter, week, day + 1));
-        Assert.Contains(new ScoreStat(quarter, week, day, total, total), db.getAllScoreTBL());
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{game.totalItem}/{game.totalItem}");
     }
 
     [Fact]
@@ -83,7 +75,7 @@ public class MemorySceneTests
         host.Step(0.4);
         var label = host.Find($"{CardPath(word)}/Turn/Face/Word").GetComponent<Text>()!;
         Assert.Equal("pula", label.Value);
-        Assert.True(label.IsLineShown(label.Layout!, 0), "the word does not fit its card");
+        Assert.True(ActivityPlay.Fits(label), "the word does not fit its card");
         Assert.True(host.Find("Canvas").GetComponent<App.Narration.NarrationVoice>()!.IsSpeaking);
     }
 
@@ -104,19 +96,5 @@ public class MemorySceneTests
     ];
 
     [Fact]
-    public void Each_mistake_in_a_memory_file_names_its_file_and_line()
-    {
-        var copy = AppHost.CopyOfContent();
-        try
-        {
-            foreach (var (name, text, _, _) in Mistakes) File.WriteAllText(Path.Combine(copy, "scenes", name + ".yaml"), text);
-            var problems = ContentValidation.Run(copy).Problems;
-            foreach (var (name, _, line, message) in Mistakes)
-                Assert.Contains(problems, p => p.Contains($"{Path.Combine(copy, "scenes", name + ".yaml")}:{line}: {message}", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
-    }
+    public void Each_mistake_in_a_memory_file_names_its_file_and_line() => ActivityPlay.CheckMistakes(Mistakes);
 }

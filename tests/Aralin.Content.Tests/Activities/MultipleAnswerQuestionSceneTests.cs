@@ -1,6 +1,6 @@
 using Aralin.Content.Ui;
 using Aralin.Engine.UI;
-using static Aralin.Content.Tests.Activities.DayPlayChecks;
+using static Aralin.Content.Tests.Activities.ActivityPlay;
 
 namespace Aralin.Content.Tests.Activities;
 
@@ -39,16 +39,16 @@ public class MultipleAnswerQuestionSceneTests
             var right = turns[turn] is Turn.RightCells or Turn.RightCellsAfterUndoingAWrongOne;
             // After a wrong answer the right cells turn green while the feedback plays.
             if (!right) Assert.All(rightCells, c => Assert.Equal(Palette.Right, host.Find(c).GetComponent<Image>()!.Color));
-            FeedbackShows(host, right);
+            Feedback(host, right);
         }
-        ContinueAndCheck(host, 1, 7, 1, "3/5");
+        ContinueAndCheck(host, (1, 7, 1), "3/5");
     }
 
     [Fact]
     public void A_broken_select_all_file_names_its_line_and_what_to_change()
     {
         const string head = "kind: multiple-answer-question\ninstruction: Piliin\nquestions:\n  - text: Alin?\n    cells:\n";
-        MistakesReported(
+        CheckMistakes(
             ("Q3W1D1Activity", head + "      - { word: pula, right: true }\n      - { word: dilaw }\n      - { word: lila }\n",
                 6, "'cells' should list four to six answers"),
             ("Q3W1D2Activity", head + "      - { word: pula }\n      - { word: dilaw }\n      - { word: lila }\n      - { word: berde }\n",

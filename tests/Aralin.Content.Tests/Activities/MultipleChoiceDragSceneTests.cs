@@ -2,7 +2,7 @@ using System.Numerics;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Narration;
 using Aralin.Engine;
-using static Aralin.Content.Tests.Activities.DayPlayChecks;
+using static Aralin.Content.Tests.Activities.ActivityPlay;
 
 namespace Aralin.Content.Tests.Activities;
 
@@ -18,7 +18,7 @@ public class MultipleChoiceDragSceneTests
 
     private static string BubbleOf(string shown, YamlDotNet.RepresentationModel.YamlMappingNode question, bool right)
     {
-        var choices = Scalars(question, "choices");
+        var choices = Texts(question, "choices");
         var answer = Scalar(question, "answer");
         return $"{shown}/Choices/Choice{choices.ToList().IndexOf(right ? answer : choices.First(c => c != answer)) + 1}";
     }
@@ -50,10 +50,10 @@ public class MultipleChoiceDragSceneTests
             host.Drag(bubble, shown + "/Card/Slot");
             Assert.Equal(HeadlessHost.CentreOf(host.Find(shown + "/Card/Slot")), HeadlessHost.CentreOf(host.Find(bubble)));
             if (!right) Assert.Equal(Ui.Palette.Right, host.Find(BubbleOf(shown, question, true) + "/Face").GetComponent<Engine.UI.Image>()!.Color);
-            FeedbackShows(host, right);
+            Feedback(host, right);
         }
         Assert.Equal(questions.Select(q => Scalar(q, "text")).Order(), asked.Order());
-        ContinueAndCheck(host, 1, 4, 1, "3/5");
+        ContinueAndCheck(host, (1, 4, 1), "3/5");
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class MultipleChoiceDragSceneTests
     [Fact]
     public void An_unknown_way_of_answering_names_its_line()
     {
-        MistakesReported(("Q3W3D1Activity",
+        CheckMistakes(("Q3W3D1Activity",
             "kind: multiple-choice\ninstruction: Piliin\nanswer-by: swipe\nquestions:\n  - text: Ano?\n    choices: [isa, dalawa]\n    answer: isa\n",
             3, "'answer-by' should be tap or drag"));
     }

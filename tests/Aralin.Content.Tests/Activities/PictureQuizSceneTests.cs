@@ -1,9 +1,8 @@
 using Aralin.App.Activities.Question;
 using Aralin.App.Narration;
-using Aralin.App.Progress;
 using Aralin.Content.Assets;
 using Aralin.Engine;
-using YamlDotNet.RepresentationModel;
+using static Aralin.Content.Tests.Activities.ActivityPlay;
 
 namespace Aralin.Content.Tests.Activities;
 
@@ -12,15 +11,6 @@ public class PictureQuizSceneTests
 {
     private static readonly string[] Counts = ["", "isa", "dalawa", "tatlo", "apat", "lima", "anim", "pito", "walo", "siyam", "sampu"];
     private static readonly string[] Buttons = ["ButtonA", "ButtonB", "ButtonC"];
-
-    private static IReadOnlyList<YamlMappingNode> Questions(string scene)
-    {
-        var stream = new YamlStream();
-        stream.Load(new StringReader(File.ReadAllText(Path.Combine(AppHost.ContentFolder, "scenes", scene + ".yaml"))));
-        return ((YamlSequenceNode)((YamlMappingNode)stream.Documents[0].RootNode)["questions"]).Children.Cast<YamlMappingNode>().ToList();
-    }
-
-    private static string Scalar(YamlMappingNode map, string key) => ((YamlScalarNode)map[key]).Value!;
 
     private static string Caption(HeadlessHost host, string button) => AppHost.TextAt(host, $"Canvas/Choices/{button}/Label");
 
@@ -31,7 +21,6 @@ public class PictureQuizSceneTests
     /// </summary>
     private static void Play(HeadlessHost host, int turns, Func<int, string> rightCaption, Func<int, bool> right)
     {
-        var prompt = host.Find("Canvas/PromptPanel");
         for (var turn = 0; turn < turns; turn++)
         {
             Assert.False(host.Find("Canvas/ScorePanel").ActiveSelf);
@@ -45,23 +34,8 @@ public class PictureQuizSceneTests
                 Assert.True(button.Transform.WorldRect.Height >= 96);
             }
             var tap = Buttons.First(b => (Caption(host, b) == answer) == right(turn));
-            host.Tap($"Canvas/Choices/{tap}");
-            Assert.True(prompt.ActiveSelf);
-            host.Frames(2);
-            Assert.Equal(right(turn), host.Find("Canvas/PromptPanel/Card/Right").ActiveSelf);
-            Assert.True(host.StepUntil(() => !prompt.ActiveSelf, 5), "the feedback did not end");
+            Answer(host, $"Canvas/Choices/{tap}", right(turn));
         }
-    }
-
-    private static void ContinueAndCheck(HeadlessHost host, int quarter, int week, int day, string score)
-    {
-        Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf);
-        Assert.Equal(score, AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText"));
-        host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
-        var db = DatabaseManager.Instance!;
-        Assert.True(db.checkQuarterExist(quarter, week, day + 1));
-        Assert.Equal([new ScoreStat(quarter, week, day, score, score)], db.getAllScoreTBL());
     }
 
     [Fact]
@@ -82,7 +56,7 @@ public class PictureQuizSceneTests
         }
         Play(host, questions.Count, Counted, turn => turn != 1);
         Assert.False(grid.ActiveSelf);
-        ContinueAndCheck(host, 2, 3, 2, "4/5");
+        ContinueAndCheck(host, (2, 3, 2), "4/5");
     }
 
     [Fact]
@@ -100,7 +74,7 @@ public class PictureQuizSceneTests
             return Scalar(questions[turn], "answer");
         }
         Play(host, questions.Count, Answer, turn => turn is 0 or 3);
-        ContinueAndCheck(host, 1, 7, 4, "2/5");
+        ContinueAndCheck(host, (1, 7, 4), "2/5");
     }
 
     private static readonly (string name, string text, int line, string message)[] Mistakes =
@@ -118,19 +92,5 @@ public class PictureQuizSceneTests
     ];
 
     [Fact]
-    public void Each_mistake_in_a_picture_quiz_names_its_file_and_line()
-    {
-        var copy = AppHost.CopyOfContent();
-        try
-        {
-            foreach (var (name, text, _, _) in Mistakes) File.WriteAllText(Path.Combine(copy, "scenes", name + ".yaml"), text);
-            var problems = ContentValidation.Run(copy).Problems;
-            foreach (var (name, _, line, message) in Mistakes)
-                Assert.Contains(problems, p => p.Contains($"{Path.Combine(copy, "scenes", name + ".yaml")}:{line}: {message}", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
-    }
+    public void Each_mistake_in_a_picture_quiz_names_its_file_and_line() => CheckMistakes(Mistakes);
 }

@@ -5,23 +5,23 @@ public class Q2W6Day4SceneTests
     [Fact]
     public void A_pupil_writes_in_the_boxes_of_every_question_to_the_score_and_continues()
     {
-        var questions = WritingPlay.Questions("Q2W6D4Activity");
+        var questions = ActivityPlay.Questions("Q2W6D4Activity");
         using var host = AppHost.Boot("Q2W6D4Activity");
         var asked = new List<string>();
         for (var turn = 0; turn < questions.Count; turn++)
         {
-            var (path, question) = WritingPlay.Shown(host, questions);
+            var (path, question) = TypingPlay.Shown(host, questions);
             asked.Add(path);
-            var boxes = WritingPlay.Boxes(question);
+            var boxes = TypingPlay.Boxes(question);
             // Wrong on the second and fourth turn: the last box gets the other letter of the day.
             var right = turn is not (1 or 3);
             var texts = right ? boxes : boxes.Take(boxes.Count - 1).Append(boxes[^1] == "v" ? "x" : "v").ToList();
-            WritingPlay.Write(host, path, texts);
-            WritingPlay.Submit(host, path, right);
+            TypingPlay.Write(host, path, texts);
+            TypingPlay.Submit(host, path, right);
         }
         Assert.Equal(questions.Count, asked.Distinct().Count());
         Assert.Equal("Canvas/Question1", asked[^1]);
-        WritingPlay.ContinueAndCheck(host, (2, 6, 4), "3/5");
+        ActivityPlay.ContinueAndCheck(host, (2, 6, 4), "3/5");
     }
 
     [Fact]
@@ -37,10 +37,7 @@ public class Q2W6Day4SceneTests
               - text: Isulat ang simula ng vinta.
                 line: "[v inta"
             """;
-        var problems = WritingPlay.ProblemsWith("Q2W6D4Activity", text, out var path);
-        Assert.Contains(problems, p => p.Contains($"{path}:8: 'line' has a '[' without its ']'", StringComparison.Ordinal));
-
-        problems = WritingPlay.ProblemsWith("Q2W6D4Activity", text.Replace("[v inta", "[v]inta"), out path);
-        Assert.Contains(problems, p => p.Contains($"{path}:3: 'total' asks 3 questions but 'questions' has 2", StringComparison.Ordinal));
+        ActivityPlay.CheckMistakes(("Q2W6D4Activity", text, 8, "'line' has a '[' without its ']'"));
+        ActivityPlay.CheckMistakes(("Q2W6D4Activity", text.Replace("[v inta", "[v]inta"), 3, "'total' asks 3 questions but 'questions' has 2"));
     }
 }

@@ -18,7 +18,7 @@ public class RandomFirstQuestionSceneTests
         var asked = new List<string>();
         for (var turn = 0; turn < questions.Count; turn++)
         {
-            var path = Enumerable.Range(1, questions.Count).Select(i => $"Canvas/Version{version}/Question{i}").Single(p => host.Find(p).ActiveSelf);
+            var path = ActivityPlay.Shown(host, $"Canvas/Version{version}", "Question", questions.Count);
             var text = AppHost.TextAt(host, path + "/Card/QuestionText");
             asked.Add(text);
             var question = questions.Single(q => ActivityPlay.Scalar(q, "text") == text);

@@ -1,5 +1,4 @@
 using Aralin.App.Activities.Question;
-using Aralin.App.Progress;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -24,7 +23,7 @@ public class ZoomInSceneTests
             var shown = Enumerable.Range(0, game.QuestionObj.Length).Single(i => game.QuestionObj[i].ActiveSelf);
             asked.Add(shown);
             var question = host.Find($"Canvas/Question{shown + 1}/Card/QuestionText").GetComponent<Text>()!;
-            Assert.All(Enumerable.Range(0, question.Layout!.Lines.Count), line => Assert.True(question.IsLineShown(question.Layout, line), "the question does not fit its card"));
+            Assert.True(ActivityPlay.Fits(question), "the question does not fit its card");
             var choices = host.Find($"Canvas/Question{shown + 1}/Choices");
             // Any picture counts: the pupil picks a different place in the row each time.
             var button = choices.Transform.GetChild(turn % choices.Transform.ChildCount).GameObject;
@@ -38,12 +37,7 @@ public class ZoomInSceneTests
             Assert.True(host.StepUntil(() => !zoom.ActiveSelf || host.Find("Canvas/ScorePanel").ActiveSelf, 3));
         }
         Assert.Equal([0, 1, 2, 3, 4], asked.Order());
-        Assert.Equal("5/5", AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText"));
-        host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
-        var db = DatabaseManager.Instance!;
-        Assert.True(db.checkQuarterExist(quarter, week, day + 1));
-        Assert.Contains(new ScoreStat(quarter, week, day, "5/5", "5/5"), db.getAllScoreTBL());
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "5/5");
     }
 
     private const string Question = "  - text: Alin ang gusto mo?\n    pictures:\n      - { picture: rose, word: rosas }\n      - { picture: bread, word: tinapay }\n      - { picture: mango, word: mangga }\n";
@@ -61,19 +55,5 @@ public class ZoomInSceneTests
     ];
 
     [Fact]
-    public void Each_mistake_in_a_zoom_in_file_names_its_file_and_line()
-    {
-        var copy = AppHost.CopyOfContent();
-        try
-        {
-            foreach (var (name, text, _, _) in Mistakes) File.WriteAllText(Path.Combine(copy, "scenes", name + ".yaml"), text);
-            var problems = ContentValidation.Run(copy).Problems;
-            foreach (var (name, _, line, message) in Mistakes)
-                Assert.Contains(problems, p => p.Contains($"{Path.Combine(copy, "scenes", name + ".yaml")}:{line}: {message}", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
-    }
+    public void Each_mistake_in_a_zoom_in_file_names_its_file_and_line() => ActivityPlay.CheckMistakes(Mistakes);
 }

@@ -23,7 +23,7 @@ public class LessonFileMistakeTests
     [InlineData("kind: lesson\ntitle: Umaga\npages:\n" + GoodPage + "    answers: [\"Oo/Hindi\"]\n", 7, "without '/'")]
     public void A_mistake_in_a_lesson_file_names_the_file_and_line(string yaml, int line, string message)
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("aralin-lesson-").FullName, "Q1W1D1Lesson.yaml");
+        var path = Path.Combine(AppHost.Remove(Directory.CreateTempSubdirectory("aralin-lesson-").FullName), "Q1W1D1Lesson.yaml");
         File.WriteAllText(path, yaml);
         var scene = new LessonScene(new UiKit(new AssetLibrary(AppHost.ContentFolder)), path);
 
@@ -35,7 +35,7 @@ public class LessonFileMistakeTests
     [Fact]
     public void The_activity_defaults_to_the_same_days_activity_scene_and_can_be_named()
     {
-        var folder = Directory.CreateTempSubdirectory("aralin-lesson-").FullName;
+        var folder = AppHost.Remove(Directory.CreateTempSubdirectory("aralin-lesson-").FullName);
         var kit = new UiKit(new AssetLibrary(AppHost.ContentFolder));
         var plain = Path.Combine(folder, "Q2W3D4Lesson.yaml");
         File.WriteAllText(plain, "kind: lesson\ntitle: Umaga\npages:\n" + GoodPage);
