@@ -28,8 +28,11 @@ public static class ActivityParts
 
     public const string ScoreWords = "Ito ang iskor mo. Pindutin ang Magpatuloy.";
 
-    /// <summary>What every activity says besides its own texts: the prompt's words and the score panel's.</summary>
-    public static readonly string[] Spoken = ["Tama!", WrongText, TryAgainText, ScoreWords, "Magpatuloy"];
+    public const string LeaveNote = "Hindi maitatala ang iskor mo.";
+
+    /// <summary>What every activity says besides its own texts: the prompt's words, the score panel's and the leave question's.</summary>
+    public static readonly string[] Spoken =
+        ["Tama!", WrongText, TryAgainText, ScoreWords, "Magpatuloy", UiKit.LeaveWords, LeaveNote, UiKit.Yes, UiKit.No];
 
     public static readonly string[] Pictures = ["check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow", "speaker-high-volume"];
 
@@ -42,7 +45,7 @@ public static class ActivityParts
         UiKit.Music(scene, file.Music);
         var canvas = kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var transfer = canvas.AddComponent<SceneTransferController>();
-        kit.BackButton(canvas, transfer, QuarterSelectionScene.Name);
+        var back = kit.BackButton(canvas);
         var instruction = kit.Label(canvas, "Instruction", file.Instruction, 38, Palette.Ink, kit.Title);
         UiKit.Place(instruction, UiKit.Top, 0, -14, 720, 110);
         canvas.AddComponent<AnswerMarks>().rightColour = Palette.Right;
@@ -57,6 +60,11 @@ public static class ActivityParts
         var speaker = kit.Button(canvas, "SpeakerButton", "", Palette.Quarter(3), picture: "speaker-high-volume");
         UiKit.Place(speaker, UiKit.TopRight, -24, -16, 104, 104);
         speaker.OnClick.AddListener(narration, n => n.replay());
+
+        // The score is saved only by the score panel's button, which covers this one: leaving before it loses the score.
+        var (leave, yes) = kit.LeaveQuestion(canvas, LeaveNote);
+        yes.OnClick.AddListener(transfer, t => t.MoveTo(QuarterSelectionScene.Name));
+        back.OnClick.AddListener(leave, q => q.ask());
         return canvas;
     }
 

@@ -66,6 +66,10 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
         var next = Kit.Button(canvas, "NextButton", "Susunod", Palette.Quarter(1), 36, picture: "right-arrow");
         UiKit.Place(next, UiKit.BottomRight, -24, 20, 270, 100);
         next.OnClick.AddListener(lesson, l => l.nextPage());
+        var ends = canvas.AddComponent<PageTurnButtons>();
+        ends.lesson = lesson;
+        ends.previous = previous;
+        ends.next = next;
         PageButtons(canvas, lesson, model.Pages.Count);
 
         // Video panels come with the lesson videos; until then the holders are present and empty.

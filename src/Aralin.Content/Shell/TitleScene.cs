@@ -1,22 +1,38 @@
+using Aralin.App.Narration;
 using Aralin.App.Shell;
+using Aralin.Content.Assets;
+using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
 namespace Aralin.Content.Shell;
 
-/// <summary>The title screen: the app's name, friendly pictures, a big start button and an exit button.</summary>
-public sealed class TitleScene(UiKit kit) : BuiltScene(kit)
+/// <summary>
+/// The title screen: the app's name, friendly pictures, a big start button and an exit button that asks first.
+/// </summary>
+public sealed class TitleScene(UiKit kit) : BuiltScene(kit), ISpokenContent
 {
     public const string Name = "TitleScene";
 
-    protected override IEnumerable<string> Pictures => ["sun", "books", "rainbow", "backpack", "pencil"];
+    private static readonly string[] Said = [UiKit.LeaveWords, UiKit.Yes, UiKit.No];
+
+    protected override IEnumerable<string> Pictures =>
+        ["sun", "books", "rainbow", "backpack", "pencil", "check-mark-button", "cross-mark"];
+
+    protected override IEnumerable<string> Sounds => Said.Select(Narration.NameOf).Where(Kit.Assets.HasSound);
+
+    /// <summary>A built scene has no file: its spoken words are listed under its name.</summary>
+    public string Path => Name;
+
+    public IReadOnlyList<SpokenText> Spoken() => Said.Select(s => new SpokenText(s, 1)).ToList();
 
     protected override void Place(Scene scene)
     {
         UiKit.Music(scene, SoundTable.TitleMusic);
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var controller = canvas.AddComponent<TitleSceneController>();
+        canvas.AddComponent<NarrationVoice>();
 
         UiKit.Place(Kit.Picture(canvas, "Rainbow", "rainbow"), UiKit.Centre, 0, 255, 300, 160);
         UiKit.Place(Kit.Picture(canvas, "Sun", "sun"), UiKit.TopLeft, 60, -50, 150, 150);
@@ -34,6 +50,8 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit)
 
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 36);
         UiKit.Place(exit, UiKit.BottomRight, -40, 40, 200, 96);
-        exit.OnClick.AddListener(controller, c => c.appExit());
+        var (leave, yes) = Kit.LeaveQuestion(canvas);
+        yes.OnClick.AddListener(controller, c => c.appExit());
+        exit.OnClick.AddListener(leave, q => q.ask());
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Aralin.App.Narration;
 using Aralin.App.Shell;
 using Aralin.Content.Assets;
 using Aralin.Engine;
+using Aralin.Engine.Audio;
 using Aralin.Engine.Tweening;
 using Aralin.Engine.UI;
 
@@ -45,10 +47,52 @@ public sealed class UiKit(AssetLibrary assets)
     /// <summary>The "Bumalik" button in the top left corner, back to the given scene.</summary>
     public Button BackButton(GameObject canvas, SceneTransferController transfer, string scene)
     {
-        var back = Button(canvas, "BackButton", "Bumalik", Palette.SoftInk, 34, picture: "left-arrow");
-        Place(back, TopLeft, 24, -20, 250, 96);
+        var back = BackButton(canvas);
         back.OnClick.AddListener(transfer, t => t.MoveTo(scene));
         return back;
+    }
+
+    /// <summary>The "Bumalik" button in the top left corner, for the scene to bind.</summary>
+    public Button BackButton(GameObject canvas) =>
+        Place(Button(canvas, "BackButton", "Bumalik", Palette.SoftInk, 34, picture: "left-arrow"), TopLeft, 24, -20, 250, 96);
+
+    public const string LeaveWords = "Aalis ka na ba?";
+    public const string Yes = "Oo";
+    public const string No = "Hindi";
+
+    /// <summary>
+    /// The hidden "Aalis ka na ba?" question: a dimmed cover that catches every tap, a card with the question (and a
+    /// smaller note under it), and large "Oo" and "Hindi" buttons that are read when touched and held. "Hindi" closes
+    /// it; the caller binds "Oo" to leaving and the leave button to <see cref="LeaveQuestion.ask"/>. The canvas needs
+    /// a <see cref="NarrationVoice"/>.
+    /// </summary>
+    public (LeaveQuestion question, Button yes) LeaveQuestion(GameObject canvas, string? note = null)
+    {
+        var cover = Node(canvas, "LeaveQuestion");
+        cover.Transform.Stretch();
+        cover.AddComponent<Image>().Color = Palette.Dim;
+        Place(Card(cover, "Card"), Centre, 0, 30, 720, note == null ? 400 : 460);
+        var top = note == null ? 120 : 150;
+        Place(Label(cover, "Question", LeaveWords, 52, Palette.Ink, Title), Centre, 0, top, 660, 80);
+        if (note != null) Place(Label(cover, "Note", note, 34, Palette.SoftInk, Bold), Centre, 0, 70, 660, 60);
+        var yes = Button(cover, "YesButton", Yes, Palette.Right, 48, picture: "check-mark-button");
+        Place(yes, Centre, -160, -90, 280, 120);
+        var no = Button(cover, "NoButton", No, Palette.Wrong, 48, picture: "cross-mark");
+        Place(no, Centre, 160, -90, 280, 120);
+        var voice = canvas.GetComponent<NarrationVoice>();
+        foreach (var (button, word) in new[] { (yes, Yes), (no, No) })
+        {
+            var said = button.GameObject.AddComponent<ChoiceNarration>();
+            said.clip = Assets.NarrationOf(word);
+            said.readWithQuestion = false;
+            said.voice = voice;
+        }
+        var asking = cover.AddComponent<LeaveQuestion>();
+        asking.voice = voice;
+        asking.words = new[] { LeaveWords, note }.Select(Assets.NarrationOf).OfType<AudioClip>().ToList();
+        no.OnClick.AddListener(asking, q => q.stay());
+        cover.SetActive(false);
+        return (asking, yes);
     }
 
     /// <summary>Makes the element ease in each time it is shown, after the given delay.</summary>
