@@ -11,7 +11,11 @@ namespace Aralin.App.Shell;
 /// </summary>
 public class LeaveQuestion : Component
 {
+    /// <summary>The question's own voice, which reads it and its buttons.</summary>
     public NarrationVoice? voice;
+
+    /// <summary>The voice of the screen under the question; kept quiet while the question is asked.</summary>
+    public NarrationVoice? screenVoice;
 
     /// <summary>The recordings of the question, read in order each time it is asked.</summary>
     public List<AudioClip> words = new();
@@ -21,6 +25,7 @@ public class LeaveQuestion : Component
     {
         Transform.SetAsLastSibling();
         GameObject.SetActive(true);
+        screenVoice?.Stop();
         voice?.Say(words.Select(w => (w, (GameObject?)null)).ToList());
     }
 
@@ -29,5 +34,12 @@ public class LeaveQuestion : Component
     {
         voice?.Stop();
         GameObject.SetActive(false);
+    }
+
+    // A reading the screen had already planned (an instruction read a moment after the screen opens) would talk over
+    // the question.
+    protected override void LateUpdate()
+    {
+        if (screenVoice is { IsSpeaking: true }) screenVoice.Stop();
     }
 }

@@ -1,4 +1,3 @@
-using Aralin.App.Narration;
 using Aralin.App.Shell;
 using Aralin.Content.Assets;
 using Aralin.Content.Scenes;
@@ -32,7 +31,6 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit), ISpokenContent
         UiKit.Music(scene, SoundTable.TitleMusic);
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var controller = canvas.AddComponent<TitleSceneController>();
-        canvas.AddComponent<NarrationVoice>();
 
         UiKit.Place(Kit.Picture(canvas, "Rainbow", "rainbow"), UiKit.Centre, 0, 255, 300, 160);
         UiKit.Place(Kit.Picture(canvas, "Sun", "sun"), UiKit.TopLeft, 60, -50, 150, 150);

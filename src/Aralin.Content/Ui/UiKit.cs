@@ -63,8 +63,8 @@ public sealed class UiKit(AssetLibrary assets)
     /// <summary>
     /// The hidden "Aalis ka na ba?" question: a dimmed cover that catches every tap, a card with the question (and a
     /// smaller note under it), and large "Oo" and "Hindi" buttons that are read when touched and held. "Hindi" closes
-    /// it; the caller binds "Oo" to leaving and the leave button to <see cref="LeaveQuestion.ask"/>. The canvas needs
-    /// a <see cref="NarrationVoice"/>.
+    /// it; the caller binds "Oo" to leaving and the leave button to <see cref="LeaveQuestion.ask"/>. The question has
+    /// its own voice; the canvas's voice, if it has one, is kept quiet while it is asked.
     /// </summary>
     public (LeaveQuestion question, Button yes) LeaveQuestion(GameObject canvas, string? note = null)
     {
@@ -79,7 +79,7 @@ public sealed class UiKit(AssetLibrary assets)
         Place(yes, Centre, -160, -90, 280, 120);
         var no = Button(cover, "NoButton", No, Palette.Wrong, 48, picture: "cross-mark");
         Place(no, Centre, 160, -90, 280, 120);
-        var voice = canvas.GetComponent<NarrationVoice>();
+        var voice = cover.AddComponent<NarrationVoice>();
         foreach (var (button, word) in new[] { (yes, Yes), (no, No) })
         {
             var said = button.GameObject.AddComponent<ChoiceNarration>();
@@ -89,6 +89,7 @@ public sealed class UiKit(AssetLibrary assets)
         }
         var asking = cover.AddComponent<LeaveQuestion>();
         asking.voice = voice;
+        asking.screenVoice = canvas.GetComponent<NarrationVoice>();
         asking.words = new[] { LeaveWords, note }.Select(Assets.NarrationOf).OfType<AudioClip>().ToList();
         no.OnClick.AddListener(asking, q => q.stay());
         cover.SetActive(false);

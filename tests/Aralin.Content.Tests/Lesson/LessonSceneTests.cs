@@ -64,6 +64,44 @@ public class LessonSceneTests
         Assert.False(loading.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Bumalik_is_dimmed_on_the_first_page_and_susunod_on_the_last_and_both_come_back_when_the_page_changes()
+    {
+        using var host = BootLesson();
+        host.Tap("Canvas/FirstPrompt/StartButton");
+        var pages = host.Find("Canvas").GetComponent<LessonContentController>()!.pages.Count;
+        AssertUsable(host, previous: false, next: true);
+
+        host.Tap("Canvas/NextButton");
+        Assert.Equal([2], ShownPages(host));
+        AssertUsable(host, previous: true, next: true);
+
+        host.Tap($"Canvas/PageButtons/Page{pages}Button");
+        AssertUsable(host, previous: true, next: false);
+        // The dimmed button takes no tap: no click sound, the page stays.
+        var click = AudioManager.Instance!.sounds.Single(s => s.nameClip == "ElemClick").source!;
+        Assert.True(host.StepUntil(() => !click.IsPlaying, 3));
+        host.Tap("Canvas/NextButton");
+        Assert.Equal([pages], ShownPages(host));
+        Assert.False(click.IsPlaying);
+
+        host.Tap("Canvas/PreviousButton");
+        Assert.Equal([pages - 1], ShownPages(host));
+        AssertUsable(host, previous: true, next: true);
+        host.Tap("Canvas/PageButtons/Page1Button");
+        AssertUsable(host, previous: false, next: true);
+    }
+
+    private static void AssertUsable(HeadlessHost host, bool previous, bool next)
+    {
+        foreach (var (button, usable) in new[] { ("Canvas/PreviousButton", previous), ("Canvas/NextButton", next) })
+        {
+            Assert.Equal(usable, AppHost.Interactable(host, button));
+            var alpha = host.Find(button).GetComponent<CanvasGroup>()?.Alpha ?? 1;
+            Assert.True(usable ? alpha == 1 : alpha < 0.6f, $"{button} is drawn at {alpha}");
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
