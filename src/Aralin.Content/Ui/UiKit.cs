@@ -71,14 +71,14 @@ public sealed class UiKit(AssetLibrary assets)
         var cover = Node(canvas, "LeaveQuestion");
         cover.Transform.Stretch();
         cover.AddComponent<Image>().Color = Palette.Dim;
-        Place(Card(cover, "Card"), Centre, 0, 30, 720, note == null ? 400 : 460);
-        var top = note == null ? 120 : 150;
-        Place(Label(cover, "Question", LeaveWords, 52, Palette.Ink, Title), Centre, 0, top, 660, 80);
-        if (note != null) Place(Label(cover, "Note", note, 34, Palette.SoftInk, Bold), Centre, 0, 70, 660, 60);
+        Place(Card(cover, "Card"), Centre, 0, 0, 720, note == null ? 420 : 480);
+        Place(Label(cover, "Question", LeaveWords, 52, Palette.Ink, Title), Centre, 0, note == null ? 90 : 130, 660, 80);
+        if (note != null) Place(Label(cover, "Note", note, 34, Palette.SoftInk, Bold), Centre, 0, 55, 660, 60);
+        var buttonsY = note == null ? -90 : -110;
         var yes = Button(cover, "YesButton", Yes, Palette.Right, 48, picture: "check-mark-button");
-        Place(yes, Centre, -160, -90, 280, 120);
+        Place(yes, Centre, -160, buttonsY, 280, 120);
         var no = Button(cover, "NoButton", No, Palette.Wrong, 48, picture: "cross-mark");
-        Place(no, Centre, 160, -90, 280, 120);
+        Place(no, Centre, 160, buttonsY, 280, 120);
         var voice = cover.AddComponent<NarrationVoice>();
         foreach (var (button, word) in new[] { (yes, Yes), (no, No) })
         {
