@@ -134,16 +134,16 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var fullScreen = Kit.Button(card, "FullScreenButton", "", Palette.SoftInk, 38);
         UiKit.Place(fullScreen, UiKit.Centre, -10, -20, 220, 96);
         fullScreen.OnClick.AddListener(settings, s => s.toggleFullScreen());
-        settings.fullScreenLabel = fullScreen.GetComponentInChildren<Text>();
+        settings.fullScreenLabel = fullScreen.GetComponentInChildren<Text>(includeHidden: true);
         settings.fullScreenBackground = fullScreen.GetComponent<Image>();
         settings.onColour = Palette.Right;
         settings.offColour = Palette.SoftInk;
 
         var erase = Kit.Button(card, "EraseButton", "Burahin ang progreso", Palette.Wrong, 36);
-        UiKit.Place(erase, UiKit.Centre, 0, -130, 560, 96);
+        UiKit.Place(erase, UiKit.Centre, 0, -140, 560, 96);
         erase.OnClick.AddListener(settings, s => s.askErase());
         var message = Kit.Label(card, "Message", "", 32, Palette.Right);
-        UiKit.Place(message, UiKit.Centre, 0, -205, 840, 44);
+        UiKit.Place(message, UiKit.Centre, 0, -214, 840, 44);
         settings.message = message;
         var close = Kit.Button(card, "CloseButton", "Isara", Palette.SoftInk, 40);
         UiKit.Place(close, UiKit.Bottom, 0, 24, 260, 96);
