@@ -36,7 +36,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (deviceMixer != null) throw new InvalidOperationException("The sound device is already open.");
         // Raylib writes its start-up lines to standard output, which belongs to automation.
         SetTraceLogLevel(TraceLogLevel.Error);
-        InitAudioDevice();
+        AlsaMessages.Quietly(InitAudioDevice);
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsAudioDeviceReady())
         {

@@ -4,8 +4,11 @@ using static Raylib_cs.Raylib;
 
 namespace Aralin.Engine.Raylib;
 
-/// <summary>Mouse and keyboard of the window, turned into the engine's input state (screen origin bottom left).</summary>
-public sealed class RaylibInput : IInputSource
+/// <summary>
+/// Mouse and keyboard of the window, turned into the engine's input state (screen space: origin at the bottom left
+/// of the window's screen area).
+/// </summary>
+public sealed class RaylibInput(Func<ScreenArea> area) : IInputSource
 {
     private static readonly (KeyboardKey raylib, Key key)[] Keys =
     [
@@ -26,11 +29,11 @@ public sealed class RaylibInput : IInputSource
 
     public void Poll(InputState state)
     {
-        var mouse = GetMousePosition();
-        state.PointerPosition = new Vector2(mouse.X, GetScreenHeight() - mouse.Y);
+        var screen = area();
+        state.PointerPosition = screen.ToScreen(GetMousePosition());
         state.SetPointerHeld(IsMouseButtonDown(MouseButton.Left));
         state.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
-        RaylibTouch.Read(state);
+        RaylibTouch.Read(state, screen);
         state.ScrollDelta = GetMouseWheelMove();
         // Raylib's key states are sampled once a frame, so a key pressed and released between two frames would be
         // lost; its queue of pressed keys keeps every press.

@@ -21,6 +21,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Color drawnBackground;
     private uint boundTexture;
     private bool quadsOpen;
+    private ScreenArea area;
+    private int windowHeight;
+    private bool letterboxed;
 
     public RaylibRenderer()
     {
@@ -46,8 +49,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool HasChanges =>
         list != drawnList || (list != null && list.Version != drawnVersion) || Background != drawnBackground || textures.DrawnTextureChanged;
 
-    /// <summary>Draws the kept list into the current frame (between Raylib's BeginDrawing and EndDrawing).</summary>
-    public void Draw(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Draws the kept list into the current frame (between Raylib's BeginDrawing and EndDrawing), the screen inside
+    /// <paramref name="area"/> of the window; the rest of the window shows the background colour.
+    /// </summary>
+    public void Draw(int windowWidth, int windowHeight, ScreenArea area)
     {
         var started = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.ClearBackground(ToRaylib(Background));
@@ -71,7 +77,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         atlas.Upload();
 
         Rlgl.DisableBackfaceCulling();
+        this.area = area;
+        this.windowHeight = windowHeight;
         clips.Clear();
+        // Nothing may spill from the screen onto the bands around it (a panel sliding in from outside, say).
+        letterboxed = area.Width != windowWidth || area.Height != windowHeight;
+        Scissor();
         boundTexture = 0;
         LastTextureSwitches = 0;
         foreach (var c in list.Commands)
@@ -83,20 +94,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 case DrawKind.Quad:
                     var slot = textures.Get(c.Texture ?? Texture.WhitePixel) ?? textures.GetOwn(c.Texture ?? Texture.WhitePixel);
                     Use(slot.Texture.Id);
-                    Quad(c, slot, windowHeight);
+                    Quad(c, slot);
                     break;
                 case DrawKind.Glyph:
                     if (c.Font == null || !glyphs.TryGet(glyphs.KeyFor(c.Font, c.FontSize, c.Codepoint), out var glyph) || glyph == null) break;
                     Use(glyph.Slot.Texture.Id);
-                    Glyph(c, glyph, windowHeight);
+                    Glyph(c, glyph);
                     break;
                 case DrawKind.PushClip:
                     clips.Push(clips.Count == 0 ? c.Clip : Intersect(clips.Peek(), c.Clip));
-                    Scissor(windowWidth, windowHeight);
+                    Scissor();
                     break;
                 case DrawKind.PopClip:
                     if (clips.Count > 0) clips.Pop();
-                    Scissor(windowWidth, windowHeight);
+                    Scissor();
                     break;
             }
         }
@@ -154,28 +165,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         quadsOpen = false;
     }
 
-    private void Quad(in DrawCommand c, AtlasSlot slot, int height)
+    private void Quad(in DrawCommand c, AtlasSlot slot)
     {
         BeginQuads();
         Rlgl.Color4ub(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
         // Screen space is y up; the window is y down. Corner order: top left, bottom left, bottom right, top right.
-        Vertex(c.P1, c.Uv1, slot, height);
-        Vertex(c.P0, c.Uv0, slot, height);
-        Vertex(c.P3, c.Uv3, slot, height);
-        Vertex(c.P2, c.Uv2, slot, height);
+        Vertex(c.P1, c.Uv1, slot);
+        Vertex(c.P0, c.Uv0, slot);
+        Vertex(c.P3, c.Uv3, slot);
+        Vertex(c.P2, c.Uv2, slot);
     }
 
-    private static void Vertex(Vector2 p, Vector2 uv, AtlasSlot slot, int height)
+    private void Vertex(Vector2 p, Vector2 uv, AtlasSlot slot)
     {
         Rlgl.TexCoord2f(slot.U0 + uv.X * (slot.U1 - slot.U0), slot.V0 + uv.Y * (slot.V1 - slot.V0));
-        Rlgl.Vertex2f(p.X, height - p.Y);
+        Rlgl.Vertex2f(area.X + p.X, area.Y + area.Height - p.Y);
     }
 
-    private void Glyph(in DrawCommand c, GlyphCache.Glyph g, int height)
+    private void Glyph(in DrawCommand c, GlyphCache.Glyph g)
     {
         // Whole pixels keep the letters sharp: the bitmap was rasterised at this size, so draw it 1:1.
-        var left = MathF.Round(c.P0.X) + g.Left;
-        var top = MathF.Round(height - c.P0.Y) + g.Top;
+        var left = area.X + MathF.Round(c.P0.X) + g.Left;
+        var top = area.Y + MathF.Round(area.Height - c.P0.Y) + g.Top;
         var s = g.Slot;
         BeginQuads();
         Rlgl.Color4ub(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
@@ -189,21 +200,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(left + g.Width, top);
     }
 
-    private void Scissor(int width, int height)
+    private void Scissor()
     {
         // Flushing the batch resets rlgl's texture to its default one, so the next quad binds ours again.
         EndQuads();
         Rlgl.DrawRenderBatchActive();
         boundTexture = 0;
-        if (clips.Count == 0)
+        if (clips.Count == 0 && !letterboxed)
         {
             Rlgl.DisableScissorTest();
             return;
         }
-        // OpenGL's scissor box has its origin at the bottom left, like screen space.
-        var r = Intersect(clips.Peek(), new Rect(0, 0, width, height));
+        // OpenGL's scissor box has its origin at the bottom left of the window, like screen space of the area.
+        var whole = new Rect(0, 0, area.Width, area.Height);
+        var r = clips.Count == 0 ? whole : Intersect(clips.Peek(), whole);
+        var bottom = windowHeight - area.Y - area.Height;
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        Rlgl.Scissor(area.X + (int)MathF.Floor(r.X), bottom + (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
     private static Rect Intersect(Rect a, Rect b)

@@ -3,21 +3,17 @@ using static Raylib_cs.Raylib;
 
 namespace Aralin.Engine.Raylib;
 
-/// <summary>The touch screen's fingers as Raylib reports them, turned to screen space (origin bottom left).</summary>
+/// <summary>The touch screen's fingers as Raylib reports them, turned to screen space (origin bottom left of the screen area).</summary>
 internal static class RaylibTouch
 {
     private static readonly List<TouchPoint> Points = new();
 
-    public static void Read(InputState state)
+    public static void Read(InputState state, ScreenArea area)
     {
         Points.Clear();
-        var height = GetScreenHeight();
         var count = GetTouchPointCount();
         for (var i = 0; i < count; i++)
-        {
-            var at = GetTouchPosition(i);
-            Points.Add(new TouchPoint(GetTouchPointId(i), new Vector2(at.X, height - at.Y)));
-        }
+            Points.Add(new TouchPoint(GetTouchPointId(i), area.ToScreen(GetTouchPosition(i))));
         state.SetTouchPoints(Points);
     }
 }

@@ -5,8 +5,9 @@ using static Raylib_cs.Raylib;
 namespace Aralin.Engine.Raylib;
 
 /// <summary>
-/// The native window. It keeps <see cref="World.Screen"/> equal to its size (and follows the screen when the app
-/// turns it), toggles full screen on F11, shows the world's draw list through <see cref="RaylibRenderer"/>, and
+/// The native window. It keeps <see cref="World.Screen"/> equal to its <see cref="ScreenArea"/> (the window itself,
+/// or the centred 4:3 part of a narrower one) and follows the screen when the app turns it, follows
+/// <see cref="Screen.FullScreen"/> (F11 flips it), shows the world's draw list through <see cref="RaylibRenderer"/>, and
 /// redraws only when the list changed, so a still screen costs little.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -18,14 +19,18 @@ public sealed class RaylibWindow : IDisposable
     private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(5);
 
     private readonly World world;
+    private readonly bool remember;
     private readonly Stopwatch sinceDraw = Stopwatch.StartNew();
     private int windowWidth, windowHeight;
+    private int windowedWidth, windowedHeight;
+    private ScreenArea area;
     private bool forceDraw = true;
     private bool focused;
 
-    private RaylibWindow(World world, RaylibRenderer renderer)
+    private RaylibWindow(World world, RaylibRenderer renderer, bool remember)
     {
         this.world = world;
+        this.remember = remember;
         Renderer = renderer;
     }
 
@@ -49,8 +54,12 @@ public sealed class RaylibWindow : IDisposable
             : null;
     }
 
-    /// <summary>Opens the window at the world's screen size and makes it the world's renderer and (real) input.</summary>
-    public static RaylibWindow Open(World world, string title, bool fullscreen = false)
+    /// <summary>
+    /// Opens the window and makes it the world's renderer and (real) input. With <paramref name="remember"/> it opens at
+    /// the size and full-screen state kept in the preferences (a first window: the largest 16:10 size within 90 % of
+    /// the monitor) and keeps them there; otherwise at the world's screen size.
+    /// </summary>
+    public static RaylibWindow Open(World world, string title, bool fullscreen = false, bool remember = false)
     {
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         X11Display? held = null;
@@ -67,23 +76,37 @@ public sealed class RaylibWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         // Pacing is ours: Raylib's own frame wait spins the processor for part of every frame.
         SetTargetFPS(0);
-        SetWindowMinSize(480, 320);
+        SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         SetIcon(Path.Combine(world.ContentFolder, "assets", "images", "icon.png"), world.Log);
-        if (fullscreen) ToggleFullScreen();
+        if (remember) PlaceOnMonitor(world.Preferences);
 
-        var window = new RaylibWindow(world, new RaylibRenderer());
+        var window = new RaylibWindow(world, new RaylibRenderer(), remember);
         world.Renderer = window.Renderer;
-        world.InputSource = new RaylibInput();
-        window.windowWidth = GetScreenWidth();
-        window.windowHeight = GetScreenHeight();
-        world.Screen.SetSize(window.windowWidth, window.windowHeight);
+        world.InputSource = new RaylibInput(() => window.area);
+        window.windowedWidth = GetScreenWidth();
+        window.windowedHeight = GetScreenHeight();
+        window.FollowWindow(window.windowedWidth, window.windowedHeight);
+        world.Screen.FullScreen = fullscreen || (remember && WindowSize.FullScreen(world.Preferences));
+        window.FollowFullScreen();
         return window;
     }
 
-    /// <summary>Opens the window and runs frames in real time until it is closed or the app quits.</summary>
-    public static void Run(World world, string title, bool fullscreen)
+    /// <summary>Sizes the window for the monitor it opened on and centres it there.</summary>
+    private static void PlaceOnMonitor(Preferences preferences)
     {
-        using var window = Open(world, title, fullscreen);
+        var monitor = GetCurrentMonitor();
+        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        var (width, height) = WindowSize.Opening(preferences, monitorWidth, monitorHeight);
+        SetWindowSize(width, height);
+        var corner = GetMonitorPosition(monitor);
+        SetWindowPosition((int)corner.X + (monitorWidth - width) / 2, (int)corner.Y + (monitorHeight - height) / 2);
+    }
+
+    /// <summary>Opens the window and runs frames in real time until it is closed or the app quits.</summary>
+    public static void Run(World world, string title, bool fullscreen, bool remember)
+    {
+        using var window = Open(world, title, fullscreen, remember);
         window.RunRealTime();
     }
 
@@ -147,11 +170,8 @@ public sealed class RaylibWindow : IDisposable
     {
         // The world's keyboard keeps presses shorter than a frame; under automation it is not the real keyboard.
         var f11 = world.InputSource is RaylibInput ? world.Input.WasPressed(Key.F11) : (bool)IsKeyPressed(KeyboardKey.F11);
-        if (f11)
-        {
-            ToggleFullScreen();
-            forceDraw = true;
-        }
+        if (f11) world.Screen.FullScreen = !world.Screen.FullScreen;
+        FollowFullScreen();
         // Nobody sees a minimised window: keep answering events, draw once it comes back.
         if (IsWindowMinimized())
         {
@@ -177,7 +197,7 @@ public sealed class RaylibWindow : IDisposable
 
     private void DrawNow()
     {
-        Renderer.Draw(GetScreenWidth(), GetScreenHeight());
+        Renderer.Draw(GetScreenWidth(), GetScreenHeight(), area);
         DrawnFrames++;
         forceDraw = false;
         sinceDraw.Restart();
@@ -190,18 +210,30 @@ public sealed class RaylibWindow : IDisposable
     private void FollowSize()
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
-        if (w != windowWidth || h != windowHeight)
-        {
-            windowWidth = w;
-            windowHeight = h;
-            world.Screen.SetSize(w, h);
-            forceDraw = true;
-        }
-        else if ((world.Screen.Width != w || world.Screen.Height != h) && !IsFullScreen)
+        if (w != windowWidth || h != windowHeight) FollowWindow(w, h);
+        else if ((world.Screen.Width != area.Width || world.Screen.Height != area.Height) && !IsFullScreen)
         {
             SetWindowSize(world.Screen.Width, world.Screen.Height);
             forceDraw = true;
         }
+    }
+
+    private void FollowWindow(int w, int h)
+    {
+        windowWidth = w;
+        windowHeight = h;
+        if (!IsFullScreen) (windowedWidth, windowedHeight) = (w, h);
+        area = ScreenArea.Fit(w, h);
+        world.Screen.SetSize(area.Width, area.Height);
+        forceDraw = true;
+    }
+
+    private void FollowFullScreen()
+    {
+        if (world.Screen.FullScreen == IsFullScreen) return;
+        ToggleFullScreen();
+        forceDraw = true;
+        if (remember) WindowSize.RememberFullScreen(world.Preferences, world.Screen.FullScreen);
     }
 
     /// <summary>
@@ -227,6 +259,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        if (remember) WindowSize.Remember(world.Preferences, windowedWidth, windowedHeight);
         if (world.Renderer == Renderer) world.Renderer = null;
         Renderer.Dispose();
         CloseWindow();

@@ -71,10 +71,10 @@ if (options.Headless)
 else if (options.Automation)
 {
     // Answers are the only thing on standard output; the log goes to standard error.
-    using var window = RaylibWindow.Open(world, "Aralin", options.Fullscreen);
+    using var window = RaylibWindow.Open(world, "Aralin", options.Fullscreen, remember: true);
     AutomationRunner.RunInWindow(world, window, Console.In, Console.Out);
 }
-else RaylibWindow.Run(world, "Aralin", options.Fullscreen);
+else RaylibWindow.Run(world, "Aralin", options.Fullscreen, remember: true);
 return 0;
 
 // Real time, no window: frames at 60 a second until something asks the app to quit.

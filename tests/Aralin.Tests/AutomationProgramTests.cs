@@ -59,6 +59,43 @@ public class WindowAutomationProgramTests
         Assert.All(answers, a => Assert.True(a.GetProperty("ok").GetBoolean(), a.ToString()));
         Assert.Equal(file, answers[1].GetProperty("file").GetString());
         var shot = Aralin.Engine.Texture.Decode(File.ReadAllBytes(file))!;
-        Assert.Equal((1280, 800), (shot.Width, shot.Height));
+        // A first window: the largest 16:10 size within 90 % of the display.
+        var display = Run("xdotool", "getdisplaygeometry").Split(' ').Select(int.Parse).ToArray();
+        Assert.Equal(Aralin.Engine.Raylib.WindowSize.FirstFor(display[0], display[1]), (shot.Width, shot.Height));
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_program_says_so_in_one_line()
+    {
+        if (Aralin.Engine.Raylib.RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
+        var data = ProgramRun.TempDataDir();
+        var emptyAlsaConfig = Path.Combine(data, "alsa.conf");
+        File.WriteAllText(emptyAlsaConfig, "");
+        var noSound = new Dictionary<string, string?>
+        {
+            ["PULSE_SERVER"] = $"unix:{Path.Combine(data, "no-server")}",
+            ["ALSA_CONFIG_PATH"] = emptyAlsaConfig,
+            ["JACK_NO_START_SERVER"] = "1",
+        };
+        var (code, _, stderr) = ProgramRun.Run(noSound, "{\"cmd\":\"step\",\"seconds\":0.2}\n{\"cmd\":\"quit\"}\n",
+            "--automation", "--scene", "TitleScene", "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA", StringComparison.Ordinal));
+        Assert.Contains("WARNING No sound device could be opened", File.ReadAllText(Path.Combine(data, "aralin.log")));
+        Directory.Delete(data, recursive: true);
+    }
+
+    private static string Run(string tool, params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(tool) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        return output;
     }
 }

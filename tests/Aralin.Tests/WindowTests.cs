@@ -42,13 +42,13 @@ public class WindowTests : IDisposable
     }
 
     [Fact]
-    public void Turning_the_screen_to_portrait_resizes_the_window()
+    public void Turning_the_screen_to_portrait_resizes_the_window_and_the_screen_becomes_its_4_by_3_area()
     {
         Send("""{"cmd":"wait","scene":"Controls"}""");
         world.Screen.SetOrientation(ScreenOrientation.Portrait);
         Send("""{"cmd":"step","seconds":0.5}""");
         Assert.Equal((800, 1280), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
-        Assert.Equal((800, 1280), (world.Screen.Width, world.Screen.Height));
+        Assert.Equal((800, 600), (world.Screen.Width, world.Screen.Height));
     }
 
     [Fact]

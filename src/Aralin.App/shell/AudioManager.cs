@@ -4,7 +4,8 @@ namespace Aralin.App.Shell;
 
 /// <summary>
 /// Every sound effect and piece of music by name. Each entry has its own source, so music and effects sound together
-/// while one entry never plays twice at once.
+/// while one entry never plays twice at once. The looping "BG…" entries are the music group of the parent's music
+/// volume; every other sound is in the voice group.
 /// </summary>
 public class AudioManager : Singleton<AudioManager>
 {
@@ -22,8 +23,12 @@ public class AudioManager : Singleton<AudioManager>
             source.Volume = s.volume;
             source.Pitch = s.pitch;
             source.Loop = s.loop;
+            source.Group = IsMusic(s) ? AudioGroup.Music : AudioGroup.Voice;
         }
+        SoundVolumes.Apply(World);
     }
+
+    private static bool IsMusic(SoundStat s) => s.loop && s.nameClip.StartsWith("BG", StringComparison.Ordinal);
 
     public void PlaySound(string soundName)
     {

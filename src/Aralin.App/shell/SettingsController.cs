@@ -1,22 +1,55 @@
 using Aralin.App.Progress;
 using Aralin.Engine;
+using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
 
 namespace Aralin.App.Shell;
 
-/// <summary>The parent's and teacher's panel: erasing all progress, behind a confirmation.</summary>
+/// <summary>
+/// The parent's and teacher's panel: music and voice volume, full screen on or off (each kept and applied at once),
+/// and erasing all progress, behind a confirmation.
+/// </summary>
 public class SettingsController : Component
 {
     public GameObject? settingsPanel;
     public GameObject? confirmPanel;
     public Text? message;
     public string erasedMessage = "Nabura na ang lahat ng progreso.";
+    public Slider? musicSlider;
+    public Slider? voiceSlider;
+    public Text? fullScreenLabel;
+    public Image? fullScreenBackground;
+    public string onText = "Oo";
+    public string offText = "Hindi";
+    public Color onColour = Color.FromHex("#2EB872");
+    public Color offColour = Color.FromHex("#90A4AE");
 
     public void open()
     {
         if (message != null) message.Value = "";
         confirmPanel?.SetActive(false);
+        musicSlider?.SetValueWithoutNotify(SoundVolumes.Get(World, AudioGroup.Music));
+        voiceSlider?.SetValueWithoutNotify(SoundVolumes.Get(World, AudioGroup.Voice));
+        ShowFullScreen();
         settingsPanel?.SetActive(true);
+    }
+
+    public void setMusicVolume(float percent) => SoundVolumes.Set(World, AudioGroup.Music, (int)MathF.Round(percent));
+
+    public void setVoiceVolume(float percent) => SoundVolumes.Set(World, AudioGroup.Voice, (int)MathF.Round(percent));
+
+    /// <summary>The window follows from the next frame on and keeps the choice for the next start.</summary>
+    public void toggleFullScreen()
+    {
+        World.Screen.FullScreen = !World.Screen.FullScreen;
+        ShowFullScreen();
+    }
+
+    private void ShowFullScreen()
+    {
+        var on = World.Screen.FullScreen;
+        if (fullScreenLabel != null) fullScreenLabel.Value = on ? onText : offText;
+        if (fullScreenBackground != null) fullScreenBackground.Color = on ? onColour : offColour;
     }
 
     public void close()

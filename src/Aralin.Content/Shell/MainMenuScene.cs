@@ -120,17 +120,33 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
 
     private void SettingsPanel(GameObject canvas, SettingsController settings)
     {
-        var (layer, card) = Modal(canvas, "SettingsPanel", 820, 560);
+        // Fits a 1280×800 screen and the 1280×960 canvas of a 4:3 one alike.
+        var (layer, card) = Modal(canvas, "SettingsPanel", 900, 740);
         settings.settingsPanel = layer;
-        UiKit.Place(Kit.Label(card, "Title", "Para sa magulang o guro", 44, font: Kit.Title), UiKit.Top, 0, -30, 780, 80);
+        UiKit.Place(Kit.Label(card, "Title", "Para sa magulang o guro", 44, font: Kit.Title), UiKit.Top, 0, -30, 840, 80);
+
+        settings.musicSlider = VolumeRow(card, "Music", "Musika", 200);
+        settings.musicSlider.OnValueChanged.AddListener(settings, (s, v) => s.setMusicVolume(v));
+        settings.voiceSlider = VolumeRow(card, "Voice", "Boses", 90);
+        settings.voiceSlider.OnValueChanged.AddListener(settings, (s, v) => s.setVoiceVolume(v));
+
+        UiKit.Place(Kit.Label(card, "FullScreenLabel", "Buong screen", 36, alignment: TextAnchor.MiddleLeft), UiKit.Centre, -270, -20, 280, 96);
+        var fullScreen = Kit.Button(card, "FullScreenButton", "", Palette.SoftInk, 38);
+        UiKit.Place(fullScreen, UiKit.Centre, -10, -20, 220, 96);
+        fullScreen.OnClick.AddListener(settings, s => s.toggleFullScreen());
+        settings.fullScreenLabel = fullScreen.GetComponentInChildren<Text>(includeHidden: true);
+        settings.fullScreenBackground = fullScreen.GetComponent<Image>();
+        settings.onColour = Palette.Right;
+        settings.offColour = Palette.SoftInk;
+
         var erase = Kit.Button(card, "EraseButton", "Burahin ang progreso", Palette.Wrong, 36);
-        UiKit.Place(erase, UiKit.Centre, 0, 60, 560, 100);
+        UiKit.Place(erase, UiKit.Centre, 0, -140, 560, 96);
         erase.OnClick.AddListener(settings, s => s.askErase());
         var message = Kit.Label(card, "Message", "", 32, Palette.Right);
-        UiKit.Place(message, UiKit.Centre, 0, -40, 760, 60);
+        UiKit.Place(message, UiKit.Centre, 0, -214, 840, 44);
         settings.message = message;
         var close = Kit.Button(card, "CloseButton", "Isara", Palette.SoftInk, 40);
-        UiKit.Place(close, UiKit.Bottom, 0, 40, 260, 100);
+        UiKit.Place(close, UiKit.Bottom, 0, 24, 260, 96);
         close.OnClick.AddListener(settings, s => s.close());
 
         var confirm = Kit.Card(card, "ConfirmPanel", Palette.Paper);
@@ -146,5 +162,37 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         UiKit.Place(no, UiKit.Bottom, 170, 50, 300, 100);
         no.OnClick.AddListener(settings, s => s.cancelErase());
         confirm.GameObject.SetActive(false);
+    }
+
+    /// <summary>A label and a slider from 0 to 100 % whose round handle is a full touch target.</summary>
+    private Slider VolumeRow(GameObject card, string name, string label, float y)
+    {
+        UiKit.Place(Kit.Label(card, name + "Label", label, 36, alignment: TextAnchor.MiddleLeft), UiKit.Centre, -270, y, 280, 96);
+        var row = UiKit.Place(UiKit.Node(card, name + "Slider"), UiKit.Centre, 130, y, 520, 96);
+        // The whole row takes the finger, not only the thin track.
+        var hit = row.AddComponent<Image>();
+        hit.Color = Palette.Paper.WithAlpha(0);
+        var track = Kit.Card(row, "Track", Palette.Locked, radius: 12);
+        track.Transform.AnchorMin = new Vector2(0, 0.5f);
+        track.Transform.AnchorMax = new Vector2(1, 0.5f);
+        track.Transform.SizeDelta = new Vector2(-96, 24);
+        var fill = Kit.Card(track.GameObject, "Fill", Palette.Quarter(3), radius: 12);
+        fill.Transform.Stretch();
+        fill.RaycastTarget = track.RaycastTarget = false;
+        var handleArea = UiKit.Node(row, "HandleArea");
+        handleArea.Transform.Stretch(48, 0, 48, 0);
+        var handle = Kit.Card(handleArea, "Handle", Palette.Quarter(3), radius: 40);
+        // Anchored at the value across the whole row (96 tall), so 80 tall.
+        handle.Transform.SizeDelta = new Vector2(80, -16);
+        handle.RaycastTarget = false;
+        var slider = row.AddComponent<Slider>();
+        slider.TargetGraphic = handle;
+        slider.FillRect = fill.Transform;
+        slider.HandleRect = handle.Transform;
+        slider.MinValue = 0;
+        slider.MaxValue = 100;
+        slider.WholeNumbers = true;
+        slider.SetValueWithoutNotify(100);
+        return slider;
     }
 }

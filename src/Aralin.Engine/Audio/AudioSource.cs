@@ -14,6 +14,12 @@ public sealed class AudioSource : Component
     public float Pitch { get => voice.Pitch; set => voice.Pitch = value; }
     public bool Loop { get => voice.Loop; set => voice.Loop = value; }
 
+    /// <summary>The group whose volume (<see cref="AudioSystem.Volumes"/>) scales this source's.</summary>
+    public AudioGroup Group { get => voice.Group; set => voice.Group = value; }
+
+    /// <summary>The volume as heard: <see cref="Volume"/> times the group's volume.</summary>
+    public float HeardVolume => voice.HeardVolume;
+
     /// <summary>Sounding now; a paused source is not playing.</summary>
     public bool IsPlaying => voice.IsPlaying;
 
@@ -44,7 +50,9 @@ public sealed class AudioSource : Component
 
     protected internal override void OnEnable()
     {
-        output = World.GetSystem<AudioSystem>()?.Output;
+        var system = World.GetSystem<AudioSystem>();
+        output = system?.Output;
+        voice.GroupVolumes = system?.Volumes;
         output?.Add(voice);
     }
 

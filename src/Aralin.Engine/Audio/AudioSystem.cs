@@ -7,6 +7,9 @@ public sealed class AudioSystem : EngineSystem
 
     public IAudioOutput Output { get; }
 
+    /// <summary>The volume of each group of sources, applied as they are mixed.</summary>
+    public AudioGroupVolumes Volumes { get; } = new();
+
     /// <summary>Adds audio to a world; install it before the first frame so every source finds it.</summary>
     public static AudioSystem Install(World world, IAudioOutput output) => world.AddSystem(new AudioSystem(output));
 

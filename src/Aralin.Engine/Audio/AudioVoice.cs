@@ -12,6 +12,8 @@ public sealed class AudioVoice
     private float volume = 1f;
     private float pitch = 1f;
     private bool loop;
+    private AudioGroup group;
+    private AudioGroupVolumes? groupVolumes;
     private bool playing;
     private bool paused;
     private double position; // in frames of the clip
@@ -49,6 +51,25 @@ public sealed class AudioVoice
     {
         get { lock (gate) return loop; }
         set { lock (gate) loop = value; }
+    }
+
+    public AudioGroup Group
+    {
+        get { lock (gate) return group; }
+        set { lock (gate) group = value; }
+    }
+
+    /// <summary>The group volumes of the world the voice sounds in; none means every group at full volume.</summary>
+    public AudioGroupVolumes? GroupVolumes
+    {
+        get { lock (gate) return groupVolumes; }
+        set { lock (gate) groupVolumes = value; }
+    }
+
+    /// <summary>What is heard: the voice's own volume times its group's.</summary>
+    public float HeardVolume
+    {
+        get { lock (gate) return volume * (groupVolumes?[group] ?? 1f); }
     }
 
     /// <summary>Sounding now; a paused voice is not playing.</summary>
@@ -115,7 +136,7 @@ public sealed class AudioVoice
     /// <summary>A voice with the same clip and settings, not playing.</summary>
     public AudioVoice CopySettings()
     {
-        lock (gate) return new AudioVoice { clip = clip, volume = volume, pitch = pitch, loop = loop };
+        lock (gate) return new AudioVoice { clip = clip, volume = volume, pitch = pitch, loop = loop, group = group };
     }
 
     /// <summary>Moves the position on by seconds of the clock, as if the voice were heard.</summary>
@@ -143,6 +164,7 @@ public sealed class AudioVoice
             var frames = clip.FrameCount;
             var step = (double)clip.SampleRate / outputRate * pitch;
             var right = channels > 1 ? 1 : 0;
+            var gain = volume * (groupVolumes?[group] ?? 1f);
             for (var i = 0; i + 1 < stereo.Length; i += 2)
             {
                 // A seek may have put the position at the very end.
@@ -153,8 +175,8 @@ public sealed class AudioVoice
                 var next = index + 1 < frames ? index + 1 : loop ? 0 : index;
                 var a = index * channels;
                 var b = next * channels;
-                stereo[i] += volume * (samples[a] + (samples[b] - samples[a]) * fraction);
-                stereo[i + 1] += volume * (samples[a + right] + (samples[b + right] - samples[a + right]) * fraction);
+                stereo[i] += gain * (samples[a] + (samples[b] - samples[a]) * fraction);
+                stereo[i + 1] += gain * (samples[a + right] + (samples[b + right] - samples[a + right]) * fraction);
                 position += step;
             }
             WrapOrEnd(frames);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Aralin.Engine;
 
 public enum LogLevel { Info, Warning, Error }
@@ -57,12 +59,19 @@ public sealed class Log : IDisposable
         {
             captured.Add(line);
             if (ToConsole) Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.UtcNow + utcOffset:HH:mm:ss.fff} {line}");
+            file?.WriteLine(FileLine(DateTime.UtcNow + utcOffset, line));
             // Errors reach the disk at once, in case the process is about to end.
             if (level == LogLevel.Error) file?.Flush();
         }
         Written?.Invoke(line);
     }
+
+    /// <summary>
+    /// A line of the file: the local time, the level padded to one width, then the text as it was written, so a
+    /// person can scan the times and levels while the bare values stay untouched after them.
+    /// </summary>
+    public static string FileLine(DateTime localTime, LogLine line) =>
+        string.Create(CultureInfo.InvariantCulture, $"{localTime:yyyy-MM-dd HH:mm:ss.fff} {line.Level.ToString().ToUpperInvariant(),-7} {line.Text}");
 
     /// <summary>Writes buffered lines to the file; the frame loop calls it once per frame.</summary>
     public void Flush()

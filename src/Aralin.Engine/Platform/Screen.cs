@@ -15,6 +15,12 @@ public sealed class Screen
     public int Height { get; private set; }
     public ScreenOrientation Orientation => Height > Width ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
 
+    /// <summary>
+    /// Whether the window covers its whole monitor. The window follows it from the next frame on (and F11 flips it);
+    /// without a window it is only a wish.
+    /// </summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Raised after the size changed, with the new width and height.</summary>
     public event Action<int, int>? Resized;
 

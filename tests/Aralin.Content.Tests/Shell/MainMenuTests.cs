@@ -1,4 +1,9 @@
+using System.Numerics;
 using Aralin.App.Progress;
+using Aralin.App.Shell;
+using Aralin.Engine;
+using Aralin.Engine.Audio;
+using Aralin.Engine.UI;
 
 namespace Aralin.Content.Tests.Shell;
 
@@ -45,5 +50,52 @@ public class MainMenuTests
         Assert.Equal("Nabura na ang lahat ng progreso.", AppHost.TextAt(host, "Canvas/SettingsPanel/Card/Message"));
         host.Tap("Canvas/SettingsPanel/Card/CloseButton");
         Assert.False(host.Find("Canvas/SettingsPanel").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_volumes_are_set_by_sliding_applied_at_once_and_kept_for_the_next_start()
+    {
+        var data = Directory.CreateTempSubdirectory("aralin-settings-").FullName;
+        float musicPercent, voicePercent;
+        using (var host = AppHost.Boot("MainMenu", data))
+        {
+            host.Tap("Canvas/SettingsButton");
+            Slide(host, "Music", 0.25f);
+            Slide(host, "Voice", 0.6f);
+            (musicPercent, voicePercent) = (Slider(host, "Music").Value, Slider(host, "Voice").Value);
+            Assert.InRange(musicPercent, 20, 30);
+            Assert.InRange(voicePercent, 55, 65);
+
+            var volumes = host.World.GetSystem<AudioSystem>()!.Volumes;
+            Assert.Equal((musicPercent / 100, voicePercent / 100), (volumes[AudioGroup.Music], volumes[AudioGroup.Voice]));
+            // The looping BG music follows the music volume; effects (and every other source) the voice volume.
+            var sounds = AudioManager.Instance!.sounds;
+            var music = sounds.First(s => s.nameClip == "BGTitle").source!;
+            var effect = sounds.First(s => s.nameClip == "Notif").source!;
+            Assert.Equal(music.Volume * musicPercent / 100, music.HeardVolume, 4);
+            Assert.Equal(effect.Volume * voicePercent / 100, effect.HeardVolume, 4);
+
+            host.Tap("Canvas/SettingsPanel/Card/FullScreenButton");
+            Assert.True(host.World.Screen.FullScreen);
+            Assert.Equal("Oo", AppHost.TextAt(host, "Canvas/SettingsPanel/Card/FullScreenButton/Label"));
+            host.Tap("Canvas/SettingsPanel/Card/CloseButton");
+        }
+
+        using var again = AppHost.Boot("MainMenu", data);
+        var restored = again.World.GetSystem<AudioSystem>()!.Volumes;
+        Assert.Equal((musicPercent / 100, voicePercent / 100), (restored[AudioGroup.Music], restored[AudioGroup.Voice]));
+        again.Tap("Canvas/SettingsButton");
+        Assert.Equal((musicPercent, voicePercent), (Slider(again, "Music").Value, Slider(again, "Voice").Value));
+        Assert.Equal("Hindi", AppHost.TextAt(again, "Canvas/SettingsPanel/Card/FullScreenButton/Label"));
+    }
+
+    private static Slider Slider(HeadlessHost host, string row) => host.Find($"Canvas/SettingsPanel/Card/{row}Slider").GetComponent<Slider>()!;
+
+    /// <summary>Drags the slider's handle to a share of its track, as a finger would.</summary>
+    private static void Slide(HeadlessHost host, string row, float share)
+    {
+        var handle = host.Find($"Canvas/SettingsPanel/Card/{row}Slider/HandleArea/Handle");
+        var track = host.Find($"Canvas/SettingsPanel/Card/{row}Slider/HandleArea").Transform.WorldRect;
+        host.Drag(HeadlessHost.CentreOf(handle), new Vector2(track.X + share * track.Width, track.Center.Y));
     }
 }

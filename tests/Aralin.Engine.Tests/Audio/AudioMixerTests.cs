@@ -29,6 +29,27 @@ public class AudioMixerTests
         Assert.Equal(0.4f, voice.Time, 2);
     }
 
+    [Theory]
+    [InlineData(AudioGroup.Music, 0.25f)]
+    [InlineData(AudioGroup.Voice, 0.6f)]
+    public void A_voice_is_heard_at_its_volume_times_its_groups(AudioGroup group, float groupVolume)
+    {
+        var clip = SoundFixtures.Tone(0.1f, sampleRate: 44100);
+        var (alone, plain) = Playing(clip, volume: 0.5f);
+        var (grouped, voice) = Playing(clip, volume: 0.5f);
+        voice.Group = group;
+        voice.GroupVolumes = new AudioGroupVolumes { [AudioGroup.Music] = 0.25f, [AudioGroup.Voice] = 0.6f };
+        var full = new float[44100 / 20 * 2];
+        var scaled = new float[full.Length];
+
+        alone.Mix(full);
+        grouped.Mix(scaled);
+
+        Assert.Equal(groupVolume * full.Max(), scaled.Max(), 4);
+        Assert.Equal(0.5f * groupVolume, voice.HeardVolume, 4);
+        Assert.Equal(0.5f, plain.HeardVolume);
+    }
+
     [Fact]
     public void A_voice_ends_when_its_frames_are_used_up_and_the_rest_is_silence()
     {

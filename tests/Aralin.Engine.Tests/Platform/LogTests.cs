@@ -15,10 +15,14 @@ public class LogTests
             host.LogLines);
         Assert.Equal(Path.Combine(host.World.DataFolder, "aralin.log"), log.FilePath);
         host.Frame();
-        var text = File.ReadAllText(log.FilePath!);
-        Assert.Contains("Sample CREATED0", text);
-        Assert.Contains("WARNING: Sound: Nope not found", text);
-        Assert.Contains("ERROR: broken", text);
+        var lines = File.ReadAllLines(log.FilePath!);
+        Assert.Equal(3, lines.Length);
+        // The time and the level first; the value itself exactly as written, nothing after it.
+        var format = new System.Text.RegularExpressions.Regex(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} (INFO   |WARNING|ERROR  ) (.*)$");
+        Assert.All(lines, l => Assert.Matches(format, l));
+        Assert.Equal(
+            [("INFO   ", "Sample CREATED0"), ("WARNING", "Sound: Nope not found"), ("ERROR  ", "broken")],
+            lines.Select(l => format.Match(l)).Select(m => (m.Groups[1].Value, m.Groups[2].Value)));
     }
 
     [Fact]

@@ -1,0 +1,46 @@
+namespace Aralin.Engine.Raylib;
+
+/// <summary>The size the app's window opens at, and how it remembers its size and full-screen state in the preferences.</summary>
+public static class WindowSize
+{
+    public const string WidthKey = "windowWidth";
+    public const string HeightKey = "windowHeight";
+    public const string FullScreenKey = "fullScreen";
+
+    /// <summary>The share of the monitor a new window may cover, so that the title bar and the task bar stay in view.</summary>
+    private const float MonitorShare = 0.9f;
+
+    /// <summary>The largest 16:10 size (the layouts' own shape, in whole steps of 16×10) within 90 % of the monitor.</summary>
+    public static (int width, int height) FirstFor(int monitorWidth, int monitorHeight)
+    {
+        var steps = (int)MathF.Min(monitorWidth * MonitorShare / 16, monitorHeight * MonitorShare / 10);
+        return (Math.Max(1, steps) * 16, Math.Max(1, steps) * 10);
+    }
+
+    /// <summary>
+    /// The remembered size when there is one and it still fits the monitor (the window may have been on a larger one),
+    /// else the first size for this monitor.
+    /// </summary>
+    public static (int width, int height) Opening(Preferences preferences, int monitorWidth, int monitorHeight)
+    {
+        int width = preferences.GetInt(WidthKey), height = preferences.GetInt(HeightKey);
+        return width >= MinWidth && height >= MinHeight && width <= monitorWidth && height <= monitorHeight
+            ? (width, height)
+            : FirstFor(monitorWidth, monitorHeight);
+    }
+
+    public const int MinWidth = 480, MinHeight = 320;
+
+    public static bool FullScreen(Preferences preferences) => preferences.GetInt(FullScreenKey) == 1;
+
+    public static void Remember(Preferences preferences, int width, int height)
+    {
+        if (preferences.GetInt(WidthKey) != width) preferences.SetInt(WidthKey, width);
+        if (preferences.GetInt(HeightKey) != height) preferences.SetInt(HeightKey, height);
+    }
+
+    public static void RememberFullScreen(Preferences preferences, bool fullScreen)
+    {
+        if (FullScreen(preferences) != fullScreen) preferences.SetInt(FullScreenKey, fullScreen ? 1 : 0);
+    }
+}

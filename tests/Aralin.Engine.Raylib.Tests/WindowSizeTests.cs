@@ -1,0 +1,52 @@
+namespace Aralin.Engine.Raylib.Tests;
+
+public class WindowSizeTests
+{
+    [Theory]
+    [InlineData(1024, 768, 912, 570)]
+    [InlineData(1280, 800, 1152, 720)]
+    [InlineData(1920, 1080, 1552, 970)]
+    [InlineData(2560, 1080, 1552, 970)]
+    [InlineData(800, 1280, 720, 450)]
+    public void A_first_window_is_the_largest_16_by_10_within_nine_tenths_of_the_monitor(int monitorW, int monitorH, int w, int h) =>
+        Assert.Equal((w, h), WindowSize.FirstFor(monitorW, monitorH));
+
+    [Theory]
+    [InlineData(1000, 700, 1000, 700)] // remembered and fits
+    [InlineData(1900, 1000, 912, 570)] // remembered on a larger monitor: the first size for this one
+    [InlineData(300, 200, 912, 570)] // below the window's smallest size
+    public void A_remembered_size_is_used_while_it_fits_the_monitor(int rememberedW, int rememberedH, int w, int h)
+    {
+        var folder = Directory.CreateTempSubdirectory("aralin-window-size-");
+        try
+        {
+            using var log = new Log(null, toConsole: false);
+            var preferences = new Preferences(Path.Combine(folder.FullName, "preferences.json"), log);
+            WindowSize.Remember(preferences, rememberedW, rememberedH);
+            var again = new Preferences(Path.Combine(folder.FullName, "preferences.json"), log);
+            Assert.Equal((w, h), WindowSize.Opening(again, 1024, 768));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 800, 0, 0, 1280, 800)]
+    [InlineData(1024, 768, 0, 0, 1024, 768)] // exactly 4:3
+    [InlineData(2560, 1080, 0, 0, 2560, 1080)]
+    [InlineData(800, 1280, 0, 340, 800, 600)]
+    [InlineData(1000, 800, 0, 25, 1000, 750)]
+    public void A_window_narrower_than_4_by_3_shows_the_screen_in_its_centred_4_by_3_area(int windowW, int windowH, int x, int y, int w, int h) =>
+        Assert.Equal(new ScreenArea(x, y, w, h), ScreenArea.Fit(windowW, windowH));
+
+    [Fact]
+    public void A_window_point_in_the_area_is_the_same_point_of_the_screen()
+    {
+        var area = ScreenArea.Fit(800, 1280);
+        // The area's top left corner is the screen's top left (screen space has y up from the bottom).
+        Assert.Equal(new System.Numerics.Vector2(0, 600), area.ToScreen(new(0, 340)));
+        Assert.Equal(new System.Numerics.Vector2(400, 300), area.ToScreen(new(400, 640)));
+    }
+}
