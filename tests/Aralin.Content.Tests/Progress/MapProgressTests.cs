@@ -63,7 +63,8 @@ public class MapProgressTests
         Assert.True(host.Find($"Canvas/Pages/Quarter{q}Page/Q{q}W{w}Days").ActiveInHierarchy);
         var marked = Aralin.Content.Curriculum.Curriculum.AllPositions().Where(p => host.Find(DayPath(p.quarter, p.week, p.day) + "/NextMark").ActiveSelf);
         Assert.Equal([(q, w, d)], marked);
-        // The selected quarter tab wears its quarter's accent.
+        // The selected quarter and week tabs wear the quarter's accent, also on a page that was not shown before.
         Assert.Equal(Ui.Palette.Quarter(q), host.Find($"Canvas/Quarters/Quarter{q}").GetComponent<Engine.UI.Image>()!.Color);
+        Assert.Equal(Ui.Palette.Quarter(q), host.Find($"Canvas/Pages/Quarter{q}Page/Q{q}Weeks/Week{w}").GetComponent<Engine.UI.Image>()!.Color);
     }
 }
