@@ -16,6 +16,9 @@ public class TabButton : Component, IPointerClickHandler, IPointerEnterHandler, 
     {
         TakeParts();
         tabGroup?.Subscribe(this);
+        // It may have been styled before it started (a week the map passed on its way to another); it joins idle
+        // unless it is the selected tab.
+        tabGroup?.ResetTabs();
     }
 
     /// <summary>

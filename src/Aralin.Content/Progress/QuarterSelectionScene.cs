@@ -95,7 +95,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         layer.AddComponent<Image>().Color = Palette.Dim;
         var card = Kit.Card(layer, "Card");
         UiKit.Appear(UiKit.Place(card, UiKit.Centre, 0, 20, 820, 400));
-        var text = Kit.Label(card.GameObject, "NoticeText", UnreadyText, 48, font: Kit.Bold);
+        var text = Kit.Label(card.GameObject, "NoticeText", UnreadyText, 44, font: Kit.Bold);
         text.Transform.Stretch(40, 170, 40, 30);
         var notice = layer.AddComponent<SpokenNotice>();
         notice.voice = voice;

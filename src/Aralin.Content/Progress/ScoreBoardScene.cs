@@ -14,7 +14,7 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
     public const string Name = "ScoreBoard";
 
     private static readonly string[] Columns = ["Markahan", "Linggo", "Araw", "Aralin", "Unang Iskor", "Huling Iskor"];
-    private static readonly float[] ColumnWidths = [150, 110, 90, 330, 190, 190];
+    private static readonly float[] ColumnWidths = [160, 110, 90, 310, 185, 185];
     private const int TitleColumn = 3;
 
     protected override IEnumerable<string> Pictures => ["trophy", "left-arrow"];
@@ -37,7 +37,8 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
 
         var header = Row(canvas, "Header", Palette.Quarter(3));
         UiKit.Place(header, UiKit.Top, 0, -200, 1100, 72);
-        for (var i = 0; i < Columns.Length; i++) Cell(header, $"Column{i + 1}", Columns[i], ColumnWidths[i], Palette.Paper, Kit.Bold);
+        // A smaller header font, so six column names fit over the rows.
+        for (var i = 0; i < Columns.Length; i++) Cell(header, $"Column{i + 1}", Columns[i], ColumnWidths[i], Palette.Paper, Kit.Bold, 28);
 
         var scroll = Kit.Card(canvas, "ScrollView", Palette.Paper.WithAlpha(0.6f), radius: 24);
         scroll.Transform.Stretch(90, 30, 90, 290);
