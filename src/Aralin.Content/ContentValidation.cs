@@ -21,6 +21,8 @@ public static class ContentValidation
         foreach (var (file, spoken) in SpokenTexts(catalogue))
             problems.AddRange(spoken.Where(s => !assets.HasSound(Narration.NameOf(s.Text))).Select(s =>
                 $"{file}:{s.Line}: no narration for \"{s.Text}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(s.Text)}.ogg)"));
+        problems.AddRange(AppSpoken.Where(t => !assets.HasSound(Narration.NameOf(t))).Select(t =>
+            $"{Progress.QuarterSelectionScene.Name}: no narration for \"{t}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(t)}.ogg)"));
         using var host = new HeadlessHost(catalogue, contentFolder: contentFolder);
         host.LoadScene(catalogue.NameAt(0));
         host.StepUntil(() => !host.World.Scenes.IsBusy);
@@ -41,10 +43,14 @@ public static class ContentValidation
     /// <summary>Every text the content reads aloud, once each, with the sound name of its recording.</summary>
     public static IEnumerable<(string Name, string Text)> Narrations(string contentFolder) =>
         SpokenTexts(AppScenes.Create(contentFolder).Catalogue)
-            .SelectMany(f => f.Spoken)
-            .Select(s => (Narration.NameOf(s.Text), s.Text.Trim()))
+            .SelectMany(f => f.Spoken.Select(s => s.Text))
+            .Concat(AppSpoken)
+            .Select(t => (Narration.NameOf(t), t.Trim()))
             .DistinctBy(n => n.Item1)
             .OrderBy(n => n.Item1, StringComparer.Ordinal);
+
+    /// <summary>What the app's own screens read aloud, besides the content files.</summary>
+    private static readonly string[] AppSpoken = Progress.QuarterSelectionScene.Spoken;
 
     /// <summary>The spoken texts of every scene file that can be read (a file that cannot is reported by its load).</summary>
     private static IEnumerable<(string File, IReadOnlyList<SpokenText> Spoken)> SpokenTexts(SceneCatalogue catalogue)

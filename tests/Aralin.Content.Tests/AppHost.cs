@@ -41,13 +41,15 @@ internal static class AppHost
     }
 
     /// <summary>Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown.</summary>
-    public static HeadlessHost Boot(string firstScene = AppScenes.DefaultFirstScene, string? dataFolder = null, Action<SceneCatalogue>? extraScenes = null)
+    public static HeadlessHost Boot(string firstScene = AppScenes.DefaultFirstScene, string? dataFolder = null,
+        Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null)
     {
-        var scenes = AppScenes.Create(ContentFolder, firstScene);
+        contentFolder ??= ContentFolder;
+        var scenes = AppScenes.Create(contentFolder, firstScene);
         Assert.Empty(scenes.Problems);
         extraScenes?.Invoke(scenes.Catalogue);
         if (dataFolder != null && dataFolder.StartsWith(Path.GetTempPath(), StringComparison.Ordinal)) Remove(dataFolder);
-        var host = new HeadlessHost(scenes.Catalogue, dataFolder, ContentFolder);
+        var host = new HeadlessHost(scenes.Catalogue, dataFolder, contentFolder);
         host.LoadScene(AppScenes.Manager);
         Assert.True(host.StepUntil(() => IsShown(host, firstScene)), $"{firstScene} was not shown");
         return host;

@@ -23,12 +23,22 @@ public class QuarterController : Component
     public int day;
     public TabButton? tabbutton;
 
+    /// <summary>Shown over the map when a day's scene cannot be loaded; it reads itself aloud and closes with its button.</summary>
+    public GameObject? unreadyNotice;
+
+    /// <summary>The day the pupil plays next, as found when the map starts (none when every day is played).</summary>
+    public DayCard? nextDay;
+
     protected override void Start()
     {
+        GameManager.loadFailed += showUnready;
         DatabaseManager.Instance!.insertQuarterTBL(3, 1, 1);
         checkQuarter();
+        showProgress();
         StartRoutine(Delay());
     }
+
+    protected override void OnDestroy() => GameManager.loadFailed -= showUnready;
 
     private IEnumerator<object?> Delay()
     {
@@ -36,7 +46,34 @@ public class QuarterController : Component
         if (tabbutton?.tabGroup == null) yield break;
         tabbutton.tabGroup.OnTabEnter(tabbutton);
         tabbutton.tabGroup.OnTabSelected(tabbutton);
+        if (nextDay == null) yield break;
+        if (WeekTab(nextDay.quarter, nextDay.week) is { tabGroup: { } weeks } weekTab) weeks.OnTabSelected(weekTab);
+        nextDay.pulse();
     }
+
+    /// <summary>
+    /// Marks every finished day with its latest score and opens the map where the pupil goes on: the first usable day
+    /// after the furthest day played that has not been played, else the furthest day played. The standing opening of
+    /// quarter 3 is no progress of the pupil's, so a fresh pupil starts at quarter 1, week 1.
+    /// </summary>
+    public void showProgress()
+    {
+        var cards = AllDays().ToList();
+        var played = new HashSet<(int, int, int)>();
+        foreach (var score in DatabaseManager.Instance!.getAllScoreTBL())
+        {
+            played.Add((score.quarter, score.week, score.day));
+            cards.Find(c => c.quarter == score.quarter && c.week == score.week && c.day == score.day)?.showScore(score.currentScore);
+        }
+        var furthest = cards.FindLastIndex(c => played.Contains((c.quarter, c.week, c.day)));
+        nextDay = cards.Skip(furthest + 1).FirstOrDefault(c => c.IsOpen && !played.Contains((c.quarter, c.week, c.day)));
+        nextDay?.showNext();
+        var opened = nextDay ?? (furthest >= 0 ? cards[furthest] : null);
+        if (opened != null && opened.quarter <= QuarterList.Count && QuarterList[opened.quarter - 1].GetComponent<TabButton>() is { } tab)
+            tabbutton = tab;
+    }
+
+    private void showUnready(string levelName) => unreadyNotice?.SetActive(true);
 
     public void checkQuarter()
     {
@@ -77,20 +114,15 @@ public class QuarterController : Component
 
     public void activateButtonsWeek(int quarter, int week)
     {
-        var container = WeeklyTabs[quarter - 1].Transform;
-        for (var i = 0; i < week; i++) Unlock(container.GetChild(i).GameObject);
+        for (var w = 1; w <= week; w++)
+            if (WeekTab(quarter, w) is { } tab) Unlock(tab.GameObject);
         World.Log.Info("activateweekButtons");
     }
 
     public void activateButtonsDay(List<GameObject> tabs, int week, int day)
     {
-        var buttons = tabs[week - 1].Transform.GetChild(0).GetChild(0).GetChild(0);
-        for (var i = 0; i < day; i++)
-        {
-            var button = buttons.GetChild(i);
-            if (button.GameObject.GetComponent<Button>() is { } b) b.Interactable = true;
-            button.GetChild(2).GameObject.SetActive(false);
-        }
+        foreach (var card in DaysIn(tabs[week - 1]))
+            if (card.day <= day) card.unlock();
         World.Log.Info("activatedayButtons");
     }
 
@@ -118,10 +150,24 @@ public class QuarterController : Component
         _ => Q4DayTabs,
     };
 
-    /// <summary>A tab becomes usable: its tab component on, its lock overlay (child 1) hidden.</summary>
+    /// <summary>The tab of week <paramref name="w"/> of quarter <paramref name="q"/>: the w-th tab of the quarter's row.</summary>
+    private TabButton? WeekTab(int q, int w) =>
+        WeeklyTabs[q - 1].Transform.Children.Select(c => c.GameObject.GetComponent<TabButton>()).OfType<TabButton>().ElementAtOrDefault(w - 1);
+
+    private static IEnumerable<DayCard> DaysIn(GameObject panel) => panel.GetComponentsInChildren<DayCard>(includeHidden: true);
+
+    /// <summary>Every day card of the map in curriculum order.</summary>
+    private IEnumerable<DayCard> AllDays() =>
+        new[] { Q1DayTabs, Q2DayTabs, Q3DayTabs, Q4DayTabs }.SelectMany(panels => panels).SelectMany(DaysIn)
+            .OrderBy(c => c.quarter).ThenBy(c => c.week).ThenBy(c => c.day);
+
+    /// <summary>A tab becomes usable: its tab component on, its lock overlay (the child named <see cref="LockName"/>) hidden.</summary>
     private static void Unlock(GameObject tab)
     {
         if (tab.GetComponent<TabButton>() is { } t) t.Enabled = true;
-        tab.Transform.GetChild(1).GameObject.SetActive(false);
+        tab.Transform.Find(LockName)?.GameObject.SetActive(false);
     }
+
+    /// <summary>The name of a tab's lock overlay.</summary>
+    public const string LockName = "Lock";
 }

@@ -13,6 +13,9 @@ public class ScoreBoardController : Component
     public Text? nameHolder;
     public List<ScoreStat> scoreStat = new();
 
+    /// <summary>The title of each day of the curriculum, shown in its row so a teacher sees which lesson it was.</summary>
+    public Dictionary<(int quarter, int week, int day), string> dayTitles = new();
+
     protected override void Start()
     {
         scoreStat = DatabaseManager.Instance!.getAllScoreTBL();
@@ -29,19 +32,23 @@ public class ScoreBoardController : Component
             var row = scoreStat[j];
             var clone = World.Instantiate(scoreTextItem!);
             clone.Transform.SetParent(ScoreTextHolder!.Transform, keepWorldPosition: true);
-            string[] cells =
-            [
-                row.quarter.ToString(CultureInfo.InvariantCulture),
-                row.week.ToString(CultureInfo.InvariantCulture),
-                row.day.ToString(CultureInfo.InvariantCulture),
-                row.initialScore,
-                row.currentScore,
-            ];
-            for (var c = 0; c < cells.Length; c++)
-                if (clone.Transform.GetChild(c).GameObject.GetComponent<Text>() is { } text) text.Value = cells[c];
+            if (clone.GetComponent<ScoreRow>() is { } cells)
+            {
+                Set(cells.quarterText, row.quarter.ToString(CultureInfo.InvariantCulture));
+                Set(cells.weekText, row.week.ToString(CultureInfo.InvariantCulture));
+                Set(cells.dayText, row.day.ToString(CultureInfo.InvariantCulture));
+                Set(cells.titleText, dayTitles.GetValueOrDefault((row.quarter, row.week, row.day), ""));
+                Set(cells.firstText, row.initialScore);
+                Set(cells.latestText, row.currentScore);
+            }
             clone.Transform.LocalScale = Vector3.One;
             yield return null;
         }
         yield return Wait.RealSeconds(1);
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
     }
 }

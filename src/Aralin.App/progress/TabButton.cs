@@ -14,9 +14,21 @@ public class TabButton : Component, IPointerClickHandler, IPointerEnterHandler, 
 
     protected override void Start()
     {
-        background = GetComponent<Image>();
-        textCol = GetComponentInChildren<Text>();
+        TakeParts();
         tabGroup?.Subscribe(this);
+        // It may have been styled before it started (a week the map passed on its way to another); it joins idle
+        // unless it is the selected tab.
+        tabGroup?.ResetTabs();
+    }
+
+    /// <summary>
+    /// Finds the background and the label. Also called when the group styles the tab, because a tab on a page that
+    /// has not been shown yet has not started, and its look would otherwise be lost when the page comes up.
+    /// </summary>
+    internal void TakeParts()
+    {
+        background ??= GetComponent<Image>();
+        textCol ??= GetComponentInChildren<Text>(includeHidden: true);
     }
 
     public void OnPointerClick(PointerEventData eventData)

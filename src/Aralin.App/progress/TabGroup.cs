@@ -60,6 +60,7 @@ public class TabGroup : Component
 
     private void Apply(TabButton button, Color tint, Sprite? sprite, Color text)
     {
+        button.TakeParts();
         if (button.background != null)
         {
             if (isprite) button.background.Sprite = sprite;

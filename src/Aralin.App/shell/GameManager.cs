@@ -22,6 +22,9 @@ public class GameManager : Singleton<GameManager>
     /// <summary>Raised with true once per completed scene load, after the new scene's components have started.</summary>
     public static event Action<bool> loadComplete = delegate { };
 
+    /// <summary>Raised with the scene's name when a scene cannot be loaded; the scene shown before stays.</summary>
+    public static event Action<string> loadFailed = delegate { };
+
     protected override void Start()
     {
         World.Scenes.KeepAcrossScenes(GameObject);
@@ -43,8 +46,7 @@ public class GameManager : Singleton<GameManager>
         if (operation == null)
         {
             World.Log.Error("[GameManager] Unable to load level" + levelName);
-            // The current scene stays; leaving the loading screen up would leave the pupil stuck on it.
-            loadingScreen?.SetActive(false);
+            Failed(levelName, "the content has no scene of that name");
             yield break;
         }
         _loadOperations.Add(operation);
@@ -57,9 +59,26 @@ public class GameManager : Singleton<GameManager>
                 loadingTextDisplay.Value = string.Format(CultureInfo.InvariantCulture, "Loading {0}%", totalProgress.ToString("F2", CultureInfo.InvariantCulture));
             yield return null;
         }
+        if (operation.Error != null)
+        {
+            // What was built of a broken scene goes again; the scene shown before is kept.
+            _loadOperations.Remove(operation);
+            World.Scenes.UnloadSceneAsync(levelName);
+            World.Log.Error("[GameManager] Unable to load level" + levelName);
+            Failed(levelName, operation.Error);
+            yield break;
+        }
         _levelToUnload = _currentLevelName;
         _currentLevelName = levelName;
         operation.Completed += OnLoadOperationComplete;
+    }
+
+    private void Failed(string levelName, string reason)
+    {
+        World.Log.Warning($"[GameManager] {levelName}: {reason}");
+        // The current scene stays; leaving the loading screen up would leave the pupil stuck on it.
+        loadingScreen?.SetActive(false);
+        loadFailed(levelName);
     }
 
     public void OnLoadOperationComplete(AsyncOperation operation)

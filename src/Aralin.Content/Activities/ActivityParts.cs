@@ -51,13 +51,13 @@ public static class ActivityParts
         canvas.AddComponent<AnswerMarks>().rightColour = Palette.Right;
 
         var voice = canvas.AddComponent<NarrationVoice>();
-        var underline = kit.Card(canvas, "ReadingMark", Palette.Quarter(1), radius: 6);
+        var underline = kit.Card(canvas, "ReadingMark", Palette.Quarter(file.Day.Quarter), radius: 6);
         underline.RaycastTarget = false;
         voice.underline = underline.GameObject;
         var narration = canvas.AddComponent<ActivityNarration>();
         narration.voice = voice;
         narration.instruction = kit.Assets.NarrationOf(file.Instruction);
-        var speaker = kit.Button(canvas, "SpeakerButton", "", Palette.Quarter(3), picture: "speaker-high-volume");
+        var speaker = kit.Button(canvas, "SpeakerButton", "", Palette.Quarter(file.Day.Quarter), picture: "speaker-high-volume");
         UiKit.Place(speaker, UiKit.TopRight, -24, -16, 104, 104);
         speaker.OnClick.AddListener(narration, n => n.replay());
 

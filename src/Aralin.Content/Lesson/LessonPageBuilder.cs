@@ -11,7 +11,7 @@ namespace Aralin.Content.Lesson;
 /// picture as large as the room left allows, the text lines, the answer buttons and, on the last page, the button
 /// that goes on to the activity, stacked and centred.
 /// </summary>
-internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesson)
+internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesson, Color accent)
 {
     // The card sits between the top bar (exit button, heading) and the bottom bar (previous, page buttons, next).
     private const float CardTop = 130;
@@ -36,7 +36,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         card.Transform.Stretch(60, CardBottom, 60, CardTop);
         UiKit.Place(kit.Label(obj, "Heading", page.Heading, 52, Palette.Ink, kit.Title), UiKit.Top, 0, -22, 760, 90);
         // A ring behind this page's own page button (drawn under the buttons) shows the pupil where they are.
-        var marker = kit.Card(obj, "PageMarker", Palette.Quarter(1), radius: 28);
+        var marker = kit.Card(obj, "PageMarker", accent, radius: 28);
         marker.RaycastTarget = false;
         const float ring = 10;
         UiKit.Place(marker, UiKit.Bottom, LessonScene.PageButtonX(index, count), LessonScene.PageButtonsY - ring,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
 using Aralin.Content.Scenes;
@@ -13,9 +14,22 @@ namespace Aralin.Content.Lesson;
 /// large previous and next buttons, numbered page buttons, an exit to the map, and on the last page the button that
 /// goes on to the day's activity.
 /// </summary>
-public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>(kit, path)
+public sealed partial class LessonScene(UiKit kit, string path) : FileScene<LessonModel>(kit, path)
 {
     public const string Kind = "lesson";
+
+    [GeneratedRegex(@"^Q([1-4])W")]
+    private static partial Regex QuarterName();
+
+    /// <summary>The accent of the lesson's quarter, from its file name (Q2W3D1Lesson is in quarter 2; quarter 1 otherwise).</summary>
+    private Color Accent
+    {
+        get
+        {
+            var match = QuarterName().Match(System.IO.Path.GetFileNameWithoutExtension(Path));
+            return Palette.Quarter(match.Success ? match.Groups[1].Value[0] - '0' : 1);
+        }
+    }
 
     internal const float PageButtonSize = 96;
     internal const float PageButtonGap = 16;
@@ -52,7 +66,8 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
 
         var pages = UiKit.Node(canvas, "Pages");
         pages.Transform.Stretch();
-        var builder = new LessonPageBuilder(Kit, lesson);
+        var accent = Accent;
+        var builder = new LessonPageBuilder(Kit, lesson, accent);
         for (var i = 0; i < model.Pages.Count; i++)
         {
             var page = builder.Build(pages, model.Pages[i], i, model.Pages.Count, model.Activity);
@@ -63,14 +78,14 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
         var previous = Kit.Button(canvas, "PreviousButton", "Bumalik", Palette.SoftInk, 36, picture: "left-arrow");
         UiKit.Place(previous, UiKit.BottomLeft, 24, 20, 270, 100);
         previous.OnClick.AddListener(lesson, l => l.returnPage());
-        var next = Kit.Button(canvas, "NextButton", "Susunod", Palette.Quarter(1), 36, picture: "right-arrow");
+        var next = Kit.Button(canvas, "NextButton", "Susunod", accent, 36, picture: "right-arrow");
         UiKit.Place(next, UiKit.BottomRight, -24, 20, 270, 100);
         next.OnClick.AddListener(lesson, l => l.nextPage());
         var ends = canvas.AddComponent<PageTurnButtons>();
         ends.lesson = lesson;
         ends.previous = previous;
         ends.next = next;
-        PageButtons(canvas, lesson, model.Pages.Count);
+        PageButtons(canvas, lesson, model.Pages.Count, accent);
 
         // Video panels come with the lesson videos; until then the holders are present and empty.
         lesson.videoButtonHolder = UiKit.Node(canvas, "VideoButtons");
@@ -84,13 +99,13 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
         narration.lesson = lesson;
         narration.narrations = Enumerable.Range(1, model.Pages.Count)
             .Select(n => NarrationOf(n) is { } name ? Kit.Assets.Sound(name) : null).ToList();
-        var speaker = Kit.Button(canvas, "SpeakerButton", "", Palette.Quarter(3), picture: "speaker-high-volume");
+        var speaker = Kit.Button(canvas, "SpeakerButton", "", accent, picture: "speaker-high-volume");
         UiKit.Place(speaker, UiKit.TopRight, -84, -154, 104, 104);
         speaker.OnClick.AddListener(narration, n => n.replay());
         speaker.GameObject.SetActive(false);
         narration.speakerButton = speaker.GameObject;
 
-        lesson.firstPanel = FirstPrompt(canvas, lesson, model.Title);
+        lesson.firstPanel = FirstPrompt(canvas, lesson, model.Title, accent);
         // Above the first prompt too, so a pupil who opened the wrong day can leave at once.
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
         UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
@@ -98,7 +113,7 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
     }
 
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>
-    private void PageButtons(GameObject canvas, LessonContentController lesson, int count)
+    private void PageButtons(GameObject canvas, LessonContentController lesson, int count, Color accent)
     {
         var row = UiKit.Place(UiKit.Node(canvas, "PageButtons"), UiKit.Bottom, 0, PageButtonsY,
             count * PageButtonSize + (count - 1) * PageButtonGap, PageButtonSize);
@@ -106,7 +121,7 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
         {
             var number = i + 1;
             var dot = Kit.Button(row, $"Page{number}Button", number.ToString(CultureInfo.InvariantCulture),
-                Palette.Lighter(Palette.Quarter(1), 0.35f), 40);
+                Palette.Lighter(accent, 0.35f), 40);
             UiKit.Place(dot, UiKit.Bottom, PageButtonX(i, count), 0, PageButtonSize, PageButtonSize);
             var index = i;
             dot.OnClick.AddListener(lesson, l => l.goToPage(index));
@@ -114,7 +129,7 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
     }
 
     /// <summary>Covers the whole lesson, and catches every tap, until the pupil presses "Simulan".</summary>
-    private GameObject FirstPrompt(GameObject canvas, LessonContentController lesson, string title)
+    private GameObject FirstPrompt(GameObject canvas, LessonContentController lesson, string title, Color accent)
     {
         var cover = UiKit.Node(canvas, "FirstPrompt");
         cover.Transform.Stretch();
@@ -122,7 +137,7 @@ public sealed class LessonScene(UiKit kit, string path) : FileScene<LessonModel>
         var card = Kit.Card(cover, "Card");
         UiKit.Place(card, UiKit.Centre, 0, 0, 760, 500);
         // Room for a title of two lines.
-        UiKit.Place(Kit.Label(card.GameObject, "Title", title, 52, Palette.Quarter(1), Kit.Title), UiKit.Top, 0, -24, 700, 150);
+        UiKit.Place(Kit.Label(card.GameObject, "Title", title, 52, accent, Kit.Title), UiKit.Top, 0, -24, 700, 150);
         UiKit.Place(Kit.Label(card.GameObject, "Question", "Handa ka na ba?", 44, Palette.Ink, Kit.Bold), UiKit.Top, 0, -180, 700, 70);
         var start = Kit.Button(cover, "StartButton", "Simulan", Palette.Right, 48, picture: "star");
         UiKit.Place(start, UiKit.Centre, 0, -120, 400, 120);

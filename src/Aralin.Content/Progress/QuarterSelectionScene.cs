@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Aralin.App.Activities.Question;
+using Aralin.App.Narration;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
 using Aralin.Content.Curriculum;
@@ -19,7 +21,13 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
 {
     public const string Name = "QuarterSelection";
 
-    protected override IEnumerable<string> Pictures => ["locked", "left-arrow", "star"];
+    /// <summary>Said over the map when a day's scene cannot be loaded.</summary>
+    public const string UnreadyText = "Hindi pa handa ang araw na ito.";
+
+    /// <summary>What the map reads aloud.</summary>
+    public static readonly string[] Spoken = [UnreadyText];
+
+    protected override IEnumerable<string> Pictures => ["locked", "left-arrow", "star", "check-mark-button"];
 
     protected override void Place(Scene scene)
     {
@@ -33,7 +41,9 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
 
         var quarters = Row(canvas, "Quarters", -140, 1160, 96, 24);
         var quarterGroup = quarters.AddComponent<TabGroup>();
-        Looks(quarterGroup, Palette.Quarter(3));
+        Looks(quarterGroup, Palette.Quarter(1));
+        // Hovering shows no accent: it would be the selected quarter's, not the hovered one's.
+        quarterGroup.tabHoverCol = Palette.Lighter(Palette.SoftInk, 0.75f);
         var pages = UiKit.Node(canvas, "Pages");
         pages.Transform.Stretch(0, 0, 0, 250);
 
@@ -41,6 +51,10 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         for (var q = 1; q <= Curriculum.Curriculum.Quarters; q++)
         {
             var quarterTab = Tab(quarters, $"Quarter{q}", $"Markahan {q}", 34, quarterGroup, unlocked: false);
+            var accent = quarterTab.GameObject.AddComponent<TabAccent>();
+            accent.tabGroup = quarterGroup;
+            accent.active = Palette.Quarter(q);
+            quarterTab.OnTabSelected.AddListener(accent, a => a.use());
             map.QuarterList.Add(quarterTab.GameObject);
 
             var page = UiKit.Node(pages, $"Quarter{q}Page");
@@ -66,6 +80,31 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
             page.SetActive(q == 1);
         }
         map.tabbutton = map.QuarterList[0].GetComponent<TabButton>();
+        map.unreadyNotice = UnreadyNotice(canvas);
+    }
+
+    /// <summary>
+    /// The friendly note over the map for a day whose scene cannot be loaded: it covers the map, reads itself aloud
+    /// when it comes up and goes away with "Bumalik".
+    /// </summary>
+    private GameObject UnreadyNotice(GameObject canvas)
+    {
+        var voice = canvas.AddComponent<NarrationVoice>();
+        var layer = UiKit.Node(canvas, "UnreadyNotice");
+        layer.Transform.Stretch();
+        layer.AddComponent<Image>().Color = Palette.Dim;
+        var card = Kit.Card(layer, "Card");
+        UiKit.Appear(UiKit.Place(card, UiKit.Centre, 0, 20, 820, 400));
+        var text = Kit.Label(card.GameObject, "NoticeText", UnreadyText, 44, font: Kit.Bold);
+        text.Transform.Stretch(40, 170, 40, 30);
+        var notice = layer.AddComponent<SpokenNotice>();
+        notice.voice = voice;
+        notice.clip = Kit.Assets.NarrationOf(UnreadyText);
+        var back = Kit.Button(card.GameObject, "BackButton", "Bumalik", Palette.SoftInk, 40, picture: "left-arrow");
+        UiKit.Place(back, UiKit.Bottom, 0, 40, 300, 110);
+        back.OnClick.AddListener(notice, n => n.close());
+        layer.SetActive(false);
+        return layer;
     }
 
     private static GameObject Row(GameObject parent, string name, float y, float width, float height, float spacing)
@@ -90,7 +129,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         group.textColSelected = Palette.Paper;
     }
 
-    /// <summary>A tab: rounded background with its label (child 0) and its lock overlay (child 1).</summary>
+    /// <summary>A tab: rounded background with its label and its lock overlay.</summary>
     private TabButton Tab(GameObject row, string name, string label, float fontSize, TabGroup group, bool unlocked)
     {
         var card = Kit.Card(row, name, Palette.Paper, radius: 20);
@@ -103,17 +142,18 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
     }
 
     /// <summary>A greyed cover with a padlock over a locked element; shown until the element is unlocked.</summary>
-    private void Lock(GameObject element, float padlockSize)
+    private (GameObject cover, GameObject padlock) Lock(GameObject element, float padlockSize)
     {
-        var cover = Kit.Card(element, "Lock", Palette.Locked, radius: 20);
+        var cover = Kit.Card(element, QuarterController.LockName, Palette.Locked, radius: 20);
         cover.Transform.Stretch();
         var padlock = Kit.Picture(cover.GameObject, "Padlock", "locked");
         UiKit.Place(padlock, UiKit.Centre, 0, 0, padlockSize, padlockSize);
+        return (cover.GameObject, padlock.GameObject);
     }
 
     /// <summary>
-    /// The five day cards of one week, three levels below the panel (panel → frame → shelf → days), each with its
-    /// number (child 0), title (child 1) and lock overlay (child 2).
+    /// The five day cards of one week (panel → frame → shelf → days), each with its number, title, the check and
+    /// score of a finished day, the star of the day to play next, and its lock overlay on top.
     /// </summary>
     private GameObject DayPanel(GameObject page, int q, int w, QuarterController map)
     {
@@ -156,7 +196,14 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
             // On short screens the texts may pass their boxes a little rather than disappear.
             title.VerticalOverflow = VerticalWrapMode.Overflow;
             title.LineSpacing = 0.8f;
-            Lock(card.GameObject, 96);
+            var dayCard = card.GameObject.AddComponent<DayCard>();
+            (dayCard.quarter, dayCard.week, dayCard.day, dayCard.button) = (q, w, d, button);
+            (dayCard.doneMark, dayCard.scoreLabel) = DoneMark(card.GameObject, q);
+            var star = Kit.Picture(card.GameObject, "NextMark", "star");
+            UiKit.Place(star, UiKit.TopRight, -8, -8, 56, 56);
+            star.GameObject.SetActive(false);
+            dayCard.nextMark = star.GameObject;
+            (dayCard.lockOverlay, dayCard.padlock) = Lock(card.GameObject, 96);
             if (entry != null)
             {
                 var lesson = entry.LessonScene;
@@ -165,5 +212,18 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         }
         panel.SetActive(w == 1);
         return panel;
+    }
+
+    /// <summary>The check and latest score in the top of a finished day's card, hidden until the day is finished.</summary>
+    private (GameObject mark, Text score) DoneMark(GameObject card, int q)
+    {
+        var mark = UiKit.Node(card, "Done");
+        mark.Transform.Stretch();
+        var check = Kit.Picture(mark, "Check", "check-mark-button");
+        UiKit.Place(check, UiKit.TopLeft, 10, -10, 52, 52);
+        var score = Kit.Label(mark, "Score", "", 32, Palette.Quarter(q), Kit.Bold, TextAnchor.MiddleRight);
+        UiKit.Place(score, UiKit.TopRight, -12, -10, 120, 52);
+        mark.SetActive(false);
+        return (mark, score);
     }
 }

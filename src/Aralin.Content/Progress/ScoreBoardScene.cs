@@ -9,12 +9,13 @@ using Aralin.Engine.UI;
 namespace Aralin.Content.Progress;
 
 /// <summary>The score board: the pupil's name over a scrolling list of every stored score, first and latest side by side.</summary>
-public sealed class ScoreBoardScene(UiKit kit) : BuiltScene(kit)
+public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum) : BuiltScene(kit)
 {
     public const string Name = "ScoreBoard";
 
-    private static readonly string[] Columns = ["Markahan", "Linggo", "Araw", "Unang Iskor", "Huling Iskor"];
-    private static readonly float[] ColumnWidths = [190, 160, 140, 260, 260];
+    private static readonly string[] Columns = ["Markahan", "Linggo", "Araw", "Aralin", "Unang Iskor", "Huling Iskor"];
+    private static readonly float[] ColumnWidths = [160, 110, 90, 310, 185, 185];
+    private const int TitleColumn = 3;
 
     protected override IEnumerable<string> Pictures => ["trophy", "left-arrow"];
 
@@ -23,6 +24,7 @@ public sealed class ScoreBoardScene(UiKit kit) : BuiltScene(kit)
         UiKit.Music(scene, SoundTable.MapMusic);
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var board = canvas.AddComponent<ScoreBoardController>();
+        foreach (var day in curriculum.Days) board.dayTitles[(day.Quarter, day.Week, day.Day)] = day.Title;
         var transfer = canvas.AddComponent<SceneTransferController>();
 
         Kit.BackButton(canvas, transfer, MainMenuScene.Name);
@@ -35,7 +37,8 @@ public sealed class ScoreBoardScene(UiKit kit) : BuiltScene(kit)
 
         var header = Row(canvas, "Header", Palette.Quarter(3));
         UiKit.Place(header, UiKit.Top, 0, -200, 1100, 72);
-        for (var i = 0; i < Columns.Length; i++) Cell(header, $"Column{i + 1}", Columns[i], ColumnWidths[i], Palette.Paper, Kit.Bold);
+        // A smaller header font, so six column names fit over the rows.
+        for (var i = 0; i < Columns.Length; i++) Cell(header, $"Column{i + 1}", Columns[i], ColumnWidths[i], Palette.Paper, Kit.Bold, 28);
 
         var scroll = Kit.Card(canvas, "ScrollView", Palette.Paper.WithAlpha(0.6f), radius: 24);
         scroll.Transform.Stretch(90, 30, 90, 290);
@@ -69,7 +72,12 @@ public sealed class ScoreBoardScene(UiKit kit) : BuiltScene(kit)
         templates.SetActive(false);
         var row = Row(templates, "ScoreRow", Palette.Paper);
         row.AddComponent<LayoutElement>().PreferredHeight = 72;
-        for (var i = 0; i < Columns.Length; i++) Cell(row, $"Cell{i + 1}", "", ColumnWidths[i], Palette.Ink, Kit.Body);
+        var cells = new Text[Columns.Length];
+        for (var i = 0; i < Columns.Length; i++)
+            cells[i] = Cell(row, $"Cell{i + 1}", "", ColumnWidths[i], Palette.Ink, Kit.Body, i == TitleColumn ? 26 : 32);
+        var texts = row.AddComponent<ScoreRow>();
+        (texts.quarterText, texts.weekText, texts.dayText, texts.titleText, texts.firstText, texts.latestText) =
+            (cells[0], cells[1], cells[2], cells[3], cells[4], cells[5]);
         board.scoreTextItem = row;
     }
 
@@ -83,9 +91,10 @@ public sealed class ScoreBoardScene(UiKit kit) : BuiltScene(kit)
         return row;
     }
 
-    private void Cell(GameObject row, string name, string text, float width, Color colour, FontData font)
+    private Text Cell(GameObject row, string name, string text, float width, Color colour, FontData font, float size = 32)
     {
-        var cell = Kit.Label(row, name, text, 32, colour, font);
+        var cell = Kit.Label(row, name, text, size, colour, font);
         cell.GameObject.AddComponent<LayoutElement>().PreferredWidth = width;
+        return cell;
     }
 }

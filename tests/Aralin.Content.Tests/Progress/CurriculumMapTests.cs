@@ -116,7 +116,24 @@ public class CurriculumMapTests
     }
 
     [Fact]
-    public void An_unknown_lesson_scene_is_logged_and_the_map_stays_usable()
+    public void A_locked_day_shakes_its_padlock_with_a_soft_sound()
+    {
+        using var host = AppHost.Boot(Map);
+        host.Step(0.2);
+        host.Tap("Canvas/Quarters/Quarter3");
+        var padlock = host.Find(DayPath(3, 1, 2) + "/Lock/Padlock").Transform;
+        host.Tap(DayPath(3, 1, 2));
+        host.Step(0.05);
+        Assert.NotEqual(0, padlock.AnchoredPosition.X);
+        Assert.True(Sound("ElemClick").IsPlaying);
+        host.Step(1);
+        Assert.Equal(0, padlock.AnchoredPosition.X);
+    }
+
+    private static Engine.Audio.AudioSource Sound(string name) => AudioManager.Instance!.sounds.Single(s => s.nameClip == name).source!;
+
+    [Fact]
+    public void An_unknown_lesson_scene_is_told_over_the_map_and_its_button_gives_the_map_back()
     {
         using var host = AppHost.Boot(Map);
         host.Step(0.2);
@@ -125,6 +142,39 @@ public class CurriculumMapTests
         Assert.True(host.LogContains("[GameManager] Unable to load levelNoSuchLesson"));
         Assert.False(host.Find("GameManager/LoadingScreen").ActiveSelf);
         Assert.True(AppHost.IsShown(host, Map));
+        UnreadyIsToldAndCloses(host);
+    }
+
+    [Theory]
+    [InlineData("broken")]
+    [InlineData("missing")]
+    public void A_day_whose_lesson_cannot_be_read_is_told_over_the_map_and_the_reason_logged(string fault)
+    {
+        var content = AppHost.CopyOfContent();
+        var lesson = Path.Combine(content, "scenes", "Q1W1D1Lesson.yaml");
+        if (fault == "broken") File.WriteAllText(lesson, "kind: lesson\npages: seven\n");
+        using var host = AppHost.Boot(Map, contentFolder: content);
+        if (fault == "missing") File.Delete(lesson);
+        host.Step(0.2);
+        host.World.Log.ClearCaptured();
+
+        host.Tap(DayPath(1, 1, 1));
+        host.Step(0.5);
+        Assert.True(AppHost.IsShown(host, Map));
+        Assert.False(host.Find("GameManager/LoadingScreen").ActiveSelf);
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("[GameManager] Q1W1D1Lesson: ", StringComparison.Ordinal) &&
+                                            l.Text.Contains(fault == "broken" ? "Q1W1D1Lesson.yaml" : "Could not find", StringComparison.Ordinal));
+        UnreadyIsToldAndCloses(host);
+    }
+
+    /// <summary>The note is up and read aloud; "Bumalik" closes it and the map answers taps again.</summary>
+    private static void UnreadyIsToldAndCloses(HeadlessHost host)
+    {
+        Assert.True(host.Find("Canvas/UnreadyNotice").ActiveSelf);
+        Assert.Equal("Hindi pa handa ang araw na ito.", AppHost.TextAt(host, "Canvas/UnreadyNotice/Card/NoticeText"));
+        Assert.True(host.Find("Canvas").GetComponent<App.Narration.NarrationVoice>()!.IsSpeaking);
+        host.Tap("Canvas/UnreadyNotice/Card/BackButton");
+        Assert.False(host.Find("Canvas/UnreadyNotice").ActiveSelf);
         host.Tap("Canvas/Pages/Quarter1Page/Q1Weeks/Week2");
         Assert.True(host.Find("Canvas/Pages/Quarter1Page/Q1W2Days").ActiveInHierarchy);
     }

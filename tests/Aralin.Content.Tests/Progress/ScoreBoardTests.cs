@@ -28,12 +28,18 @@ public class ScoreBoardTests
         }
         Assert.Equal(1, counts[0]);
         Assert.Equal([1, 2, 3, 4, 4, 4], counts);
-        string Cell(int row, int cell) => content.GetChild(row).GetChild(cell).GameObject.GetComponent<Text>()!.Value;
-        Assert.Equal(["1", "1", "1", "3/5", "3/5"], Enumerable.Range(0, 5).Select(c => Cell(0, c)));
-        Assert.Equal(["2", "3", "4", "0/10", "0/10"], Enumerable.Range(0, 5).Select(c => Cell(2, c)));
-        Assert.Equal("1/5", Cell(3, 3));
+        string[] Cells(int row) => content.GetChild(row).GameObject.GetComponent<ScoreRow>() is { } r
+            ? [r.quarterText!.Value, r.weekText!.Value, r.dayText!.Value, r.titleText!.Value, r.firstText!.Value, r.latestText!.Value]
+            : [];
+        // Each row names its day's title from the curriculum.
+        Assert.Equal(["1", "1", "1", "Magandang Umaga!", "3/5", "3/5"], Cells(0));
+        Assert.Equal(["2", "3", "4", Title(2, 3, 4), "0/10", "0/10"], Cells(2));
+        Assert.Equal("1/5", Cells(3)[4]);
         Assert.Equal("NAME: Niño Dela Cruz", AppHost.TextAt(host, "Canvas/NameLine"));
     }
+
+    private static string Title(int q, int w, int d) =>
+        Aralin.Content.Curriculum.CurriculumReader.ReadFile(Path.Combine(AppHost.ContentFolder, "curriculum.yaml")).Curriculum.Find(q, w, d)!.Title;
 
     [Fact]
     public void An_empty_board_shows_no_rows_and_the_name_line_with_two_blanks()

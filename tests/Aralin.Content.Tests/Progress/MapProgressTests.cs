@@ -1,0 +1,70 @@
+using Aralin.App.Progress;
+using Aralin.Engine;
+using static Aralin.Content.Tests.Activities.ActivityPlay;
+
+namespace Aralin.Content.Tests.Progress;
+
+/// <summary>The real map shows the pupil's progress: scores on finished days, and it opens where the pupil goes on.</summary>
+public class MapProgressTests
+{
+    private const string Map = "QuarterSelection";
+
+    private static string DayPath(int q, int w, int d) => $"Canvas/Pages/Quarter{q}Page/Q{q}W{w}Days/Frame/Shelf/Days/Day{d}";
+
+    [Fact]
+    public void A_finished_day_shows_its_check_and_score_after_continuing_from_the_score_panel()
+    {
+        var statements = Entries(File("Q1W2D2Activity"), "statements");
+        using var host = AppHost.Boot("Q1W2D2Activity", Directory.CreateTempSubdirectory("aralin-mapscore-").FullName);
+        for (var turn = 0; turn < statements.Count; turn++)
+        {
+            var text = AppHost.TextAt(host, "Canvas/Question/Card/DescriptionText");
+            var isTrue = Scalar(statements.Single(s => Scalar(s, "text") == text), "answer") == "tama";
+            var right = turn != 0;
+            Answer(host, isTrue == right ? "Canvas/Question/TrueButton" : "Canvas/Question/FalseButton", right);
+        }
+        ContinueAndCheck(host, (1, 2, 2), "4/5");
+        host.Tap("Canvas/Choices/LearnButton");
+        Assert.True(AppHost.MoveTo(host, Map));
+        host.Step(0.2);
+
+        Assert.True(host.Find(DayPath(1, 2, 2) + "/Done").ActiveSelf);
+        Assert.Equal("4/5", AppHost.TextAt(host, DayPath(1, 2, 2) + "/Done/Score"));
+        Assert.False(host.Find(DayPath(1, 2, 1) + "/Done").ActiveSelf);
+        Assert.True(host.Find(DayPath(1, 2, 3) + "/NextMark").ActiveSelf);
+        Assert.True(host.Find(DayPath(1, 2, 3)).ActiveInHierarchy);
+    }
+
+    public static TheoryData<string, int, int, int> Pupils => new()
+    {
+        { "fresh", 1, 1, 1 },
+        { "in quarter 2 week 3", 2, 3, 3 },
+        { "finished quarter 1", 2, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pupils))]
+    public void The_map_opens_on_the_quarter_and_week_of_the_day_to_play_next(string pupil, int q, int w, int d)
+    {
+        var data = Directory.CreateTempSubdirectory("aralin-open-").FullName;
+        using (AppHost.Boot(dataFolder: data))
+        {
+            var db = DatabaseManager.Instance!;
+            // Played in order up to the day before the expected one, with the unlocks continuing stores.
+            var played = pupil == "fresh" ? new List<(int quarter, int week, int day)>() : Aralin.Content.Curriculum.Curriculum.AllPositions().TakeWhile(p => p != (q, w, d)).ToList();
+            foreach (var (pq, pw, pd) in played) db.insertScoreTBL(pq, pw, pd, "5/5");
+            if (played.Count > 0) db.insertQuarterTBL(q, w, d);
+        }
+        using var host = AppHost.Boot(Map, data);
+        host.Step(0.3);
+
+        Assert.Equal($"Quarter{q}", host.Find("Canvas/Quarters").GetComponent<TabGroup>()!.selectedTab?.Name);
+        Assert.Equal($"Week{w}", host.Find($"Canvas/Pages/Quarter{q}Page/Q{q}Weeks").GetComponent<TabGroup>()!.selectedTab?.Name);
+        Assert.True(host.Find($"Canvas/Pages/Quarter{q}Page/Q{q}W{w}Days").ActiveInHierarchy);
+        var marked = Aralin.Content.Curriculum.Curriculum.AllPositions().Where(p => host.Find(DayPath(p.quarter, p.week, p.day) + "/NextMark").ActiveSelf);
+        Assert.Equal([(q, w, d)], marked);
+        // The selected quarter and week tabs wear the quarter's accent, also on a page that was not shown before.
+        Assert.Equal(Ui.Palette.Quarter(q), host.Find($"Canvas/Quarters/Quarter{q}").GetComponent<Engine.UI.Image>()!.Color);
+        Assert.Equal(Ui.Palette.Quarter(q), host.Find($"Canvas/Pages/Quarter{q}Page/Q{q}Weeks/Week{w}").GetComponent<Engine.UI.Image>()!.Color);
+    }
+}
