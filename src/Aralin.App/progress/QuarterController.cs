@@ -23,22 +23,16 @@ public class QuarterController : Component
     public int day;
     public TabButton? tabbutton;
 
-    /// <summary>Shown over the map when a day's scene cannot be loaded; it reads itself aloud and closes with its button.</summary>
-    public GameObject? unreadyNotice;
-
     /// <summary>The day the pupil plays next, as found when the map starts (none when every day is played).</summary>
     public DayCard? nextDay;
 
     protected override void Start()
     {
-        GameManager.loadFailed += showUnready;
         DatabaseManager.Instance!.insertQuarterTBL(3, 1, 1);
         checkQuarter();
         showProgress();
         StartRoutine(Delay());
     }
-
-    protected override void OnDestroy() => GameManager.loadFailed -= showUnready;
 
     private IEnumerator<object?> Delay()
     {
@@ -73,7 +67,6 @@ public class QuarterController : Component
             tabbutton = tab;
     }
 
-    private void showUnready(string levelName) => unreadyNotice?.SetActive(true);
 
     public void checkQuarter()
     {

@@ -48,8 +48,11 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         return File.Exists(System.IO.Path.Combine(Kit.Assets.ContentFolder, "assets", "audio", name + ".ogg")) ? name : null;
     }
 
-    protected override LessonModel Read(ContentReader reader) =>
-        LessonFile.Read(reader, Kit.Assets.HasPicture);
+    protected override LessonModel Read(ContentReader reader)
+    {
+        reader.Speak(reader.Root, UiKit.UnreadyText);
+        return LessonFile.Read(reader, Kit.Assets.HasPicture);
+    }
 
     protected override IEnumerable<string> SoundsOf(LessonModel model) =>
         Enumerable.Range(1, model.Pages.Count).Select(NarrationOf).OfType<string>();
@@ -106,6 +109,8 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         narration.speakerButton = speaker.GameObject;
 
         lesson.firstPanel = FirstPrompt(canvas, lesson, model.Title, accent);
+        // An activity that cannot be loaded says so over the lesson instead of leaving "Magpatuloy" doing nothing.
+        Kit.UnreadyNotice(canvas);
         // Above the first prompt too, so a pupil who opened the wrong day can leave at once.
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
         UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);

@@ -22,7 +22,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
     public const string Name = "QuarterSelection";
 
     /// <summary>Said over the map when a day's scene cannot be loaded.</summary>
-    public const string UnreadyText = "Hindi pa handa ang araw na ito.";
+    public const string UnreadyText = UiKit.UnreadyText;
 
     /// <summary>What the map reads aloud.</summary>
     public static readonly string[] Spoken = [UnreadyText];
@@ -80,31 +80,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
             page.SetActive(q == 1);
         }
         map.tabbutton = map.QuarterList[0].GetComponent<TabButton>();
-        map.unreadyNotice = UnreadyNotice(canvas);
-    }
-
-    /// <summary>
-    /// The friendly note over the map for a day whose scene cannot be loaded: it covers the map, reads itself aloud
-    /// when it comes up and goes away with "Bumalik".
-    /// </summary>
-    private GameObject UnreadyNotice(GameObject canvas)
-    {
-        var voice = canvas.AddComponent<NarrationVoice>();
-        var layer = UiKit.Node(canvas, "UnreadyNotice");
-        layer.Transform.Stretch();
-        layer.AddComponent<Image>().Color = Palette.Dim;
-        var card = Kit.Card(layer, "Card");
-        UiKit.Appear(UiKit.Place(card, UiKit.Centre, 0, 20, 820, 400));
-        var text = Kit.Label(card.GameObject, "NoticeText", UnreadyText, 44, font: Kit.Bold);
-        text.Transform.Stretch(40, 170, 40, 30);
-        var notice = layer.AddComponent<SpokenNotice>();
-        notice.voice = voice;
-        notice.clip = Kit.Assets.NarrationOf(UnreadyText);
-        var back = Kit.Button(card.GameObject, "BackButton", "Bumalik", Palette.SoftInk, 40, picture: "left-arrow");
-        UiKit.Place(back, UiKit.Bottom, 0, 40, 300, 110);
-        back.OnClick.AddListener(notice, n => n.close());
-        layer.SetActive(false);
-        return layer;
+        Kit.UnreadyNotice(canvas, UnreadyText);
     }
 
     private static GameObject Row(GameObject parent, string name, float y, float width, float height, float spacing)

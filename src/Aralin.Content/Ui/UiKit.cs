@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aralin.App.Activities.Question;
 using Aralin.App.Narration;
 using Aralin.App.Shell;
 using Aralin.Content.Assets;
@@ -16,6 +17,9 @@ namespace Aralin.Content.Ui;
 public sealed class UiKit(AssetLibrary assets)
 {
     public static readonly Vector2 Reference = new(1280, 800);
+
+    /// <summary>What a screen says when a day it opens cannot be loaded.</summary>
+    public const string UnreadyText = "Hindi pa handa ang araw na ito.";
 
     public AssetLibrary Assets { get; } = assets;
 
@@ -195,5 +199,30 @@ public sealed class UiKit(AssetLibrary assets)
             text.Transform.Stretch(96, 8, 16, 8);
         }
         return button;
+    }
+
+    /// <summary>
+    /// The friendly note over a screen for a day whose scene cannot be loaded: it covers the screen, reads itself
+    /// aloud when it comes up and goes away with "Bumalik".
+    /// </summary>
+    public GameObject UnreadyNotice(GameObject canvas, string text = UnreadyText)
+    {
+        var voice = canvas.GetComponent<NarrationVoice>() ?? canvas.AddComponent<NarrationVoice>();
+        var layer = Node(canvas, "UnreadyNotice");
+        layer.Transform.Stretch();
+        layer.AddComponent<Image>().Color = Palette.Dim;
+        var card = Card(layer, "Card");
+        Appear(Place(card, Centre, 0, 20, 820, 400));
+        var label = Label(card.GameObject, "NoticeText", text, 44, font: Bold);
+        label.Transform.Stretch(40, 170, 40, 30);
+        var notice = layer.AddComponent<SpokenNotice>();
+        notice.voice = voice;
+        notice.clip = Assets.NarrationOf(text);
+        var back = Button(card.GameObject, "BackButton", "Bumalik", Palette.SoftInk, 40, picture: "left-arrow");
+        Place(back, Bottom, 0, 40, 300, 110);
+        back.OnClick.AddListener(notice, n => n.close());
+        layer.SetActive(false);
+        canvas.AddComponent<UnreadyDayNotice>().notice = layer;
+        return layer;
     }
 }

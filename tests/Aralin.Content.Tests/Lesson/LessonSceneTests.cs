@@ -165,4 +165,24 @@ public class LessonSceneTests
     }
 
     private static bool Inside(Rect a, Rect b) => a.X >= b.X - 0.5f && a.Y >= b.Y - 0.5f && a.XMax <= b.XMax + 0.5f && a.YMax <= b.YMax + 0.5f;
+
+    [Fact]
+    public void An_activity_that_cannot_be_loaded_says_so_over_the_lesson()
+    {
+        var copy = AppHost.CopyOfContent();
+        File.WriteAllText(Path.Combine(copy, "scenes", "Q1W1D1Activity.yaml"), "kind: multiple-choice\ninstruction: Piliin\n");
+        using var host = AppHost.Boot("Q1W1D1Lesson", contentFolder: copy);
+        host.Tap("Canvas/FirstPrompt/StartButton");
+        var lesson = host.Find("Canvas").GetComponent<LessonContentController>()!;
+        lesson.goToPage(lesson.pagesCount);
+        host.Frame();
+        host.Tap(lesson.pages[lesson.pagesCount].Transform.Find("AssessmentButton")!.GameObject);
+        Assert.True(host.StepUntil(() => host.Find("Canvas/UnreadyNotice").ActiveSelf, 5), "the lesson said nothing");
+        Assert.True(AppHost.IsShown(host, "Q1W1D1Lesson"));
+
+        host.Tap("Canvas/UnreadyNotice/Card/BackButton");
+        Assert.False(host.Find("Canvas/UnreadyNotice").ActiveSelf);
+        host.Tap("Canvas/PreviousButton");
+        Assert.Equal(lesson.pagesCount - 1, lesson.currentPage);
+    }
 }
