@@ -19,7 +19,7 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
     public const string Kind = "crossword";
 
     private const string RightPicture = "check-mark-button", WrongPicture = "cross-mark";
-    private const float MarkSize = 56, LetterSize = 64;
+    private const float MarkSize = 56, LargestLetter = 64, CellPadding = 4;
 
     protected override CrossWordActivity Read(ContentReader reader)
     {
@@ -67,7 +67,8 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
 
         var puzzle = UiKit.Node(canvas, "Puzzle");
         puzzle.Transform.Stretch(40, 144, 40, 132);
-        var cells = model.Grid.Letters.Keys.ToDictionary(c => c, c => Cell(puzzle, model.Grid, c));
+        var letterSize = LetterSize(model.Grid.CellSize);
+        var cells = model.Grid.Letters.Keys.ToDictionary(c => c, c => Cell(puzzle, model.Grid, c, letterSize));
         game.list = model.Words.Select((w, k) =>
         {
             var item = UiKit.Node(puzzle, $"Word{k + 1}").AddComponent<PuzzleItem>();
@@ -98,7 +99,7 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
     }
 
     /// <summary>A white square with a large letter, named by its row and column.</summary>
-    private InputField Cell(GameObject puzzle, CrossWordGrid grid, (int Row, int Column) square)
+    private InputField Cell(GameObject puzzle, CrossWordGrid grid, (int Row, int Column) square, float letterSize)
     {
         var at = Centre(grid, square);
         var box = Kit.Card(puzzle, $"Cell{square.Row}-{square.Column}", Palette.Paper, radius: 16);
@@ -107,12 +108,21 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
         field.TargetGraphic = box;
         // Room for the letter typed over the one there; the square then keeps only the new one.
         field.CharacterLimit = 2;
-        var text = Kit.FillLabel(box.GameObject, "Text", "", LetterSize, font: Kit.Bold, margin: 4);
+        var text = Kit.FillLabel(box.GameObject, "Text", "", letterSize, font: Kit.Bold, margin: CellPadding);
         field.TextComponent = text;
         var cell = box.GameObject.AddComponent<LetterCell>();
         cell.field = field;
         field.OnValueChanged.AddListener(cell, (c, _) => c.KeepLast());
         return field;
+    }
+
+    /// <summary>The largest lettering whose line fits inside a square.</summary>
+    private float LetterSize(float cell)
+    {
+        var font = TrueTypeFont.Of(Kit.Bold);
+        var size = LargestLetter;
+        while (size > 24 && TextLayout.Create("Ñg", font, size).Height > cell - 2 * CellPadding) size -= 2;
+        return size;
     }
 
     /// <summary>The word's picture before its first letter, which says its clue when tapped; its mark (hidden) on its corner.</summary>
@@ -125,7 +135,9 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
         var said = ActivityParts.Speaks(Kit, picture.GameObject, word.Clue, withQuestion: false);
         said.sayOnClick = true;
         var mark = Kit.Picture(picture.GameObject, "Mark", RightPicture);
-        UiKit.Place(mark, UiKit.TopRight, MarkSize / 3, MarkSize / 3, MarkSize, MarkSize);
+        // On the corner away from the word's letters (they start right of or below the picture).
+        if (word.Down) UiKit.Place(mark, UiKit.TopRight, MarkSize / 3, MarkSize / 3, MarkSize, MarkSize);
+        else UiKit.Place(mark, UiKit.TopLeft, -MarkSize / 3, MarkSize / 3, MarkSize, MarkSize);
         mark.GameObject.SetActive(false);
         return mark.GameObject;
     }
