@@ -1,0 +1,87 @@
+using Aralin.App.Narration;
+using Aralin.Engine;
+using Aralin.Engine.Audio;
+using Aralin.Engine.UI;
+using YamlDotNet.RepresentationModel;
+
+namespace Aralin.Content.Tests.Activities;
+
+public class CrossWordSceneTests
+{
+    private const string Scene = "Q1W6D1Activity";
+
+    /// <summary>The squares of a word of the file, as the pupil reads it.</summary>
+    private static IEnumerable<(string path, string letter)> Squares(YamlMappingNode word)
+    {
+        var text = ActivityPlay.Scalar(word, "word");
+        int row = int.Parse(ActivityPlay.Scalar(word, "row")), column = int.Parse(ActivityPlay.Scalar(word, "column"));
+        var down = ActivityPlay.Scalar(word, "direction") == "down";
+        return text.Select((letter, i) => ($"Canvas/Puzzle/Cell{(down ? row + i : row)}-{(down ? column : column + i)}", letter.ToString()));
+    }
+
+    private static void TypeInto(HeadlessHost host, string square, string letters)
+    {
+        ActivityPlay.AtLeastTouchSize(host, square);
+        host.Tap(square);
+        host.Type(letters);
+    }
+
+    [Fact]
+    public void A_pupil_fills_the_squares_and_a_capital_makes_its_word_wrong_then_the_score_is_saved()
+    {
+        var words = ActivityPlay.Entries(ActivityPlay.File(Scene), "words");
+        using var host = AppHost.Boot(Scene);
+        var voice = host.Find("Canvas").GetComponent<NarrationVoice>()!;
+        Assert.True(host.StepUntil(() => voice.IsSpeaking, 5), "the instruction was not read");
+        Assert.True(host.StepUntil(() => !voice.IsSpeaking, 30), "the instruction was still being read");
+
+        // Tapping a picture says its clue.
+        var clue = host.Find("Canvas/Puzzle/Clue2");
+        ActivityPlay.AtLeastTouchSize(host, clue.Path);
+        host.Tap(clue.Path);
+        Assert.True(voice.IsSpeaking, "the clue was not said");
+        Assert.Same(clue.GetComponent<ChoiceNarration>()!.clip, host.Find("Canvas").GetComponent<AudioSource>()!.Clip);
+
+        foreach (var word in words)
+            foreach (var (square, letter) in Squares(word)) TypeInto(host, square, letter);
+        // The last word's first square gets a capital, typed over the letter there: the square keeps the new one.
+        var (first, small) = Squares(words[^1]).First();
+        TypeInto(host, first, small.ToUpperInvariant());
+        Assert.Equal(small.ToUpperInvariant(), host.Find(first).GetComponent<InputField>()!.Text);
+
+        var marks = Enumerable.Range(1, words.Count).Select(k => host.Find($"Canvas/Puzzle/Clue{k}/Mark")).ToList();
+        Assert.All(marks, m => Assert.False(m.ActiveSelf));
+        Assert.False(host.Find("Canvas/MagpatuloyButton").ActiveSelf);
+        Assert.Equal("Tapos na", AppHost.TextAt(host, "Canvas/CheckButton/Label"));
+        host.Tap("Canvas/CheckButton");
+        Assert.All(marks, m => Assert.True(m.ActiveSelf));
+        var pictures = marks.Select(m => m.GetComponent<Image>()!.Sprite!.Name).ToList();
+        Assert.Equal([.. Enumerable.Repeat("check-mark-button", words.Count - 1), "cross-mark"], pictures);
+        Assert.False(host.Find("Canvas/ScorePanel").ActiveSelf);
+
+        host.Tap("Canvas/MagpatuloyButton");
+        ActivityPlay.ContinueAndCheck(host, (1, 6, 1), $"{words.Count - 1}/{words.Count}");
+    }
+
+    [Fact]
+    public void Mistakes_in_a_crossword_file_name_their_line()
+    {
+        const string head = "kind: crossword\ninstruction: Isulat\nwords:\n";
+        const string withTotal = "kind: crossword\ninstruction: Isulat\ntotal: 2\nwords:\n";
+        ActivityPlay.CheckMistakes(
+            ("Q1W6D3Activity", head +
+                "  - { word: dahon, row: 0, column: 1, direction: across, picture: leaf-fluttering-in-wind }\n" +
+                "  - { word: lima, row: 0, column: 1, direction: down, picture: tongue }\n",
+                5, "'lima' puts 'l' at row 0, column 1, where 'dahon' has 'd': words that cross should share the same letter there"),
+            ("Q1W6D5Activity", withTotal +
+                "  - { word: daga, row: 0, column: 1, direction: across, picture: mouse }\n",
+                3, "'total' should be from 1 to the number of words (1), not 2"),
+            ("Q1W7D3Activity", head +
+                "  - { word: daga, row: 0, column: 1, direction: across, picture: blue-mouse }\n",
+                4, "no picture named 'blue-mouse'"),
+            ("Q1W7D4Activity", head +
+                "  - { word: dinadaanan, row: 0, column: 1, direction: across, picture: mouse }\n" +
+                "  - { word: dahon, row: 0, column: 1, direction: down, picture: leaf-fluttering-in-wind }\n",
+                4, "the crossword with its pictures takes 11 squares across and 6 down"));
+    }
+}
