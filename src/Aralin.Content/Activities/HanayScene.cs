@@ -90,7 +90,7 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
         game.TransparentObj = cover;
         var next = Kit.Button(canvas, "ContinueButton", "Magpatuloy", Palette.Right, 44, picture: "right-arrow");
         ActivityParts.Speaks(Kit, next.GameObject, "Magpatuloy", withQuestion: false);
-        UiKit.Place(next, UiKit.BottomRight, -24, 12, 360, 108);
+        UiKit.Place(next, UiKit.BottomRight, -24, 12, 420, 108);
         next.OnClick.AddListener(game, g => g.ShowScore());
         next.GameObject.SetActive(false);
         game.MagpatuloyObj = next.GameObject;
@@ -121,8 +121,8 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
         face.Transform.Stretch();
         face.Color = Palette.Lighter(Palette.Choice(index % 4 + 1), 0.7f);
         ActivityParts.Speaks(Kit, face.GameObject, item.Name);
-        UiKit.Place(Kit.Picture(face.GameObject, "Picture", item.Picture), UiKit.Top, 0, -6, 92, 92);
-        UiKit.Place(Kit.Label(face.GameObject, "Label", item.Name, 32, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 2, Item.X - 12, 48);
+        UiKit.Place(Kit.Picture(face.GameObject, "Picture", item.Picture), UiKit.Top, 0, -6, 84, 84);
+        UiKit.Place(Kit.Label(face.GameObject, "Label", item.Name, 32, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 0, Item.X - 12, 58);
     }
 
     /// <summary>A hidden line of the chosen list: the chosen item's picture and name, and its hidden mark.</summary>
