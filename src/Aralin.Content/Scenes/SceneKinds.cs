@@ -29,6 +29,7 @@ public static class SceneKinds
         [MultipleAnswerQuestionScene.Kind] = (kit, path) => new MultipleAnswerQuestionScene(kit, path),
         [FilQ1W2Day1Scene.Kind] = (kit, path) => new FilQ1W2Day1Scene(kit, path),
         [CrossWordScene.Kind] = (kit, path) => new CrossWordScene(kit, path),
+        [HanayScene.Kind] = (kit, path) => new HanayScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
