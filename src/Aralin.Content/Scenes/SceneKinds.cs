@@ -28,6 +28,9 @@ public static class SceneKinds
         [RandomFirstQuestionScene.Kind] = (kit, path) => new RandomFirstQuestionScene(kit, path),
         [MultipleAnswerQuestionScene.Kind] = (kit, path) => new MultipleAnswerQuestionScene(kit, path),
         [FilQ1W2Day1Scene.Kind] = (kit, path) => new FilQ1W2Day1Scene(kit, path),
+        [ImpormasyonScene.Kind] = (kit, path) => new ImpormasyonScene(kit, path),
+        [KumpletuhinScene.Kind] = (kit, path) => new KumpletuhinScene(kit, path),
+        [EnumerationQuizScene.Kind] = (kit, path) => new EnumerationQuizScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
