@@ -42,15 +42,13 @@ public class EnumerationQuizGame : Component
     }
 
     /// <summary>
-    /// The age joined to "taong" as Filipino joins them: -ng after a vowel (limang, pitong), -g after n, and "na"
-    /// after another letter or a number (anim na, 6 na).
+    /// The age joined to "taong" as Filipino joins them: -ng after a vowel (limang, pitong), "na" after a consonant
+    /// or a number (anim na, 6 na).
     /// </summary>
     public static string Linked(string age)
     {
         var last = char.ToLowerInvariant(age[^1]);
-        if ("aeiou".Contains(last)) return age + "ng";
-        if (last == 'n') return age + "g";
-        return age + " na";
+        return "aeiou".Contains(last) ? age + "ng" : age + " na";
     }
 
     // Intended: the pupil's own details are not judged; a completed form always earns the full score.
