@@ -20,7 +20,7 @@ public static class FormParts
     public const string NoticeButtonText = "Sige";
     public const string ContinueText = "Magpatuloy";
 
-    private const float LabelSize = 32, FieldSize = 40, LabelHeight = 46, FieldHeight = 100, RowGap = 16, ColumnGap = 40;
+    private const float LabelSize = 32, FieldSize = 40, LabelHeight = 56, FieldHeight = 100, RowGap = 16, ColumnGap = 40;
     private const float FormTop = 140, Padding = 14, MarkSize = 88, MarkGap = 12, LetterWidth = 24;
     private const int MostRows = 3;
 
