@@ -49,7 +49,7 @@ public sealed class EnumerationQuizScene(UiKit kit, string path) : FileScene<Enu
         for (var i = 0; i < Sentences; i++)
         {
             var line = Kit.Label(card, $"Sentence{i + 1}", "", SentenceSize, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft);
-            UiKit.Place(line, UiKit.Top, 0, top - heights[i] / 2, 1100, heights[i]);
+            UiKit.Place(line, UiKit.Top, 0, top, 1100, heights[i]);
             top -= heights[i];
             game.DetailsText.Add(line);
         }

@@ -83,19 +83,18 @@ public static class FormParts
         {
             var (c, r) = (i / rows, i % rows);
             var cell = UiKit.Node(parent, $"Field{i + 1}");
-            UiKit.Place(cell, UiKit.TopLeft, left + c * (column + ColumnGap) + column / 2, -FormTop - r * (LabelHeight + FieldHeight + RowGap) - (LabelHeight + FieldHeight) / 2,
-                column, LabelHeight + FieldHeight);
+            UiKit.Place(cell, UiKit.TopLeft, left + c * (column + ColumnGap), -FormTop - r * (LabelHeight + FieldHeight + RowGap), column, LabelHeight + FieldHeight);
             var label = kit.Label(cell, "Label", fields[i].Label, LabelSize, Palette.Ink, kit.Bold, TextAnchor.MiddleLeft);
-            UiKit.Place(label, UiKit.TopLeft, column / 2, -LabelHeight / 2, column, LabelHeight);
+            UiKit.Place(label, UiKit.TopLeft, 0, 0, column, LabelHeight);
             label.RaycastTarget = true;
             ActivityParts.Speaks(kit, label.GameObject, fields[i].Label, withQuestion: false);
             var box = Box(kit, cell, fieldWidth);
-            UiKit.Place(box.GameObject, UiKit.BottomLeft, fieldWidth / 2, FieldHeight / 2, fieldWidth, FieldHeight);
+            UiKit.Place(box.GameObject, UiKit.BottomLeft, 0, 0, fieldWidth, FieldHeight);
             ActivityParts.Speaks(kit, box.GameObject, fields[i].Label, withQuestion: false);
             boxes.Add(box);
             if (!marks) continue;
             var mark = kit.Picture(cell, "Mark", "check-mark-button");
-            UiKit.Place(mark, UiKit.BottomRight, -MarkSize / 2, FieldHeight / 2, MarkSize, MarkSize);
+            UiKit.Place(mark, UiKit.BottomRight, 0, (FieldHeight - MarkSize) / 2, MarkSize, MarkSize);
             mark.GameObject.SetActive(false);
             checks.Add(mark.GameObject);
         }

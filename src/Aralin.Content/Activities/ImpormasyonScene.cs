@@ -81,12 +81,12 @@ public sealed class ImpormasyonScene(UiKit kit, string path) : FileScene<Imporma
     private void PlaceCard(GameObject canvas, InfoCard card)
     {
         var image = Kit.Card(canvas, "InfoCard");
-        UiKit.Appear(UiKit.Place(image, UiKit.TopLeft, CardLeft + CardWidth / 2, -140 - CardHeight / 2, CardWidth, CardHeight));
-        UiKit.Place(Kit.Picture(image.GameObject, "Picture", card.Picture), UiKit.Top, 0, -20 - 90, 180, 180);
+        UiKit.Appear(UiKit.Place(image, UiKit.TopLeft, CardLeft, -140, CardWidth, CardHeight));
+        UiKit.Place(Kit.Picture(image.GameObject, "Picture", card.Picture), UiKit.Top, 0, -30, 180, 180);
         for (var i = 0; i < card.Lines.Count; i++)
         {
             var line = Kit.Label(image.GameObject, $"Line{i + 1}", card.Lines[i], LineSize, Palette.Ink, Kit.Bold);
-            UiKit.Place(line, UiKit.Top, 0, -220 - i * 50 - 25, CardWidth - 2 * Margin, 50);
+            UiKit.Place(line, UiKit.Top, 0, -230 - i * 56, CardWidth - 2 * Margin, 56);
         }
         var said = ActivityParts.Speaks(Kit, image.GameObject, card.Spoken, withQuestion: false);
         said.sayOnClick = true;

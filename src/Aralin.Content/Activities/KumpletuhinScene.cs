@@ -38,9 +38,9 @@ public sealed class KumpletuhinScene(UiKit kit, string path) : FileScene<Kumplet
         FormParts.CheckButton(Kit, form).OnClick.AddListener(game, g => g.CheckAnswer());
 
         var (next, card) = FormParts.Page(Kit, canvas, "NextPage", model.Done, 900, 560);
-        if (model.Picture is { } picture) UiKit.Place(Kit.Picture(card, "Picture", picture), UiKit.Top, 0, -130, 200, 200);
+        if (model.Picture is { } picture) UiKit.Place(Kit.Picture(card, "Picture", picture), UiKit.Top, 0, -40, 200, 200);
         var text = Kit.Label(card, "DoneText", model.Done, 48, Palette.Ink, Kit.Title);
-        UiKit.Place(text, UiKit.Centre, 0, -40, 820, 140);
+        UiKit.Place(text, UiKit.Top, 0, -250, 820, 140);
         var score = next.AddComponent<FullFormScore>();
         score.totalScore = model.Fields.Count;
         FormParts.ContinueButton(Kit, card, 0, 40).OnClick.AddListener(score, s => s.ShowScore());
