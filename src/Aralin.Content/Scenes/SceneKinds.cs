@@ -30,6 +30,9 @@ public static class SceneKinds
         [FilQ1W2Day1Scene.Kind] = (kit, path) => new FilQ1W2Day1Scene(kit, path),
         [CrossWordScene.Kind] = (kit, path) => new CrossWordScene(kit, path),
         [HanayScene.Kind] = (kit, path) => new HanayScene(kit, path),
+        [ImpormasyonScene.Kind] = (kit, path) => new ImpormasyonScene(kit, path),
+        [KumpletuhinScene.Kind] = (kit, path) => new KumpletuhinScene(kit, path),
+        [EnumerationQuizScene.Kind] = (kit, path) => new EnumerationQuizScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 

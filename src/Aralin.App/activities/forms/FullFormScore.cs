@@ -1,0 +1,18 @@
+using Aralin.App.Activities.Question;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Activities.Forms;
+
+/// <summary>
+/// The score of a form that is not judged (Kumpletuhin): a completed form earns every point, one per field, so the
+/// day is stored like any other when the pupil continues from the page after the form.
+/// </summary>
+public class FullFormScore : Component
+{
+    public GameObject? scoreboard;
+    public Text? scoreDisplay;
+    public int totalScore;
+
+    public void ShowScore() => QuestionLoop.Finish(scoreDisplay, scoreboard, totalScore, totalScore);
+}

@@ -1,0 +1,51 @@
+using Aralin.App.Activities.Question;
+using Aralin.App.Shell;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Activities.Forms;
+
+/// <summary>
+/// A form of details copied from what the pupil was shown: every field must be filled, and each is right when it
+/// equals its expected text letter for letter. All fields are marked at once; the continue button then shows the score.
+/// </summary>
+public class ImpormasyonGame : Component
+{
+    public List<InputField> DetailsField = new();
+    public GameObject[] CheckLabel = [];
+    public Sprite? Correct;
+    public Sprite? Wrong;
+    public GameObject? KumpletuhinObj;
+    public string[] correctAnswer = [];
+    public GameObject? scoreboard;
+    public Text? scoreDisplay;
+    public int score;
+    public int noanswer;
+    public GameObject? MagpatuloyObj;
+
+    public void CheckAnswer()
+    {
+        AudioManager.Instance?.PlaySound("Notif");
+        score = 0;
+        noanswer = 0;
+        for (var k = 0; k < DetailsField.Count; k++)
+        {
+            var typed = DetailsField[k].Text;
+            if (typed.Length == 0)
+            {
+                noanswer = 1;
+                KumpletuhinObj?.SetActive(true);
+                break;
+            }
+            var right = string.Equals(typed, correctAnswer[k], StringComparison.Ordinal);
+            if (right) score++;
+            FormMarks.Give(CheckLabel[k], right ? Correct : Wrong);
+        }
+        // Intended: a form with an empty field shows no mark at all, not even for the fields already marked.
+        if (noanswer == 1) return;
+        MagpatuloyObj?.SetActive(true);
+        foreach (var mark in CheckLabel) mark.SetActive(true);
+    }
+
+    public void ShowScore() => QuestionLoop.Finish(scoreDisplay, scoreboard, score, DetailsField.Count);
+}

@@ -1,0 +1,73 @@
+using Aralin.App.Activities.Forms;
+using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.FormFixture;
+
+namespace Aralin.App.Tests.Activities;
+
+public class ImpormasyonGameTests
+{
+    private static readonly string[] Expected = ["Ana", "6", "Bunso"];
+
+    private static QuestionLoopFixture Activity(out ImpormasyonGame game)
+    {
+        var fixture = QuestionLoopFixture.Start<ImpormasyonGame>(0, (g, f) =>
+        {
+            g.DetailsField = Fields(f.Canvas, Expected.Length);
+            g.CheckLabel = Marks(f.Canvas, Expected.Length);
+            g.correctAnswer = Expected;
+            (g.Correct, g.Wrong) = (Correct, Wrong);
+            g.KumpletuhinObj = Hidden(f.Canvas, "Kumpletuhin");
+            g.MagpatuloyObj = Hidden(f.Canvas, "Magpatuloy");
+            (_, g.scoreboard, g.scoreDisplay) = f.Panels;
+        }, out game);
+        fixture.AddNotifSound();
+        return fixture;
+    }
+
+    /// <summary>Each field is compared with its own answer letter for letter: case, spaces and order count.</summary>
+    [Theory]
+    [InlineData(new[] { "Ana", "6", "Bunso" }, "RRR", "3/3")]
+    [InlineData(new[] { "ana", "6", "Bunso" }, "WRR", "2/3")]
+    [InlineData(new[] { "Ana ", "6", "bunso" }, "WRW", "1/3")]
+    [InlineData(new[] { "6", "Ana", "Bunso" }, "WWR", "1/3")]
+    public void Every_field_is_marked_and_the_score_counts_the_exact_ones(string[] typed, string marks, string score)
+    {
+        using var activity = Activity(out var game);
+        Write(game.DetailsField, typed);
+        game.CheckAnswer();
+        Assert.True(QuestionLoopFixture.NotifPlaying);
+        Assert.Equal(marks, string.Concat(game.CheckLabel.Select(m => m.GetComponent<Image>()!.Sprite == Correct ? 'R' : 'W')));
+        Assert.All(game.CheckLabel, m => Assert.True(m.ActiveSelf));
+        Assert.True(game.MagpatuloyObj!.ActiveSelf);
+        Assert.False(game.KumpletuhinObj!.ActiveSelf);
+        Assert.False(activity.ScorePanel.ActiveSelf);
+        game.ShowScore();
+        Assert.True(activity.ScorePanel.ActiveSelf);
+        Assert.Equal(score, activity.ScoreText.Value);
+    }
+
+    [Fact]
+    public void An_empty_third_field_shows_the_prompt_and_no_mark_even_when_the_first_two_are_right()
+    {
+        using var activity = Activity(out var game);
+        Write(game.DetailsField, "Ana", "6");
+        game.CheckAnswer();
+        Assert.True(game.KumpletuhinObj!.ActiveSelf);
+        Assert.Equal(1, game.noanswer);
+        Assert.All(game.CheckLabel, m => Assert.False(m.ActiveSelf));
+        Assert.False(game.MagpatuloyObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Checking_again_after_a_correction_counts_from_zero()
+    {
+        using var activity = Activity(out var game);
+        Write(game.DetailsField, "ana", "6", "Bunso");
+        game.CheckAnswer();
+        Write(game.DetailsField, "Ana");
+        game.CheckAnswer();
+        Assert.Equal(3, game.score);
+        Assert.Equal(0, game.noanswer);
+        Assert.Same(Correct, game.CheckLabel[0].GetComponent<Image>()!.Sprite);
+    }
+}

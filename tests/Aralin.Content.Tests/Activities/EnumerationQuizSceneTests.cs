@@ -1,0 +1,37 @@
+namespace Aralin.Content.Tests.Activities;
+
+public class EnumerationQuizSceneTests
+{
+    private static readonly string[] Details = ["Ana Cruz", "Enero 5, 2019", "anim", "Lungsod ng Cebu", "Jose Cruz", "Rosa Cruz"];
+
+    [Fact]
+    public void A_pupil_writes_six_details_reads_them_as_sentences_and_10_over_10_is_stored()
+    {
+        using var host = AppHost.Boot("Q2W1D5Activity");
+        FormPlay.Write(host, Details[..5]);
+        FormPlay.Check(host);
+        FormPlay.DismissNotice(host);
+        Assert.False(host.Find("Canvas/FinalPage").ActiveSelf);
+
+        FormPlay.Write(host, [.. Details.Select((d, i) => i == 5 ? d : null)]);
+        FormPlay.Check(host);
+        Assert.False(host.Find(FormPlay.Form).ActiveSelf);
+        Assert.True(host.Find("Canvas/FinalPage").ActiveSelf);
+        string[] sentences = ["Ako si Ana Cruz.", "Ipinanganak ako noong Enero 5, 2019.", "Ako ay anim na taong gulang.",
+            "Ako ay nakatira sa Lungsod ng Cebu.", "Ang aking ama ay si Jose Cruz at ang aking ina ay si Rosa Cruz."];
+        for (var i = 0; i < sentences.Length; i++)
+        {
+            var path = $"Canvas/FinalPage/Card/Sentence{i + 1}";
+            Assert.Equal(sentences[i], AppHost.TextAt(host, path));
+            ActivityPlay.LabelFits(host.Find(path).GetComponent<Aralin.Engine.UI.Text>()!);
+        }
+        host.Tap("Canvas/FinalPage/Card/MagpatuloyButton");
+        ActivityPlay.ContinueAndCheck(host, (2, 1, 5), "10/10");
+    }
+
+    [Fact]
+    public void An_enumeration_quiz_needs_its_six_fields() =>
+        ActivityPlay.CheckMistakes(
+            ("Q1W6D1Activity", "kind: enumeration-quiz\ninstruction: Isulat\nfields:\n  - label: Pangalan\n  - label: Edad\n", 4,
+                "'fields' should hold exactly 6 fields, in the order of the sentences they make, not 2"));
+}
