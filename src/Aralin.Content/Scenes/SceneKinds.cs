@@ -28,6 +28,9 @@ public static class SceneKinds
         [RandomFirstQuestionScene.Kind] = (kit, path) => new RandomFirstQuestionScene(kit, path),
         [MultipleAnswerQuestionScene.Kind] = (kit, path) => new MultipleAnswerQuestionScene(kit, path),
         [FilQ1W2Day1Scene.Kind] = (kit, path) => new FilQ1W2Day1Scene(kit, path),
+        [Q3W4Day5dScene.Kind] = (kit, path) => new Q3W4Day5dScene(kit, path),
+        [VerticalArrangementScene.Kind] = (kit, path) => new VerticalArrangementScene(kit, path),
+        [WastongHakbangScene.Kind] = (kit, path) => new WastongHakbangScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
