@@ -28,7 +28,7 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
 
     private const float Left = 40, Top = 130, CardWidth = 760, SentenceHeight = 70, RowHeight = 112, Gap = 16;
     private const float FieldWidth = 270, FieldHeight = 100, FieldFont = 36, FieldPadding = 8, MarkSize = 60;
-    private const float BankLeft = 840, BankCard = 190, BankHeight = 150, BankGap = 12;
+    private const float BankLeft = 840, BankCard = 190, BankHeight = 120, BankGap = 10;
 
     protected override Q3W4Day5dActivity Read(ContentReader reader)
     {
@@ -78,11 +78,10 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
         var check = DoneButton.Make(Kit, canvas);
         UiKit.Place(check, UiKit.BottomRight, -24, 24, 330, 120);
         check.OnClick.AddListener(game, g => g.CheckAnswer());
-        var next = Kit.Button(canvas, "MagpatuloyButton", "Magpatuloy", Palette.Right, 44, picture: "right-arrow");
-        ActivityParts.Speaks(Kit, next.GameObject, "Magpatuloy", withQuestion: false);
-        UiKit.Place(next, UiKit.BottomRight, -24, 160, 330, 120);
+        // Above "Tapos na", which stays: the boxes can be checked again.
+        var next = StepColumnParts.Continue(Kit, canvas);
+        UiKit.Place(next, UiKit.BottomRight, -24, 160, StepColumnParts.ContinueWidth, 120);
         next.OnClick.AddListener(game, g => g.ShowScore());
-        next.GameObject.SetActive(false);
         game.MagpatuloyObj = next.GameObject;
         (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
@@ -136,8 +135,8 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
         {
             var card = Kit.Card(canvas, $"Word{i + 1}", Palette.Lighter(Palette.Choice(i % 4 + 1), 0.75f));
             UiKit.Place(card, UiKit.TopLeft, BankLeft + i % 2 * (BankCard + BankGap), -Top - i / 2 * (BankHeight + BankGap), BankCard, BankHeight);
-            UiKit.Place(Kit.Picture(card.GameObject, "Picture", words[i].Picture), UiKit.Top, 0, -6, 90, 90);
-            UiKit.Place(Kit.Label(card.GameObject, "Label", words[i].Word, 30, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 4, BankCard - 12, 46);
+            UiKit.Place(Kit.Picture(card.GameObject, "Picture", words[i].Picture), UiKit.Top, 0, -4, 64, 64);
+            UiKit.Place(Kit.Label(card.GameObject, "Label", words[i].Word, 28, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 0, BankCard - 8, 52);
             ActivityParts.Speaks(Kit, card.GameObject, words[i].Word, withQuestion: false);
         }
     }

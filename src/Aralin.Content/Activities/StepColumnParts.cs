@@ -17,6 +17,9 @@ namespace Aralin.Content.Activities;
 public static class StepColumnParts
 {
     public const float PieceHeight = 104, Spacing = 16, MarkSize = 80, CaptionSize = 32, CaptionMargin = 20;
+
+    /// <summary>The cover leaves the top bar (back, instruction, speaker) free; the marks on it are placed from its top.</summary>
+    public const float CoverTop = 130;
     public const int MinSteps = 2;
 
     /// <summary>
@@ -79,7 +82,7 @@ public static class StepColumnParts
             var image = mark.AddComponent<Image>();
             image.PreserveAspect = true;
             image.RaycastTarget = false;
-            UiKit.Place(mark, UiKit.TopLeft, x + width + 12, y - place * (PieceHeight + Spacing) - (PieceHeight - MarkSize) / 2, MarkSize, MarkSize);
+            UiKit.Place(mark, UiKit.TopLeft, x + width + 12, y + CoverTop - place * (PieceHeight + Spacing) - (PieceHeight - MarkSize) / 2, MarkSize, MarkSize);
             marks.Add(mark);
         }
         return (list, marks.ToArray());
@@ -114,7 +117,7 @@ public static class StepColumnParts
     public static GameObject Cover(GameObject canvas)
     {
         var cover = UiKit.Node(canvas, "Cover");
-        cover.Transform.Stretch(0, 0, 0, 130);
+        cover.Transform.Stretch(0, 0, 0, CoverTop);
         cover.AddComponent<Image>().Color = Palette.Paper.WithAlpha(0.12f);
         cover.SetActive(false);
         return cover;
@@ -125,11 +128,20 @@ public static class StepColumnParts
     {
         var check = DoneButton.Make(kit, canvas);
         UiKit.Place(check, UiKit.BottomRight, -24, 24, 330, 120);
-        var next = kit.Button(canvas, "MagpatuloyButton", "Magpatuloy", Palette.Right, 44, picture: "right-arrow");
-        ActivityParts.Speaks(kit, next.GameObject, "Magpatuloy", withQuestion: false);
-        UiKit.Place(next, UiKit.BottomRight, -24, 24, 330, 120);
-        next.GameObject.SetActive(false);
+        var next = Continue(kit, canvas);
+        UiKit.Place(next, UiKit.BottomRight, -24, 24, ContinueWidth, 120);
         return (check, next);
+    }
+
+    public const float ContinueWidth = 400;
+
+    /// <summary>"Magpatuloy", hidden until the check; held, it says its word.</summary>
+    public static Button Continue(UiKit kit, GameObject canvas)
+    {
+        var next = kit.Button(canvas, "MagpatuloyButton", "Magpatuloy", Palette.Right, 40, picture: "right-arrow");
+        ActivityParts.Speaks(kit, next.GameObject, "Magpatuloy", withQuestion: false);
+        next.GameObject.SetActive(false);
+        return next;
     }
 
     public static Sprite Right(UiKit kit) => kit.Assets.Picture("check-mark-button");
