@@ -26,8 +26,8 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
     public const string Kind = "q3w4day5d";
     public const int MostBlanks = 4, MostWords = 6, MostLetters = 12;
 
-    private const float Left = 40, Top = 130, CardWidth = 760, SentenceHeight = 70, RowHeight = 112, Gap = 16;
-    private const float FieldWidth = 270, FieldHeight = 100, FieldFont = 36, FieldPadding = 8, MarkSize = 60;
+    private const float Left = 40, Top = 130, CardWidth = 780, SentenceHeight = 70, RowHeight = 112, Gap = 16;
+    private const float FieldWidth = 300, FieldHeight = 100, FieldFont = 32, FieldPadding = 8, MarkSize = 60;
     private const float BankLeft = 840, BankCard = 190, BankHeight = 120, BankGap = 10;
 
     protected override Q3W4Day5dActivity Read(ContentReader reader)
@@ -50,12 +50,13 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
         var accepted = reader.Texts(map, "accepted");
         var at = reader.Need(map, "accepted");
         if (accepted.Count < blanks)
-            throw reader.Error(at, $"'accepted' gives {accepted.Count} words for {blanks} blanks: each word counts for one blank only, so give at least one word per blank");
+            throw reader.Error(at, $"'accepted' should give at least one word per blank ({blanks}), not {accepted.Count}: each word counts for one blank only");
         var font = TrueTypeFont.Of(Kit.Bold);
         foreach (var word in accepted)
         {
             if (word.Length == 0 || word.Trim() != word) throw reader.Error(at, $"the accepted word '{word}' should not be empty or begin or end with a space");
-            if (word.EnumerateRunes().Count() > MostLetters || TextLayout.Create(word, font, FieldFont).Width > FieldWidth - 2 * FieldPadding)
+            // A pupil may write it in capitals, which are wider.
+            if (word.EnumerateRunes().Count() > MostLetters || TextLayout.Create(word.ToUpperInvariant(), font, FieldFont).Width > FieldWidth - 2 * FieldPadding)
                 throw reader.Error(at, $"the accepted word '{word}' is too long for its box");
         }
         return new BlankSet(text, blanks, accepted);
@@ -101,7 +102,7 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
         var marks = new List<GameObject>();
         for (var k = 0; k < set.Blanks; k++)
         {
-            var x = 24 + k % 2 * (FieldWidth + MarkSize + 44);
+            var x = 24 + k % 2 * (FieldWidth + MarkSize + 24);
             var top = -SentenceHeight - k / 2 * RowHeight;
             fields.Add(Field(card.GameObject, $"Blank{k + 1}", x, top));
             var mark = UiKit.Node(card.GameObject, $"Mark{k + 1}");
