@@ -33,6 +33,9 @@ public static class SceneKinds
         [ImpormasyonScene.Kind] = (kit, path) => new ImpormasyonScene(kit, path),
         [KumpletuhinScene.Kind] = (kit, path) => new KumpletuhinScene(kit, path),
         [EnumerationQuizScene.Kind] = (kit, path) => new EnumerationQuizScene(kit, path),
+        [Q3W4Day5dScene.Kind] = (kit, path) => new Q3W4Day5dScene(kit, path),
+        [VerticalArrangementScene.Kind] = (kit, path) => new VerticalArrangementScene(kit, path),
+        [WastongHakbangScene.Kind] = (kit, path) => new WastongHakbangScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 

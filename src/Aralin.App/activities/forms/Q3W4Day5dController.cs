@@ -1,0 +1,58 @@
+using Aralin.App.Activities.Question;
+using Aralin.App.Shell;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Activities.Forms;
+
+/// <summary>
+/// Two sets of blanks checked at once: each blank is right when it holds one of its set's accepted words, in any
+/// letter case and any order of the blanks, each accepted word serving one blank only.
+/// </summary>
+public class Q3W4Day5dController : Component
+{
+    public int totalScore = 10;
+    public List<InputField> P1Field = new();
+    public List<InputField> P2Field = new();
+    public List<InputField> DetailsField = new();
+    public GameObject[] P1CheckLabel = [];
+    public GameObject[] P2CheckLabel = [];
+    public GameObject[] CheckLabel = [];
+    public Sprite? Correct;
+    public Sprite? Wrong;
+    public List<string> p1correctAnswer = new();
+    public List<string> p2correctAnswer = new();
+    public List<string> correctAnswer = new();
+    public GameObject? scoreboard;
+    public Text? scoreDisplay;
+    public int score;
+    public GameObject? MagpatuloyObj;
+
+    public void CheckAnswer()
+    {
+        AudioManager.Instance?.PlaySound("Notif");
+        score = 0;
+        CheckEachSet(P1Field, P1CheckLabel, p1correctAnswer);
+        CheckEachSet(P2Field, P2CheckLabel, p2correctAnswer);
+        MagpatuloyObj?.SetActive(true);
+    }
+
+    public void CheckEachSet(List<InputField> currentfield, GameObject[] currentobj, List<string> currentAnswer)
+    {
+        DetailsField = currentfield;
+        CheckLabel = currentobj;
+        correctAnswer = currentAnswer;
+        for (var k = 0; k < DetailsField.Count; k++)
+        {
+            var typed = DetailsField[k].Text.ToUpperInvariant();
+            var used = correctAnswer.FindIndex(word => word.ToUpperInvariant() == typed);
+            // Intended: a word that served a blank leaves the list for good, so a second check has only the words left over.
+            if (used >= 0) correctAnswer.RemoveAt(used);
+            score += used >= 0 ? 1 : 0;
+            FormMarks.Give(CheckLabel[k], used >= 0 ? Correct : Wrong);
+        }
+        foreach (var mark in CheckLabel) mark.SetActive(true);
+    }
+
+    public void ShowScore() => QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+}
