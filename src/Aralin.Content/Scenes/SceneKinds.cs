@@ -28,6 +28,8 @@ public static class SceneKinds
         [RandomFirstQuestionScene.Kind] = (kit, path) => new RandomFirstQuestionScene(kit, path),
         [MultipleAnswerQuestionScene.Kind] = (kit, path) => new MultipleAnswerQuestionScene(kit, path),
         [FilQ1W2Day1Scene.Kind] = (kit, path) => new FilQ1W2Day1Scene(kit, path),
+        [DragHandlerScene.Kind] = (kit, path) => new DragHandlerScene(kit, path),
+        [DraggableItemScene.Kind] = (kit, path) => new DraggableItemScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 
