@@ -19,11 +19,12 @@ public static class DragChoiceParts
     public static SlotItemFilipino Slot(UiKit kit, GameObject card, string answer, float x, float y, float width, float height)
     {
         var edge = kit.Card(card, "Slot", Palette.Locked, radius: 40);
-        Centred(edge.GameObject, x, y, width, height);
+        DropParts.Centred(edge.GameObject, x, y, width, height);
         var inside = kit.Card(edge.GameObject, "Inside", Palette.Sky, radius: 34);
         inside.Transform.Stretch(6, 6, 6, 6);
         inside.RaycastTarget = edge.RaycastTarget = false;
         edge.GameObject.AddComponent<Collider2D>();
+        DropParts.AddGlow(kit, edge.GameObject);
         var slot = edge.GameObject.AddComponent<SlotItemFilipino>();
         slot.answer = answer;
         return slot;
@@ -37,7 +38,7 @@ public static class DragChoiceParts
         MultipleChoiceGame game, float x, float y, float width, float height)
     {
         var obj = UiKit.Node(row, name);
-        Centred(obj, x, y, width, height);
+        DropParts.Centred(obj, x, y, width, height);
         var face = ActivityParts.Choice(kit, obj, "Face", answer, colour, right);
         face.Transform.Stretch();
         ((Image)face.TargetGraphic!).Sprite = Sprites.RoundedRect(70);
@@ -46,16 +47,7 @@ public static class DragChoiceParts
         var bubble = obj.AddComponent<DraggableChoiceBubble>();
         bubble.gamePlay = game;
         bubble.answer = answer;
+        DropParts.Lift(kit, obj);
         return bubble;
-    }
-
-    /// <summary>Placed by its centre, at <paramref name="x"/>, <paramref name="y"/> from the parent's bottom centre.</summary>
-    private static void Centred(GameObject obj, float x, float y, float width, float height)
-    {
-        var t = obj.Transform;
-        t.AnchorMin = t.AnchorMax = UiKit.Bottom;
-        t.Pivot = new Vector2(0.5f, 0.5f);
-        t.AnchoredPosition = new Vector2(x, y);
-        t.SizeDelta = new Vector2(width, height);
     }
 }

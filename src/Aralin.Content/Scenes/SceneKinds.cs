@@ -36,6 +36,8 @@ public static class SceneKinds
         [Q3W4Day5dScene.Kind] = (kit, path) => new Q3W4Day5dScene(kit, path),
         [VerticalArrangementScene.Kind] = (kit, path) => new VerticalArrangementScene(kit, path),
         [WastongHakbangScene.Kind] = (kit, path) => new WastongHakbangScene(kit, path),
+        [DragHandlerScene.Kind] = (kit, path) => new DragHandlerScene(kit, path),
+        [DraggableItemScene.Kind] = (kit, path) => new DraggableItemScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 

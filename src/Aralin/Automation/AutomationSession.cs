@@ -67,7 +67,7 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
                 Tap(Shown(Text(c, "path")));
                 return new JsonObject();
             case "drag":
-                Drag(Shown(Text(c, "from")), Shown(Text(c, "to")), Whole(c, "frames", 10, 1, 600));
+                Drag(Shown(Text(c, "from")), Shown(Text(c, "to")), Whole(c, "frames", 10, 1, 600), Flag(c, "release", true));
                 return new JsonObject();
             case "type":
                 var field = Shown(Text(c, "path"));
@@ -134,12 +134,18 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
         Frames(3);
     }
 
-    private void Drag(GameObject from, GameObject to, int frames)
+    /// <summary>Without <paramref name="release"/> the pointer stays held at the end, so a screenshot shows the drag in progress.</summary>
+    private void Drag(GameObject from, GameObject to, int frames, bool release)
     {
         Vector2 a = from.Transform.WorldRect.Center, b = to.Transform.WorldRect.Center;
         input.Next(HeadlessInput.PointerAt(a, held: false));
         input.Next(HeadlessInput.PointerAt(a, held: true));
         for (var i = 1; i <= frames; i++) input.Next(HeadlessInput.PointerAt(Vector2.Lerp(a, b, i / (float)frames), held: true));
+        if (!release)
+        {
+            Frames(frames + 2);
+            return;
+        }
         input.Next(HeadlessInput.PointerAt(b, held: false));
         Frames(frames + 3);
     }
@@ -177,6 +183,13 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
         else throw new CommandError($"'{key}' must be a number.");
         if (double.IsNaN(value) || value < min || value > max) throw new CommandError($"'{key}' must be between {min} and {max}.");
         return value;
+    }
+
+    private static bool Flag(JsonObject c, string key, bool fallback)
+    {
+        if (c[key] == null) return fallback;
+        if (c[key] is JsonValue v && v.TryGetValue<bool>(out var b)) return b;
+        throw new CommandError($"'{key}' must be true or false.");
     }
 
     private static int Whole(JsonObject c, string key, int fallback, int min, int max) => (int)Math.Round(Number(c, key, fallback, min, max));

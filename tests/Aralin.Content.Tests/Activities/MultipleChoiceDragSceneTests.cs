@@ -45,6 +45,8 @@ public class MultipleChoiceDragSceneTests
                 var start = HeadlessHost.CentreOf(host.Find(bubble));
                 host.Drag(bubble, shown + "/Card/QuestionText");
                 Assert.False(host.Find("Canvas/PromptPanel").ActiveSelf);
+                // It glides back.
+                host.Step(0.4);
                 Assert.Equal(start, HeadlessHost.CentreOf(host.Find(bubble)));
             }
             host.Drag(bubble, shown + "/Card/Slot");
@@ -78,6 +80,8 @@ public class MultipleChoiceDragSceneTests
             host.Frame();
             Assert.False(voice.IsSpeaking, $"the dragged bubble was read aloud at frame {frame}");
         }
+        // It has glided back.
+        host.Step(0.4);
         Assert.Equal(from, HeadlessHost.CentreOf(bubble));
         Assert.False(host.Find("Canvas/PromptPanel").ActiveSelf);
 

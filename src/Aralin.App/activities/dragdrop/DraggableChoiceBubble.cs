@@ -1,6 +1,5 @@
 using System.Numerics;
 using Aralin.App.Activities.Question;
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -23,23 +22,20 @@ public class DraggableChoiceBubble : Component, IBeginDragHandler, IDragHandler,
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        World.Log.Info(Transform.Position.ToString());
-        AudioManager.Instance?.PlaySound("toggle");
-        position = Transform.Position;
+        position = AnswerPieceDrag.Begin(this);
         dragging = true;
     }
 
-    public void OnDrag(PointerEventData eventData) => Transform.Position = new Vector3(eventData.Position, 0);
+    public void OnDrag(PointerEventData eventData) => AnswerPieceDrag.Follow(this, eventData);
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        AudioManager.Instance?.PlaySound("toggle");
+        AnswerPieceDrag.End();
         if (!dragging) return;
         if (!collision)
         {
-            Transform.Position = position;
+            AnswerPieceDrag.SendBack(this, position, logged: true);
             dragging = false;
-            World.Log.Info("draghandler");
             return;
         }
         gamePlay?.CheckAnswer(answer == currentAnswer);

@@ -22,7 +22,13 @@ public class GamePlay : Component
 
     public GamePlay() => loop = new QuestionLoop(afterQuestionAnim);
 
-    protected override void Start() => anim = loop.Begin(propmtPanel);
+    // No question is shown: each drop to come is announced with no authored index, so the progress dots count drops
+    // and the narration reads the instruction only.
+    protected override void Start()
+    {
+        anim = loop.Begin(propmtPanel);
+        QuestionLoop.Asked(-1, 0, totalScore);
+    }
 
     protected override void OnDestroy() => loop.End();
 
@@ -32,6 +38,7 @@ public class GamePlay : Component
     {
         if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
         answeredQuestion++;
+        if (answeredQuestion < totalScore) QuestionLoop.Asked(-1, answeredQuestion, totalScore);
         checkQuesCount();
     }
 

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Aralin.App.Shell;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Activities.DragDrop;
+
+/// <summary>
+/// What the answer pieces (<see cref="DragHandler"/>, <see cref="DraggableItem"/>, <see cref="DraggableChoiceBubble"/>)
+/// do alike while they are dragged; each piece keeps its own fields and decides its own drop.
+/// </summary>
+internal static class AnswerPieceDrag
+{
+    /// <summary>The drag begins: logs where the piece is, plays "toggle" and returns the position to come back to.</summary>
+    public static Vector3 Begin(Component piece)
+    {
+        piece.World.Log.Info(piece.Transform.Position.ToString());
+        AudioManager.Instance?.PlaySound("toggle");
+        return piece.Transform.Position;
+    }
+
+    /// <summary>The piece sits under the finger.</summary>
+    public static void Follow(Component piece, PointerEventData eventData) => piece.Transform.Position = new Vector3(eventData.Position, 0);
+
+    /// <summary>The drag ends: plays "toggle".</summary>
+    public static void End() => AudioManager.Instance?.PlaySound("toggle");
+
+    /// <summary>Released away from every slot: the piece goes back where the drag began.</summary>
+    public static void SendBack(Component piece, Vector3 position, bool logged)
+    {
+        piece.Transform.Position = position;
+        if (logged) piece.World.Log.Info("draghandler");
+    }
+}
