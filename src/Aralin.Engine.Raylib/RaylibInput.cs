@@ -30,10 +30,9 @@ public sealed class RaylibInput(Func<ScreenArea> area) : IInputSource
     public void Poll(InputState state)
     {
         var screen = area();
-        state.PointerPosition = screen.ToScreen(GetMousePosition());
-        state.SetPointerHeld(IsMouseButtonDown(MouseButton.Left));
-        state.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         RaylibTouch.Read(state, screen);
+        state.SetPointer(screen.ToScreen(GetMousePosition()), IsMouseButtonDown(MouseButton.Left));
+        state.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         state.ScrollDelta = GetMouseWheelMove();
         // Raylib's key states are sampled once a frame, so a key pressed and released between two frames would be
         // lost; its queue of pressed keys keeps every press.

@@ -49,6 +49,17 @@ public sealed class InputState
         typed.Clear();
     }
 
+    /// <summary>
+    /// The pointer for a frame from the mouse and the touch screen read before it: the left button, or else the first
+    /// finger (where the system does not already turn a touch into the mouse), so taps and drags work with a finger.
+    /// </summary>
+    public void SetPointer(Vector2 mouse, bool mouseDown)
+    {
+        var finger = !mouseDown && touchPoints.Count > 0;
+        PointerPosition = finger ? touchPoints[0].Position : mouse;
+        SetPointerHeld(mouseDown || finger);
+    }
+
     public void SetPointerHeld(bool down)
     {
         if (down == PointerHeld) return;
