@@ -39,6 +39,7 @@ public static class ReorderParts
         element.PreferredHeight = size.Y;
         card.GameObject.AddComponent<CanvasGroup>();
         var drag = card.GameObject.AddComponent<DragControl>();
+        card.GameObject.AddComponent<ReorderLift>();
         drag.camspace = DragControl.CameraSpace.OVERLAY;
         drag.direction = DragControl.Direction.HORI;
         drag.dType = DragControl.dropZoneType.CHECK;

@@ -100,6 +100,7 @@ public static class StepColumnParts
         element.PreferredHeight = PieceHeight;
         card.AddComponent<CanvasGroup>();
         var drag = card.AddComponent<DragControl>();
+        card.AddComponent<ReorderLift>();
         drag.camspace = DragControl.CameraSpace.OVERLAY;
         drag.direction = DragControl.Direction.VERTI;
         drag.dType = DragControl.dropZoneType.CHECK;

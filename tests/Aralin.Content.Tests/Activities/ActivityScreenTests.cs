@@ -190,4 +190,19 @@ public class ActivityScreenTests
         host.Frames(2);
         Assert.True(host.Find("Canvas/PromptPanel/Card/Right").ActiveSelf, host.LogLines[^1].Text);
     }
+
+    [Fact]
+    public void A_letter_tile_looks_picked_up_while_it_is_moved_and_settles_when_let_go()
+    {
+        using var host = AppHost.Boot("Q1W4D4Activity");
+        var tile = host.Find("Canvas").GetComponent<JumbledTextGame>()!.HolderObj[0].Transform.GetChild(0);
+        var from = HeadlessHost.CentreOf(tile.GameObject);
+        host.Input.Next(HeadlessInput.PointerAt(from, held: false));
+        for (var frame = 1; frame <= 12; frame++) host.Input.Next(HeadlessInput.PointerAt(from + new Vector2(0, 3 * frame), held: true));
+        host.Frames(13);
+        Assert.True(tile.LocalScale.X > 1, "the tile held by the finger should be larger");
+        host.Input.Next(HeadlessInput.PointerAt(from + new Vector2(0, 36), held: false));
+        host.Frames(3);
+        Assert.Equal(Vector3.One, tile.LocalScale);
+    }
 }
