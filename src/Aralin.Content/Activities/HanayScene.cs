@@ -108,14 +108,13 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
         t.AnchoredPosition = new Vector2(24 + Gap + 6 + (index % 2) * (Item.X + Gap) + Item.X / 2,
             Top - Gap - 6 - (index / 2) * (Item.Y + Gap) - Item.Y / 2);
         t.SizeDelta = Item;
-        // First, so that it sees a drag begin before the item and its put-back after it.
-        obj.AddComponent<DragLift>();
         obj.AddComponent<Body2D>();
         obj.AddComponent<Collider2D>();
         var piece = obj.AddComponent<HanayAObject>();
         piece.isCorrect = item.Right;
         piece.objectName = item.Name;
         piece.hanayGamePlay = game;
+        DropParts.Lift(Kit, obj);
 
         var face = Kit.Card(obj, "Face", Palette.Paper);
         face.Transform.Stretch();
