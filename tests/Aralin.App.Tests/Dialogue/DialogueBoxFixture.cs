@@ -1,9 +1,11 @@
 using Aralin.App.Dialogue;
+using Aralin.App.Shell;
 using Aralin.Content.Assets;
 using Aralin.Content.Dialogue;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Dialogue;
 
@@ -25,12 +27,16 @@ internal sealed class DialogueBoxFixture : IDisposable
     public GameObject Blocker => Host.Find("Canvas/" + DialogueBox.Name + "/Blocker");
     public double Now => Host.World.Time.Time;
 
-    public static DialogueBoxFixture Start()
+    /// <summary>Builds the scene, with the sound registry holding "Typing" and "Wrong" when <paramref name="sounds"/> is set.</summary>
+    public static DialogueBoxFixture Start(bool sounds = false)
     {
         DialogueBoxFixture? fixture = null;
         var kit = new UiKit(new AssetLibrary(Path.Combine(AppContext.BaseDirectory, "content")));
         var host = new HeadlessHost(new SceneCatalogue().Add("Dialogue", scene =>
-            fixture!.Box = DialogueBox.Create(kit, kit.Canvas(scene, "Canvas"), Speed)));
+        {
+            fixture!.Box = DialogueBox.Create(kit, kit.Canvas(scene, "Canvas"), Speed);
+            if (sounds) scene.CreateObject("AudioManager").AddComponent(new AudioManager { sounds = [Sound("Typing"), Sound("Wrong")] });
+        }));
         fixture = new DialogueBoxFixture(host);
         host.LoadScene("Dialogue");
         host.Frames(2);
@@ -67,6 +73,8 @@ internal sealed class DialogueBoxFixture : IDisposable
 
     /// <summary>Steps frame by frame until the box is fully out.</summary>
     public void GoOut() => Assert.True(Host.StepUntil(() => !Blocker.ActiveSelf, DialogueBox.OutSeconds + 1));
+
+    public static bool Playing(string sound) => AudioManager.Instance!.sounds.Single(s => s.nameClip == sound).source!.IsPlaying;
 
     public void Dispose() => Host.Dispose();
 }

@@ -70,6 +70,21 @@ public class DialogueIteratorTests
         Assert.Equal("Tatlo.", f.Sentence.Value);
     }
 
+    [Fact]
+    public void Letters_are_typed_with_the_typing_sound_and_continue_sounds_as_it_is_pressed()
+    {
+        using var f = DialogueBoxFixture.Start(sounds: true);
+        f.Box.popDialog(Record("Oo.", "Hindi."));
+        f.ComeIn();
+        Assert.False(Playing("Typing"));
+        f.UntilLetters(1);
+        Assert.True(Playing("Typing"));
+        f.Typed();
+        Assert.False(Playing("Wrong"));
+        f.Press();
+        Assert.True(Playing("Wrong"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
