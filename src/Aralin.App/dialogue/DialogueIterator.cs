@@ -125,8 +125,6 @@ public class DialogueIterator : Singleton<DialogueIterator>
         if (contBtn != null) contBtn.Interactable = true;
     }
 
-    public bool isTyping => typing.Count > 0;
-
     public IEnumerator<object?> setQueue(string characterDialogue)
     {
         var line = new TypedLine(characterDialogue.ToCharArray());
