@@ -1,0 +1,28 @@
+using Aralin.App.Shell;
+using Aralin.Engine;
+
+namespace Aralin.App.Dialogue;
+
+/// <summary>
+/// Sits with the dialogue box's animation: its in- and out-animations end by calling the two operations here, which
+/// show or hide the blocker behind the box and tell the box that it is fully in or fully out.
+/// </summary>
+public class DialogueEventHandler : Singleton<DialogueEventHandler>
+{
+    /// <summary>Raised with true when the box has finished coming in, with false when it has finished going out.</summary>
+    public static event Action<bool> OnDialogAnimComplete = delegate { };
+
+    public GameObject? Blocker;
+
+    public void OnDialogueIn()
+    {
+        Blocker?.SetActive(true);
+        OnDialogAnimComplete(true);
+    }
+
+    public void OnDialogueOut()
+    {
+        Blocker?.SetActive(false);
+        OnDialogAnimComplete(false);
+    }
+}
