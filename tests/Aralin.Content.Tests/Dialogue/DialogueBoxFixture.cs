@@ -4,10 +4,10 @@ using Aralin.Content.Assets;
 using Aralin.Content.Dialogue;
 using Aralin.Content.Ui;
 using Aralin.Engine;
+using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
-using static Aralin.App.Tests.Activities.SceneObjects;
 
-namespace Aralin.App.Tests.Dialogue;
+namespace Aralin.Content.Tests.Dialogue;
 
 /// <summary>A scene with nothing but the dialogue box builders make, typing one letter every 0.1 s.</summary>
 internal sealed class DialogueBoxFixture : IDisposable
@@ -77,4 +77,8 @@ internal sealed class DialogueBoxFixture : IDisposable
     public static bool Playing(string sound) => AudioManager.Instance!.sounds.Single(s => s.nameClip == sound).source!.IsPlaying;
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>A sound of the registry, named as the box asks for it: one silent second.</summary>
+    private static SoundStat Sound(string name) =>
+        new() { nameClip = name, clip = AudioClip.FromPcm(name, new float[8000], 1, 8000), volume = 1, pitch = 1 };
 }

@@ -2,9 +2,9 @@ using Aralin.App.Dialogue;
 using Aralin.Content.Dialogue;
 using Aralin.Engine;
 using Aralin.Engine.Animation;
-using static Aralin.App.Tests.Dialogue.DialogueBoxFixture;
+using static Aralin.Content.Tests.Dialogue.DialogueBoxFixture;
 
-namespace Aralin.App.Tests.Dialogue;
+namespace Aralin.Content.Tests.Dialogue;
 
 public class DialogueIteratorTests
 {
