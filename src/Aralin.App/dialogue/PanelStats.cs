@@ -12,6 +12,8 @@ namespace Aralin.App.Dialogue;
 /// </summary>
 public class PanelStats : Component
 {
+    public List<Dialogue_SO> dialoguesIn = new();
+    public List<Dialogue_SO> dialoguesOut = new();
     public GameObject? parentPanel;
     public GameObject? nextPanel;
     public bool sendAfterAnimEventIn;
