@@ -105,7 +105,7 @@ public class SimpleDrillController : Component
     public void playAudio(string audioname) => AudioManager.Instance?.PlaySound(audioname);
 
     // A panel set to speak with no dialogue is a content slip: the log says so and the drill goes on without it.
-    private static void OpenFirstDialogue(PanelStats ps)
+    private void OpenFirstDialogue(PanelStats ps)
     {
         if (ps.dialoguesIn.Count == 0)
         {
