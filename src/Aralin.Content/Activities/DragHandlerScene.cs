@@ -6,10 +6,7 @@ using Aralin.Engine;
 
 namespace Aralin.Content.Activities;
 
-/// <summary>A picture to drop a word on: <see cref="Answer"/> is the word that belongs there; <see cref="Spoken"/> is heard when it is held.</summary>
-public sealed record PictureSlot(string Picture, string Answer, string Spoken);
-
-public sealed record DragHandlerActivity(ActivityFile File, IReadOnlyList<string> Pieces, IReadOnlyList<PictureSlot> Slots);
+public sealed record DragHandlerActivity(ActivityFile File, IReadOnlyList<string> Pieces, IReadOnlyList<DropPicture> Slots);
 
 /// <summary>
 /// `kind: drag-handler`: word pieces below a row of picture slots. Each word dropped on a picture is judged; the picture
@@ -25,20 +22,9 @@ public sealed class DragHandlerScene(UiKit kit, string path) : FileScene<DragHan
     protected override DragHandlerActivity Read(ContentReader reader)
     {
         var file = ActivityFile.Read(reader);
-        var pieces = reader.SpokenTexts(reader.Root, "pieces");
+        var pieces = DropPicture.Words(reader, "pieces", MostInRow);
         var piecesNode = reader.Need(reader.Root, "pieces");
-        if (pieces.Count is < 2 or > MostInRow) throw reader.Error(piecesNode, $"'pieces' should list two to {MostInRow} words");
-        if (pieces.Distinct().Count() != pieces.Count) throw reader.Error(piecesNode, "'pieces' should not list the same word twice");
-
-        var slotsNode = reader.Need(reader.Root, "slots");
-        var slots = reader.Mappings(reader.Root, "slots").Select(s =>
-        {
-            var picture = PictureField.Read(reader, Kit.Assets, s) ?? throw reader.Error(s, "'picture' is missing");
-            var answer = reader.Text(s, "answer");
-            if (!pieces.Contains(answer)) throw reader.Error(reader.Need(s, "answer"), $"'answer' should be one of the pieces, not '{answer}'");
-            return new PictureSlot(picture, answer, reader.SpokenText(s, "says"));
-        }).ToList();
-        if (slots.Count is < 2 or > MostInRow) throw reader.Error(slotsNode, $"'slots' should hold two to {MostInRow} pictures");
+        var slots = DropPicture.Pictures(reader, Kit.Assets, "slots", pieces, "pieces", MostInRow);
         if (slots.Select(s => s.Answer).SequenceEqual(pieces))
             throw reader.Error(piecesNode, "'pieces' are in the same order as the pictures: mix them, so the places do not give the answers away");
         return new DragHandlerActivity(file, pieces, slots);

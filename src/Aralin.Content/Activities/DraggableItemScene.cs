@@ -6,10 +6,7 @@ using Aralin.Engine;
 
 namespace Aralin.Content.Activities;
 
-/// <summary>A picture to drop in a word's box: <see cref="Answer"/> is that word; <see cref="Spoken"/> is heard when it is held.</summary>
-public sealed record PicturePiece(string Picture, string Answer, string Spoken);
-
-public sealed record DraggableItemActivity(ActivityFile File, IReadOnlyList<string> Slots, IReadOnlyList<PicturePiece> Pieces);
+public sealed record DraggableItemActivity(ActivityFile File, IReadOnlyList<string> Slots, IReadOnlyList<DropPicture> Pieces);
 
 /// <summary>
 /// `kind: draggable-item`: picture pieces below a row of word boxes. Each picture dropped in a box is judged and
@@ -25,20 +22,9 @@ public sealed class DraggableItemScene(UiKit kit, string path) : FileScene<Dragg
     protected override DraggableItemActivity Read(ContentReader reader)
     {
         var file = ActivityFile.Read(reader);
-        var slots = reader.SpokenTexts(reader.Root, "slots");
+        var slots = DropPicture.Words(reader, "slots", MostSlots);
         var slotsNode = reader.Need(reader.Root, "slots");
-        if (slots.Count is < 2 or > MostSlots) throw reader.Error(slotsNode, $"'slots' should list two to {MostSlots} words");
-        if (slots.Distinct().Count() != slots.Count) throw reader.Error(slotsNode, "'slots' should not list the same word twice");
-
-        var piecesNode = reader.Need(reader.Root, "pieces");
-        var pieces = reader.Mappings(reader.Root, "pieces").Select(p =>
-        {
-            var picture = PictureField.Read(reader, Kit.Assets, p) ?? throw reader.Error(p, "'picture' is missing");
-            var answer = reader.Text(p, "answer");
-            if (!slots.Contains(answer)) throw reader.Error(reader.Need(p, "answer"), $"'answer' should be one of the slots, not '{answer}'");
-            return new PicturePiece(picture, answer, reader.SpokenText(p, "says"));
-        }).ToList();
-        if (pieces.Count is < 2 or > MostPieces) throw reader.Error(piecesNode, $"'pieces' should hold two to {MostPieces} pictures");
+        var pieces = DropPicture.Pictures(reader, Kit.Assets, "pieces", slots, "slots", MostPieces);
         foreach (var empty in slots.Where(s => pieces.All(p => p.Answer != s)))
             throw reader.Error(slotsNode, $"no picture belongs in '{empty}': give it a piece or take it out");
         return new DraggableItemActivity(file, slots, pieces);
