@@ -16,9 +16,7 @@ public class AvatarChoicesTests
     [InlineData("mouth: [boy]\n", "", 1, "'mouth' is missing")]
     public void A_mistake_in_the_part_lists_names_its_line(string good, string bad, int line, string message)
     {
-        var file = Path.Combine(AppHost.Remove(Directory.CreateTempSubdirectory("aralin-avatar-").FullName), "Avatar.yaml");
-        File.WriteAllText(file, Good.Replace(good, bad, StringComparison.Ordinal));
-        var reader = ContentReader.Load(file);
+        var (file, reader) = Load(Good.Replace(good, bad, StringComparison.Ordinal));
         var error = Assert.Throws<ContentException>(() => AvatarChoices.Read(reader, new AssetLibrary(AppHost.ContentFolder), reader.Root));
         Assert.StartsWith($"{file}:{line}: {message}", error.Message, StringComparison.Ordinal);
     }
@@ -26,11 +24,25 @@ public class AvatarChoicesTests
     [Fact]
     public void Good_part_lists_are_read_in_order()
     {
-        var file = Path.Combine(AppHost.Remove(Directory.CreateTempSubdirectory("aralin-avatar-").FullName), "Avatar.yaml");
-        File.WriteAllText(file, Good);
-        var reader = ContentReader.Load(file);
+        var (_, reader) = Load(Good);
         var choices = AvatarChoices.Read(reader, new AssetLibrary(AppHost.ContentFolder), reader.Root);
         Assert.Equal(["girl", "boy"], choices.Shape);
         Assert.Equal(2, choices.Skin.Count);
+    }
+
+    /// <summary>Reads the text as a file would be read; the file is gone again before the test looks at the result.</summary>
+    private static (string File, ContentReader Reader) Load(string text)
+    {
+        var folder = Directory.CreateTempSubdirectory("aralin-avatar-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "Avatar.yaml");
+            File.WriteAllText(file, text);
+            return (file, ContentReader.Load(file));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
