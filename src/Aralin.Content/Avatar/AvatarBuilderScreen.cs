@@ -46,16 +46,21 @@ public static class AvatarBuilderScreen
         Column(kit, canvas, "Mouth", column++, Pictured(choices.Mouth), (b, i) => b.OnClick.AddListener(game, g => g.ChangeMouth(i)));
         var shapes = Column(kit, canvas, "Shape", column++, Pictured(choices.Shape), (b, i) => b.OnClick.AddListener(game, g => g.ChangeBodyShape(i)));
         Column(kit, canvas, "Damit", column, Pictured(choices.Damit), (b, i) => b.OnClick.AddListener(game, g => g.ChangeDamit(i)));
-        // The body-shape choices show the body in the skin colour, as it will look on the character.
-        foreach (var shape in shapes) shape.Color = choices.Skin[0];
-        var tinted = shapes.Concat(Enumerable.Repeat<Image?>(null, AvatarChoices.MostPerPart)).ToArray();
+        // Each body shape is a white cover with the body cut out: the tile under it is the skin showing through, as on
+        // the character, so the tiles are what the skin colour tints.
+        foreach (var shape in shapes)
+        {
+            shape.Transform.Stretch();
+            shape.Transform.Parent!.GameObject.GetComponent<Image>()!.Color = choices.Skin[0];
+        }
+        var tinted = shapes.Select(s => s.Transform.Parent!.GameObject.GetComponent<Image>()).Concat(Enumerable.Repeat<Image?>(null, AvatarChoices.MostPerPart)).ToArray();
         (game.ChoiceBodyColor1, game.ChoiceBodyColor2, game.ChoiceBodyColor3, game.ChoiceBodyColor4) = (tinted[0], tinted[1], tinted[2], tinted[3]);
 
         var left = UiKit.Reference.X - Right - 7 * Cell + (Cell - ChoiceSize);
-        var label = UiKit.Place(kit.Label(canvas, "NameLabel", NameText, 32, Palette.Ink, kit.Bold, TextAnchor.MiddleLeft), UiKit.BottomLeft, left, 40, 150, 104);
+        var label = UiKit.Place(kit.Label(canvas, "NameLabel", NameText, 32, Palette.Ink, kit.Bold, TextAnchor.MiddleLeft), UiKit.BottomLeft, left, 40, 180, 104);
         label.RaycastTarget = true;
         ActivityParts.Speaks(kit, label.GameObject, NameText, withQuestion: false);
-        var name = NameBox(kit, canvas, left + 150);
+        var name = NameBox(kit, canvas, left + 180);
         game.NameField = name.TextComponent;
         var pupil = canvas.AddComponent<PupilNameField>();
         pupil.field = name;
@@ -66,16 +71,17 @@ public static class AvatarBuilderScreen
         preview.Transform.Stretch();
         var shade = preview.AddComponent<Image>();
         shade.Color = Palette.Dim;
-        var previewCard = UiKit.Place(kit.Card(preview, "Card"), UiKit.Centre, 0, 0, 620, 700);
+        var previewCard = UiKit.Place(kit.Card(preview, "Card"), UiKit.Centre, 0, 0, 700, 700);
         var face = Figure(previewCard.GameObject, "Character", -20, 1.2f);
         (game.SkinColor1, game.Hair1, game.Eyes1, game.Nose1, game.Mouth1) = Face(kit, face, choices, 1.2f);
-        game.DisplayName = UiKit.Place(kit.Label(previewCard.GameObject, "DisplayName", "", 52, font: kit.Title), UiKit.Top, 0, -330, 580, 120);
-        var back = UiKit.Place(kit.Button(previewCard.GameObject, "BackButton", BackText, Palette.Quarter(3), 36, picture: "left-arrow"), UiKit.Bottom, -150, 40, 270, 110);
+        game.DisplayName = UiKit.Place(kit.Label(previewCard.GameObject, "DisplayName", "", 52, font: kit.Title), UiKit.Top, 0, -330, 660, 120);
+        var back = UiKit.Place(kit.Button(previewCard.GameObject, "BackButton", BackText, Palette.Quarter(3), 36, picture: "left-arrow"), UiKit.Bottom, -165, 40, 300, 110);
         ActivityParts.Speaks(kit, back.GameObject, BackText, withQuestion: false);
         back.OnClick.AddListener(shade, p => p.GameObject.SetActive(false));
-        var done = UiKit.Place(kit.Button(previewCard.GameObject, "ScoreButton", DoneText, Palette.Right, 36, picture: "check-mark-button"), UiKit.Bottom, 150, 40, 270, 110);
+        var done = UiKit.Place(kit.Button(previewCard.GameObject, "ScoreButton", DoneText, Palette.Right, 36, picture: "check-mark-button"), UiKit.Bottom, 165, 40, 300, 110);
         ActivityParts.Speaks(kit, done.GameObject, DoneText, withQuestion: false);
         done.OnClick.AddListener(game, g => g.ShowScore());
+        done.OnClick.AddListener(shade, p => p.GameObject.SetActive(false));
         preview.SetActive(false);
 
         open.OnClick.AddListener(pupil, p => p.keep());
@@ -140,7 +146,7 @@ public static class AvatarBuilderScreen
 
     private static InputField NameBox(UiKit kit, GameObject canvas, float left)
     {
-        var box = UiKit.Place(kit.Card(canvas, "NameField", Palette.Lighter(Palette.Quarter(3), 0.8f), radius: 16), UiKit.BottomLeft, left, 40, 330, 104);
+        var box = UiKit.Place(kit.Card(canvas, "NameField", Palette.Lighter(Palette.Quarter(3), 0.8f), radius: 16), UiKit.BottomLeft, left, 40, 300, 104);
         var field = box.GameObject.AddComponent<InputField>();
         field.TargetGraphic = box;
         field.CharacterLimit = 12;
