@@ -33,6 +33,41 @@ public class AutomationProgramTests
     }
 
     [Fact]
+    public void Broken_lines_each_get_one_short_answer_and_the_program_goes_on()
+    {
+        string[] lines =
+        [
+            """{"cmd":"tree","cmd":"step"}""",
+            """{"cmd":"step","seconds":0.1,"seconds":0.2}""",
+            "",
+            "{\"cmd\":\"" + new string('x', 3_000_000) + "\"}",
+            """{"cmd":"scene"}""",
+        ];
+        var (code, stdout, stderr) = ProgramRun.Run(null, string.Join('\n', lines) + "\n",
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", ProgramRun.TempDataDir());
+
+        Assert.True(code == 0, stderr[..Math.Min(stderr.Length, 2000)]);
+        var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(lines.Length, answers.Length);
+        Assert.All(answers, a => Assert.True(a.Length < 400, a[..Math.Min(a.Length, 400)]));
+        Assert.Equal([false, false, false, false, true], answers.Select(a => JsonDocument.Parse(a).RootElement.GetProperty("ok").GetBoolean()));
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_quarter_of_the_map_answers_that_nothing_took_it()
+    {
+        var (code, stdout, stderr) = ProgramRun.Run(null,
+            "{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter4\"}\n{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter2\"}\n",
+            "--headless", "--automation", "--scene", "QuarterSelection", "--data-dir", ProgramRun.TempDataDir());
+
+        Assert.True(code == 0, stderr);
+        var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.False(answers[0].GetProperty("ok").GetBoolean());
+        Assert.Contains("Nothing at the centre of 'Canvas/Quarters/Quarter4' takes a tap", answers[0].GetProperty("error").GetString());
+        Assert.True(answers[1].GetProperty("ok").GetBoolean(), answers[1].ToString());
+    }
+
+    [Fact]
     public void Automation_ends_when_its_input_ends()
     {
         var (code, stdout, _) = ProgramRun.Run(null, "{\"cmd\":\"scene\"}\n", "--headless", "--automation", "--data-dir", ProgramRun.TempDataDir());
