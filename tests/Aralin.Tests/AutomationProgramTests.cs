@@ -1,3 +1,4 @@
+using Aralin.Engine;
 using System.Text.Json;
 
 namespace Aralin.Tests;
@@ -7,9 +8,10 @@ public class AutomationProgramTests
     [Fact]
     public void Headless_automation_prints_the_tree_and_exits_cleanly_on_quit()
     {
+        using var data = new ScratchFolder("aralin-run-");
         var (code, stdout, stderr) = ProgramRun.Run(null,
             "{\"cmd\":\"wait\",\"scene\":\"TitleScene\"}\n{\"cmd\":\"tree\"}\n{\"cmd\":\"bogus\"}\n{\"cmd\":\"quit\"}\n",
-            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", ProgramRun.TempDataDir());
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", data.Path);
 
         Assert.True(code == 0, stderr);
         var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
@@ -25,8 +27,9 @@ public class AutomationProgramTests
     [Fact]
     public void The_first_command_already_sees_the_first_screen()
     {
+        using var data = new ScratchFolder("aralin-run-");
         var (code, stdout, stderr) = ProgramRun.Run(null, "{\"cmd\":\"tree\"}\n{\"cmd\":\"quit\"}\n",
-            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", ProgramRun.TempDataDir());
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", data.Path);
         Assert.True(code == 0, stderr);
         var tree = JsonDocument.Parse(stdout.Split('\n')[0]).RootElement.GetProperty("objects").EnumerateArray();
         Assert.Contains(tree, o => o.GetProperty("path").GetString() == "Canvas/StartButton" && o.GetProperty("interactable").GetBoolean());
@@ -43,8 +46,9 @@ public class AutomationProgramTests
             "{\"cmd\":\"" + new string('x', 3_000_000) + "\"}",
             """{"cmd":"scene"}""",
         ];
+        using var data = new ScratchFolder("aralin-run-");
         var (code, stdout, stderr) = ProgramRun.Run(null, string.Join('\n', lines) + "\n",
-            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", ProgramRun.TempDataDir());
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", data.Path);
 
         Assert.True(code == 0, stderr[..Math.Min(stderr.Length, 2000)]);
         var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -56,9 +60,10 @@ public class AutomationProgramTests
     [Fact]
     public void A_tap_on_a_locked_quarter_of_the_map_answers_that_nothing_took_it()
     {
+        using var data = new ScratchFolder("aralin-run-");
         var (code, stdout, stderr) = ProgramRun.Run(null,
             "{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter4\"}\n{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter2\"}\n",
-            "--headless", "--automation", "--scene", "QuarterSelection", "--data-dir", ProgramRun.TempDataDir());
+            "--headless", "--automation", "--scene", "QuarterSelection", "--data-dir", data.Path);
 
         Assert.True(code == 0, stderr);
         var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
@@ -70,7 +75,8 @@ public class AutomationProgramTests
     [Fact]
     public void Automation_ends_when_its_input_ends()
     {
-        var (code, stdout, _) = ProgramRun.Run(null, "{\"cmd\":\"scene\"}\n", "--headless", "--automation", "--data-dir", ProgramRun.TempDataDir());
+        using var data = new ScratchFolder("aralin-run-");
+        var (code, stdout, _) = ProgramRun.Run(null, "{\"cmd\":\"scene\"}\n", "--headless", "--automation", "--data-dir", data.Path);
         Assert.Equal(0, code);
         Assert.StartsWith("{\"ok\":true", stdout);
     }
@@ -83,7 +89,8 @@ public class WindowAutomationProgramTests
     public void With_a_window_automation_takes_screenshots_of_the_real_frame()
     {
         if (Aralin.Engine.Raylib.RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
-        var data = ProgramRun.TempDataDir();
+        using var scratch = new ScratchFolder("aralin-run-");
+        var data = scratch.Path;
         var file = Path.Combine(data, "frame.png");
         var (code, stdout, stderr) = ProgramRun.Run(null,
             $"{{\"cmd\":\"step\",\"seconds\":0.2}}\n{{\"cmd\":\"screenshot\",\"file\":\"{file}\"}}\n{{\"cmd\":\"quit\"}}\n",
@@ -104,7 +111,8 @@ public class WindowAutomationProgramTests
     public void Without_a_sound_device_the_program_says_so_in_one_line()
     {
         if (Aralin.Engine.Raylib.RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
-        var data = ProgramRun.TempDataDir();
+        using var scratch = new ScratchFolder("aralin-run-");
+        var data = scratch.Path;
         var emptyAlsaConfig = Path.Combine(data, "alsa.conf");
         File.WriteAllText(emptyAlsaConfig, "");
         var noSound = new Dictionary<string, string?>

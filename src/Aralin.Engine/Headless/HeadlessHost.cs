@@ -9,12 +9,15 @@ namespace Aralin.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private readonly bool ownsDataFolder;
+    private readonly ScratchFolder? ownDataFolder;
 
     public HeadlessHost(SceneCatalogue catalogue, string? dataFolder = null, string? contentFolder = null, int width = 1280, int height = 800, bool logToConsole = false)
     {
-        ownsDataFolder = dataFolder == null;
-        dataFolder ??= Directory.CreateTempSubdirectory("aralin-test-").FullName;
+        if (dataFolder == null)
+        {
+            ownDataFolder = new ScratchFolder("aralin-test-");
+            dataFolder = ownDataFolder.Path;
+        }
         World = new World(new WorldOptions
         {
             DataFolder = dataFolder,
@@ -102,8 +105,6 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        if (!ownsDataFolder) return;
-        try { Directory.Delete(World.DataFolder, recursive: true); }
-        catch (IOException) { }
+        ownDataFolder?.Dispose();
     }
 }

@@ -60,7 +60,8 @@ public class ActivityCompletionTests
     [Fact]
     public void Replaying_a_day_keeps_the_first_score_and_writes_no_unlock()
     {
-        var data = Directory.CreateTempSubdirectory("aralin-replay-").FullName;
+        using var scratch = new ScratchFolder("aralin-replay-");
+        var data = scratch.Path;
         using (var first = AppHost.Boot(Activity, data, ScorePanel(1, 2, 3, "2/5")))
         {
             first.Tap("Canvas/ScorePanel/ContinueButton");

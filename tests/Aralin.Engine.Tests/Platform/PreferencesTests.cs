@@ -1,8 +1,17 @@
 namespace Aralin.Engine.Tests.Platform;
 
-public class PreferencesTests
+public class PreferencesTests : IDisposable
 {
-    private static string TempFile() => Path.Combine(Directory.CreateTempSubdirectory("prefs-").FullName, "preferences.json");
+    private readonly List<ScratchFolder> made = new();
+
+    private string TempFile()
+    {
+        var folder = new ScratchFolder("aralin-prefs-");
+        made.Add(folder);
+        return Path.Combine(folder.Path, "preferences.json");
+    }
+
+    public void Dispose() => made.ForEach(f => f.Dispose());
 
     [Fact]
     public void Integers_and_strings_persist_and_absent_strings_read_as_empty()
