@@ -6,10 +6,10 @@ namespace Aralin.Content.Tests.Progress;
 
 public class ActivityCompletionTests
 {
-    private const string Activity = "TestActivity";
+    internal const string Activity = "TestActivity";
 
     /// <summary>A minimal activity scene: a score panel showing the score text and its continue button.</summary>
-    private static Action<SceneCatalogue> ScorePanel(int q, int w, int d, string score) => c => c.Add(Activity, scene =>
+    internal static Action<SceneCatalogue> ScorePanel(int q, int w, int d, string score) => c => c.Add(Activity, scene =>
     {
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -66,4 +66,18 @@ public class PreferencesTests : IDisposable
         Assert.Equal(2, new Preferences(path, log).GetInt("firstRun"));
         Assert.Empty(log.Lines);
     }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_reported_and_a_failed_save_is_told_not_thrown()
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(path);
+        var log = new Log(toConsole: false);
+        var prefs = new Preferences(path, log);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("is a folder, not a file", StringComparison.Ordinal));
+
+        Assert.False(prefs.SetString("FNAME", "Ana"));
+        Assert.Equal("Ana", prefs.GetString("FNAME"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
+    }
 }
