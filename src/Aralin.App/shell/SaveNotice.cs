@@ -12,6 +12,7 @@ public class SaveNotice : Singleton<SaveNotice>
     public GameObject? panel;
     public Text? message;
     public GameObject? retryButton;
+    public GameObject? closeButton;
 
     private Action? retryAction;
 
@@ -23,6 +24,9 @@ public class SaveNotice : Singleton<SaveNotice>
         retryAction = retry;
         if (message != null) message.Value = text;
         retryButton?.SetActive(retry != null);
+        // Alone, "Sige" stands in the middle; beside "Subukan muli" it stands to its right.
+        if (closeButton != null && retryButton != null)
+            closeButton.Transform.AnchoredPosition = closeButton.Transform.AnchoredPosition with { X = retry == null ? 0 : -retryButton.Transform.AnchoredPosition.X + 30 };
         panel?.SetActive(true);
     }
 

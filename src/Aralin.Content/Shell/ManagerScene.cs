@@ -65,6 +65,7 @@ public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
         var close = Kit.Button(panel, "CloseButton", "Sige", Palette.SoftInk, 40);
         UiKit.Place(close.GameObject, UiKit.Centre, 200, -170, 280, 110);
         close.OnClick.AddListener(notice, n => n.close());
+        notice.closeButton = close.GameObject;
         panel.SetActive(false);
     }
 
