@@ -8,36 +8,18 @@ internal static class AppHost
 {
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private static readonly List<string> Scratch = new();
-
-    // Content copies and data folders that tests make are removed when the test run ends, whatever the test did.
-    static AppHost() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+    /// <summary>A copy of the packaged content in a temporary folder, for tests that break a file of it; removed on Dispose.</summary>
+    public static ScratchFolder CopyOfContent()
     {
-        lock (Scratch)
-            foreach (var folder in Scratch)
-                try { Directory.Delete(folder, recursive: true); }
-                catch (IOException) { }
-                catch (UnauthorizedAccessException) { }
-    };
-
-    /// <summary>Marks a folder a test made, so the run removes it at the end.</summary>
-    public static string Remove(string folder)
-    {
-        lock (Scratch) Scratch.Add(folder);
-        return folder;
-    }
-
-    /// <summary>A copy of the packaged content in a temporary folder, for tests that break a file of it.</summary>
-    public static string CopyOfContent()
-    {
-        var copy = Remove(Directory.CreateTempSubdirectory("aralin-content-").FullName);
+        var scratch = new ScratchFolder("aralin-content-");
+        var copy = scratch.Path;
         foreach (var file in Directory.EnumerateFiles(ContentFolder, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(copy, Path.GetRelativePath(ContentFolder, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        return copy;
+        return scratch;
     }
 
     /// <summary>Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown.</summary>
@@ -48,7 +30,6 @@ internal static class AppHost
         var scenes = AppScenes.Create(contentFolder, firstScene);
         Assert.Empty(scenes.Problems);
         extraScenes?.Invoke(scenes.Catalogue);
-        if (dataFolder != null && dataFolder.StartsWith(Path.GetTempPath(), StringComparison.Ordinal)) Remove(dataFolder);
         var host = new HeadlessHost(scenes.Catalogue, dataFolder, contentFolder);
         host.LoadScene(AppScenes.Manager);
         Assert.True(host.StepUntil(() => IsShown(host, firstScene)), $"{firstScene} was not shown");

@@ -36,7 +36,8 @@ public class RaylibAudioOutputTests
     {
         using var server = PrivateSoundServer.Start();
         server.UseInThisProcess();
-        var folder = Directory.CreateTempSubdirectory("aralin-audio-").FullName;
+        using var scratch = new ScratchFolder("aralin-audio-");
+        var folder = scratch.Path;
         using var log = new Log(null, toConsole: false);
         using var output = new RaylibAudioOutput(log);
         Assert.False(output.IsSilent, string.Join("\n", log.Lines));
@@ -71,7 +72,8 @@ public class RaylibAudioOutputTests
     [Fact]
     public void Without_a_sound_device_it_warns_once_and_keeps_time_on_the_clock()
     {
-        var folder = Directory.CreateTempSubdirectory("aralin-audio-").FullName;
+        using var scratch = new ScratchFolder("aralin-audio-");
+        var folder = scratch.Path;
         var emptyAlsaConfig = Path.Combine(folder, "alsa.conf");
         File.WriteAllText(emptyAlsaConfig, "");
         PrivateSoundServer.SetNativeEnvironment("PULSE_SERVER", $"unix:{Path.Combine(folder, "no-server")}");

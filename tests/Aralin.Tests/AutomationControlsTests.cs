@@ -33,6 +33,54 @@ public class AutomationControlsTests : IDisposable
         Assert.True(answer.GetProperty("ok").GetBoolean(), answer.ToString());
     }
 
+    /// <summary>Ways a pupil's finger would not reach the start button.</summary>
+    private void Spoil(string how)
+    {
+        var start = world.Find("Canvas/Start")!;
+        switch (how)
+        {
+            case "covered":
+                var cover = new GameObject("Cover");
+                cover.Transform.SetParent(start.Transform.Parent);
+                cover.Transform.AnchorMin = cover.Transform.AnchorMax = cover.Transform.Pivot = System.Numerics.Vector2.Zero;
+                cover.Transform.AnchoredPosition = start.Transform.AnchoredPosition;
+                cover.Transform.SizeDelta = start.Transform.SizeDelta;
+                cover.AddComponent<Image>();
+                break;
+            case "not interactable":
+                start.GetComponent<Button>()!.Interactable = false;
+                break;
+            case "nothing there":
+                start.GetComponent<Image>()!.RaycastTarget = false;
+                world.Find("Canvas/Start/Label")!.GetComponent<Text>()!.RaycastTarget = false;
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("covered", "is covered by 'Canvas/Cover'")]
+    [InlineData("not interactable", "cannot be pressed now")]
+    [InlineData("nothing there", "Nothing at the centre of 'Canvas/Start' takes a tap")]
+    public void A_tap_that_reaches_no_control_answers_why_and_clicks_nothing(string how, string error)
+    {
+        var clicks = 0;
+        world.Find("Canvas/Start")!.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+        Spoil(how);
+        var answer = JsonDocument.Parse(session.Handle("""{"cmd":"tap","path":"Canvas/Start"}""")).RootElement;
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.Contains(error, answer.GetProperty("error").GetString());
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_tap_on_a_label_inside_a_button_reaches_the_button()
+    {
+        var clicks = 0;
+        world.Find("Canvas/Start")!.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+        Send("""{"cmd":"tap","path":"Canvas/Start/Label"}""");
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void A_tap_clicks_the_button_once()
     {

@@ -1,3 +1,4 @@
+using Aralin.Engine;
 using System.Text.Json;
 
 namespace Aralin.Tests;
@@ -7,9 +8,10 @@ public class AutomationProgramTests
     [Fact]
     public void Headless_automation_prints_the_tree_and_exits_cleanly_on_quit()
     {
+        using var data = new ScratchFolder("aralin-run-");
         var (code, stdout, stderr) = ProgramRun.Run(null,
             "{\"cmd\":\"wait\",\"scene\":\"TitleScene\"}\n{\"cmd\":\"tree\"}\n{\"cmd\":\"bogus\"}\n{\"cmd\":\"quit\"}\n",
-            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", ProgramRun.TempDataDir());
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", data.Path);
 
         Assert.True(code == 0, stderr);
         var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
@@ -25,17 +27,56 @@ public class AutomationProgramTests
     [Fact]
     public void The_first_command_already_sees_the_first_screen()
     {
+        using var data = new ScratchFolder("aralin-run-");
         var (code, stdout, stderr) = ProgramRun.Run(null, "{\"cmd\":\"tree\"}\n{\"cmd\":\"quit\"}\n",
-            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", ProgramRun.TempDataDir());
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", data.Path);
         Assert.True(code == 0, stderr);
         var tree = JsonDocument.Parse(stdout.Split('\n')[0]).RootElement.GetProperty("objects").EnumerateArray();
         Assert.Contains(tree, o => o.GetProperty("path").GetString() == "Canvas/StartButton" && o.GetProperty("interactable").GetBoolean());
     }
 
     [Fact]
+    public void Broken_lines_each_get_one_short_answer_and_the_program_goes_on()
+    {
+        string[] lines =
+        [
+            """{"cmd":"tree","cmd":"step"}""",
+            """{"cmd":"step","seconds":0.1,"seconds":0.2}""",
+            "",
+            "{\"cmd\":\"" + new string('x', 3_000_000) + "\"}",
+            """{"cmd":"scene"}""",
+        ];
+        using var data = new ScratchFolder("aralin-run-");
+        var (code, stdout, stderr) = ProgramRun.Run(null, string.Join('\n', lines) + "\n",
+            "--headless", "--automation", "--scene", "TitleScene", "--data-dir", data.Path);
+
+        Assert.True(code == 0, stderr[..Math.Min(stderr.Length, 2000)]);
+        var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(lines.Length, answers.Length);
+        Assert.All(answers, a => Assert.True(a.Length < 400, a[..Math.Min(a.Length, 400)]));
+        Assert.Equal([false, false, false, false, true], answers.Select(a => JsonDocument.Parse(a).RootElement.GetProperty("ok").GetBoolean()));
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_quarter_of_the_map_answers_that_nothing_took_it()
+    {
+        using var data = new ScratchFolder("aralin-run-");
+        var (code, stdout, stderr) = ProgramRun.Run(null,
+            "{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter4\"}\n{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter2\"}\n",
+            "--headless", "--automation", "--scene", "QuarterSelection", "--data-dir", data.Path);
+
+        Assert.True(code == 0, stderr);
+        var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.False(answers[0].GetProperty("ok").GetBoolean());
+        Assert.Contains("Nothing at the centre of 'Canvas/Quarters/Quarter4' takes a tap", answers[0].GetProperty("error").GetString());
+        Assert.True(answers[1].GetProperty("ok").GetBoolean(), answers[1].ToString());
+    }
+
+    [Fact]
     public void Automation_ends_when_its_input_ends()
     {
-        var (code, stdout, _) = ProgramRun.Run(null, "{\"cmd\":\"scene\"}\n", "--headless", "--automation", "--data-dir", ProgramRun.TempDataDir());
+        using var data = new ScratchFolder("aralin-run-");
+        var (code, stdout, _) = ProgramRun.Run(null, "{\"cmd\":\"scene\"}\n", "--headless", "--automation", "--data-dir", data.Path);
         Assert.Equal(0, code);
         Assert.StartsWith("{\"ok\":true", stdout);
     }
@@ -48,7 +89,8 @@ public class WindowAutomationProgramTests
     public void With_a_window_automation_takes_screenshots_of_the_real_frame()
     {
         if (Aralin.Engine.Raylib.RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
-        var data = ProgramRun.TempDataDir();
+        using var scratch = new ScratchFolder("aralin-run-");
+        var data = scratch.Path;
         var file = Path.Combine(data, "frame.png");
         var (code, stdout, stderr) = ProgramRun.Run(null,
             $"{{\"cmd\":\"step\",\"seconds\":0.2}}\n{{\"cmd\":\"screenshot\",\"file\":\"{file}\"}}\n{{\"cmd\":\"quit\"}}\n",
@@ -69,7 +111,8 @@ public class WindowAutomationProgramTests
     public void Without_a_sound_device_the_program_says_so_in_one_line()
     {
         if (Aralin.Engine.Raylib.RaylibWindow.WhyNoDisplay() is { } reason) Assert.Fail($"{reason} Run the window tests with scripts/test (it starts Xvfb).");
-        var data = ProgramRun.TempDataDir();
+        using var scratch = new ScratchFolder("aralin-run-");
+        var data = scratch.Path;
         var emptyAlsaConfig = Path.Combine(data, "alsa.conf");
         File.WriteAllText(emptyAlsaConfig, "");
         var noSound = new Dictionary<string, string?>

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Aralin.Automation;
 using Aralin.Engine;
+using Aralin.Engine.UI;
 
 namespace Aralin.Tests;
 
@@ -33,12 +34,17 @@ public class AutomationSessionTests : IDisposable
             .Add("Manager", _ => { })
             .Add("Playground", scene =>
             {
-                var panel = scene.CreateObject("Panel");
+                var canvas = scene.CreateObject("Canvas");
+                canvas.AddComponent<Canvas>();
+                var panel = new GameObject("Panel");
+                panel.Transform.SetParent(canvas.Transform);
                 panel.Transform.AnchorMin = panel.Transform.AnchorMax = Vector2.Zero;
                 panel.Transform.Pivot = Vector2.Zero;
                 panel.Transform.AnchoredPosition = new Vector2(100, 50);
                 panel.Transform.SizeDelta = new Vector2(200, 80);
                 recorder = panel.AddComponent<Recorder>();
+                panel.AddComponent<Image>();
+                panel.AddComponent<Button>();
                 var hidden = scene.CreateObject("Hidden");
                 hidden.SetActive(false);
                 scene.CreateObject("Item");
@@ -95,7 +101,7 @@ public class AutomationSessionTests : IDisposable
         Send("""{"cmd":"wait","scene":"Playground"}""");
         var objects = Send("""{"cmd":"tree"}""").GetProperty("objects").EnumerateArray().ToList();
 
-        var panel = objects.Single(o => o.GetProperty("path").GetString() == "Panel");
+        var panel = objects.Single(o => o.GetProperty("path").GetString() == "Canvas/Panel");
         Assert.True(panel.GetProperty("shown").GetBoolean());
         var rect = panel.GetProperty("rect");
         Assert.Equal(100, rect.GetProperty("x").GetDouble());
@@ -121,7 +127,7 @@ public class AutomationSessionTests : IDisposable
     public void A_tap_presses_once_at_the_centre_of_the_object()
     {
         Send("""{"cmd":"wait","scene":"Playground"}""");
-        AssertOk(Send("""{"cmd":"tap","path":"Panel"}"""));
+        AssertOk(Send("""{"cmd":"tap","path":"Canvas/Panel"}"""));
         Assert.Equal([new Vector2(200, 90)], recorder.Presses);
     }
 
@@ -129,7 +135,7 @@ public class AutomationSessionTests : IDisposable
     public void Typing_taps_the_field_then_delivers_each_letter_including_enye_and_backspace()
     {
         Send("""{"cmd":"wait","scene":"Playground"}""");
-        AssertOk(Send("""{"cmd":"type","path":"Panel","text":"Niño\b"}"""));
+        AssertOk(Send("""{"cmd":"type","path":"Canvas/Panel","text":"Niño\b"}"""));
         Assert.Single(recorder.Presses);
         Assert.Equal("Niño", string.Concat(recorder.Typed.Select(char.ConvertFromUtf32)));
         Assert.Equal(1, recorder.Backspaces);
@@ -151,8 +157,48 @@ public class AutomationSessionTests : IDisposable
         var answer = Send(command);
         Assert.False(answer.GetProperty("ok").GetBoolean());
         Assert.Contains(error, answer.GetProperty("error").GetString());
-        AssertOk(Send("""{"cmd":"tap","path":"Panel"}"""));
+        AssertOk(Send("""{"cmd":"tap","path":"Canvas/Panel"}"""));
         Assert.False(session.Finished);
+    }
+
+    [Theory]
+    [InlineData("""{"cmd":"tree","cmd":"step"}""")]
+    [InlineData("""{"cmd":"step","seconds":1,"seconds":2}""")]
+    [InlineData("""{"cmd":"tap","path":"Canvas/Panel","path":"Canvas/Panel"}""")]
+    public void A_key_given_twice_answers_an_error_and_the_session_goes_on(string command)
+    {
+        Send("""{"cmd":"wait","scene":"Playground"}""");
+        var start = world.Time.Time;
+        var answer = Send(command);
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.Contains("duplicate", answer.GetProperty("error").GetString(), StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(start, world.Time.Time);
+        AssertOk(Send("""{"cmd":"tap","path":"Canvas/Panel"}"""));
+    }
+
+    [Theory]
+    [InlineData("""{"cmd":"#"}""")]
+    [InlineData("""{"cmd":"tap","path":"#"}""")]
+    [InlineData("""{"cmd":"wait","scene":"#","timeout":0}""")]
+    [InlineData("""{"cmd":"step","seconds":"#"}""")]
+    [InlineData("#")]
+    public void An_error_answer_quotes_only_the_start_of_a_huge_input(string template)
+    {
+        var line = template.Replace("#", new string('x', 1_000_000));
+        var answer = session.Handle(line);
+        Assert.False(JsonDocument.Parse(answer).RootElement.GetProperty("ok").GetBoolean());
+        Assert.True(answer.Length < 4 * AutomationSession.QuoteLength, answer[..Math.Min(answer.Length, 400)]);
+    }
+
+    [Fact]
+    public void The_runner_answers_every_line_even_an_empty_one()
+    {
+        var script = "{\"cmd\":\"scene\"}\n\n{\"cmd\":\"tree\",\"cmd\":\"step\"}\n   \n{\"cmd\":\"scene\"}\n";
+        var answers = new StringWriter();
+        AutomationRunner.RunHeadless(world, new StringReader(script), answers);
+        var oks = answers.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("ok").GetBoolean());
+        Assert.Equal([true, false, false, false, true], oks);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Aralin.Engine;
 namespace Aralin.Tests;
 
 public class CommandLineTests
@@ -5,8 +6,9 @@ public class CommandLineTests
     [Fact]
     public void Without_a_display_the_window_mode_explains_and_fails()
     {
+        using var data = new ScratchFolder("aralin-run-");
         var (code, _, stderr) = ProgramRun.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, null,
-            "--data-dir", ProgramRun.TempDataDir());
+            "--data-dir", data.Path);
         Assert.NotEqual(0, code);
         Assert.Contains("No graphical display", stderr);
         Assert.DoesNotContain("Unhandled exception", stderr);
@@ -16,8 +18,9 @@ public class CommandLineTests
     public void A_display_that_does_not_answer_is_explained_instead_of_crashing()
     {
         var unused = Enumerable.Range(4000, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        using var data = new ScratchFolder("aralin-run-");
         var (code, _, stderr) = ProgramRun.Run(new Dictionary<string, string?> { ["DISPLAY"] = $":{unused}" }, null,
-            "--data-dir", ProgramRun.TempDataDir());
+            "--data-dir", data.Path);
         Assert.Equal(3, code);
         Assert.Contains($"':{unused}' (DISPLAY) cannot be reached", stderr);
     }
@@ -25,7 +28,8 @@ public class CommandLineTests
     [Fact]
     public void An_unknown_scene_is_logged_and_fails()
     {
-        var data = ProgramRun.TempDataDir();
+        using var scratch = new ScratchFolder("aralin-run-");
+        var data = scratch.Path;
         var (code, _, stderr) = ProgramRun.Run(null, null, "--headless", "--scene", "NoSuchScene", "--data-dir", data);
         Assert.NotEqual(0, code);
         Assert.Contains("Unknown scene 'NoSuchScene'", stderr);

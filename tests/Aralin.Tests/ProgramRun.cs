@@ -33,23 +33,4 @@ internal static class ProgramRun
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
-
-    private static readonly List<string> Made = new();
-
-    // The data folders the runs were given are removed when the test run ends.
-    static ProgramRun() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-    {
-        lock (Made)
-            foreach (var folder in Made)
-                try { Directory.Delete(folder, recursive: true); }
-                catch (IOException) { }
-                catch (UnauthorizedAccessException) { }
-    };
-
-    public static string TempDataDir()
-    {
-        var folder = Directory.CreateTempSubdirectory("aralin-run-").FullName;
-        lock (Made) Made.Add(folder);
-        return folder;
-    }
 }

@@ -9,7 +9,9 @@ namespace Aralin.Tests;
 [Collection("Window")]
 public class RememberedWindowTests : IDisposable
 {
-    private readonly string data = Directory.CreateTempSubdirectory("aralin-remembered-").FullName;
+    private readonly ScratchFolder scratch = new("aralin-remembered-");
+
+    private string data => scratch.Path;
 
     private World NewWorld()
     {
@@ -69,5 +71,5 @@ public class RememberedWindowTests : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(data, recursive: true);
+    public void Dispose() => scratch.Dispose();
 }

@@ -16,14 +16,42 @@ public class ActivityPromptController : Component
     public Text? scoreText;
     public string scoreOver = "";
 
+    public const string NotSavedText =
+        "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nThe score could not be saved (the disk may be full).";
+
+    /// <summary>
+    /// Saves first and leaves only once it is saved: when the progress file cannot be written the score stays on the
+    /// screen and the pupil is told, with "Subukan muli" to save again.
+    /// </summary>
     public void proceedFunc()
     {
-        StartRoutine(saveQuarter());
-        StartRoutine(saveScoreTBL());
+        try
+        {
+            unlockNext();
+            storeScore();
+        }
+        catch (Exception e) when (e is System.Data.SQLite.SQLiteException or IOException or UnauthorizedAccessException)
+        {
+            World.Log.Error($"The score {scoreText?.Value} of Q{quarter}W{week}D{day} could not be saved: {e.Message}");
+            SaveNotice.Instance?.show(NotSavedText, proceedFunc);
+            return;
+        }
         GameManager.Instance?.loadLevel("MainMenu");
     }
 
     public IEnumerator<object?> saveQuarter()
+    {
+        unlockNext();
+        yield return Wait.RealSeconds(1);
+    }
+
+    public IEnumerator<object?> saveScoreTBL()
+    {
+        storeScore();
+        yield return Wait.RealSeconds(1);
+    }
+
+    private void unlockNext()
     {
         var db = DatabaseManager.Instance!;
         int q = quarter, w = week, d = day;
@@ -48,15 +76,13 @@ public class ActivityPromptController : Component
             db.insertQuarterTBL(q, w, d + 1);
             World.Log.Info("add day");
         }
-        yield return Wait.RealSeconds(1);
     }
 
-    public IEnumerator<object?> saveScoreTBL()
+    private void storeScore()
     {
         var db = DatabaseManager.Instance!;
         var text = scoreText?.Value ?? "";
         if (db.checkScoreExist(quarter, week, day)) db.updateScoreTBL(quarter, week, day, text);
         else db.insertScoreTBL(quarter, week, day, text);
-        yield return Wait.RealSeconds(1);
     }
 }

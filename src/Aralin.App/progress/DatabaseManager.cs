@@ -2,6 +2,7 @@ using System.Data.SQLite;
 using System.Globalization;
 using System.Text;
 using Aralin.App.Shell;
+using Aralin.Engine;
 
 namespace Aralin.App.Progress;
 
@@ -9,6 +10,8 @@ namespace Aralin.App.Progress;
 /// Owns the progress file tanglaw.db in the data folder: which days are unlocked (QuarterTBL) and one score line per
 /// finished activity day (ScoreTBL). Every operation opens its own connection and closes it before returning, so
 /// nothing holds the file between calls. Database errors are not caught: they end the calling step and reach the log.
+/// A file that cannot be opened at start is kept aside and a fresh one started; when none can be written, progress is
+/// kept in memory for the run, so the pupil can still play.
 /// </summary>
 public sealed class DatabaseManager : Singleton<DatabaseManager>
 {
@@ -23,16 +26,106 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     // off before the first connection and that stays the one way the library is found.
     static DatabaseManager() => Environment.SetEnvironmentVariable("No_PreLoadSQLite", "1");
 
+    public const string FileName = "tanglaw.db";
+
+    public const string DamagedText =
+        "Nasira ang talaan ng iskor kaya nagsimula ng bago.\nThe progress file was damaged. It is kept as tanglaw.db.broken and a new one was started; to get the old scores back, put a good copy of it in place of tanglaw.db.";
+
+    public const string ReadOnlyText =
+        "Puwedeng maglaro, pero hindi maitatabi ang iskor.\nThe progress file cannot be written (read-only file or folder). Scores last only until the app closes; make the data folder writable to keep them.";
+
     /// <summary>The full connection string of the progress file, set when the component starts.</summary>
     public string dbPath = "";
+
+    /// <summary>Whether progress is kept in memory only (the file could not be written).</summary>
+    public bool InMemory => memoryKeeper != null;
+
+    // An in-memory database lives while one connection to it is open.
+    private SQLiteConnection? memoryKeeper;
 
     protected override void Start()
     {
         connectDB();
+        try
+        {
+            prepareTables();
+            // A file that reads well but cannot be written: play on its progress, kept in memory from here.
+            var file = System.IO.Path.Combine(World.DataFolder, FileName);
+            if (!Writable(World.DataFolder, file)) KeepInMemory($"The progress file {file} cannot be written.", copyOf: dbPath);
+        }
+        catch (Exception e) when (Unreadable(e)) { Recover(e); }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        memoryKeeper?.Dispose();
+        memoryKeeper = null;
+    }
+
+    private static bool Unreadable(Exception e) => e is SQLiteException or IOException or UnauthorizedAccessException;
+
+    /// <summary>Keeps a damaged file aside and starts a fresh one, or plays on in memory when nothing can be written.</summary>
+    private void Recover(Exception e)
+    {
+        var file = System.IO.Path.Combine(World.DataFolder, FileName);
+        var aside = file + ".broken";
+        if (!Writable(World.DataFolder, file))
+        {
+            KeepInMemory($"The progress file {file} cannot be written ({e.Message}).");
+            return;
+        }
+        try
+        {
+            if (Directory.Exists(aside)) Directory.Delete(aside, recursive: true);
+            if (Directory.Exists(file)) Directory.Move(file, aside);
+            else File.Move(file, aside, overwrite: true);
+            foreach (var extra in new[] { "-journal", "-wal", "-shm" })
+                if (File.Exists(file + extra)) File.Move(file + extra, aside + extra, overwrite: true);
+            World.Log.Error($"The progress file {file} could not be read ({e.Message}); it is kept as {aside} and a new one is started.");
+            prepareTables();
+            SaveNotice.Instance?.show(DamagedText);
+        }
+        catch (Exception again) when (Unreadable(again))
+        {
+            KeepInMemory($"The progress file {file} could not be replaced ({again.Message}).");
+        }
+    }
+
+    private void KeepInMemory(string why, string? copyOf = null)
+    {
+        World.Log.Error(why + " Progress is kept in memory until the app closes.");
+        dbPath = $"FullUri=file:aralin-{Guid.NewGuid():N}?mode=memory&cache=shared;";
+        memoryKeeper = Open();
+        if (copyOf != null)
+        {
+            using var source = new SQLiteConnection(copyOf + "Read Only=True;");
+            source.Open();
+            source.BackupDatabase(memoryKeeper, "main", "main", -1, null, 0);
+        }
         prepareTables();
+        SaveNotice.Instance?.show(ReadOnlyText);
+    }
+
+    /// <summary>Tried for real: permissions do not stop every user, but a read-only file system stops all.</summary>
+    private static bool Writable(string folder, string file)
+    {
+        try
+        {
+            var probe = System.IO.Path.Combine(folder, ".aralin-write-check");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            if (File.Exists(file)) using (File.Open(file, FileMode.Open, FileAccess.ReadWrite)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public void connectDB() => dbPath = ConnectionStringFor(World.DataFolder);
+
 
     /// <summary>
     /// "Data Source=" + folder + "/tanglaw.db;Version=3;". The provider reads a backslash as an escape, so a folder
@@ -41,7 +134,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     public static string ConnectionStringFor(string dataFolder)
     {
         var source = new StringBuilder();
-        foreach (var ch in dataFolder + "/tanglaw.db")
+        foreach (var ch in dataFolder + "/" + FileName)
         {
             if (ch is '\\' or ';' or '"') source.Append('\\');
             source.Append(ch);
@@ -91,18 +184,23 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     public void dropTable(string tableName) =>
         World.Log.Info("DROPPED" + Execute("DROP TABLE IF EXISTS '" + tableName.Replace("'", "''") + "'"));
 
-    /// <summary>Every score row in stored (insertion) order.</summary>
+    /// <summary>Every score row in stored (insertion) order; a row whose day is not three whole numbers is skipped and logged.</summary>
     public List<ScoreStat> getAllScoreTBL()
     {
         var scores = new List<ScoreStat>();
         using var connection = Open();
-        using var command = new SQLiteCommand("Select * from ScoreTBL", connection);
+        // The last column tells whether the day is three whole numbers, whatever a damaged row holds instead.
+        using var command = new SQLiteCommand(
+            "Select *, typeof(Quarter)='integer' and typeof(Week)='integer' and typeof(Day)='integer' from ScoreTBL", connection);
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             World.Log.Info(string.Join(" ", Enumerable.Range(1, 5).Select(reader.GetName)));
             World.Log.Info("Day:" + string.Join(" ", Enumerable.Range(1, 5).Select(i => TextOf(reader, i))));
-            scores.Add(new ScoreStat(reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3), TextOf(reader, 4), TextOf(reader, 5)));
+            if (reader.GetInt64(6) == 1)
+                scores.Add(new ScoreStat(reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3), TextOf(reader, 4), TextOf(reader, 5)));
+            else
+                World.Log.Warning($"Score row {TextOf(reader, 0)} of {FileName} is skipped: its quarter, week and day are not whole numbers.");
         }
         return scores;
     }

@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -11,6 +12,9 @@ public class PupilProfileController : Component
 {
     public const string FirstNameKey = "FNAME";
     public const string LastNameKey = "LNAME";
+
+    public const string NotSavedText =
+        "Hindi naitabi ang pangalan mo. Pindutin ang \"Subukan muli\".\nThe name could not be saved (the disk may be full).";
 
     public GameObject? profilePanel;
     public InputField? firstNameField;
@@ -28,23 +32,29 @@ public class PupilProfileController : Component
         profilePanel?.SetActive(true);
     }
 
-    /// <summary>Stores both names (trimmed; an emptied field clears its name) and closes the panel.</summary>
+    /// <summary>
+    /// Stores both names (trimmed; an emptied field clears its name) and closes the panel. When they cannot be
+    /// written, the panel stays with the names typed and the pupil is told, with "Subukan muli" to save again.
+    /// </summary>
     public void save()
     {
-        Store(FirstNameKey, firstNameField);
-        Store(LastNameKey, lastNameField);
+        var stored = Store(FirstNameKey, firstNameField) & Store(LastNameKey, lastNameField);
         ShowGreeting();
+        if (!stored && SaveNotice.Instance is { } notice)
+        {
+            notice.show(NotSavedText, save);
+            return;
+        }
         profilePanel?.SetActive(false);
     }
 
     public void close() => profilePanel?.SetActive(false);
 
-    private void Store(string key, InputField? field)
+    private bool Store(string key, InputField? field)
     {
-        if (field == null) return;
+        if (field == null) return true;
         var value = field.Text.Trim();
-        if (value.Length == 0) World.Preferences.DeleteKey(key);
-        else World.Preferences.SetString(key, value);
+        return value.Length == 0 ? World.Preferences.DeleteKey(key) : World.Preferences.SetString(key, value);
     }
 
     private void ShowGreeting()

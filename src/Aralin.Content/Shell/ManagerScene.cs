@@ -38,7 +38,35 @@ public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
             loop = s.Loop,
         }).ToArray();
 
+        SaveNotice(root);
         UiKit.Node(root, "DatabaseManager").AddComponent<DatabaseManager>();
+    }
+
+    /// <summary>Over every screen but the loading one: a dimmed cover that catches taps, the message, "Subukan muli" and "Sige".</summary>
+    private void SaveNotice(GameObject root)
+    {
+        var layer = UiKit.Node(root, "SaveNotice");
+        layer.AddComponent<Canvas>().SortOrder = 90;
+        layer.AddComponent<CanvasScaler>().ReferenceResolution = UiKit.Reference;
+        layer.AddComponent<CanvasScalerController>();
+        var panel = UiKit.Node(layer, "Panel");
+        panel.Transform.Stretch();
+        panel.AddComponent<Image>().Color = Palette.Dim;
+        UiKit.Place(Kit.Card(panel, "Card").GameObject, UiKit.Centre, 0, 0, 1040, 520);
+        var message = Kit.Label(panel, "Message", "", 30, font: Kit.Bold);
+        UiKit.Place(message.GameObject, UiKit.Centre, 0, 70, 960, 300);
+        var notice = layer.AddComponent<SaveNotice>();
+        notice.panel = panel;
+        notice.message = message;
+        var retry = Kit.Button(panel, "RetryButton", "Subukan muli", Palette.Right, 40);
+        UiKit.Place(retry.GameObject, UiKit.Centre, -170, -170, 360, 110);
+        retry.OnClick.AddListener(notice, n => n.retry());
+        notice.retryButton = retry.GameObject;
+        var close = Kit.Button(panel, "CloseButton", "Sige", Palette.SoftInk, 40);
+        UiKit.Place(close.GameObject, UiKit.Centre, 200, -170, 280, 110);
+        close.OnClick.AddListener(notice, n => n.close());
+        notice.closeButton = close.GameObject;
+        panel.SetActive(false);
     }
 
     private (GameObject screen, Slider slider, Text text) LoadingScreen(GameObject root)

@@ -9,12 +9,15 @@ namespace Aralin.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private readonly bool ownsDataFolder;
+    private readonly ScratchFolder? ownDataFolder;
 
     public HeadlessHost(SceneCatalogue catalogue, string? dataFolder = null, string? contentFolder = null, int width = 1280, int height = 800, bool logToConsole = false)
     {
-        ownsDataFolder = dataFolder == null;
-        dataFolder ??= Directory.CreateTempSubdirectory("aralin-test-").FullName;
+        if (dataFolder == null)
+        {
+            ownDataFolder = new ScratchFolder("aralin-test-");
+            dataFolder = ownDataFolder.Path;
+        }
         World = new World(new WorldOptions
         {
             DataFolder = dataFolder,
@@ -25,11 +28,13 @@ public sealed class HeadlessHost : IDisposable
             LogToConsole = logToConsole,
         }, catalogue);
         World.InputSource = Input;
+        Driver = new InputDriver(World, Input, Frames);
         StandardSystems.Install(World, new HeadlessAudioOutput());
     }
 
     public World World { get; }
     public HeadlessInput Input { get; } = new();
+    public InputDriver Driver { get; }
     public float FrameDuration { get; set; } = 1f / 60f;
     public IReadOnlyList<LogLine> LogLines => World.Log.Lines;
 
@@ -76,67 +81,30 @@ public sealed class HeadlessHost : IDisposable
 
     public static Vector2 CentreOf(GameObject obj) => obj.Transform.WorldRect.Center;
 
-    /// <summary>A pointer press and release on the object's centre, over three frames: hover, down, up (and click).</summary>
-    public void Tap(string path) => Tap(Find(path));
+    /// <summary>
+    /// A pointer press and release on the object's centre, over three frames: hover, down, up (and click). Returns why
+    /// the tap reached no control of the object, or null when it did.
+    /// </summary>
+    public string? Tap(string path) => Tap(Find(path));
 
-    public void Tap(GameObject obj)
-    {
-        var at = CentreOf(obj);
-        Input.Next(HeadlessInput.PointerAt(at, held: false));
-        Input.Next(HeadlessInput.PointerAt(at, held: true));
-        Input.Next(HeadlessInput.PointerAt(at, held: false));
-        Frames(3);
-    }
+    public string? Tap(GameObject obj) => Driver.Tap(obj);
 
     /// <summary>Presses on one object, moves over the given number of frames to another and releases there.</summary>
     public void Drag(string from, string to, int frames = 10) => Drag(CentreOf(Find(from)), CentreOf(Find(to)), frames);
 
-    public void Drag(Vector2 from, Vector2 to, int frames = 10)
-    {
-        frames = Math.Max(1, frames);
-        Input.Next(HeadlessInput.PointerAt(from, held: false));
-        Input.Next(HeadlessInput.PointerAt(from, held: true));
-        for (var i = 1; i <= frames; i++)
-        {
-            var at = Vector2.Lerp(from, to, i / (float)frames);
-            Input.Next(HeadlessInput.PointerAt(at, held: true));
-        }
-        Input.Next(HeadlessInput.PointerAt(to, held: false));
-        Frames(frames + 3);
-    }
+    public void Drag(Vector2 from, Vector2 to, int frames = 10) => Driver.Drag(from, to, frames);
 
-    /// <summary>Types text into whatever has keyboard focus, one character per frame; '\b' presses backspace.</summary>
-    public void Type(string text)
-    {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\b') Input.Next(s => s.PressKey(Key.Backspace));
-            else if (rune.Value == '\n') Input.Next(s => s.PressKey(Key.Enter));
-            else Input.Next(s => s.Type(rune.Value));
-            Frame();
-            World.Input.ReleaseKey(Key.Backspace);
-            World.Input.ReleaseKey(Key.Enter);
-        }
-    }
+    /// <summary>Types text into whatever has keyboard focus, one character per frame; '\b' presses backspace, '\n' enter.</summary>
+    public void Type(string text) => Driver.Type(text);
 
     public void PressKey(Key key) => PressKeys(key);
 
     /// <summary>Presses keys together in one frame and releases them after it: PressKeys(Key.Shift, Key.Left), PressKeys(Key.Control, Key.A).</summary>
-    public void PressKeys(params Key[] keys)
-    {
-        Input.Next(s =>
-        {
-            foreach (var k in keys) s.PressKey(k);
-        });
-        Frame();
-        foreach (var k in keys) World.Input.ReleaseKey(k);
-    }
+    public void PressKeys(params Key[] keys) => Driver.PressKeys(keys);
 
     public void Dispose()
     {
         World.Dispose();
-        if (!ownsDataFolder) return;
-        try { Directory.Delete(World.DataFolder, recursive: true); }
-        catch (IOException) { }
+        ownDataFolder?.Dispose();
     }
 }

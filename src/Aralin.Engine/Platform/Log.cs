@@ -40,6 +40,9 @@ public sealed class Log : IDisposable
     public bool ToConsole { get; set; }
     public string? FilePath { get; }
 
+    /// <summary>Whether writing the file failed, so the log is only kept in memory since.</summary>
+    public bool FileFailed { get; private set; }
+
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
     public event Action<LogLine>? Written;
 
@@ -59,9 +62,12 @@ public sealed class Log : IDisposable
         {
             captured.Add(line);
             if (ToConsole) Console.Error.WriteLine(line);
-            file?.WriteLine(FileLine(DateTime.UtcNow + utcOffset, line));
-            // Errors reach the disk at once, in case the process is about to end.
-            if (level == LogLevel.Error) file?.Flush();
+            ToFile(() =>
+            {
+                file?.WriteLine(FileLine(DateTime.UtcNow + utcOffset, line));
+                // Errors reach the disk at once, in case the process is about to end.
+                if (level == LogLevel.Error) file?.Flush();
+            });
         }
         Written?.Invoke(line);
     }
@@ -76,7 +82,26 @@ public sealed class Log : IDisposable
     /// <summary>Writes buffered lines to the file; the frame loop calls it once per frame.</summary>
     public void Flush()
     {
-        lock (gate) file?.Flush();
+        lock (gate) ToFile(() => file?.Flush());
+    }
+
+    /// <summary>
+    /// A file that cannot be written (a full disk) must not end the app: the file is given up with one warning on
+    /// standard error, and the lines go on in memory and to standard error.
+    /// </summary>
+    private void ToFile(Action write)
+    {
+        if (file == null) return;
+        try { write(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var lost = file;
+            file = null;
+            FileFailed = true;
+            try { lost.Dispose(); }
+            catch (IOException) { }
+            Console.Error.WriteLine($"WARNING: the log file {FilePath} cannot be written any more ({e.Message}); the log goes on in memory.");
+        }
     }
 
     public void ClearCaptured()
@@ -88,7 +113,9 @@ public sealed class Log : IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
+            ToFile(() => file?.Flush());
+            try { file?.Dispose(); }
+            catch (IOException) { }
             file = null;
         }
     }

@@ -33,33 +33,37 @@ public sealed class Preferences
 
     public string GetString(string key, string fallback = "") => data.Strings.TryGetValue(key, out var v) ? v : fallback;
 
-    public void SetInt(string key, int value)
+    /// <summary>Sets the value (kept for this run in any case); false when it could not be written to the file.</summary>
+    public bool SetInt(string key, int value)
     {
         data.Strings.Remove(key);
         data.Ints[key] = value;
-        Save();
+        return Save();
     }
 
-    public void SetString(string key, string value)
+    /// <summary>Sets the value (kept for this run in any case); false when it could not be written to the file.</summary>
+    public bool SetString(string key, string value)
     {
         data.Ints.Remove(key);
         data.Strings[key] = value;
-        Save();
+        return Save();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (data.Ints.Remove(key) | data.Strings.Remove(key)) Save();
-    }
+    public bool DeleteKey(string key) => !(data.Ints.Remove(key) | data.Strings.Remove(key)) || Save();
 
-    public void DeleteAll()
+    public bool DeleteAll()
     {
         data = new Stored();
-        Save();
+        return Save();
     }
 
     private void Load()
     {
+        if (path != null && Directory.Exists(path))
+        {
+            log.Error($"Preferences file {path} is a folder, not a file: nothing set in this run can be kept. Move or delete that folder to keep the preferences.");
+            return;
+        }
         if (path == null || !File.Exists(path)) return;
         try
         {
@@ -78,16 +82,32 @@ public sealed class Preferences
         }
     }
 
-    private void Save()
+    /// <summary>
+    /// A write that fails (a full disk, a read-only folder, a folder in the file's place) must not end the app: it is
+    /// logged, the old file stays as it was, and the caller is told so it can tell the pupil.
+    /// </summary>
+    private bool Save()
     {
-        if (path == null) return;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        if (path == null) return true;
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            JsonSerializer.Serialize(stream, data, new JsonSerializerOptions { WriteIndented = true });
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, data, new JsonSerializerOptions { WriteIndented = true });
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences could not be saved to {path}: {e.Message}");
+            try { File.Delete(temp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            return false;
+        }
     }
 }

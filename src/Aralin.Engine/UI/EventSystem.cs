@@ -21,6 +21,18 @@ public sealed class EventSystem : EngineSystem
     /// <summary>The object with the keyboard focus, or null.</summary>
     public GameObject? CurrentSelected { get; private set; }
 
+    /// <summary>The topmost control under the last press (null when there was none).</summary>
+    public GameObject? LastPressOver { get; private set; }
+
+    /// <summary>The control that took the last press (its down, click, drag or focus handler), null when none did.</summary>
+    public GameObject? LastPressControl { get; private set; }
+
+    /// <summary>Whether the control of the last press could be operated then (a selectable that is not interactable cannot).</summary>
+    public bool LastPressInteractable { get; private set; }
+
+    /// <summary>The control the last release clicked, null when it clicked none.</summary>
+    public GameObject? LastClicked { get; private set; }
+
     /// <summary>The pointer's event data; kept across frames.</summary>
     public PointerEventData Pointer => pointer ??= new PointerEventData(this);
 
@@ -102,6 +114,10 @@ public sealed class EventSystem : EngineSystem
         data.RawPointerPress = over;
         data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
         ExecuteEvents.Execute<IInitializePotentialDragHandler>(data.PointerDrag, h => h.OnInitializePotentialDrag(data));
+        LastPressOver = over;
+        LastPressControl = pressed ?? data.PointerDrag ?? CurrentSelected;
+        LastPressInteractable = LastPressControl?.GetComponent<Selectable>() is not { } selectable || selectable.IsInteractable();
+        LastClicked = null;
     }
 
     private void Drag(PointerEventData data)
@@ -129,7 +145,10 @@ public sealed class EventSystem : EngineSystem
         ExecuteEvents.Execute<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         if (data.PointerPress != null && data.PointerPress == clickHandler && data.EligibleForClick)
+        {
+            LastClicked = data.PointerPress;
             ExecuteEvents.Execute<IPointerClickHandler>(data.PointerPress, h => h.OnPointerClick(data));
+        }
         if (data.PointerDrag != null && data.Dragging)
         {
             ExecuteEvents.ExecuteHierarchy<IDropHandler>(over, h => h.OnDrop(data));

@@ -53,7 +53,6 @@ public static class AutomationRunner
 
     private static void Answer(AutomationSession session, string line, TextWriter answers)
     {
-        if (string.IsNullOrWhiteSpace(line)) return;
         answers.WriteLine(session.Handle(line));
         answers.Flush();
     }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -12,15 +11,32 @@ namespace Aralin.Automation;
 /// step runs frames of 1/60 s, a tap or drag the frames a real one spans; background work is awaited at frame
 /// boundaries (the world is deterministic), so a script gives the same answers on every run.
 /// </summary>
-public sealed class AutomationSession(World world, HeadlessInput input, IAutomationScreen screen)
+public sealed class AutomationSession
 {
     public const float FrameSeconds = 1f / 60;
+
+    /// <summary>Characters of the input an error answer quotes at most, so a huge line is not echoed back whole.</summary>
+    public const int QuoteLength = 80;
 
     /// <summary>Longest step one command may ask for, so a typo cannot hang a script for hours.</summary>
     private const double MaxStepSeconds = 3600;
 
     // Answers go to a pipe, never into a web page, so letters like ñ and quotes stay readable.
     private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    // A key given twice is a mistake in the script, answered as one; it must not reach the command half-read.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
+    private readonly World world;
+    private readonly IAutomationScreen screen;
+    private readonly InputDriver driver;
+
+    public AutomationSession(World world, HeadlessInput input, IAutomationScreen screen)
+    {
+        this.world = world;
+        this.screen = screen;
+        driver = new InputDriver(world, input, Frames);
+    }
 
     public bool Finished { get; private set; }
 
@@ -41,13 +57,20 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
         JsonObject answer;
         try
         {
-            var command = JsonNode.Parse(line) as JsonObject ?? throw new CommandError("A command is a JSON object.");
+            if (string.IsNullOrWhiteSpace(line)) throw new CommandError("An empty line is not a command.");
+            var command = JsonNode.Parse(line, documentOptions: Strict) as JsonObject ?? throw new CommandError("A command is a JSON object.");
             answer = Run(command);
             answer["ok"] = true;
         }
         catch (Exception e) when (e is CommandError or JsonException or InvalidOperationException or FormatException)
         {
             answer = new JsonObject { ["ok"] = false, ["error"] = e.Message };
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the line gets its answer and the session goes on; the details go to the log.
+            world.Log.Error($"Automation command {Quote(line)} failed: {e}");
+            answer = new JsonObject { ["ok"] = false, ["error"] = $"The command failed: {e.GetType().Name}: {Shorten(e.Message)}" };
         }
         // "ok" first makes answers easy to read.
         var ordered = new JsonObject { ["ok"] = answer["ok"]!.DeepClone() };
@@ -67,13 +90,14 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
                 Tap(Shown(Text(c, "path")));
                 return new JsonObject();
             case "drag":
-                Drag(Shown(Text(c, "from")), Shown(Text(c, "to")), Whole(c, "frames", 10, 1, 600), Flag(c, "release", true));
+                GameObject from = Shown(Text(c, "from")), to = Shown(Text(c, "to"));
+                driver.Drag(from.Transform.WorldRect.Center, to.Transform.WorldRect.Center, Whole(c, "frames", 10, 1, 600), Flag(c, "release", true));
                 return new JsonObject();
             case "type":
                 var field = Shown(Text(c, "path"));
                 var text = Text(c, "text", allowEmpty: true);
                 Tap(field);
-                Type(text);
+                driver.Type(text);
                 return new JsonObject();
             case "step":
                 var seconds = Number(c, "seconds", null, 0, MaxStepSeconds);
@@ -91,7 +115,7 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
                 Finished = true;
                 world.Quit();
                 return new JsonObject();
-            default: throw new CommandError($"Unknown command '{name}'.");
+            default: throw new CommandError($"Unknown command {Quote(name)}.");
         }
     }
 
@@ -110,7 +134,7 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
         while (ContentScene(world) != scene || world.Scenes.IsBusy)
         {
             if (clock.Elapsed.TotalSeconds >= timeout || world.IsQuitRequested)
-                throw new CommandError($"Scene '{scene}' was not shown after {timeout} s (shown: {ContentScene(world) ?? "none"}).");
+                throw new CommandError($"Scene {Quote(scene)} was not shown after {timeout} s (shown: {ContentScene(world) ?? "none"}).");
             Frames(1);
         }
         // The last frame drew before its unload ended; one more shows the settled screen (the loading screen gone).
@@ -120,48 +144,21 @@ public sealed class AutomationSession(World world, HeadlessInput input, IAutomat
 
     private GameObject Shown(string path)
     {
-        var obj = world.Find(path) ?? throw new CommandError($"No object at '{path}'.");
-        if (!obj.ActiveInHierarchy) throw new CommandError($"'{path}' is not shown.");
+        var obj = world.Find(path) ?? throw new CommandError($"No object at {Quote(path)}.");
+        if (!obj.ActiveInHierarchy) throw new CommandError($"{Quote(path)} is not shown.");
         return obj;
     }
 
+    /// <summary>A tap that reached no control of the object is the script's mistake, answered as one.</summary>
     private void Tap(GameObject obj)
     {
-        var at = obj.Transform.WorldRect.Center;
-        input.Next(HeadlessInput.PointerAt(at, held: false));
-        input.Next(HeadlessInput.PointerAt(at, held: true));
-        input.Next(HeadlessInput.PointerAt(at, held: false));
-        Frames(3);
+        if (driver.Tap(obj) is { } missed) throw new CommandError(Shorten(missed, QuoteLength * 3));
     }
 
-    /// <summary>Without <paramref name="release"/> the pointer stays held at the end, so a screenshot shows the drag in progress.</summary>
-    private void Drag(GameObject from, GameObject to, int frames, bool release)
-    {
-        Vector2 a = from.Transform.WorldRect.Center, b = to.Transform.WorldRect.Center;
-        input.Next(HeadlessInput.PointerAt(a, held: false));
-        input.Next(HeadlessInput.PointerAt(a, held: true));
-        for (var i = 1; i <= frames; i++) input.Next(HeadlessInput.PointerAt(Vector2.Lerp(a, b, i / (float)frames), held: true));
-        if (!release)
-        {
-            Frames(frames + 2);
-            return;
-        }
-        input.Next(HeadlessInput.PointerAt(b, held: false));
-        Frames(frames + 3);
-    }
+    /// <summary>A piece of the script's input in quotes, cut to <see cref="QuoteLength"/> characters.</summary>
+    private static string Quote(string text) => $"'{Shorten(text)}'";
 
-    /// <summary>One character a frame; "\b" is backspace and "\n" enter, each pressed for one frame.</summary>
-    private void Type(string text)
-    {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var key = rune.Value switch { '\b' => Key.Backspace, '\n' => Key.Enter, _ => (Key?)null };
-            if (key is { } k) input.Next(s => s.PressKey(k));
-            else input.Next(s => s.Type(rune.Value));
-            Frames(1);
-            if (key is { } released) world.Input.ReleaseKey(released);
-        }
-    }
+    private static string Shorten(string text, int length = QuoteLength) => text.Length <= length ? text : text[..length] + "…";
 
     private void Frames(int count)
     {

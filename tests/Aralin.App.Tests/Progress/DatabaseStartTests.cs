@@ -83,7 +83,7 @@ public sealed class DatabaseStartTests
     }
 
     [Fact]
-    public void A_file_that_cannot_be_opened_stops_the_start_and_reaches_the_log()
+    public void A_file_that_cannot_be_opened_is_kept_aside_logged_and_a_fresh_one_started()
     {
         var folder = Directory.CreateTempSubdirectory("aralin-progress-").FullName;
         try
@@ -92,8 +92,11 @@ public sealed class DatabaseStartTests
             using var host = ProgressHost.Start(folder);
 
             var error = Assert.Single(host.LogLines, l => l.Level == LogLevel.Error);
-            Assert.Contains("SQLiteException", error.Text);
-            Assert.DoesNotContain(host.LogLines, l => l.Text is "in" or "not");
+            Assert.Contains("could not be read", error.Text);
+            Assert.Contains("tanglaw.db.broken", error.Text);
+            Assert.True(Directory.Exists(Path.Combine(folder, "tanglaw.db.broken")));
+            Assert.True(host.LogContains("in"));
+            Assert.Equal(["1|1|1"], Sqlite3.Run(Path.Combine(folder, "tanglaw.db"), "select Quarter, Week, Day from QuarterTBL"));
         }
         finally
         {

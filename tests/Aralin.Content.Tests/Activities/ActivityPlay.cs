@@ -105,22 +105,16 @@ internal static class ActivityPlay
     /// </summary>
     public static void CheckMistakes(params (string Scene, string Text, int Line, string Message)[] mistakes)
     {
-        var copy = AppHost.CopyOfContent();
-        try
+        using var contentCopy = AppHost.CopyOfContent();
+        var copy = contentCopy.Path;
+        foreach (var (scene, text, _, _) in mistakes) System.IO.File.WriteAllText(Path.Combine(copy, "scenes", scene + ".yaml"), text);
+        var problems = ContentValidation.Run(copy).Problems;
+        foreach (var (scene, _, line, message) in mistakes)
         {
-            foreach (var (scene, text, _, _) in mistakes) System.IO.File.WriteAllText(Path.Combine(copy, "scenes", scene + ".yaml"), text);
-            var problems = ContentValidation.Run(copy).Problems;
-            foreach (var (scene, _, line, message) in mistakes)
-            {
-                var path = Path.Combine(copy, "scenes", scene + ".yaml");
-                var expected = $"{path}:{line}: {message}";
-                Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)),
-                    $"{expected}\nnot among:\n{string.Join("\n", problems.Where(p => p.Contains(path, StringComparison.Ordinal)))}");
-            }
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
+            var path = Path.Combine(copy, "scenes", scene + ".yaml");
+            var expected = $"{path}:{line}: {message}";
+            Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)),
+                $"{expected}\nnot among:\n{string.Join("\n", problems.Where(p => p.Contains(path, StringComparison.Ordinal)))}");
         }
     }
 }

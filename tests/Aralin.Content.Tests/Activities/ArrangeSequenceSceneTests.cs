@@ -9,7 +9,7 @@ public class ArrangeSequenceSceneTests
     [Fact]
     public void A_pupil_tries_each_puzzle_again_until_it_is_right_and_the_score_is_saved()
     {
-        using var host = AppHost.Boot("Q1W2D5Activity", Directory.CreateTempSubdirectory("aralin-sequence-").FullName);
+        using var host = AppHost.Boot("Q1W2D5Activity");
         var game = host.Find("Canvas").GetComponent<ArrangeSequence>()!;
         for (var i = 0; i < ArrangeSequence.Puzzles; i++)
         {

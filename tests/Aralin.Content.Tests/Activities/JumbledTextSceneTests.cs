@@ -12,7 +12,7 @@ public class JumbledTextSceneTests
     [Fact]
     public void A_pupil_drags_the_letters_of_five_words_and_the_score_is_saved()
     {
-        using var host = AppHost.Boot("Q1W4D4Activity", Directory.CreateTempSubdirectory("aralin-jumbled-").FullName);
+        using var host = AppHost.Boot("Q1W4D4Activity");
         var narration = host.Find("Canvas").GetComponent<ActivityNarration>()!;
         for (var i = 0; i < Words.Length; i++)
         {

@@ -28,7 +28,8 @@ public class NarrationTests
     [Fact]
     public void A_question_without_its_recording_is_reported_on_its_line()
     {
-        var copy = AppHost.CopyOfContent();
+        using var contentCopy = AppHost.CopyOfContent();
+        var copy = contentCopy.Path;
         var file = Path.Combine(copy, "scenes", "Q1W1D1Activity.yaml");
         var lines = File.ReadAllLines(file);
         var line = Array.FindIndex(lines, l => l.TrimStart().StartsWith("- text:", StringComparison.Ordinal)) + 1;

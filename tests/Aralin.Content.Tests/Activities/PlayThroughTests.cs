@@ -9,7 +9,7 @@ public class PlayThroughTests
     public void Multiple_choice_taps_through_five_questions_to_the_score_and_saves_it()
     {
         var questions = Questions("Q1W1D1Activity");
-        using var host = AppHost.Boot("Q1W1D1Activity", Directory.CreateTempSubdirectory("aralin-mc-").FullName);
+        using var host = AppHost.Boot("Q1W1D1Activity");
         var asked = new List<string>();
         for (var turn = 0; turn < questions.Count; turn++)
         {
@@ -31,7 +31,7 @@ public class PlayThroughTests
     public void True_or_false_taps_tama_and_mali_to_the_score_and_saves_it()
     {
         var statements = Entries(File("Q1W2D2Activity"), "statements");
-        using var host = AppHost.Boot("Q1W2D2Activity", Directory.CreateTempSubdirectory("aralin-tf-").FullName);
+        using var host = AppHost.Boot("Q1W2D2Activity");
         Assert.Equal("Tama", AppHost.TextAt(host, "Canvas/Question/TrueButton/Label"));
         Assert.Equal("Mali", AppHost.TextAt(host, "Canvas/Question/FalseButton/Label"));
         for (var turn = 0; turn < statements.Count; turn++)
@@ -47,7 +47,7 @@ public class PlayThroughTests
     [Fact]
     public void The_prompt_covers_the_question_so_a_second_tap_during_feedback_is_not_taken()
     {
-        using var host = AppHost.Boot("Q1W2D2Activity", Directory.CreateTempSubdirectory("aralin-cover-").FullName);
+        using var host = AppHost.Boot("Q1W2D2Activity");
         var game = host.Find("Canvas").GetComponent<App.Activities.Question.TamaOMaliGame>()!;
         host.Tap("Canvas/Question/TrueButton");
         host.Tap("Canvas/Question/FalseButton");

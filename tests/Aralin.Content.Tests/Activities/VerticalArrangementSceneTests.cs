@@ -7,7 +7,7 @@ public class VerticalArrangementSceneTests
     [Fact]
     public void A_pupil_orders_the_column_checks_it_once_and_the_score_is_saved()
     {
-        using var host = AppHost.Boot("Q2W5D3Activity", Directory.CreateTempSubdirectory("aralin-vertical-").FullName);
+        using var host = AppHost.Boot("Q2W5D3Activity");
         const string list = "Canvas/" + VerticalArrangementScene.ListName;
         Assert.Equal(ActivityPlay.Texts(ActivityPlay.File("Q2W5D3Activity"), "steps").Count, host.Find(list).Transform.ChildCount);
         Assert.NotEqual([0, 1, 2, 3], host.Find(list).Transform.Children.Select(c => int.Parse(c.Name[7..]) - 1));

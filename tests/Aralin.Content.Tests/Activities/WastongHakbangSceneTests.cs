@@ -8,7 +8,7 @@ public class WastongHakbangSceneTests
     [Fact]
     public void A_pupil_orders_both_lists_checks_them_and_the_score_out_of_8_is_saved()
     {
-        using var host = AppHost.Boot("Q2W2D4Activity", Directory.CreateTempSubdirectory("aralin-hakbang-").FullName);
+        using var host = AppHost.Boot("Q2W2D4Activity");
         var lists = ActivityPlay.Entries(ActivityPlay.File("Q2W2D4Activity"), "lists");
         Assert.Equal(ActivityPlay.Scalar(lists[1], "title"), AppHost.TextAt(host, "Canvas/Steps2Title"));
         var first = "Canvas/" + WastongHakbangScene.FirstName;

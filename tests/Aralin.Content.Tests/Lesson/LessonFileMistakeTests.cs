@@ -1,3 +1,4 @@
+using Aralin.Engine;
 using Aralin.Content.Assets;
 using Aralin.Content.Curriculum;
 using Aralin.Content.Lesson;
@@ -23,7 +24,8 @@ public class LessonFileMistakeTests
     [InlineData("kind: lesson\ntitle: Umaga\npages:\n" + GoodPage + "    answers: [\"Oo/Hindi\"]\n", 7, "without '/'")]
     public void A_mistake_in_a_lesson_file_names_the_file_and_line(string yaml, int line, string message)
     {
-        var path = Path.Combine(AppHost.Remove(Directory.CreateTempSubdirectory("aralin-lesson-").FullName), "Q1W1D1Lesson.yaml");
+        using var scratch = new ScratchFolder("aralin-lesson-");
+        var path = Path.Combine(scratch.Path, "Q1W1D1Lesson.yaml");
         File.WriteAllText(path, yaml);
         var scene = new LessonScene(new UiKit(new AssetLibrary(AppHost.ContentFolder)), path);
 
@@ -35,7 +37,8 @@ public class LessonFileMistakeTests
     [Fact]
     public void The_activity_defaults_to_the_same_days_activity_scene_and_can_be_named()
     {
-        var folder = AppHost.Remove(Directory.CreateTempSubdirectory("aralin-lesson-").FullName);
+        using var scratch = new ScratchFolder("aralin-lesson-");
+        var folder = scratch.Path;
         var kit = new UiKit(new AssetLibrary(AppHost.ContentFolder));
         var plain = Path.Combine(folder, "Q2W3D4Lesson.yaml");
         File.WriteAllText(plain, "kind: lesson\ntitle: Umaga\npages:\n" + GoodPage);
@@ -66,7 +69,8 @@ public class LessonFileMistakeTests
     [Fact]
     public void Validation_lists_a_broken_lesson_with_its_file_and_line()
     {
-        var copy = AppHost.CopyOfContent();
+        using var contentCopy = AppHost.CopyOfContent();
+        var copy = contentCopy.Path;
         var broken = Path.Combine(copy, "scenes", "Q1W1D2Lesson.yaml");
         File.WriteAllText(broken, "kind: lesson\ntitle: Ang Aking Pangalan\npages:\n  - heading: Ako si Ana\n    picture: girll\n");
 

@@ -169,7 +169,8 @@ public class LessonSceneTests
     [Fact]
     public void An_activity_that_cannot_be_loaded_says_so_over_the_lesson()
     {
-        var copy = AppHost.CopyOfContent();
+        using var contentCopy = AppHost.CopyOfContent();
+        var copy = contentCopy.Path;
         File.WriteAllText(Path.Combine(copy, "scenes", "Q1W1D1Activity.yaml"), "kind: multiple-choice\ninstruction: Piliin\n");
         using var host = AppHost.Boot("Q1W1D1Lesson", contentFolder: copy);
         host.Tap("Canvas/FirstPrompt/StartButton");

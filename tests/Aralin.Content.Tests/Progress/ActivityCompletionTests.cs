@@ -6,10 +6,10 @@ namespace Aralin.Content.Tests.Progress;
 
 public class ActivityCompletionTests
 {
-    private const string Activity = "TestActivity";
+    internal const string Activity = "TestActivity";
 
     /// <summary>A minimal activity scene: a score panel showing the score text and its continue button.</summary>
-    private static Action<SceneCatalogue> ScorePanel(int q, int w, int d, string score) => c => c.Add(Activity, scene =>
+    internal static Action<SceneCatalogue> ScorePanel(int q, int w, int d, string score) => c => c.Add(Activity, scene =>
     {
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -60,7 +60,8 @@ public class ActivityCompletionTests
     [Fact]
     public void Replaying_a_day_keeps_the_first_score_and_writes_no_unlock()
     {
-        var data = Directory.CreateTempSubdirectory("aralin-replay-").FullName;
+        using var scratch = new ScratchFolder("aralin-replay-");
+        var data = scratch.Path;
         using (var first = AppHost.Boot(Activity, data, ScorePanel(1, 2, 3, "2/5")))
         {
             first.Tap("Canvas/ScorePanel/ContinueButton");

@@ -63,7 +63,8 @@ public class CurriculumMapTests
     [InlineData(4, 7, 5)]
     public void The_map_opens_exactly_up_to_the_furthest_stored_day(int q, int w, int d)
     {
-        var data = Directory.CreateTempSubdirectory("aralin-map-").FullName;
+        using var scratch = new ScratchFolder("aralin-map-");
+        var data = scratch.Path;
         using (var first = AppHost.Boot(dataFolder: data))
             DatabaseManager.Instance!.insertQuarterTBL(q, w, d);
         using var host = AppHost.Boot(Map, data);
@@ -150,7 +151,8 @@ public class CurriculumMapTests
     [InlineData("missing")]
     public void A_day_whose_lesson_cannot_be_read_is_told_over_the_map_and_the_reason_logged(string fault)
     {
-        var content = AppHost.CopyOfContent();
+        using var contentCopy = AppHost.CopyOfContent();
+        var content = contentCopy.Path;
         var lesson = Path.Combine(content, "scenes", "Q1W1D1Lesson.yaml");
         if (fault == "broken") File.WriteAllText(lesson, "kind: lesson\npages: seven\n");
         using var host = AppHost.Boot(Map, contentFolder: content);

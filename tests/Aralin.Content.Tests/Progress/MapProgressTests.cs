@@ -15,7 +15,7 @@ public class MapProgressTests
     public void A_finished_day_shows_its_check_and_score_after_continuing_from_the_score_panel()
     {
         var statements = Entries(File("Q1W2D2Activity"), "statements");
-        using var host = AppHost.Boot("Q1W2D2Activity", Directory.CreateTempSubdirectory("aralin-mapscore-").FullName);
+        using var host = AppHost.Boot("Q1W2D2Activity");
         for (var turn = 0; turn < statements.Count; turn++)
         {
             var text = AppHost.TextAt(host, "Canvas/Question/Card/DescriptionText");
@@ -46,7 +46,8 @@ public class MapProgressTests
     [MemberData(nameof(Pupils))]
     public void The_map_opens_on_the_quarter_and_week_of_the_day_to_play_next(string pupil, int q, int w, int d)
     {
-        var data = Directory.CreateTempSubdirectory("aralin-open-").FullName;
+        using var scratch = new ScratchFolder("aralin-open-");
+        var data = scratch.Path;
         using (AppHost.Boot(dataFolder: data))
         {
             var db = DatabaseManager.Instance!;

@@ -1,3 +1,4 @@
+using Aralin.Engine;
 using Aralin.App.Progress;
 using Aralin.Engine.UI;
 
@@ -8,7 +9,8 @@ public class ScoreBoardTests
     [Fact]
     public void Rows_appear_one_per_frame_in_insertion_order_under_the_name()
     {
-        var data = Directory.CreateTempSubdirectory("aralin-board-").FullName;
+        using var scratch = new ScratchFolder("aralin-board-");
+        var data = scratch.Path;
         (int q, int w, int d, string score)[] stored = [(1, 1, 1, "3/5"), (1, 1, 2, "5/5"), (2, 3, 4, "0/10"), (1, 1, 1, "1/5")];
         using (var first = AppHost.Boot(dataFolder: data))
         {

@@ -13,7 +13,8 @@ public class ContentValidationTests
     [Fact]
     public void A_scene_file_of_no_known_kind_is_reported_with_its_file_and_line()
     {
-        var copy = AppHost.CopyOfContent();
+        using var contentCopy = AppHost.CopyOfContent();
+        var copy = contentCopy.Path;
         Directory.CreateDirectory(Path.Combine(copy, "scenes"));
         var bad = Path.Combine(copy, "scenes", "Q9W9D9Lesson.yaml");
         File.WriteAllText(bad, "kind: poem\ntitle: Tula\n");

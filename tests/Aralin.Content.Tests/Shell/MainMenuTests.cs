@@ -55,7 +55,8 @@ public class MainMenuTests
     [Fact]
     public void The_volumes_are_set_by_sliding_applied_at_once_and_kept_for_the_next_start()
     {
-        var data = Directory.CreateTempSubdirectory("aralin-settings-").FullName;
+        using var scratch = new ScratchFolder("aralin-settings-");
+        var data = scratch.Path;
         float musicPercent, voicePercent;
         using (var host = AppHost.Boot("MainMenu", data))
         {

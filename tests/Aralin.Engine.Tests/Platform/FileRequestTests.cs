@@ -5,10 +5,12 @@ public class FileRequestTests
     [Fact]
     public void Content_and_local_files_are_read_asynchronously_and_failures_carry_an_error()
     {
-        var content = Directory.CreateTempSubdirectory("content-").FullName;
+        using var contentFolder = new ScratchFolder("aralin-content-");
+        using var localFolder = new ScratchFolder("aralin-local-");
+        var content = contentFolder.Path;
         Directory.CreateDirectory(Path.Combine(content, "assets"));
         File.WriteAllText(Path.Combine(content, "assets", "target.txt"), "salamat");
-        var local = Path.Combine(Directory.CreateTempSubdirectory("local-").FullName, "photo.bin");
+        var local = Path.Combine(localFolder.Path, "photo.bin");
         File.WriteAllBytes(local, [1, 2, 3]);
         using var host = new HeadlessHost(new SceneCatalogue().Add("Main", _ => { }), contentFolder: content);
         var files = host.World.Files;

@@ -1,8 +1,17 @@
 namespace Aralin.Engine.Tests.Platform;
 
-public class PreferencesTests
+public class PreferencesTests : IDisposable
 {
-    private static string TempFile() => Path.Combine(Directory.CreateTempSubdirectory("prefs-").FullName, "preferences.json");
+    private readonly List<ScratchFolder> made = new();
+
+    private string TempFile()
+    {
+        var folder = new ScratchFolder("aralin-prefs-");
+        made.Add(folder);
+        return Path.Combine(folder.Path, "preferences.json");
+    }
+
+    public void Dispose() => made.ForEach(f => f.Dispose());
 
     [Fact]
     public void Integers_and_strings_persist_and_absent_strings_read_as_empty()
@@ -56,5 +65,19 @@ public class PreferencesTests
         prefs.SetInt("firstRun", 2);
         Assert.Equal(2, new Preferences(path, log).GetInt("firstRun"));
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_reported_and_a_failed_save_is_told_not_thrown()
+    {
+        var path = TempFile();
+        Directory.CreateDirectory(path);
+        var log = new Log(toConsole: false);
+        var prefs = new Preferences(path, log);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("is a folder, not a file", StringComparison.Ordinal));
+
+        Assert.False(prefs.SetString("FNAME", "Ana"));
+        Assert.Equal("Ana", prefs.GetString("FNAME"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
     }
 }

@@ -69,7 +69,8 @@ public class SceneLoadingTests
         var catalogue = new SceneCatalogue()
             .Add("Slow", new SlowSource(gate))
             .Add("Broken", _ => throw new InvalidOperationException("bad content"));
-        var world = new World(new WorldOptions { DataFolder = Directory.CreateTempSubdirectory().FullName, ContentFolder = ".", LogToConsole = false }, catalogue);
+        using var data = new ScratchFolder();
+        var world = new World(new WorldOptions { DataFolder = data.Path, ContentFolder = ".", LogToConsole = false }, catalogue);
         var op = world.Scenes.LoadSceneAsync("Slow")!;
         Assert.True(SpinWait.SpinUntil(() => op.Progress > 0.4f, 5000));
         world.RunFrame(0.016f);
