@@ -27,6 +27,7 @@ public sealed class CameraDevice : Component
     private CameraFrame? incoming;
     private readonly object gate = new();
     private volatile bool closing;
+    private volatile bool readerStopped;
     private bool incomingIsNew;
     private Vector2? lastPointer;
 
@@ -44,6 +45,8 @@ public sealed class CameraDevice : Component
 
     /// <summary>The kind that opened (Auto resolves to Webcam or Simulated).</summary>
     public CameraKind OpenedKind { get; private set; }
+
+    public const string StoppedMessage = "The camera stopped delivering pictures.";
 
     public bool IsOpen => source != null;
     public string? ErrorMessage { get; private set; }
@@ -140,7 +143,7 @@ public sealed class CameraDevice : Component
         if (Desk != null) SteerDesk(Desk);
         if (!source!.Read(Frame!))
         {
-            Fail("The camera stopped delivering pictures.");
+            Fail(StoppedMessage);
             Close();
             return;
         }
@@ -154,7 +157,8 @@ public sealed class CameraDevice : Component
         {
             if (!source.Read(local))
             {
-                World.Log.Error("The camera stopped delivering pictures.");
+                // The main loop reports it: left alone, the screen would keep showing the last picture.
+                readerStopped = true;
                 return;
             }
             lock (gate)
@@ -167,6 +171,12 @@ public sealed class CameraDevice : Component
 
     private void TakeIncoming()
     {
+        if (readerStopped)
+        {
+            Fail(StoppedMessage);
+            Close();
+            return;
+        }
         lock (gate)
         {
             if (!incomingIsNew) return;
@@ -183,13 +193,12 @@ public sealed class CameraDevice : Component
         World.MarkTreeChanged();
     }
 
-    // The camera picture fills the screen, so a screen point maps onto it by scaling (screen y is up, image y down).
+    // The camera picture covers the screen (see CameraView), so a screen point maps onto it through that fit.
     private void SteerDesk(SimulatedDesk desk)
     {
         var input = World.Input;
-        var screen = new Vector2(World.Screen.Width, World.Screen.Height);
-        Vector2 ToImage(Vector2 p) => new(p.X / screen.X * desk.Width, (1 - p.Y / screen.Y) * desk.Height);
-        var now = ToImage(input.PointerPosition);
+        var view = new CameraView(desk.Width, desk.Height, new Rect(0, 0, World.Screen.Width, World.Screen.Height));
+        var now = view.ToImage(input.PointerPosition);
         var move = lastPointer is { } last ? now - last : Vector2.Zero;
         lastPointer = now;
         desk.Steer(now, move, input.PointerPressed, input.PointerHeld, input.ScrollDelta, input.IsHeld(Key.Shift), input.IsHeld(Key.Control));
