@@ -20,7 +20,7 @@ if (options.Help)
 }
 if (options.Validate)
 {
-    var result = ContentValidation.Run(Path.Combine(AppContext.BaseDirectory, "content"));
+    var result = ContentValidation.Run(Path.Combine(AppContext.BaseDirectory, "content"), OpenCvBackends.Install);
     foreach (var problem in result.Problems) Console.WriteLine(problem);
     Console.WriteLine(result.Problems.Count == 0
         ? $"The content is valid: {result.ScenesChecked} scenes checked."

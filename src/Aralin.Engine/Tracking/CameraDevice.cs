@@ -40,6 +40,9 @@ public sealed class CameraDevice : Component
     /// <summary>A calibration to use instead of the assumed 60° field of view.</summary>
     public CameraIntrinsics? ConfiguredIntrinsics { get; set; }
 
+    /// <summary>Lay the simulated desk's pictures at its edges, peeking into view, instead of side by side in the middle.</summary>
+    public bool DeskPicturesAtTheEdges { get; set; }
+
     /// <summary>The desk the simulated camera shows; the tracker puts the pictures of its targets on it.</summary>
     public SimulatedDesk? Desk { get; private set; }
 
@@ -69,7 +72,12 @@ public sealed class CameraDevice : Component
         }
         var kind = Kind;
         string? path = null;
-        if (kind == CameraKind.VideoFile)
+        if (kind == CameraKind.Auto && World.GetSystem<TrackingSystem>()?.RecordedSession is { } session)
+        {
+            kind = CameraKind.VideoFile;
+            path = session;
+        }
+        if (kind == CameraKind.VideoFile && path == null)
         {
             try { path = World.Files.Resolve(VideoPath); }
             catch (ArgumentException e)
@@ -78,7 +86,7 @@ public sealed class CameraDevice : Component
                 return;
             }
         }
-        if (kind is CameraKind.Simulated or CameraKind.Auto) Desk = new SimulatedDesk();
+        if (kind is CameraKind.Simulated or CameraKind.Auto) Desk = new SimulatedDesk { PicturesAtTheEdges = DeskPicturesAtTheEdges };
         var desk = Desk;
         var log = World.Log;
         var paced = !World.Options.Deterministic;
