@@ -123,7 +123,7 @@ public sealed class CameraLessonScene(UiKit kit, string path) : FileScene<Camera
     {
         var hint = UiKit.Place(Kit.Card(canvas, "ScanHint"), UiKit.Bottom, 0, 24, 960, 190).GameObject;
         UiKit.Place(Kit.Picture(hint, "Picture", "camera"), Left, 24, 0, 140, 140);
-        UiKit.Place(Kit.Label(hint, "Title", model.Title, 36, Palette.SoftInk, Kit.Bold, TextAnchor.MiddleLeft), UiKit.TopLeft, 190, -18, 740, 56);
+        UiKit.Place(Kit.Label(hint, "Title", model.Title, 32, Palette.SoftInk, Kit.Bold, TextAnchor.MiddleLeft), UiKit.TopLeft, 190, -14, 740, 64);
         UiKit.Place(Kit.Label(hint, "HintText", model.Hint, 44, Palette.Ink, Kit.Title, TextAnchor.MiddleLeft), UiKit.TopLeft, 190, -76, 740, 96);
         var spoken = hint.AddComponent<ScanContent>();
         spoken.voice = voice;
