@@ -40,9 +40,12 @@ internal static class AppHost
         return copy;
     }
 
-    /// <summary>Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown.</summary>
+    /// <summary>
+    /// Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown;
+    /// <paramref name="backends"/> installs the video and camera back ends first when the scene needs them.
+    /// </summary>
     public static HeadlessHost Boot(string firstScene = AppScenes.DefaultFirstScene, string? dataFolder = null,
-        Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null)
+        Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null, Action<World>? backends = null)
     {
         contentFolder ??= ContentFolder;
         var scenes = AppScenes.Create(contentFolder, firstScene);
@@ -50,6 +53,7 @@ internal static class AppHost
         extraScenes?.Invoke(scenes.Catalogue);
         if (dataFolder != null && dataFolder.StartsWith(Path.GetTempPath(), StringComparison.Ordinal)) Remove(dataFolder);
         var host = new HeadlessHost(scenes.Catalogue, dataFolder, contentFolder);
+        backends?.Invoke(host.World);
         host.LoadScene(AppScenes.Manager);
         Assert.True(host.StepUntil(() => IsShown(host, firstScene)), $"{firstScene} was not shown");
         return host;
