@@ -15,7 +15,7 @@ public class CameraProgramTests
     [Theory]
     [InlineData("TitleScene", false)]
     [InlineData("QuarterSelection", false)]
-    [InlineData("Q1W7D4CameraLesson", true)]
+    [InlineData("Q1W7D4Camera", true)]
     public void OpenCV_loads_only_when_a_camera_scene_opens(string scene, bool loads)
     {
         var log = Session(scene, scene == "TitleScene" ? [] : ["--scene", scene]);
@@ -26,7 +26,7 @@ public class CameraProgramTests
     public void A_recorded_video_given_with_camera_is_the_camera_of_the_camera_lessons()
     {
         var video = Path.Combine(AppContext.BaseDirectory, "content", "assets", "video", "test-silent.webm");
-        var log = Session("Q2W4D2CameraLesson", "--scene", "Q2W4D2CameraLesson", "--camera", video);
+        var log = Session("Q2W4D2Camera", "--scene", "Q2W4D2Camera", "--camera", video);
         Assert.Contains("Camera open: VideoFile 160x96", log);
     }
 

@@ -42,8 +42,12 @@ public static class CameraLessonFile
         return new CameraLessonModel(title, hint, exit, targets);
     }
 
-    /// <summary>Q1W7D4CameraLesson returns to Q1W7D4Lesson.</summary>
-    private static string PlainLessonOf(string file) => Path.GetFileNameWithoutExtension(file).Replace("Camera", "", StringComparison.Ordinal);
+    /// <summary>Q1W7D4Camera returns to Q1W7D4Lesson.</summary>
+    private static string PlainLessonOf(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        return (name.EndsWith("Camera", StringComparison.Ordinal) ? name[..^"Camera".Length] : name) + "Lesson";
+    }
 
     private static CameraTarget Target(ContentReader reader, YamlMappingNode entry, string contentFolder, Func<string, bool> pictureExists)
     {

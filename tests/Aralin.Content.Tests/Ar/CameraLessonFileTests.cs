@@ -12,17 +12,17 @@ public class CameraLessonFileTests
 
     private static readonly (string, string, int, string)[] Mistakes =
     [
-        ("Q1W7D4CameraLesson", File(Bola.Replace("q1w7d4-bola.png", "wala.png", StringComparison.Ordinal)), 7,
+        ("Q1W7D4Camera", File(Bola.Replace("q1w7d4-bola.png", "wala.png", StringComparison.Ordinal)), 7,
             "there is no assets/targets/wala.png in content/ (tools/make-targets makes the printed pictures)"),
-        ("Q2W4D2CameraLesson", File(Bola.Replace("assets/targets/q1w7d4-bola.png", "assets/images/sun.png", StringComparison.Ordinal)), 7,
+        ("Q2W4D2Camera", File(Bola.Replace("assets/targets/q1w7d4-bola.png", "assets/images/sun.png", StringComparison.Ordinal)), 7,
             "a printed picture is a PNG file in content/assets/targets/"),
-        ("Q2W7D3CameraLesson", File(Bola + Bola), 13, "two printed pictures are named 'bola'"),
-        ("Q1W1D1CameraLesson", File(Bola, "exit: Q9W9D9Lesson\n"), 4, "no scene named 'Q9W9D9Lesson' for the exit button"),
-        ("Q1W1D2CameraLesson", File(Bola.Replace("Bilog ang bola.", "Bilog na bilog ang bola na gumugulong.", StringComparison.Ordinal)), 10,
+        ("Q2W7D3Camera", File(Bola + Bola), 13, "two printed pictures are named 'bola'"),
+        ("Q1W1D1Camera", File(Bola, "exit: Q9W9D9Lesson\n"), 4, "no scene named 'Q9W9D9Lesson' for the exit button"),
+        ("Q1W1D2Camera", File(Bola.Replace("Bilog ang bola.", "Bilog na bilog ang bola na gumugulong.", StringComparison.Ordinal)), 10,
             "'panel' is longer than 28 characters"),
-        ("Q1W1D3CameraLesson", File(Bola.Replace("character: girl", "character: unicorn", StringComparison.Ordinal)), 11, "no picture named 'unicorn'"),
-        ("Q1W1D4CameraLesson", File(Bola + "    size: 0\n"), 13, "'size' should be a number above 0"),
-        ("Q1W1D5CameraLesson", File(""), 5, "'targets' should be a list"),
+        ("Q1W1D3Camera", File(Bola.Replace("character: girl", "character: unicorn", StringComparison.Ordinal)), 11, "no picture named 'unicorn'"),
+        ("Q1W1D4Camera", File(Bola + "    size: 0\n"), 13, "'size' should be a number above 0"),
+        ("Q1W1D5Camera", File(""), 5, "'targets' should be a list"),
     ];
 
     [Fact]

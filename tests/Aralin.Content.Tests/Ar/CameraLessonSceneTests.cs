@@ -11,7 +11,7 @@ namespace Aralin.Content.Tests.Ar;
 /// <summary>The real camera lessons on the headless host, with the simulated camera: its desk is moved by hand.</summary>
 public class CameraLessonSceneTests
 {
-    private const string Scene = "Q1W7D4CameraLesson";
+    private const string Scene = "Q1W7D4Camera";
 
     private static HeadlessHost Boot()
     {
@@ -108,7 +108,7 @@ public class CameraLessonSceneTests
     {
         { ImageTargetController.TargetType.LocalImage, 0, "ABSOLUTE", null, true },
         { ImageTargetController.TargetType.LocalImage, 1, "assets/targets/no-such.png", "File not found", false },
-        { ImageTargetController.TargetType.LocalImage, 1, "scenes/Q1W7D4CameraLesson.yaml", ImageTargetController.DecodeFailed, false },
+        { ImageTargetController.TargetType.LocalImage, 1, "scenes/Q1W7D4Camera.yaml", ImageTargetController.DecodeFailed, false },
         { ImageTargetController.TargetType.LocalTargetData, 1, "assets/targets/q2w7d3-aso.png", ImageTargetController.TargetDataFailed, false },
         { ImageTargetController.TargetType.LocalImage, 7, "assets/targets/q2w7d3-aso.png", null, true },
     };
@@ -170,5 +170,18 @@ public class CameraLessonSceneTests
         PictureOf(host, "bintana").Visible = false;
         host.Frames(4);
         Assert.True(HintShown(host));
+    }
+
+    [Theory]
+    [InlineData("Q1W7D4Lesson", "Q1W7D4Camera")]
+    [InlineData("Q2W4D2Lesson", "Q2W4D2Camera")]
+    [InlineData("Q2W7D3Lesson", "Q2W7D3Camera")]
+    public void The_lesson_camera_button_opens_its_camera_version_whose_exit_returns(string lesson, string camera)
+    {
+        using var host = AppHost.Boot(lesson, backends: OpenCvBackends.Install);
+        host.Tap("Canvas/CameraButton");
+        Assert.True(AppHost.MoveTo(host, camera));
+        host.Tap("Canvas/ExitButton");
+        Assert.True(AppHost.MoveTo(host, lesson));
     }
 }
