@@ -126,7 +126,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         controller.arScene = scene;
         controller.nonArScene = System.IO.Path.GetFileNameWithoutExtension(Path);
         var button = Kit.Button(canvas, "CameraButton", "Kamera", accent, 34, picture: "camera");
-        UiKit.Place(button, UiKit.TopRight, -24, -20, 240, 96);
+        UiKit.Place(button, UiKit.TopRight, -24, -20, 270, 96);
         button.OnClick.AddListener(controller, c => c.yes());
     }
 
