@@ -12,7 +12,9 @@ public static class ContentValidation
 {
     public sealed record Result(int ScenesChecked, IReadOnlyList<string> Problems);
 
-    public static Result Run(string contentFolder)
+    /// <param name="contentFolder">The packaged content.</param>
+    /// <param name="backends">Installs the platform back ends (video, camera) that the scenes that use them need.</param>
+    public static Result Run(string contentFolder, Action<World>? backends = null)
     {
         var scenes = AppScenes.Create(contentFolder);
         var problems = new List<string>(scenes.Problems);
@@ -24,6 +26,7 @@ public static class ContentValidation
         problems.AddRange(AppSpoken.Where(t => !assets.HasSound(Narration.NameOf(t))).Select(t =>
             $"{Progress.QuarterSelectionScene.Name}: no narration for \"{t}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(t)}.ogg)"));
         using var host = new HeadlessHost(catalogue, contentFolder: contentFolder);
+        backends?.Invoke(host.World);
         host.LoadScene(catalogue.NameAt(0));
         host.StepUntil(() => !host.World.Scenes.IsBusy);
         var checkedCount = 1;

@@ -11,6 +11,9 @@ public static class OpenCvRuntime
 {
     public const string InstallHint = "install Debian's libgtk-3-0 (sudo apt-get install -y libgtk-3-0, or scripts/install-deps)";
 
+    /// <summary>Logged once when the library has loaded.</summary>
+    public const string LoadedMessage = "OpenCV's native library is loaded";
+
     private static readonly object gate = new();
     private static bool tried;
     private static string? unavailable;
@@ -33,6 +36,7 @@ public static class OpenCvRuntime
                 tried = true;
                 unavailable = TryLoad();
                 if (unavailable != null) log?.Error(unavailable);
+                else log?.Info(LoadedMessage);
             }
             if (unavailable != null) throw new NativeBackendUnavailableException(unavailable);
         }

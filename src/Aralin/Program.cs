@@ -6,6 +6,7 @@ using Aralin.Engine;
 using Aralin.Engine.Audio;
 using Aralin.Engine.OpenCv;
 using Aralin.Engine.Raylib;
+using Aralin.Engine.Tracking;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)
@@ -20,7 +21,7 @@ if (options.Help)
 }
 if (options.Validate)
 {
-    var result = ContentValidation.Run(Path.Combine(AppContext.BaseDirectory, "content"));
+    var result = ContentValidation.Run(Path.Combine(AppContext.BaseDirectory, "content"), OpenCvBackends.Install);
     foreach (var problem in result.Problems) Console.WriteLine(problem);
     Console.WriteLine(result.Problems.Count == 0
         ? $"The content is valid: {result.ScenesChecked} scenes checked."
@@ -62,6 +63,7 @@ if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
 using IAudioOutput audio = options.Headless ? new HeadlessAudioOutput() : new RaylibAudioOutput(world.Log);
 StandardSystems.Install(world, audio);
 OpenCvBackends.Install(world);
+if (options.Camera != null) TrackingSystem.Install(world).RecordedSession = Path.GetFullPath(options.Camera);
 world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
 if (options.Headless)
 {

@@ -11,6 +11,7 @@ public sealed record ProgramOptions
     public bool ListNarration { get; init; }
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
+    public string? Camera { get; init; }
 
     public const string Usage = """
         Usage: aralin [options]
@@ -20,6 +21,7 @@ public sealed record ProgramOptions
           --data-dir DIR    keep progress, preferences and the log in DIR
                             (default: $XDG_DATA_HOME/aralin, else ~/.local/share/aralin)
           --fullscreen      open the window full screen (F11 toggles it)
+          --camera FILE     play the recorded video FILE as the camera of the camera lessons
           --automation      read JSON commands on standard input, answer on standard output (see README)
           --validate        load every scene headless and list each mistake in the content (file:line: what)
           --list-narration  list every text the content reads aloud: sound name, a tab, the text
@@ -48,6 +50,11 @@ public sealed record ProgramOptions
                 case "--data-dir":
                     o = o with { DataDir = Value() ?? "" };
                     if (o.DataDir == "") return (null, "--data-dir needs a folder");
+                    break;
+                case "--camera":
+                    o = o with { Camera = Value() ?? "" };
+                    if (o.Camera == "") return (null, "--camera needs a video file");
+                    if (!File.Exists(o.Camera)) return (null, $"--camera: there is no file '{o.Camera}'");
                     break;
                 default: return (null, $"Unknown option '{args[i]}'");
             }

@@ -22,15 +22,19 @@ internal static class AppHost
         return scratch;
     }
 
-    /// <summary>Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown.</summary>
+    /// <summary>
+    /// Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown;
+    /// <paramref name="backends"/> installs the video and camera back ends first when the scene needs them.
+    /// </summary>
     public static HeadlessHost Boot(string firstScene = AppScenes.DefaultFirstScene, string? dataFolder = null,
-        Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null)
+        Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null, Action<World>? backends = null)
     {
         contentFolder ??= ContentFolder;
         var scenes = AppScenes.Create(contentFolder, firstScene);
         Assert.Empty(scenes.Problems);
         extraScenes?.Invoke(scenes.Catalogue);
         var host = new HeadlessHost(scenes.Catalogue, dataFolder, contentFolder);
+        backends?.Invoke(host.World);
         host.LoadScene(AppScenes.Manager);
         Assert.True(host.StepUntil(() => IsShown(host, firstScene)), $"{firstScene} was not shown");
         return host;

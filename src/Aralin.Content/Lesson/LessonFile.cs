@@ -30,7 +30,10 @@ public static class LessonFile
         var entries = reader.Mappings(root, "pages");
         if (entries.Count == 0) throw reader.Error(reader.Need(root, "pages"), "a lesson needs at least one page");
         if (entries.Count > MaxPages) throw reader.Error(entries[MaxPages], $"a lesson has at most {MaxPages} pages; make a second lesson");
-        return new LessonModel(title, music, activity, entries.Select(e => Page(reader, e, pictureExists)).ToList());
+        var camera = reader.OptionalText(root, "camera");
+        if (camera != null && !File.Exists(Path.Combine(Path.GetDirectoryName(reader.File)!, camera + ".yaml")))
+            throw reader.Error(reader.Need(root, "camera"), $"no scene named '{camera}' in content/scenes for the camera button");
+        return new LessonModel(title, music, activity, entries.Select(e => Page(reader, e, pictureExists)).ToList()) { Camera = camera };
     }
 
     /// <summary>Q1W1D1Lesson.yaml leads to Q1W1D1Activity, the activity scene the curriculum names for the same day.</summary>

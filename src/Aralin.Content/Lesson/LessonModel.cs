@@ -1,7 +1,11 @@
 namespace Aralin.Content.Lesson;
 
 /// <summary>A lesson as its file describes it: a title, its music, the day's activity and its pages in reading order.</summary>
-public sealed record LessonModel(string Title, string Music, string Activity, IReadOnlyList<LessonPage> Pages);
+public sealed record LessonModel(string Title, string Music, string Activity, IReadOnlyList<LessonPage> Pages)
+{
+    /// <summary>The camera version of the lesson (a `camera-lesson` scene), opened by the lesson's camera button.</summary>
+    public string? Camera { get; init; }
+}
 
 /// <summary>
 /// One page: a heading, a picture and/or a short text, and answer buttons that read "?" until tapped (each button's

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
+using Aralin.App.Shell;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
@@ -39,7 +40,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     internal static float PageButtonX(int index, int count) =>
         -(count * PageButtonSize + (count - 1) * PageButtonGap) / 2 + index * (PageButtonSize + PageButtonGap) + PageButtonSize / 2;
 
-    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star", "speaker-high-volume"];
+    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star", "speaker-high-volume", "camera"];
 
     /// <summary>The recording of page <paramref name="number"/> (from 1), if there is one: assets/audio/narration/SCENE-N.ogg.</summary>
     private string? NarrationOf(int number)
@@ -115,6 +116,18 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
         UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
         exit.OnClick.AddListener(lesson, l => l.exit());
+        if (model.Camera != null) CameraButton(canvas, model.Camera, accent);
+    }
+
+    /// <summary>Opens the camera version of the lesson; its exit comes back here.</summary>
+    private void CameraButton(GameObject canvas, string scene, Color accent)
+    {
+        var controller = canvas.AddComponent<LessonController>();
+        controller.arScene = scene;
+        controller.nonArScene = System.IO.Path.GetFileNameWithoutExtension(Path);
+        var button = Kit.Button(canvas, "CameraButton", "Kamera", accent, 34, picture: "camera");
+        UiKit.Place(button, UiKit.TopRight, -24, -20, 270, 96);
+        button.OnClick.AddListener(controller, c => c.yes());
     }
 
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>

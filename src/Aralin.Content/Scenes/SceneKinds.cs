@@ -43,6 +43,7 @@ public static class SceneKinds
         [Avatar.ObjectSelectionScene.Kind] = (kit, path) => new Avatar.ObjectSelectionScene(kit, path),
         [Avatar.FieldCheckScene.Kind] = (kit, path) => new Avatar.FieldCheckScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
+        [Ar.CameraLessonScene.Kind] = (kit, path) => new Ar.CameraLessonScene(kit, path),
     };
 
     public static IReadOnlyCollection<string> Known => Builders.Keys;

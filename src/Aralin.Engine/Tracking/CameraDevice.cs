@@ -27,6 +27,7 @@ public sealed class CameraDevice : Component
     private CameraFrame? incoming;
     private readonly object gate = new();
     private volatile bool closing;
+    private volatile bool readerStopped;
     private bool incomingIsNew;
     private Vector2? lastPointer;
 
@@ -39,11 +40,16 @@ public sealed class CameraDevice : Component
     /// <summary>A calibration to use instead of the assumed 60° field of view.</summary>
     public CameraIntrinsics? ConfiguredIntrinsics { get; set; }
 
+    /// <summary>Lay the simulated desk's pictures at its edges, peeking into view, instead of side by side in the middle.</summary>
+    public bool DeskPicturesAtTheEdges { get; set; }
+
     /// <summary>The desk the simulated camera shows; the tracker puts the pictures of its targets on it.</summary>
     public SimulatedDesk? Desk { get; private set; }
 
     /// <summary>The kind that opened (Auto resolves to Webcam or Simulated).</summary>
     public CameraKind OpenedKind { get; private set; }
+
+    public const string StoppedMessage = "The camera stopped delivering pictures.";
 
     public bool IsOpen => source != null;
     public string? ErrorMessage { get; private set; }
@@ -66,7 +72,12 @@ public sealed class CameraDevice : Component
         }
         var kind = Kind;
         string? path = null;
-        if (kind == CameraKind.VideoFile)
+        if (kind == CameraKind.Auto && World.GetSystem<TrackingSystem>()?.RecordedSession is { } session)
+        {
+            kind = CameraKind.VideoFile;
+            path = session;
+        }
+        if (kind == CameraKind.VideoFile && path == null)
         {
             try { path = World.Files.Resolve(VideoPath); }
             catch (ArgumentException e)
@@ -75,7 +86,7 @@ public sealed class CameraDevice : Component
                 return;
             }
         }
-        if (kind is CameraKind.Simulated or CameraKind.Auto) Desk = new SimulatedDesk();
+        if (kind is CameraKind.Simulated or CameraKind.Auto) Desk = new SimulatedDesk { PicturesAtTheEdges = DeskPicturesAtTheEdges };
         var desk = Desk;
         var log = World.Log;
         var paced = !World.Options.Deterministic;
@@ -140,7 +151,7 @@ public sealed class CameraDevice : Component
         if (Desk != null) SteerDesk(Desk);
         if (!source!.Read(Frame!))
         {
-            Fail("The camera stopped delivering pictures.");
+            Fail(StoppedMessage);
             Close();
             return;
         }
@@ -154,7 +165,8 @@ public sealed class CameraDevice : Component
         {
             if (!source.Read(local))
             {
-                World.Log.Error("The camera stopped delivering pictures.");
+                // The main loop reports it: left alone, the screen would keep showing the last picture.
+                readerStopped = true;
                 return;
             }
             lock (gate)
@@ -167,6 +179,12 @@ public sealed class CameraDevice : Component
 
     private void TakeIncoming()
     {
+        if (readerStopped)
+        {
+            Fail(StoppedMessage);
+            Close();
+            return;
+        }
         lock (gate)
         {
             if (!incomingIsNew) return;
@@ -183,13 +201,12 @@ public sealed class CameraDevice : Component
         World.MarkTreeChanged();
     }
 
-    // The camera picture fills the screen, so a screen point maps onto it by scaling (screen y is up, image y down).
+    // The camera picture covers the screen (see CameraView), so a screen point maps onto it through that fit.
     private void SteerDesk(SimulatedDesk desk)
     {
         var input = World.Input;
-        var screen = new Vector2(World.Screen.Width, World.Screen.Height);
-        Vector2 ToImage(Vector2 p) => new(p.X / screen.X * desk.Width, (1 - p.Y / screen.Y) * desk.Height);
-        var now = ToImage(input.PointerPosition);
+        var view = new CameraView(desk.Width, desk.Height, new Rect(0, 0, World.Screen.Width, World.Screen.Height));
+        var now = view.ToImage(input.PointerPosition);
         var move = lastPointer is { } last ? now - last : Vector2.Zero;
         lastPointer = now;
         desk.Steer(now, move, input.PointerPressed, input.PointerHeld, input.ScrollDelta, input.IsHeld(Key.Shift), input.IsHeld(Key.Control));

@@ -22,6 +22,9 @@ public sealed class ImageTracker : Component
 
     private readonly List<Entry> entries = new();
     private readonly List<(ITrackedTarget Owner, ImageTarget Target, Task<bool> Adding, Action<ImageTarget, bool>? Done)> loading = new();
+    // Loads unloaded while still being prepared: the frame tracker may take their target after the unload, so it is
+    // taken out again once that preparation ends.
+    private readonly List<(ImageTarget Target, Task<bool> Adding)> abandoned = new();
     private Task<IFrameTracker>? creating;
     private IFrameTracker? tracker;
     private long lastFrameNumber = -1;
@@ -58,7 +61,11 @@ public sealed class ImageTracker : Component
     {
         var entry = entries.FirstOrDefault(e => e.Owner == owner);
         var target = entry?.Target ?? owner.Target();
-        loading.RemoveAll(l => l.Owner == owner);
+        foreach (var load in loading.Where(l => l.Owner == owner).ToArray())
+        {
+            loading.Remove(load);
+            abandoned.Add((load.Target, load.Adding));
+        }
         if (entry != null)
         {
             entries.Remove(entry);
@@ -115,7 +122,7 @@ public sealed class ImageTracker : Component
 
     private void FinishLoads(bool wait)
     {
-        if (creating is { } c && tracker == null && (c.IsCompleted || wait && loading.Count > 0))
+        if (creating is { } c && tracker == null && (c.IsCompleted || wait && loading.Count + abandoned.Count > 0))
         {
             try { tracker = c.GetAwaiter().GetResult(); }
             catch (Exception e) { Fail(e.Message, logged: e is NativeBackendUnavailableException); }
@@ -133,6 +140,14 @@ public sealed class ImageTracker : Component
                 Camera?.Desk?.Place(load.Target.Images[0], load.Target.Scale);
             }
             load.Done?.Invoke(load.Target, ok);
+        }
+        foreach (var load in abandoned.ToArray())
+        {
+            if (!load.Adding.IsCompleted && !wait) continue;
+            abandoned.Remove(load);
+            try { load.Adding.Wait(); }
+            catch (AggregateException) { continue; }
+            tracker?.Remove(load.Target);
         }
     }
 

@@ -57,10 +57,30 @@ public sealed class SimulatedDesk(int width = 640, int height = 480)
     public CameraIntrinsics Camera { get; set; } = CameraIntrinsics.Assumed(width, height);
     public List<DeskPicture> Pictures { get; } = new();
 
-    /// <summary>Puts a picture on the desk beside the ones already there, facing the camera.</summary>
+    /// <summary>
+    /// New pictures go to the right and left edges in turn, upper then lower, each showing only a strip that the
+    /// mouse can take hold of, so that the camera sees nothing until one is brought into view.
+    /// </summary>
+    public bool PicturesAtTheEdges { get; set; }
+
+    /// <summary>How much of a picture at an edge is in view, as a share of its width.</summary>
+    public const float EdgeStrip = 0.2f;
+
+    /// <summary>Puts a picture on the desk beside the ones already there (or at an edge), facing the camera.</summary>
     public DeskPicture Add(TrackerImage image, float pictureWidth = 1)
     {
-        var picture = new DeskPicture(image, pictureWidth) { Centre = new Vector3(Pictures.Count * pictureWidth * 1.2f, 0, -2f * pictureWidth) };
+        var depth = 2f * pictureWidth;
+        var centre = new Vector3(Pictures.Count * pictureWidth * 1.2f, 0, -depth);
+        if (PicturesAtTheEdges)
+        {
+            // The view's half width at that depth; the rows stay inside the middle 4:3 band of a wide screen.
+            var halfWidth = Width / 2f * depth / Camera.Fx;
+            var side = Pictures.Count % 2 == 0 ? 1 : -1;
+            var row = Pictures.Count / 2 % 2 == 0 ? 1 : -1;
+            var height = pictureWidth * image.Height / image.Width;
+            centre = new Vector3(side * (halfWidth + pictureWidth * (0.5f - EdgeStrip)), row * height * 0.55f, -depth);
+        }
+        var picture = new DeskPicture(image, pictureWidth) { Centre = centre };
         Pictures.Add(picture);
         return picture;
     }

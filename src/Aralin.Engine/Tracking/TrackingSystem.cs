@@ -7,6 +7,9 @@ public sealed class TrackingSystem : EngineSystem
 
     public ITrackingBackend? Backend { get; private set; }
 
+    /// <summary>A recorded session (absolute path) that every automatic camera plays instead of a webcam or the desk.</summary>
+    public string? RecordedSession { get; set; }
+
     /// <summary>Why the camera mode cannot work here (for the scan display to show); null while it can, or before first use.</summary>
     public string? UnavailableMessage => Backend == null ? NoBackendMessage : Backend.UnavailableMessage;
 

@@ -1,3 +1,5 @@
+using Aralin.Engine.OpenCv;
+
 namespace Aralin.Content.Tests.Scenes;
 
 public class ContentValidationTests
@@ -5,7 +7,7 @@ public class ContentValidationTests
     [Fact]
     public void The_packaged_content_is_valid()
     {
-        var result = ContentValidation.Run(AppHost.ContentFolder);
+        var result = ContentValidation.Run(AppHost.ContentFolder, OpenCvBackends.Install);
         Assert.Empty(result.Problems);
         Assert.True(result.ScenesChecked >= 5);
     }

@@ -133,6 +133,29 @@ public sealed class ImageTrackerTests
     }
 
     [Fact]
+    public void A_target_unloaded_before_its_load_is_done_is_never_searched_for_while_the_others_are()
+    {
+        var (host, camera, tracker) = CameraScene();
+        using var _ = host;
+        var kept = Owner(host, TestPictures.Target(17, "bangka", 0.8f), "Kept");
+        var dropped = Owner(host, TestPictures.Target(18, "ulap", 0.8f), "Dropped");
+        var loaded = new List<string>();
+        tracker.LoadTarget(kept, (t, ok) => loaded.Add($"{t.Name} {ok}"));
+        tracker.LoadTarget(dropped, (t, ok) => loaded.Add($"{t.Name} {ok}"));
+        // Unloaded in the same frame, so before its load has been completed; its picture lies in view all along.
+        tracker.UnloadTarget(dropped, (t, ok) => loaded.Add($"unloaded {t.Name} {ok}"));
+        camera.Desk!.Add(dropped.Held!.Images[0], 0.8f).Centre = new Vector3(0.6f, 0, -2.2f);
+        host.Frames(4);
+        camera.Desk.Pictures.Single(p => p.Image == kept.Held!.Images[0]).Centre = new Vector3(-0.6f, 0, -2.2f);
+        host.Frames(4);
+        Assert.Equal(["unloaded ulap False", "bangka True"], loaded);
+        Assert.Equal([kept.Held], tracker.Targets);
+        Assert.Equal([kept.Held], tracker.Sightings.Select(s => s.Target));
+        Assert.Contains(kept.Journal, l => l.EndsWith("found"));
+        Assert.Empty(dropped.Journal);
+    }
+
+    [Fact]
     public void A_target_without_features_fails_to_load()
     {
         var (host, _, tracker) = CameraScene();
@@ -155,12 +178,13 @@ public sealed class ImageTrackerTests
         host.Frames(2);
         var picture = camera.Desk!.Pictures.Single();
         var before = Centre(picture.Corners(camera.Desk.Camera));
-        // The camera picture (640 x 480) fills the 1280 x 800 screen, whose y is up.
-        var grab = new Vector2(before.X * 2, 800 - before.Y * 800 / 480f);
+        // The camera picture (640 x 480) covers the 1280 x 800 screen, whose y is up: twice its size, rows cut off.
+        var grab = new CameraView(640, 480, new Rect(0, 0, 1280, 800)).ToView(before);
+        Assert.Equal(new Vector2(before.X * 2, 800 - (before.Y * 2 - 80)), grab);
         host.Drag(grab, grab + new Vector2(100, -80), frames: 10);
         var after = Centre(picture.Corners(camera.Desk.Camera));
         Assert.Equal(50, after.X - before.X, tolerance: 0.5);
-        Assert.Equal(48, after.Y - before.Y, tolerance: 0.5);
+        Assert.Equal(40, after.Y - before.Y, tolerance: 0.5);
         Assert.Equal(after.X, Centre(tracker.Sightings.Single().Corners).X, tolerance: 1);
     }
 

@@ -1,0 +1,29 @@
+using Aralin.App.Shell;
+using Aralin.Engine;
+
+namespace Aralin.App.Ar;
+
+/// <summary>The camera scene's scan hint, shown while no picture is tracked, and its exit.</summary>
+public class ImageScanDisplay : Component
+{
+    public GameObject? scanImageDisplay;
+
+    protected override bool HasUpdate => false;
+
+    protected override void Start()
+    {
+        AudioManager.Instance?.StopCurrentPlaying();
+        ImageTargetController.ontrackedImageScan += onTracked;
+    }
+
+    protected override void OnDestroy() => ImageTargetController.ontrackedImageScan -= onTracked;
+
+    // Intended: any picture lost shows the hint, even while another is still tracked.
+    public void onTracked(bool x) => scanImageDisplay?.SetActive(!x);
+
+    public void exit(string x)
+    {
+        AudioManager.Instance?.PlaySound("Launch");
+        GameManager.Instance?.loadLevel(x);
+    }
+}

@@ -1,0 +1,44 @@
+using Aralin.Engine;
+using Aralin.Engine.OpenCv;
+
+namespace Aralin.Tests;
+
+public class CameraProgramTests
+{
+    private static string Session(string scene, params string[] args)
+    {
+        var script = $"{{\"cmd\":\"wait\",\"scene\":\"{scene}\"}}\n{{\"cmd\":\"step\",\"seconds\":0.5}}\n{{\"cmd\":\"quit\"}}\n";
+        using var data = new ScratchFolder("aralin-run-");
+        var (code, _, stderr) = ProgramRun.Run(null, script, [.. args, "--headless", "--automation", "--data-dir", data.Path]);
+        Assert.True(code == 0, stderr);
+        return stderr;
+    }
+
+    [Theory]
+    [InlineData("TitleScene", false)]
+    [InlineData("QuarterSelection", false)]
+    [InlineData("Q1W7D4Camera", true)]
+    public void OpenCV_loads_only_when_a_camera_scene_opens(string scene, bool loads)
+    {
+        var log = Session(scene, scene == "TitleScene" ? [] : ["--scene", scene]);
+        Assert.Equal(loads, log.Contains(OpenCvRuntime.LoadedMessage, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_recorded_video_given_with_camera_is_the_camera_of_the_camera_lessons()
+    {
+        var video = Path.Combine(AppContext.BaseDirectory, "content", "assets", "video", "test-silent.webm");
+        var log = Session("Q2W4D2Camera", "--scene", "Q2W4D2Camera", "--camera", video);
+        Assert.Contains("Camera open: VideoFile 160x96", log);
+    }
+
+    [Theory]
+    [InlineData("--camera needs a video file")]
+    [InlineData("--camera: there is no file '/no/such/session.webm'", "/no/such/session.webm")]
+    public void The_camera_option_needs_an_existing_file(string expected, params string[] value)
+    {
+        var (code, stdout, stderr) = ProgramRun.Run(null, null, ["--camera", .. value]);
+        Assert.Equal(2, code);
+        Assert.Contains(expected, stdout + stderr);
+    }
+}
