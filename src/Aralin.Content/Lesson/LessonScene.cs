@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
+using Aralin.App.Video;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
+using Aralin.Content.Video;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -39,7 +41,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     internal static float PageButtonX(int index, int count) =>
         -(count * PageButtonSize + (count - 1) * PageButtonGap) / 2 + index * (PageButtonSize + PageButtonGap) + PageButtonSize / 2;
 
-    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star", "speaker-high-volume"];
+    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star", "speaker-high-volume", "movie-camera", "cross-mark", "mobile-phone"];
 
     /// <summary>The recording of page <paramref name="number"/> (from 1), if there is one: assets/audio/narration/SCENE-N.ogg.</summary>
     private string? NarrationOf(int number)
@@ -58,7 +60,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         Enumerable.Range(1, model.Pages.Count).Select(NarrationOf).OfType<string>();
 
     protected override IEnumerable<string> PicturesOf(LessonModel model) =>
-        ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!));
+        ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!)).Concat(model.Pages.SelectMany(p => p.Pictures));
 
     protected override void Place(Scene scene, LessonModel model)
     {
@@ -70,7 +72,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var pages = UiKit.Node(canvas, "Pages");
         pages.Transform.Stretch();
         var accent = Accent;
-        var builder = new LessonPageBuilder(Kit, lesson, accent);
+        // Video panels cover the whole lesson, its buttons too, on a canvas of their own.
+        var videos = Kit.Canvas(scene, "VideoCanvas", sortOrder: 5);
+        var builder = new LessonPageBuilder(Kit, lesson, accent) { VideoParent = videos };
         for (var i = 0; i < model.Pages.Count; i++)
         {
             var page = builder.Build(pages, model.Pages[i], i, model.Pages.Count, model.Activity);
@@ -90,12 +94,11 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         ends.next = next;
         PageButtons(canvas, lesson, model.Pages.Count, accent);
 
-        // Video panels come with the lesson videos; until then the holders are present and empty.
+        // The button that plays the lesson's instruction video again, shown with the lesson.
         lesson.videoButtonHolder = UiKit.Node(canvas, "VideoButtons");
+        lesson.videoButtonHolder.Transform.Stretch();
         lesson.videoButtonHolder.SetActive(false);
-        lesson.videoPanel = UiKit.Node(canvas, "VideoPanel");
-        lesson.videoPanel.Transform.Stretch();
-        lesson.videoPanel.SetActive(false);
+        if (model.Pages.Any(p => p.Pictures.Count > 0)) canvas.Transform.Find("Background")!.GameObject.Tag = PictureReaderPage.Ignore;
 
         canvas.AddComponent<NarrationVoice>();
         var narration = canvas.AddComponent<PageNarration>();
@@ -115,6 +118,12 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
         UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
         exit.OnClick.AddListener(lesson, l => l.exit());
+
+        if (model.InstructionVideo is { } video)
+        {
+            var instruction = InstructionVideo.Add(Kit, scene, video, SceneType.LESSON, canvas);
+            UiKit.Place(InstructionVideo.ReplayButton(Kit, lesson.videoButtonHolder, instruction), UiKit.TopRight, -84, -274, 104, 104);
+        }
     }
 
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>
