@@ -14,7 +14,8 @@ public static class ContentValidation
 
     public static Result Run(string contentFolder)
     {
-        var scenes = AppScenes.Create(contentFolder);
+        // The intro would play as the manager opens it; each scene is loaded by itself below, the intro too.
+        var scenes = AppScenes.Create(contentFolder, Shell.TitleScene.Name);
         var problems = new List<string>(scenes.Problems);
         var catalogue = scenes.Catalogue;
         var assets = new AssetLibrary(contentFolder);

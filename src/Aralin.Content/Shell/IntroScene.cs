@@ -1,4 +1,5 @@
 using Aralin.App.Video;
+using Aralin.Content.Assets;
 using Aralin.Content.Ui;
 using Aralin.Content.Video;
 using Aralin.Engine;
@@ -13,6 +14,13 @@ public sealed class IntroScene(UiKit kit) : BuiltScene(kit)
     public const string Video = "intro";
 
     protected override IEnumerable<string> Pictures => ["right-arrow"];
+
+    public override Task<object?> PrepareAsync(SceneLoadContext context)
+    {
+        if (!File.Exists(Path.Combine(Kit.Assets.ContentFolder, "assets", "video", Video + ".webm")))
+            throw new ContentException($"{Name}: no video named '{Video}' in assets/video (run tools/make-videos)");
+        return base.PrepareAsync(context);
+    }
 
     protected override void Place(Scene scene)
     {
