@@ -82,11 +82,16 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
             lesson.pages.Add(page);
         }
 
-        var previous = Kit.Button(canvas, "PreviousButton", "Bumalik", Palette.SoftInk, 36, picture: "left-arrow");
-        UiKit.Place(previous, UiKit.BottomLeft, 24, 20, 270, 100);
+        // Beside a long row of page buttons the two turn buttons narrow, so that nothing overlaps.
+        var row = model.Pages.Count * PageButtonSize + (model.Pages.Count - 1) * PageButtonGap;
+        var turnWidth = MathF.Min(270, (UiKit.Reference.X - row) / 2 - 24 - PageButtonGap);
+        // Too narrow for a word, the arrow alone says it.
+        var (back, forward) = turnWidth < 240 ? ("", "") : ("Bumalik", "Susunod");
+        var previous = Kit.Button(canvas, "PreviousButton", back, Palette.SoftInk, 36, picture: "left-arrow");
+        UiKit.Place(previous, UiKit.BottomLeft, 24, 20, turnWidth, 100);
         previous.OnClick.AddListener(lesson, l => l.returnPage());
-        var next = Kit.Button(canvas, "NextButton", "Susunod", accent, 36, picture: "right-arrow");
-        UiKit.Place(next, UiKit.BottomRight, -24, 20, 270, 100);
+        var next = Kit.Button(canvas, "NextButton", forward, accent, 36, picture: "right-arrow");
+        UiKit.Place(next, UiKit.BottomRight, -24, 20, turnWidth, 100);
         next.OnClick.AddListener(lesson, l => l.nextPage());
         var ends = canvas.AddComponent<PageTurnButtons>();
         ends.lesson = lesson;

@@ -45,11 +45,15 @@ internal static class PictureReaderPage
         handler.lessonsImage = pictures.Select(p => (Sprite?)kit.Assets.Picture(p)).ToList();
         reader.AddComponent<ReaderKeys>().reader = handler;
 
-        // Left to right: turn, previous, the frame, next, and the three zoom buttons stacked; x is each one's centre.
+        // Left to right: the three zoom buttons stacked, previous, the frame, next, and turn; x is each one's centre.
         var x = -Width / 2 + Button / 2;
-        var turn = kit.Button(reader, "TurnButton", "", Palette.SoftInk, picture: "mobile-phone");
-        Side(turn, x);
-        turn.OnClick.AddListener(handler, h => h.switchOrientation());
+        var labels = new[] { ("zoom1", "1x"), ("zoom2", "+"), ("zoom3", "3x") };
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var zoom = kit.Button(reader, labels[i].Item1, labels[i].Item2, Palette.Quarter(3), 40);
+            UiKit.Place(zoom, UiKit.Centre, x, (1 - i) * (Button + Gap), Button, Button);
+            zoom.OnClick.AddListener(handler, h => h.zoom(zoom));
+        }
         x += Button + Gap;
         var previous = kit.Button(reader, "PreviousPicture", "", accent, picture: "left-arrow");
         Side(previous, x);
@@ -76,13 +80,9 @@ internal static class PictureReaderPage
         Side(next, x);
         next.OnClick.AddListener(handler, h => h.next());
         x += Button + Gap;
-        var labels = new[] { ("zoom1", "1x"), ("zoom2", "+"), ("zoom3", "3x") };
-        for (var i = 0; i < labels.Length; i++)
-        {
-            var zoom = kit.Button(reader, labels[i].Item1, labels[i].Item2, Palette.Quarter(3), 40);
-            UiKit.Place(zoom, UiKit.Centre, x, (1 - i) * (Button + Gap), Button, Button);
-            zoom.OnClick.AddListener(handler, h => h.zoom(zoom));
-        }
+        var turn = kit.Button(reader, "TurnButton", "", Palette.SoftInk, picture: "mobile-phone");
+        Side(turn, x);
+        turn.OnClick.AddListener(handler, h => h.switchOrientation());
         return handler;
     }
 
