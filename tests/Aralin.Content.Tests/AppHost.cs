@@ -1,4 +1,6 @@
+using Aralin.Content.Shell;
 using Aralin.Engine;
+using Aralin.Engine.OpenCv;
 using Aralin.Engine.UI;
 
 namespace Aralin.Content.Tests;
@@ -40,9 +42,12 @@ internal static class AppHost
         return copy;
     }
 
-    /// <summary>Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown.</summary>
-    public static HeadlessHost Boot(string firstScene = AppScenes.DefaultFirstScene, string? dataFolder = null,
-        Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null)
+    /// <summary>
+    /// Boots the manager scene, which opens <paramref name="firstScene"/> (the title unless named), and steps until that
+    /// scene is shown. With <paramref name="video"/> the real video back end plays the clips.
+    /// </summary>
+    public static HeadlessHost Boot(string firstScene = TitleScene.Name, string? dataFolder = null,
+        Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null, bool video = false)
     {
         contentFolder ??= ContentFolder;
         var scenes = AppScenes.Create(contentFolder, firstScene);
@@ -50,6 +55,7 @@ internal static class AppHost
         extraScenes?.Invoke(scenes.Catalogue);
         if (dataFolder != null && dataFolder.StartsWith(Path.GetTempPath(), StringComparison.Ordinal)) Remove(dataFolder);
         var host = new HeadlessHost(scenes.Catalogue, dataFolder, contentFolder);
+        if (video) OpenCvBackends.Install(host.World);
         host.LoadScene(AppScenes.Manager);
         Assert.True(host.StepUntil(() => IsShown(host, firstScene)), $"{firstScene} was not shown");
         return host;
