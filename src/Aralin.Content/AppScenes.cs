@@ -12,7 +12,7 @@ namespace Aralin.Content;
 public sealed class AppScenes
 {
     public const string Manager = "Manager";
-    public const string DefaultFirstScene = TitleScene.Name;
+    public const string DefaultFirstScene = IntroScene.Name;
 
     private AppScenes(SceneCatalogue catalogue, IReadOnlyList<string> problems)
     {
@@ -36,6 +36,7 @@ public sealed class AppScenes
         var kit = new UiKit(new AssetLibrary(contentFolder));
         var catalogue = new SceneCatalogue()
             .Add(Manager, new ManagerScene(kit, firstScene))
+            .Add(IntroScene.Name, new IntroScene(kit))
             .Add(TitleScene.Name, new TitleScene(kit))
             .Add(MainMenuScene.Name, new MainMenuScene(kit))
             .Add(QuarterSelectionScene.Name, new QuarterSelectionScene(kit, read.Curriculum))

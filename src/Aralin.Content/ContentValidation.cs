@@ -16,7 +16,8 @@ public static class ContentValidation
     /// <param name="backends">Installs the platform back ends (video, camera) that the scenes that use them need.</param>
     public static Result Run(string contentFolder, Action<World>? backends = null)
     {
-        var scenes = AppScenes.Create(contentFolder);
+        // The intro would play as the manager opens it; each scene is loaded by itself below, the intro too.
+        var scenes = AppScenes.Create(contentFolder, Shell.TitleScene.Name);
         var problems = new List<string>(scenes.Problems);
         var catalogue = scenes.Catalogue;
         var assets = new AssetLibrary(contentFolder);

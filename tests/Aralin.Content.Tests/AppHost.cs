@@ -1,4 +1,6 @@
+using Aralin.Content.Shell;
 using Aralin.Engine;
+using Aralin.Engine.OpenCv;
 using Aralin.Engine.UI;
 
 namespace Aralin.Content.Tests;
@@ -23,17 +25,19 @@ internal static class AppHost
     }
 
     /// <summary>
-    /// Boots the manager scene, which opens <paramref name="firstScene"/>, and steps until that scene is shown;
-    /// <paramref name="backends"/> installs the video and camera back ends first when the scene needs them.
+    /// Boots the manager scene, which opens <paramref name="firstScene"/> (the title unless named), and steps until that
+    /// scene is shown. With <paramref name="video"/> the real video back end plays the clips; <paramref name="backends"/>
+    /// installs other back ends (the camera's) first when the scene needs them.
     /// </summary>
-    public static HeadlessHost Boot(string firstScene = AppScenes.DefaultFirstScene, string? dataFolder = null,
-        Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null, Action<World>? backends = null)
+    public static HeadlessHost Boot(string firstScene = TitleScene.Name, string? dataFolder = null,
+        Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null, bool video = false, Action<World>? backends = null)
     {
         contentFolder ??= ContentFolder;
         var scenes = AppScenes.Create(contentFolder, firstScene);
         Assert.Empty(scenes.Problems);
         extraScenes?.Invoke(scenes.Catalogue);
         var host = new HeadlessHost(scenes.Catalogue, dataFolder, contentFolder);
+        if (video) OpenCvBackends.Install(host.World);
         backends?.Invoke(host.World);
         host.LoadScene(AppScenes.Manager);
         Assert.True(host.StepUntil(() => IsShown(host, firstScene)), $"{firstScene} was not shown");

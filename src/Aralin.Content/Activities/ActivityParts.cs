@@ -6,6 +6,8 @@ using Aralin.App.Progress;
 using Aralin.App.Shell;
 using Aralin.Content.Progress;
 using Aralin.Content.Ui;
+using Aralin.Content.Video;
+using Aralin.App.Video;
 using Aralin.Engine;
 using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
@@ -65,6 +67,11 @@ public static class ActivityParts
         var (leave, yes) = kit.LeaveQuestion(canvas, LeaveNote);
         yes.OnClick.AddListener(transfer, t => t.MoveTo(QuarterSelectionScene.Name));
         back.OnClick.AddListener(leave, q => q.ask());
+        if (file.InstructionVideo is { } video)
+        {
+            var intro = InstructionVideo.Add(kit, scene, video, SceneType.ACTIVITY, canvas);
+            UiKit.Place(InstructionVideo.ReplayButton(kit, canvas, intro), UiKit.TopRight, -144, -16, 104, 104);
+        }
         return canvas;
     }
 

@@ -1,5 +1,6 @@
 using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
+using Aralin.Content.Video;
 using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Lesson;
@@ -33,7 +34,12 @@ public static class LessonFile
         var camera = reader.OptionalText(root, "camera");
         if (camera != null && !File.Exists(Path.Combine(Path.GetDirectoryName(reader.File)!, camera + ".yaml")))
             throw reader.Error(reader.Need(root, "camera"), $"no scene named '{camera}' in content/scenes for the camera button");
-        return new LessonModel(title, music, activity, entries.Select(e => Page(reader, e, pictureExists)).ToList()) { Camera = camera };
+        var instruction = VideoFiles.Read(reader, root, "instruction-video");
+        return new LessonModel(title, music, activity, entries.Select(e => Page(reader, e, pictureExists)).ToList())
+        {
+            Camera = camera,
+            InstructionVideo = instruction,
+        };
     }
 
     /// <summary>Q1W1D1Lesson.yaml leads to Q1W1D1Activity, the activity scene the curriculum names for the same day.</summary>
@@ -59,7 +65,10 @@ public static class LessonFile
         var tooLong = lines.FirstOrDefault(l => l.Length > MaxLineLength);
         if (tooLong != null)
             throw reader.Error(reader.Need(page, "text"), $"the line '{tooLong}' is longer than {MaxLineLength} characters; break it");
-        if (picture == null && lines.Count == 0) throw reader.Error(page, "a page needs a picture or a text");
+        var pictures = PictureReaderPage.Read(reader, page, pictureExists);
+        var video = VideoPage.Read(reader, page);
+        if (picture == null && pictures.Count == 0 && video == null && lines.Count == 0)
+            throw reader.Error(page, "a page needs a picture or a text");
 
         var answers = reader.SpokenTexts(page, "answers");
         if (answers.Count > MaxAnswers) throw reader.Error(reader.Need(page, "answers"), $"a page has at most {MaxAnswers} answer buttons");
@@ -67,7 +76,7 @@ public static class LessonFile
         if (badAnswer != null)
             throw reader.Error(reader.Need(page, "answers"),
                 $"the answer '{badAnswer}' should be 1 to {MaxAnswerLength} characters, without '/' or '['");
-        return new LessonPage(heading, picture, lines, answers);
+        return new LessonPage(heading, picture, lines, answers) { Pictures = pictures, Video = video };
     }
 
     private static string NonEmpty(ContentReader reader, YamlMappingNode map, string key)

@@ -5,10 +5,19 @@ public sealed record LessonModel(string Title, string Music, string Activity, IR
 {
     /// <summary>The camera version of the lesson (a `camera-lesson` scene), opened by the lesson's camera button.</summary>
     public string? Camera { get; init; }
+    /// <summary>The video that shows how a lesson is read, played over it as it opens; none when not set.</summary>
+    public string? InstructionVideo { get; init; }
 }
 
 /// <summary>
 /// One page: a heading, a picture and/or a short text, and answer buttons that read "?" until tapped (each button's
 /// object is named by its answer).
 /// </summary>
-public sealed record LessonPage(string Heading, string? Picture, IReadOnlyList<string> Lines, IReadOnlyList<string> Answers);
+public sealed record LessonPage(string Heading, string? Picture, IReadOnlyList<string> Lines, IReadOnlyList<string> Answers)
+{
+    /// <summary>A picture reader's pictures in reading order (a picture-reader page); empty on other pages.</summary>
+    public IReadOnlyList<string> Pictures { get; init; } = [];
+
+    /// <summary>The lesson video its button opens (a video page); none on other pages.</summary>
+    public string? Video { get; init; }
+}

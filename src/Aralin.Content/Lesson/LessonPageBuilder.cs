@@ -28,6 +28,9 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     private const float AnswerWidth = 460;
     private const float AnswerGap = 32;
 
+    /// <summary>Where video pages put their panels (above the lesson), and what a panel covers while it is open.</summary>
+    public GameObject? VideoParent { get; init; }
+
     public GameObject Build(GameObject pages, LessonPage page, int index, int count, string activity)
     {
         var obj = UiKit.Node(pages, $"Page{index + 1}");
@@ -44,22 +47,32 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         UiKit.Place(kit.Label(obj, "PageNumber", $"{index + 1} / {count}", 32, Palette.SoftInk), UiKit.TopRight, -40, -40, 140, 60);
 
         var text = string.Join('\n', page.Lines);
-        var size = page.Picture == null ? TextOnlySize : TextSize;
+        var size = page.Picture == null && page.Pictures.Count == 0 && page.Video == null ? TextOnlySize : TextSize;
         var spacing = LineSpacing(size);
         var textHeight = text.Length == 0 ? 0 : TextLayout.Create(text, TrueTypeFont.Of(kit.Body), size, TextWidth, spacing).Height;
         var lastPage = index == count - 1;
         var rows = (page.Answers.Count > 0 ? 1 : 0) + (lastPage ? 1 : 0);
         var fixedHeight = textHeight + rows * ButtonHeight + Gap * ((textHeight > 0 ? 1 : 0) + rows);
         var room = UiKit.Reference.Y - CardTop - CardBottom - 2 * Padding;
-        var pictureSize = page.Picture == null ? 0 : MathF.Min(MaxPicture, room - fixedHeight);
-        var used = page.Picture == null ? fixedHeight - Gap : pictureSize + fixedHeight;
+        var hasPicture = page.Picture != null || page.Pictures.Count > 0 || page.Video != null;
+        var pictureSize = !hasPicture ? 0 : MathF.Min(MaxPicture, room - fixedHeight);
+        var used = !hasPicture ? fixedHeight - Gap : pictureSize + fixedHeight;
         var y = -(CardTop + Padding + (room - used) / 2);
 
-        if (page.Picture != null)
+        if (page.Picture != null) UiKit.Place(kit.Picture(obj, "Picture", page.Picture), UiKit.Top, 0, y, pictureSize, pictureSize);
+        if (page.Pictures.Count > 0)
         {
-            UiKit.Place(kit.Picture(obj, "Picture", page.Picture), UiKit.Top, 0, y, pictureSize, pictureSize);
-            y -= pictureSize + Gap;
+            PictureReaderPage.Build(kit, obj, page.Pictures, y, pictureSize, accent);
+            // The gestures pass through the card behind the reader.
+            card.GameObject.Tag = PictureReaderPage.Ignore;
         }
+        if (page.Video != null)
+        {
+            var panel = VideoPage.Panel(kit, VideoParent!, $"VideoPanel{index + 1}", page.Heading, page.Video, pages, accent);
+            lesson.videoPanel ??= panel;
+            VideoPage.Build(kit, lesson, obj, panel, pages, y, pictureSize);
+        }
+        if (hasPicture) y -= pictureSize + Gap;
         if (textHeight > 0)
         {
             var label = kit.Label(obj, "Text", text, size, Palette.Ink, kit.Body);

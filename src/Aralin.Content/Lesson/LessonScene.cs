@@ -3,8 +3,10 @@ using System.Text.RegularExpressions;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
 using Aralin.App.Shell;
+using Aralin.App.Video;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
+using Aralin.Content.Video;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -40,7 +42,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     internal static float PageButtonX(int index, int count) =>
         -(count * PageButtonSize + (count - 1) * PageButtonGap) / 2 + index * (PageButtonSize + PageButtonGap) + PageButtonSize / 2;
 
-    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star", "speaker-high-volume", "camera"];
+    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star", "speaker-high-volume", "camera", "movie-camera", "cross-mark", "mobile-phone"];
 
     /// <summary>The recording of page <paramref name="number"/> (from 1), if there is one: assets/audio/narration/SCENE-N.ogg.</summary>
     private string? NarrationOf(int number)
@@ -59,7 +61,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         Enumerable.Range(1, model.Pages.Count).Select(NarrationOf).OfType<string>();
 
     protected override IEnumerable<string> PicturesOf(LessonModel model) =>
-        ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!));
+        ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!)).Concat(model.Pages.SelectMany(p => p.Pictures));
 
     protected override void Place(Scene scene, LessonModel model)
     {
@@ -71,7 +73,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var pages = UiKit.Node(canvas, "Pages");
         pages.Transform.Stretch();
         var accent = Accent;
-        var builder = new LessonPageBuilder(Kit, lesson, accent);
+        // Video panels cover the whole lesson, its buttons too, on a canvas of their own.
+        var videos = Kit.Canvas(scene, "VideoCanvas", sortOrder: 5);
+        var builder = new LessonPageBuilder(Kit, lesson, accent) { VideoParent = videos };
         for (var i = 0; i < model.Pages.Count; i++)
         {
             var page = builder.Build(pages, model.Pages[i], i, model.Pages.Count, model.Activity);
@@ -79,11 +83,16 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
             lesson.pages.Add(page);
         }
 
-        var previous = Kit.Button(canvas, "PreviousButton", "Bumalik", Palette.SoftInk, 36, picture: "left-arrow");
-        UiKit.Place(previous, UiKit.BottomLeft, 24, 20, 270, 100);
+        // Beside a long row of page buttons the two turn buttons narrow, so that nothing overlaps.
+        var row = model.Pages.Count * PageButtonSize + (model.Pages.Count - 1) * PageButtonGap;
+        var turnWidth = MathF.Min(270, (UiKit.Reference.X - row) / 2 - 24 - PageButtonGap);
+        // Too narrow for a word, the arrow alone says it.
+        var (back, forward) = turnWidth < 240 ? ("", "") : ("Bumalik", "Susunod");
+        var previous = Kit.Button(canvas, "PreviousButton", back, Palette.SoftInk, 36, picture: "left-arrow");
+        UiKit.Place(previous, UiKit.BottomLeft, 24, 20, turnWidth, 100);
         previous.OnClick.AddListener(lesson, l => l.returnPage());
-        var next = Kit.Button(canvas, "NextButton", "Susunod", accent, 36, picture: "right-arrow");
-        UiKit.Place(next, UiKit.BottomRight, -24, 20, 270, 100);
+        var next = Kit.Button(canvas, "NextButton", forward, accent, 36, picture: "right-arrow");
+        UiKit.Place(next, UiKit.BottomRight, -24, 20, turnWidth, 100);
         next.OnClick.AddListener(lesson, l => l.nextPage());
         var ends = canvas.AddComponent<PageTurnButtons>();
         ends.lesson = lesson;
@@ -91,12 +100,11 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         ends.next = next;
         PageButtons(canvas, lesson, model.Pages.Count, accent);
 
-        // Video panels come with the lesson videos; until then the holders are present and empty.
+        // The button that plays the lesson's instruction video again, shown with the lesson.
         lesson.videoButtonHolder = UiKit.Node(canvas, "VideoButtons");
+        lesson.videoButtonHolder.Transform.Stretch();
         lesson.videoButtonHolder.SetActive(false);
-        lesson.videoPanel = UiKit.Node(canvas, "VideoPanel");
-        lesson.videoPanel.Transform.Stretch();
-        lesson.videoPanel.SetActive(false);
+        if (model.Pages.Any(p => p.Pictures.Count > 0)) canvas.Transform.Find("Background")!.GameObject.Tag = PictureReaderPage.Ignore;
 
         canvas.AddComponent<NarrationVoice>();
         var narration = canvas.AddComponent<PageNarration>();
@@ -116,6 +124,11 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
         UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
         exit.OnClick.AddListener(lesson, l => l.exit());
+        if (model.InstructionVideo is { } video)
+        {
+            var instruction = InstructionVideo.Add(Kit, scene, video, SceneType.LESSON, canvas);
+            UiKit.Place(InstructionVideo.ReplayButton(Kit, lesson.videoButtonHolder, instruction), UiKit.TopRight, -84, -274, 104, 104);
+        }
         if (model.Camera != null) CameraButton(canvas, model.Camera, accent);
     }
 
