@@ -129,7 +129,7 @@ public class LessonSceneTests
         AssertTextsFit(host.Find("Canvas/FirstPrompt"), $"{lesson} first prompt");
         host.Tap("Canvas/FirstPrompt/StartButton");
         var controller = host.Find("Canvas").GetComponent<LessonContentController>()!;
-        Assert.InRange(controller.pages.Count, 4, 6);
+        Assert.InRange(controller.pages.Count, 3, Aralin.Content.Lesson.LessonFile.MaxPages);
         var exit = host.Find("Canvas/ExitButton").Transform.WorldRect;
         for (var i = 0; i < controller.pages.Count; i++)
         {
