@@ -20,6 +20,9 @@ public static class DialogueBox
     public const float InSeconds = 0.4f;
     public const float OutSeconds = 0.3f;
 
+    /// <summary>The pictures the box itself shows, to be loaded with its scene.</summary>
+    public static readonly string[] Pictures = ["right-arrow"];
+
     private static readonly Vector3 Shown = new(0, 24, 0);
     private static readonly Vector3 Below = new(0, -320, 0);
 

@@ -1,3 +1,4 @@
+using Aralin.Content.Dialogue;
 using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
 using YamlDotNet.RepresentationModel;
@@ -17,6 +18,7 @@ public static class LessonFile
     public const int MaxPages = 8;
     public const int MaxHeadingLength = 24;
     public const int MaxTitleLength = 36;
+    public const int MaxDialogueLines = 4;
 
     public static LessonModel Read(ContentReader reader, Func<string, bool> pictureExists)
     {
@@ -30,7 +32,11 @@ public static class LessonFile
         var entries = reader.Mappings(root, "pages");
         if (entries.Count == 0) throw reader.Error(reader.Need(root, "pages"), "a lesson needs at least one page");
         if (entries.Count > MaxPages) throw reader.Error(entries[MaxPages], $"a lesson has at most {MaxPages} pages; make a second lesson");
-        return new LessonModel(title, music, activity, entries.Select(e => Page(reader, e, pictureExists)).ToList());
+        var typing = DialogueReading.TypingSpeed(reader);
+        var pages = entries.Select(e => reader.Find(e, "dialogue") == null ? Page(reader, e, pictureExists) : DialoguePage(reader, e, pictureExists)).ToList();
+        if (reader.Find(root, "typing-speed") is { } speed && pages.All(p => p.Dialogue.Count == 0))
+            throw reader.Error(speed, "'typing-speed' is for dialogue pages, and this lesson has none");
+        return new LessonModel(title, music, activity, pages) { TypingSpeed = typing };
     }
 
     /// <summary>Q1W1D1Lesson.yaml leads to Q1W1D1Activity, the activity scene the curriculum names for the same day.</summary>
@@ -42,9 +48,7 @@ public static class LessonFile
 
     private static LessonPage Page(ContentReader reader, YamlMappingNode page, Func<string, bool> pictureExists)
     {
-        var heading = NonEmpty(reader, page, "heading");
-        if (heading.Length > MaxHeadingLength)
-            throw reader.Error(reader.Need(page, "heading"), $"the heading is longer than {MaxHeadingLength} characters");
+        var heading = Heading(reader, page);
 
         var picture = reader.OptionalText(page, "picture");
         if (picture != null && !pictureExists(picture))
@@ -65,6 +69,36 @@ public static class LessonFile
             throw reader.Error(reader.Need(page, "answers"),
                 $"the answer '{badAnswer}' should be 1 to {MaxAnswerLength} characters, without '/' or '['");
         return new LessonPage(heading, picture, lines, answers);
+    }
+
+    /// <summary>A page where characters speak: its heading, then one panel per line, side by side like a comic strip.</summary>
+    private static LessonPage DialoguePage(ContentReader reader, YamlMappingNode page, Func<string, bool> pictureExists)
+    {
+        var heading = Heading(reader, page);
+        foreach (var key in new[] { "picture", "text", "answers" })
+            if (reader.Find(page, key) is { } node)
+                throw reader.Error(node, $"a dialogue page has no '{key}': give each line its own picture, and put the words in the lines");
+        var lines = reader.Mappings(page, "dialogue");
+        if (lines.Count == 0) throw reader.Error(reader.Need(page, "dialogue"), "a dialogue needs at least one line");
+        if (lines.Count > MaxDialogueLines)
+            throw reader.Error(lines[MaxDialogueLines], $"a dialogue page has at most {MaxDialogueLines} lines; put the rest on a second dialogue page");
+        var panels = lines.Select(line =>
+        {
+            var picture = reader.OptionalText(line, "picture");
+            if (picture != null && !pictureExists(picture))
+                throw reader.Error(reader.Need(line, "picture"), $"no picture named '{picture}' in assets/images (add it to tools/pictures.txt)");
+            var settings = DialogueReading.Effects(reader, line, DialogueLinePanel.Defaults, outgoing: false);
+            return new DialoguePanel(DialogueReading.Line(reader, line), picture, settings);
+        }).ToList();
+        return new LessonPage(heading, null, [], []) { Dialogue = panels };
+    }
+
+    private static string Heading(ContentReader reader, YamlMappingNode page)
+    {
+        var heading = NonEmpty(reader, page, "heading");
+        if (heading.Length > MaxHeadingLength)
+            throw reader.Error(reader.Need(page, "heading"), $"the heading is longer than {MaxHeadingLength} characters");
+        return heading;
     }
 
     private static string NonEmpty(ContentReader reader, YamlMappingNode map, string key)

@@ -1,10 +1,23 @@
 namespace Aralin.Content.Lesson;
 
 /// <summary>A lesson as its file describes it: a title, its music, the day's activity and its pages in reading order.</summary>
-public sealed record LessonModel(string Title, string Music, string Activity, IReadOnlyList<LessonPage> Pages);
+public sealed record LessonModel(string Title, string Music, string Activity, IReadOnlyList<LessonPage> Pages)
+{
+    /// <summary>Seconds between two letters typed in the dialogue box of the lesson's dialogue pages.</summary>
+    public float TypingSpeed { get; init; } = Dialogue.DialogueReading.DefaultTypingSpeed;
+
+    public bool HasDialogue => Pages.Any(p => p.Dialogue.Count > 0);
+}
 
 /// <summary>
 /// One page: a heading, a picture and/or a short text, and answer buttons that read "?" until tapped (each button's
 /// object is named by its answer).
 /// </summary>
-public sealed record LessonPage(string Heading, string? Picture, IReadOnlyList<string> Lines, IReadOnlyList<string> Answers);
+public sealed record LessonPage(string Heading, string? Picture, IReadOnlyList<string> Lines, IReadOnlyList<string> Answers)
+{
+    /// <summary>On a dialogue page, its lines in order, each on a panel of its own; empty on other pages.</summary>
+    public IReadOnlyList<DialoguePanel> Dialogue { get; init; } = [];
+}
+
+/// <summary>One line of a dialogue page: its speaker and words, a picture shown with the speaker, and how its panel comes in.</summary>
+public sealed record DialoguePanel(Dialogue.SpokenLine Line, string? Picture, Dialogue.AnimatedPanelSettings Settings);

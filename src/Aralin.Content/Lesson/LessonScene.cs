@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Aralin.App.Dialogue;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
+using Aralin.Content.Dialogue;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
@@ -58,7 +60,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         Enumerable.Range(1, model.Pages.Count).Select(NarrationOf).OfType<string>();
 
     protected override IEnumerable<string> PicturesOf(LessonModel model) =>
-        ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!));
+        ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!))
+            .Concat(model.Pages.SelectMany(p => p.Dialogue).SelectMany(d => new[] { d.Line.Speaker.Picture, d.Picture }).OfType<string>())
+            .Concat(model.HasDialogue ? DialogueBox.Pictures : []);
 
     protected override void Place(Scene scene, LessonModel model)
     {
@@ -70,7 +74,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var pages = UiKit.Node(canvas, "Pages");
         pages.Transform.Stretch();
         var accent = Accent;
-        var builder = new LessonPageBuilder(Kit, lesson, accent);
+        var replay = model.HasDialogue ? canvas.AddComponent<PanelDialogController>() : null;
+        if (replay != null) replay.controller = lesson;
+        var builder = new LessonPageBuilder(Kit, lesson, accent, replay);
         for (var i = 0; i < model.Pages.Count; i++)
         {
             var page = builder.Build(pages, model.Pages[i], i, model.Pages.Count, model.Activity);
@@ -108,6 +114,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         speaker.GameObject.SetActive(false);
         narration.speakerButton = speaker.GameObject;
 
+        if (model.HasDialogue) DialogueParts(canvas, model.TypingSpeed);
         lesson.firstPanel = FirstPrompt(canvas, lesson, model.Title, accent);
         // An activity that cannot be loaded says so over the lesson instead of leaving "Magpatuloy" doing nothing.
         Kit.UnreadyNotice(canvas);
@@ -115,6 +122,17 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
         UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
         exit.OnClick.AddListener(lesson, l => l.exit());
+    }
+
+    /// <summary>The dialogue box over the pages, and under it a cover that holds the page buttons while a character speaks.</summary>
+    private void DialogueParts(GameObject canvas, float typingSpeed)
+    {
+        var cover = UiKit.Node(canvas, "SpeakingCover");
+        cover.Transform.Stretch();
+        cover.AddComponent<Image>().Color = Color.White.WithAlpha(0);
+        cover.SetActive(false);
+        canvas.AddComponent<SpeakingCover>().cover = cover;
+        DialogueBox.Create(Kit, canvas, typingSpeed);
     }
 
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>
