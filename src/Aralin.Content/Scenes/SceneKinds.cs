@@ -39,6 +39,7 @@ public static class SceneKinds
         [DragHandlerScene.Kind] = (kit, path) => new DragHandlerScene(kit, path),
         [DraggableItemScene.Kind] = (kit, path) => new DraggableItemScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
+        [Dialogue.DrillScene.Kind] = (kit, path) => new Dialogue.DrillScene(kit, path),
     };
 
     public static IReadOnlyCollection<string> Known => Builders.Keys;
