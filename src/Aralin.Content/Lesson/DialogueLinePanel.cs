@@ -30,7 +30,7 @@ internal static class DialogueLinePanel
     private const float MaxWidth = 340;
 
     /// <summary>Fills <paramref name="page"/> with the strip below its top bar, and makes the page open the first line.</summary>
-    public static void Fill(UiKit kit, GameObject page, IReadOnlyList<DialoguePanel> lines, float top)
+    public static void Fill(UiKit kit, GameObject page, IReadOnlyList<DialoguePanel> lines, float top, Color accent)
     {
         var width = MathF.Min(MaxWidth, (StripWidth - (lines.Count - 1) * Gap) / lines.Count);
         var used = lines.Count * width + (lines.Count - 1) * Gap;
@@ -40,7 +40,8 @@ internal static class DialogueLinePanel
         {
             var slot = UiKit.Place(UiKit.Node(strip, $"Slot{i + 1}"), UiKit.TopLeft, i * (width + Gap), 0, width, StripHeight);
             var line = lines[i];
-            var settings = line.Settings with { Anchor = UiKit.Centre, Size = new Vector2(width, StripHeight) };
+            // Tinted with the quarter's colour, so each line is a frame of its own on the white page.
+            var settings = line.Settings with { Anchor = UiKit.Centre, Size = new Vector2(width, StripHeight), Colour = Palette.Lighter(accent, 0.82f) };
             panels.Add(AnimatedPanel.Make(kit, slot, $"Line{i + 1}", settings, fill: p => Content(kit, p, line, width)).GameObject);
         }
         for (var i = 0; i < lines.Count; i++)
@@ -62,10 +63,11 @@ internal static class DialogueLinePanel
     private static void Content(UiKit kit, GameObject panel, DialoguePanel line, float width)
     {
         var withPicture = line.Picture != null;
-        var face = MathF.Min(width - 40, withPicture ? 170 : 220);
+        var face = MathF.Min(width - 40, withPicture ? 160 : 220);
         UiKit.Place(kit.Picture(panel, "Speaker", line.Line.Speaker.Picture), UiKit.Top, 0, -16, face, face);
-        UiKit.Place(kit.Label(panel, "Name", line.Line.Speaker.Name, 32, Palette.SoftInk, kit.Bold), UiKit.Top, 0, -24 - face, width - 16, 48);
-        if (withPicture) UiKit.Place(kit.Picture(panel, "Picture", line.Picture!), UiKit.Bottom, 0, 14, 100, 100);
+        // Tall enough for the font's whole line, or the name would not be drawn at all.
+        UiKit.Place(kit.Label(panel, "Name", line.Line.Speaker.Name, 32, Palette.Ink, kit.Bold), UiKit.Top, 0, -20 - face, width - 16, 60);
+        if (withPicture) UiKit.Place(kit.Picture(panel, "Picture", line.Picture!), UiKit.Bottom, 0, 14, 90, 90);
     }
 
     private static Dialogue_SO Record(UiKit kit, SpokenLine line, bool last) => new()

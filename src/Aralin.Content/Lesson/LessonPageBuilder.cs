@@ -46,7 +46,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         var lastPage = index == count - 1;
         if (page.Dialogue.Count > 0)
         {
-            DialogueLinePanel.Fill(kit, obj, page.Dialogue, CardTop + Padding / 2);
+            DialogueLinePanel.Fill(kit, obj, page.Dialogue, CardTop + Padding / 2, accent);
             DialogueButtons(obj, lastPage, activity);
             return obj;
         }
