@@ -56,4 +56,62 @@ public class DialoguePageTests : IDisposable
         Assert.False(host.Find(Box).ActiveInHierarchy);
         Assert.False(host.Find("Canvas/SpeakingCover").ActiveSelf);
     }
+
+    [Fact]
+    public void A_line_types_at_the_files_speed_after_half_a_second_and_its_end_hands_over_the_next_panel_once_the_blocker_is_down()
+    {
+        const double frame = 1.0 / 60 + 1e-6;
+        var blocker = host.Find("Canvas/" + DialogueBox.Name + "/Blocker");
+        var heard = new List<string>();
+        void Plain(string t) => heard.Add($"afterDialogue '{t}' blocker={blocker.ActiveSelf}");
+        void WithObject(string t, GameObject? g) => heard.Add($"afterDialogueGB '{t}' {g?.Name} blocker={blocker.ActiveSelf}");
+        DialogueIterator.afterDialogue += Plain;
+        DialogueIterator.afterDialogueGB += WithObject;
+        try
+        {
+            OpenDialoguePage();
+            var narration = host.Find(Page).GetComponent<PanelDialog>()!.audioSource!;
+            var opened = host.World.Time.Time;
+            Assert.True(host.StepUntil(() => blocker.ActiveSelf, 2));
+            var inAt = host.World.Time.Time;
+            Assert.Equal("", Sentence.Value);
+            Assert.True(host.StepUntil(() => Sentence.Value.Length == 1, 2));
+            Assert.InRange(host.World.Time.Time - inAt, DialogueIterator.TypingLead - frame, DialogueIterator.TypingLead + frame);
+            var last = host.World.Time.Time;
+            Assert.True(host.StepUntil(() => Sentence.Value.Length == 2, 2));
+            Assert.InRange(host.World.Time.Time - last, 0.05 - frame, 0.05 + frame);
+            Assert.False(CanContinue);
+
+            // The line's narration starts a second after the page opened its dialogue, whatever the typing does.
+            Assert.True(host.StepUntil(() => narration.IsPlaying, 2));
+            Assert.InRange(host.World.Time.Time - opened, PanelDialog.NarrationLead - frame, PanelDialog.NarrationLead + frame);
+
+            Continue();
+            Assert.False(CanContinue);
+            Assert.Empty(heard);
+            Assert.True(host.StepUntil(() => heard.Count > 0, 2));
+            Assert.Equal(["afterDialogue 'showNextPanel' blocker=False", "afterDialogueGB 'showNextPanel' Line2 blocker=False"], heard);
+        }
+        finally
+        {
+            DialogueIterator.afterDialogue -= Plain;
+            DialogueIterator.afterDialogueGB -= WithObject;
+        }
+    }
+
+    [Fact]
+    public void Ulitin_plays_the_page_from_its_first_line_and_the_page_buttons_wait_while_a_character_speaks()
+    {
+        OpenDialoguePage();
+        Assert.True(host.StepUntil(() => Iterator.dialHolder != null, 1));
+        host.Tap("Canvas/PreviousButton");
+        Assert.Equal(lesson.pages.Count - 1, lesson.currentPage);
+        for (var line = 1; line <= 4; line++) Continue();
+        Assert.True(host.StepUntil(() => !host.Find(Box).ActiveInHierarchy, 2));
+        host.Frame();
+
+        host.Tap(Page + "/ReplayButton");
+        Assert.True(host.StepUntil(() => CanContinue, 10));
+        Assert.Equal(("Ana", "Magandang umaga po, Nanay!"), (Iterator.charName!.Value, Sentence.Value));
+    }
 }
