@@ -152,8 +152,11 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     {
         var both = model.Text != null && model.Picture != null;
         if (model.Text != null)
-            UiKit.Place(Kit.Label(panel, "Words", model.Text, model.Text.Length <= 3 ? 180 : 96, Palette.Quarter(quarter), Kit.Title),
-                UiKit.Centre, both ? -390 : 0, 0, both ? 360 : 1100, 300);
+        {
+            var width = both ? 420f : 1100f;
+            UiKit.Place(Kit.Label(panel, "Words", model.Text, LargestFitting(model.Text, width, 300, 180), Palette.Quarter(quarter), Kit.Title),
+                UiKit.Centre, both ? -360 : 0, 0, width, 300);
+        }
         if (model.Picture != null) UiKit.Place(Kit.Picture(panel, "Picture", model.Picture), UiKit.Centre, both ? 390 : 0, 0, 280, 280);
     }
 
@@ -161,9 +164,24 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     {
         var size = model.Word == null ? 260 : 200;
         if (model.Picture != null) UiKit.Place(Kit.Picture(item, "Picture", model.Picture), UiKit.Top, 0, -20, size, size);
-        if (model.Word != null)
-            UiKit.Place(Kit.Label(item, "Word", model.Word, model.Picture == null ? 96 : 60, Palette.Ink, Kit.Title),
-                model.Picture == null ? UiKit.Centre : UiKit.Bottom, 0, model.Picture == null ? 0 : 14, ItemSize.X - 20, 80);
+        if (model.Word == null) return;
+        var alone = model.Picture == null;
+        var (width, height) = (ItemSize.X - 20, alone ? ItemSize.Y - 40 : 90);
+        UiKit.Place(Kit.Label(item, "Word", model.Word, LargestFitting(model.Word, width, height, alone ? 180 : 60), Palette.Ink, Kit.Title),
+            alone ? UiKit.Centre : UiKit.Bottom, 0, alone ? 0 : 10, width, height);
+    }
+
+    /// <summary>The largest title size, from <paramref name="largest"/> down, at which the words fit their box whole, no word broken.</summary>
+    private float LargestFitting(string text, float width, float height, float largest)
+    {
+        var font = TrueTypeFont.Of(Kit.Title);
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+        for (var size = largest; size > 40; size -= 8)
+        {
+            var layout = TextLayout.Create(text, font, size, width, 1);
+            if (layout.Height <= height && layout.Lines.Count <= words && layout.Lines.All(l => l.Width <= width)) return size;
+        }
+        return 40;
     }
 
     /// <summary>
@@ -184,10 +202,10 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         }
         var done = Kit.Button(row, "DoneButton", DoneText, Palette.Right, 40, picture: "check-mark-button");
         UiKit.Place(done, new Vector2(1, 0.5f), 0, 0, 300, 110);
-        // The row grows into place, so the pupil sees that the drill now waits for them.
-        var stats = new PanelStats { paneAnimTypeIn = PanelAnimationTypeIN.ENLARGE, animationInSpeed = 0.4f, nextPanel = scorePanel };
+        // The row fades in, so the pupil sees that the drill now waits for them.
+        var stats = new PanelStats { paneAnimTypeIn = PanelAnimationTypeIN.FADEIN, animationInSpeed = 0.4f, nextPanel = scorePanel };
         row.AddComponent(stats);
-        row.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        foreach (var g in row.GetComponentsInChildren<Graphic>(includeHidden: true)) g.Color = g.Color.WithAlpha(0);
         done.OnClick.AddListener(drill, d => d.moveInPanel(row));
         row.SetActive(false);
         return stats;

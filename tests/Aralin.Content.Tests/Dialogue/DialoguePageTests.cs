@@ -9,7 +9,7 @@ namespace Aralin.Content.Tests.Dialogue;
 /// <summary>The dialogue page of a real lesson, played through the lesson scene built from its file.</summary>
 public class DialoguePageTests : IDisposable
 {
-    private const string Lesson = "Q1W1D1Lesson";
+    private const string Lesson = "Q1W1D2Lesson";
     private const string Box = "Canvas/" + DialogueBox.Name + "/Box";
     private readonly HeadlessHost host;
     private readonly LessonContentController lesson;
@@ -49,8 +49,8 @@ public class DialoguePageTests : IDisposable
             said.Add($"{Iterator.charName!.Value}: {Sentence.Value}");
             Continue();
         }
-        Assert.Equal(["Ana: Magandang umaga po, Nanay!", "Nanay: Magandang umaga rin, Ana!",
-            "Ben: Magandang umaga po, Gng. Reyes!", "Gng. Reyes: Magandang umaga, Ben!"], said);
+        Assert.Equal(["Gng. Reyes: Magandang umaga! Ano ang pangalan mo?", "Ana: Ako po si Ana.",
+            "Ben: Ako naman po si Ben.", "Gng. Reyes: Ikinagagalak ko kayong makilala!"], said);
         Assert.True(host.StepUntil(() => !host.Find(Box).ActiveInHierarchy, 2));
         host.Step(1);
         Assert.False(host.Find(Box).ActiveInHierarchy);
@@ -112,6 +112,6 @@ public class DialoguePageTests : IDisposable
 
         host.Tap(Page + "/ReplayButton");
         Assert.True(host.StepUntil(() => CanContinue, 10));
-        Assert.Equal(("Ana", "Magandang umaga po, Nanay!"), (Iterator.charName!.Value, Sentence.Value));
+        Assert.Equal(("Gng. Reyes", "Magandang umaga! Ano ang pangalan mo?"), (Iterator.charName!.Value, Sentence.Value));
     }
 }
