@@ -190,7 +190,8 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     /// </summary>
     private PanelStats EndButtons(GameObject canvas, SimpleDrillController drill, PanelStats closing, string? sound, GameObject scorePanel)
     {
-        var row = UiKit.Place(UiKit.Node(canvas, "EndButtons"), UiKit.Bottom, -100, 40, 760, 120);
+        // Centred under the panel and above where the box's continue button was, so a quick second tap of it lands on nothing.
+        var row = UiKit.Place(UiKit.Node(canvas, "EndButtons"), UiKit.Bottom, 0, 190, 760, 120);
         var again = Kit.Button(row, "ReplayButton", AgainText, Palette.Quarter(3), 40, picture: "speaker-high-volume");
         UiKit.Place(again, new Vector2(0, 0.5f), 0, 0, 300, 110);
         again.OnClick.AddListener(drill, d => d.playDialogue(closing.GameObject));
