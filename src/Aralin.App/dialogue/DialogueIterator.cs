@@ -106,9 +106,12 @@ public class DialogueIterator : Singleton<DialogueIterator>
     public void checkNPC(Dialogue_SO dialEnum)
     {
         if (dialEnum.designation != NPC_DESIGNATION.DEFAULT) return;
-        afterDialogue(dialEnum.triggerType);
-        afterDialogueGB(dialEnum.triggerType, gbToThrow);
+        // Let go of the object before telling anyone: a listener that opens the next dialogue of a chain hands over
+        // the object after it, which must outlive this end.
+        var thrown = gbToThrow;
         gbToThrow = null;
+        afterDialogue(dialEnum.triggerType);
+        afterDialogueGB(dialEnum.triggerType, thrown);
     }
 
     /// <summary>

@@ -20,6 +20,9 @@ public static class DialogueBox
     public const float InSeconds = 0.4f;
     public const float OutSeconds = 0.3f;
 
+    /// <summary>The pictures the box itself shows, to be loaded with its scene.</summary>
+    public static readonly string[] Pictures = ["right-arrow"];
+
     private static readonly Vector3 Shown = new(0, 24, 0);
     private static readonly Vector3 Below = new(0, -320, 0);
 
@@ -45,9 +48,9 @@ public static class DialogueBox
         UiKit.Place(picture, UiKit.TopLeft, 28, -24, 170, 170);
         var name = UiKit.Place(kit.Label(box.GameObject, "SpeakerName", "", 30, Palette.SoftInk, kit.Bold), UiKit.BottomLeft, 8, 12, 210, 56);
         var sentence = UiKit.Place(kit.Label(box.GameObject, "Sentence", "", 40, Palette.Ink, kit.Body, TextAnchor.MiddleLeft),
-            UiKit.TopLeft, 236, -24, 680, 222);
+            UiKit.TopLeft, 236, -24, 640, 222);
         var next = UiKit.Place(kit.Button(box.GameObject, "ContinueButton", ContinueText, Palette.Right, 36, picture: "right-arrow"),
-            UiKit.BottomRight, -24, 24, 220, 104);
+            UiKit.BottomRight, -24, 24, 270, 104);
         next.Interactable = false;
         box.GameObject.SetActive(false);
 

@@ -1,3 +1,4 @@
+using Aralin.Content.Dialogue;
 using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
 using Aralin.Content.Video;
@@ -18,6 +19,7 @@ public static class LessonFile
     public const int MaxPages = 8;
     public const int MaxHeadingLength = 24;
     public const int MaxTitleLength = 36;
+    public const int MaxDialogueLines = 4;
 
     public static LessonModel Read(ContentReader reader, Func<string, bool> pictureExists)
     {
@@ -35,10 +37,15 @@ public static class LessonFile
         if (camera != null && !File.Exists(Path.Combine(Path.GetDirectoryName(reader.File)!, camera + ".yaml")))
             throw reader.Error(reader.Need(root, "camera"), $"no scene named '{camera}' in content/scenes for the camera button");
         var instruction = VideoFiles.Read(reader, root, "instruction-video");
-        return new LessonModel(title, music, activity, entries.Select(e => Page(reader, e, pictureExists)).ToList())
+        var typing = DialogueReading.TypingSpeed(reader);
+        var pages = entries.Select(e => reader.Find(e, "dialogue") == null ? Page(reader, e, pictureExists) : DialoguePage(reader, e, pictureExists)).ToList();
+        if (reader.Find(root, "typing-speed") is { } speed && pages.All(p => p.Dialogue.Count == 0))
+            throw reader.Error(speed, "'typing-speed' is for dialogue pages, and this lesson has none");
+        return new LessonModel(title, music, activity, pages)
         {
             Camera = camera,
             InstructionVideo = instruction,
+            TypingSpeed = typing,
         };
     }
 
@@ -51,9 +58,7 @@ public static class LessonFile
 
     private static LessonPage Page(ContentReader reader, YamlMappingNode page, Func<string, bool> pictureExists)
     {
-        var heading = NonEmpty(reader, page, "heading");
-        if (heading.Length > MaxHeadingLength)
-            throw reader.Error(reader.Need(page, "heading"), $"the heading is longer than {MaxHeadingLength} characters");
+        var heading = Heading(reader, page);
 
         var picture = reader.OptionalText(page, "picture");
         if (picture != null && !pictureExists(picture))
@@ -77,6 +82,36 @@ public static class LessonFile
             throw reader.Error(reader.Need(page, "answers"),
                 $"the answer '{badAnswer}' should be 1 to {MaxAnswerLength} characters, without '/' or '['");
         return new LessonPage(heading, picture, lines, answers) { Pictures = pictures, Video = video };
+    }
+
+    /// <summary>A page where characters speak: its heading, then one panel per line, side by side like a comic strip.</summary>
+    private static LessonPage DialoguePage(ContentReader reader, YamlMappingNode page, Func<string, bool> pictureExists)
+    {
+        var heading = Heading(reader, page);
+        foreach (var key in new[] { "picture", "text", "answers" })
+            if (reader.Find(page, key) is { } node)
+                throw reader.Error(node, $"a dialogue page has no '{key}': give each line its own picture, and put the words in the lines");
+        var lines = reader.Mappings(page, "dialogue");
+        if (lines.Count == 0) throw reader.Error(reader.Need(page, "dialogue"), "a dialogue needs at least one line");
+        if (lines.Count > MaxDialogueLines)
+            throw reader.Error(lines[MaxDialogueLines], $"a dialogue page has at most {MaxDialogueLines} lines; put the rest on a second dialogue page");
+        var panels = lines.Select(line =>
+        {
+            var picture = reader.OptionalText(line, "picture");
+            if (picture != null && !pictureExists(picture))
+                throw reader.Error(reader.Need(line, "picture"), $"no picture named '{picture}' in assets/images (add it to tools/pictures.txt)");
+            var settings = DialogueReading.Effects(reader, line, DialogueLinePanel.Defaults, outgoing: false);
+            return new DialoguePanel(DialogueReading.Line(reader, line), picture, settings);
+        }).ToList();
+        return new LessonPage(heading, null, [], []) { Dialogue = panels };
+    }
+
+    private static string Heading(ContentReader reader, YamlMappingNode page)
+    {
+        var heading = NonEmpty(reader, page, "heading");
+        if (heading.Length > MaxHeadingLength)
+            throw reader.Error(reader.Need(page, "heading"), $"the heading is longer than {MaxHeadingLength} characters");
+        return heading;
     }
 
     private static string NonEmpty(ContentReader reader, YamlMappingNode map, string key)

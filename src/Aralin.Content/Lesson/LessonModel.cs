@@ -7,6 +7,11 @@ public sealed record LessonModel(string Title, string Music, string Activity, IR
     public string? Camera { get; init; }
     /// <summary>The video that shows how a lesson is read, played over it as it opens; none when not set.</summary>
     public string? InstructionVideo { get; init; }
+
+    /// <summary>Seconds between two letters typed in the dialogue box of the lesson's dialogue pages.</summary>
+    public float TypingSpeed { get; init; } = Dialogue.DialogueReading.DefaultTypingSpeed;
+
+    public bool HasDialogue => Pages.Any(p => p.Dialogue.Count > 0);
 }
 
 /// <summary>
@@ -20,4 +25,10 @@ public sealed record LessonPage(string Heading, string? Picture, IReadOnlyList<s
 
     /// <summary>The lesson video its button opens (a video page); none on other pages.</summary>
     public string? Video { get; init; }
+
+    /// <summary>On a dialogue page, its lines in order, each on a panel of its own; empty on other pages.</summary>
+    public IReadOnlyList<DialoguePanel> Dialogue { get; init; } = [];
 }
+
+/// <summary>One line of a dialogue page: its speaker and words, a picture shown with the speaker, and how its panel comes in.</summary>
+public sealed record DialoguePanel(Dialogue.SpokenLine Line, string? Picture, Dialogue.AnimatedPanelSettings Settings);

@@ -1,3 +1,4 @@
+using Aralin.App.Dialogue;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
 using Aralin.Content.Ui;
@@ -11,7 +12,7 @@ namespace Aralin.Content.Lesson;
 /// picture as large as the room left allows, the text lines, the answer buttons and, on the last page, the button
 /// that goes on to the activity, stacked and centred.
 /// </summary>
-internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesson, Color accent)
+internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesson, Color accent, PanelDialogController? replay = null)
 {
     // The card sits between the top bar (exit button, heading) and the bottom bar (previous, page buttons, next).
     private const float CardTop = 130;
@@ -45,12 +46,18 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         UiKit.Place(marker, UiKit.Bottom, LessonScene.PageButtonX(index, count), LessonScene.PageButtonsY - ring,
             LessonScene.PageButtonSize + 2 * ring, LessonScene.PageButtonSize + 2 * ring);
         UiKit.Place(kit.Label(obj, "PageNumber", $"{index + 1} / {count}", 32, Palette.SoftInk), UiKit.TopRight, -40, -40, 140, 60);
+        var lastPage = index == count - 1;
+        if (page.Dialogue.Count > 0)
+        {
+            DialogueLinePanel.Fill(kit, obj, page.Dialogue, CardTop + Padding / 2, accent);
+            DialogueButtons(obj, lastPage, activity);
+            return obj;
+        }
 
         var text = string.Join('\n', page.Lines);
         var size = page.Picture == null && page.Pictures.Count == 0 && page.Video == null ? TextOnlySize : TextSize;
         var spacing = LineSpacing(size);
         var textHeight = text.Length == 0 ? 0 : TextLayout.Create(text, TrueTypeFont.Of(kit.Body), size, TextWidth, spacing).Height;
-        var lastPage = index == count - 1;
         var rows = (page.Answers.Count > 0 ? 1 : 0) + (lastPage ? 1 : 0);
         var fixedHeight = textHeight + rows * ButtonHeight + Gap * ((textHeight > 0 ? 1 : 0) + rows);
         var room = UiKit.Reference.Y - CardTop - CardBottom - 2 * Padding;
@@ -85,13 +92,28 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             Answers(obj, page.Answers, y);
             y -= ButtonHeight + Gap;
         }
-        if (lastPage)
-        {
-            var go = kit.Button(obj, "AssessmentButton", "Magpatuloy", Palette.Right, 44, picture: "star");
-            UiKit.Place(go, UiKit.Top, 0, y, 400, ButtonHeight);
-            go.OnClick.AddListener(lesson, l => l.Assessment(activity));
-        }
+        if (lastPage) UiKit.Place(AssessmentButton(obj, activity), UiKit.Top, 0, y, 400, ButtonHeight);
         return obj;
+    }
+
+    private Button AssessmentButton(GameObject page, string activity)
+    {
+        var go = kit.Button(page, "AssessmentButton", "Magpatuloy", Palette.Right, 44, picture: "star");
+        go.OnClick.AddListener(lesson, l => l.Assessment(activity));
+        return go;
+    }
+
+    /// <summary>
+    /// Under the strip, where the dialogue box covers them while a character speaks: "Ulitin", which plays the page's
+    /// dialogue again from its first line, and on the last page the button that goes on to the activity.
+    /// </summary>
+    private void DialogueButtons(GameObject page, bool lastPage, string activity)
+    {
+        const float y = CardBottom + Padding;
+        var again = kit.Button(page, "ReplayButton", "Ulitin", accent, 40, picture: "speaker-high-volume");
+        UiKit.Place(again, UiKit.Bottom, lastPage ? -230 : 0, y, 320, ButtonHeight);
+        if (replay != null) again.OnClick.AddListener(replay, r => r.PlayDialog());
+        if (lastPage) UiKit.Place(AssessmentButton(page, activity), UiKit.Bottom, 210, y, 400, ButtonHeight);
     }
 
     /// <summary>The spacing that puts lines 1.3 text sizes apart, whatever the font's own line height.</summary>

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Aralin.App.Dialogue;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
 using Aralin.App.Shell;
 using Aralin.App.Video;
+using Aralin.Content.Dialogue;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Content.Video;
@@ -61,7 +63,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         Enumerable.Range(1, model.Pages.Count).Select(NarrationOf).OfType<string>();
 
     protected override IEnumerable<string> PicturesOf(LessonModel model) =>
-        ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!)).Concat(model.Pages.SelectMany(p => p.Pictures));
+        ButtonPictures.Concat(model.Pages.Where(p => p.Picture != null).Select(p => p.Picture!)).Concat(model.Pages.SelectMany(p => p.Pictures))
+            .Concat(model.Pages.SelectMany(p => p.Dialogue).SelectMany(d => new[] { d.Line.Speaker.Picture, d.Picture }).OfType<string>())
+            .Concat(model.HasDialogue ? DialogueBox.Pictures : []);
 
     protected override void Place(Scene scene, LessonModel model)
     {
@@ -75,7 +79,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var accent = Accent;
         // Video panels cover the whole lesson, its buttons too, on a canvas of their own.
         var videos = Kit.Canvas(scene, "VideoCanvas", sortOrder: 5);
-        var builder = new LessonPageBuilder(Kit, lesson, accent) { VideoParent = videos };
+        var replay = model.HasDialogue ? canvas.AddComponent<PanelDialogController>() : null;
+        if (replay != null) replay.controller = lesson;
+        var builder = new LessonPageBuilder(Kit, lesson, accent, replay) { VideoParent = videos };
         for (var i = 0; i < model.Pages.Count; i++)
         {
             var page = builder.Build(pages, model.Pages[i], i, model.Pages.Count, model.Activity);
@@ -117,6 +123,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         speaker.GameObject.SetActive(false);
         narration.speakerButton = speaker.GameObject;
 
+        if (model.HasDialogue) DialogueParts(canvas, model.TypingSpeed);
         lesson.firstPanel = FirstPrompt(canvas, lesson, model.Title, accent);
         // An activity that cannot be loaded says so over the lesson instead of leaving "Magpatuloy" doing nothing.
         Kit.UnreadyNotice(canvas);
@@ -141,6 +148,17 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var button = Kit.Button(canvas, "CameraButton", "Kamera", accent, 34, picture: "camera");
         UiKit.Place(button, UiKit.TopRight, -24, -20, 270, 96);
         button.OnClick.AddListener(controller, c => c.yes());
+    }
+
+    /// <summary>The dialogue box over the pages, and under it a cover that holds the page buttons while a character speaks.</summary>
+    private void DialogueParts(GameObject canvas, float typingSpeed)
+    {
+        var cover = UiKit.Node(canvas, "SpeakingCover");
+        cover.Transform.Stretch();
+        cover.AddComponent<Image>().Color = Color.White.WithAlpha(0);
+        cover.SetActive(false);
+        canvas.AddComponent<SpeakingCover>().cover = cover;
+        DialogueBox.Create(Kit, canvas, typingSpeed);
     }
 
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>

@@ -44,6 +44,7 @@ public static class SceneKinds
         [Avatar.FieldCheckScene.Kind] = (kit, path) => new Avatar.FieldCheckScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
         [Ar.CameraLessonScene.Kind] = (kit, path) => new Ar.CameraLessonScene(kit, path),
+        [Dialogue.DrillScene.Kind] = (kit, path) => new Dialogue.DrillScene(kit, path),
     };
 
     public static IReadOnlyCollection<string> Known => Builders.Keys;

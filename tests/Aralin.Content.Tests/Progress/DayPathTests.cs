@@ -55,7 +55,12 @@ public class DayPathTests
         host.Tap("Canvas/FirstPrompt/StartButton");
         var pages = host.Find("Canvas/Pages").Transform;
         var last = pages.GetChild(pages.ChildCount - 1).GameObject;
-        for (var i = 0; i < pages.ChildCount && !last.ActiveSelf; i++) host.Tap("Canvas/NextButton");
+        for (var i = 0; i < pages.ChildCount && !last.ActiveSelf; i++)
+        {
+            Dialogue.DialoguePlay.ListenThrough(host);
+            host.Tap("Canvas/NextButton");
+        }
+        Dialogue.DialoguePlay.ListenThrough(host);
         host.Tap($"Canvas/Pages/{last.Name}/AssessmentButton");
         Assert.True(AppHost.MoveTo(host, name + "Activity"), $"{name}Activity did not open from its lesson");
         Assert.True(host.Find("Canvas/Instruction").ActiveInHierarchy);

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Aralin.App.Dialogue;
+using Aralin.Content.Dialogue;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.Audio;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Lesson;
+
+/// <summary>
+/// The lines of a lesson's dialogue page, side by side like a comic strip: one panel per line with its speaker (and a
+/// picture of what they speak about), each coming in as its line begins. The page opens the first line when it is
+/// first shown; each line hands over the next panel, which comes in and says its own line, with its narration.
+/// </summary>
+internal static class DialogueLinePanel
+{
+    /// <summary>How a line's panel comes in unless the file says otherwise: a half-second fade.</summary>
+    public static readonly AnimatedPanelSettings Defaults = new()
+    {
+        In = PanelAnimationTypeIN.FADEIN,
+        InSeconds = 0.5f,
+        ComesInOnStart = true,
+        HidesWhenOut = false,
+    };
+
+    public const float StripWidth = 1100;
+    public const float StripHeight = 340;
+    private const float Gap = 20;
+    private const float MaxWidth = 340;
+
+    /// <summary>Fills <paramref name="page"/> with the strip below its top bar, and makes the page open the first line.</summary>
+    public static void Fill(UiKit kit, GameObject page, IReadOnlyList<DialoguePanel> lines, float top, Color accent)
+    {
+        var width = MathF.Min(MaxWidth, (StripWidth - (lines.Count - 1) * Gap) / lines.Count);
+        var used = lines.Count * width + (lines.Count - 1) * Gap;
+        var strip = UiKit.Place(UiKit.Node(page, "Dialogue"), UiKit.Top, 0, -top, used, StripHeight);
+        var panels = new List<GameObject>();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var slot = UiKit.Place(UiKit.Node(strip, $"Slot{i + 1}"), UiKit.TopLeft, i * (width + Gap), 0, width, StripHeight);
+            var line = lines[i];
+            // Tinted with the quarter's colour, so each line is a frame of its own on the white page.
+            var settings = line.Settings with { Anchor = UiKit.Centre, Size = new Vector2(width, StripHeight), Colour = Palette.Lighter(accent, 0.82f) };
+            panels.Add(AnimatedPanel.Make(kit, slot, $"Line{i + 1}", settings, fill: p => Content(kit, p, line, width)).GameObject);
+        }
+        for (var i = 0; i < lines.Count; i++)
+        {
+            // The first line belongs to the page, so that the lesson's replay button finds it there.
+            var holder = i == 0 ? page : panels[i];
+            var next = i + 1 < lines.Count ? panels[i + 1] : null;
+            holder.AddComponent(new PanelDialog
+            {
+                intro = i == 0,
+                dialIntro = Record(kit, lines[i].Line, last: next == null),
+                NextPanel = next,
+                audioSource = Narration(kit, holder, lines[i].Line.Text),
+            });
+            if (i > 0) panels[i].SetActive(false);
+        }
+    }
+
+    private static void Content(UiKit kit, GameObject panel, DialoguePanel line, float width)
+    {
+        var withPicture = line.Picture != null;
+        var face = MathF.Min(width - 40, withPicture ? 160 : 220);
+        UiKit.Place(kit.Picture(panel, "Speaker", line.Line.Speaker.Picture), UiKit.Top, 0, -16, face, face);
+        // Tall enough for the font's whole line, or the name would not be drawn at all.
+        UiKit.Place(kit.Label(panel, "Name", line.Line.Speaker.Name, 32, Palette.Ink, kit.Bold), UiKit.Top, 0, -20 - face, width - 16, 60);
+        if (withPicture) UiKit.Place(kit.Picture(panel, "Picture", line.Picture!), UiKit.Bottom, 0, 14, 90, 90);
+    }
+
+    private static Dialogue_SO Record(UiKit kit, SpokenLine line, bool last) => new()
+    {
+        singleChar = true,
+        singleSprite = true,
+        characterName = [line.Speaker.Name],
+        characterAvatar = [kit.Assets.Picture(line.Speaker.Picture)],
+        sentenceDialogue = [line.Text],
+        // The last line ends the chain: no panel comes after it.
+        triggerType = last ? "" : PanelDialog.ShowNextPanel,
+    };
+
+    private static AudioSource? Narration(UiKit kit, GameObject holder, string text)
+    {
+        if (kit.Assets.NarrationOf(text) is not { } clip) return null;
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}
