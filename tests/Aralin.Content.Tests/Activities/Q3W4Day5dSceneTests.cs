@@ -6,9 +6,8 @@ namespace Aralin.Content.Tests.Activities;
 public class Q3W4Day5dSceneTests
 {
     [Fact]
-    public void A_pupil_fills_both_sets_checks_them_and_the_score_is_saved_though_the_day_has_no_lesson_yet()
+    public void A_pupil_fills_both_sets_checks_them_and_the_score_is_saved()
     {
-        Assert.False(File.Exists(Path.Combine(AppHost.ContentFolder, "scenes", "Q3W4D5Lesson.yaml")));
         using var host = AppHost.Boot("Q3W4D5Activity");
         // The first set's word typed twice counts once; letter case and the order of the boxes do not matter.
         (string box, string text)[] typed =

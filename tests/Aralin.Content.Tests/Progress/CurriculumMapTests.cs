@@ -106,14 +106,14 @@ public class CurriculumMapTests
     [Fact]
     public void A_locked_day_does_nothing_when_tapped()
     {
-        using var host = AppHost.Boot(Map, extraScenes: c => c.Add("Q3W1D2Lesson", s => s.CreateObject("LessonRoot")));
+        using var host = AppHost.Boot(Map);
         host.Step(0.2);
         host.Tap("Canvas/Quarters/Quarter3");
         Assert.True(host.Find("Canvas/Pages/Quarter3Page/Q3W1Days").ActiveInHierarchy);
         host.Tap(DayPath(3, 1, 2));
         host.Step(0.5);
         Assert.True(AppHost.IsShown(host, Map));
-        Assert.Null(host.TryFind("LessonRoot"));
+        Assert.DoesNotContain(host.World.Scenes.LoadedScenes, s => s.Name == "Q3W1D2Lesson");
     }
 
     [Fact]

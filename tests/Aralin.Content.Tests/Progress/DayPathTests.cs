@@ -34,6 +34,7 @@ public class DayPathTests
     [InlineData(2, 5, 2)] // draggable-item
     [InlineData(2, 5, 3)] // vertical-arrangement
     [InlineData(2, 6, 4)] // q2w6day4
+    [InlineData(3, 4, 5)] // q3w4day5d
     public void The_map_opens_on_the_day_and_its_lesson_leads_to_its_activity(int quarter, int week, int day)
     {
         var name = $"Q{quarter}W{week}D{day}";
