@@ -30,7 +30,8 @@ public sealed class AppScenes
     public static AppScenes Create(string contentFolder, string firstScene = DefaultFirstScene)
     {
         var problems = new List<string>();
-        var read = CurriculumReader.ReadFile(Path.Combine(contentFolder, Curriculum.Curriculum.FileName));
+        var curriculumPath = Path.Combine(contentFolder, Curriculum.Curriculum.FileName);
+        var read = CurriculumReader.ReadFile(curriculumPath);
         problems.AddRange(read.Errors.Select(e => e.ToString()));
 
         var kit = new UiKit(new AssetLibrary(contentFolder));
@@ -41,6 +42,7 @@ public sealed class AppScenes
             .Add(QuarterSelectionScene.Name, new QuarterSelectionScene(kit, read.Curriculum))
             .Add(ScoreBoardScene.Name, new ScoreBoardScene(kit, read.Curriculum));
         AddSceneFiles(catalogue, kit, Path.Combine(contentFolder, "scenes"), problems);
+        problems.AddRange(MissingDayScenes(read.Curriculum, catalogue, curriculumPath));
         return new AppScenes(catalogue, problems);
     }
 
@@ -67,5 +69,15 @@ public sealed class AppScenes
             }
             catalogue.Add(name, source);
         }
+    }
+
+    /// <summary>A day whose lesson or activity has no scene file would be a day button that leads nowhere.</summary>
+    private static IEnumerable<string> MissingDayScenes(Curriculum.Curriculum curriculum, SceneCatalogue catalogue, string curriculumPath)
+    {
+        foreach (var day in curriculum.Days)
+            foreach (var (role, scene) in new[] { ("lesson", day.LessonScene), ("activity", day.ActivityScene) })
+                if (catalogue.IndexOf(scene) < 0)
+                    yield return $"{curriculumPath}:{day.Line}: Q{day.Quarter}W{day.Week}D{day.Day} names the {role} '{scene}', " +
+                                 $"but there is no scenes/{scene}.yaml; write it or name an existing scene";
     }
 }
