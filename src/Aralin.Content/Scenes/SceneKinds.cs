@@ -38,6 +38,10 @@ public static class SceneKinds
         [WastongHakbangScene.Kind] = (kit, path) => new WastongHakbangScene(kit, path),
         [DragHandlerScene.Kind] = (kit, path) => new DragHandlerScene(kit, path),
         [DraggableItemScene.Kind] = (kit, path) => new DraggableItemScene(kit, path),
+        [Avatar.AvatarScene.Kind] = (kit, path) => new Avatar.AvatarScene(kit, path),
+        [Avatar.CharacterSelectionScene.Kind] = (kit, path) => new Avatar.CharacterSelectionScene(kit, path),
+        [Avatar.ObjectSelectionScene.Kind] = (kit, path) => new Avatar.ObjectSelectionScene(kit, path),
+        [Avatar.FieldCheckScene.Kind] = (kit, path) => new Avatar.FieldCheckScene(kit, path),
         [Lesson.LessonScene.Kind] = (kit, path) => new Lesson.LessonScene(kit, path),
     };
 

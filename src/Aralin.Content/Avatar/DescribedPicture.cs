@@ -1,0 +1,38 @@
+using Aralin.Content.Activities;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+
+namespace Aralin.Content.Avatar;
+
+/// <summary>A character or an item of a selection screen: its name under its picture, and the description it opens.</summary>
+public sealed record DescribedPicture(string Name, string Picture, string Description)
+{
+    /// <summary>
+    /// The file's list under <paramref name="key"/>: from <paramref name="least"/> to <paramref name="most"/> entries,
+    /// each a name that fits <paramref name="nameWidth"/> px, a picture, and a spoken description that fits its box.
+    /// </summary>
+    public static IReadOnlyList<DescribedPicture> Read(ContentReader reader, UiKit kit, string key, int least, int most,
+        float nameWidth, float nameSize, (float Width, float Height, float Size) descriptionBox)
+    {
+        var entries = reader.Mappings(reader.Root, key);
+        if (entries.Count < least || entries.Count > most)
+            throw reader.Error(reader.Need(reader.Root, key), least == most
+                ? $"'{key}' should hold exactly {least} entries, not {entries.Count}"
+                : $"'{key}' should hold from {least} to {most} entries, not {entries.Count}");
+        return entries.Select(entry =>
+        {
+            var name = reader.Text(entry, "name");
+            if (name.Length == 0 || TextLayout.Create(name, TrueTypeFont.Of(kit.Bold), nameSize).Width > nameWidth)
+                throw reader.Error(reader.Need(entry, "name"), $"the name '{name}' should be one short word or two that fit under the picture");
+            var picture = PictureField.Read(reader, kit.Assets, entry)
+                ?? throw reader.Error(entry, "'picture' is missing: each entry shows a picture of what it is");
+            var description = reader.SpokenText(entry, "description");
+            var (width, height, size) = descriptionBox;
+            var layout = TextLayout.Create(description, TrueTypeFont.Of(kit.Bold), size, width);
+            if (description.Length == 0 || layout.Height > height)
+                throw reader.Error(reader.Need(entry, "description"), $"the description '{description}' is too long for its box: keep it to two short sentences");
+            return new DescribedPicture(name, picture, description);
+        }).ToList();
+    }
+}
