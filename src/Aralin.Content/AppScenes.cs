@@ -14,10 +14,11 @@ public sealed class AppScenes
     public const string Manager = "Manager";
     public const string DefaultFirstScene = TitleScene.Name;
 
-    private AppScenes(SceneCatalogue catalogue, IReadOnlyList<string> problems)
+    private AppScenes(SceneCatalogue catalogue, IReadOnlyList<string> problems, Curriculum.Curriculum curriculum)
     {
         Catalogue = catalogue;
         Problems = problems;
+        Year = curriculum;
     }
 
     public SceneCatalogue Catalogue { get; }
@@ -25,13 +26,15 @@ public sealed class AppScenes
     /// <summary>Mistakes found in the content files (file:line: what is wrong).</summary>
     public IReadOnlyList<string> Problems { get; }
 
+    /// <summary>The days of content/curriculum.yaml that could be read.</summary>
+    public Curriculum.Curriculum Year { get; }
+
     /// <param name="contentFolder">The packaged content (content/ beside the program).</param>
     /// <param name="firstScene">The scene the manager opens after start-up.</param>
     public static AppScenes Create(string contentFolder, string firstScene = DefaultFirstScene)
     {
         var problems = new List<string>();
-        var curriculumPath = Path.Combine(contentFolder, Curriculum.Curriculum.FileName);
-        var read = CurriculumReader.ReadFile(curriculumPath);
+        var read = CurriculumReader.ReadFile(Path.Combine(contentFolder, Curriculum.Curriculum.FileName));
         problems.AddRange(read.Errors.Select(e => e.ToString()));
 
         var kit = new UiKit(new AssetLibrary(contentFolder));
@@ -42,8 +45,7 @@ public sealed class AppScenes
             .Add(QuarterSelectionScene.Name, new QuarterSelectionScene(kit, read.Curriculum))
             .Add(ScoreBoardScene.Name, new ScoreBoardScene(kit, read.Curriculum));
         AddSceneFiles(catalogue, kit, Path.Combine(contentFolder, "scenes"), problems);
-        problems.AddRange(MissingDayScenes(read.Curriculum, catalogue, curriculumPath));
-        return new AppScenes(catalogue, problems);
+        return new AppScenes(catalogue, problems, read.Curriculum);
     }
 
     /// <summary>Every content/scenes/NAME.yaml becomes the scene NAME, made by the builder its `kind:` names.</summary>
@@ -69,15 +71,5 @@ public sealed class AppScenes
             }
             catalogue.Add(name, source);
         }
-    }
-
-    /// <summary>A day whose lesson or activity has no scene file would be a day button that leads nowhere.</summary>
-    private static IEnumerable<string> MissingDayScenes(Curriculum.Curriculum curriculum, SceneCatalogue catalogue, string curriculumPath)
-    {
-        foreach (var day in curriculum.Days)
-            foreach (var (role, scene) in new[] { ("lesson", day.LessonScene), ("activity", day.ActivityScene) })
-                if (catalogue.IndexOf(scene) < 0)
-                    yield return $"{curriculumPath}:{day.Line}: Q{day.Quarter}W{day.Week}D{day.Day} names the {role} '{scene}', " +
-                                 $"but there is no scenes/{scene}.yaml; write it or name an existing scene";
     }
 }
