@@ -15,6 +15,10 @@ public class PronunciationTests
     [InlineData("Ako si Ana.", "[[ak'o]] si Ana.")]
     [InlineData("bahay-bahayan ng aso", "bahay-bahayan [[naN]] aso")]
     [InlineData("Maglaro tayo!", "Maglaro tayo!")]
+    [InlineData("Ako ay 6 na taong gulang.", "[[ak'o]] ay anim na taong gulang.")]
+    [InlineData("May 28 na araw ang Pebrero.", "May dalawampu't [[wal'o]] na araw ang Pebrero.")]
+    [InlineData("Si Gng. Santos ay guro.", "Si Ginang Santos ay guro.")]
+    [InlineData("Ito ang letrang G.", "Ito ang letrang [[dZ'i]].")]
     public void The_voice_is_given_letter_names_sounds_and_stress(string written, string said) =>
         Assert.Equal(said, Pronounce(written));
 
