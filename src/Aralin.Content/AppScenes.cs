@@ -14,16 +14,20 @@ public sealed class AppScenes
     public const string Manager = "Manager";
     public const string DefaultFirstScene = IntroScene.Name;
 
-    private AppScenes(SceneCatalogue catalogue, IReadOnlyList<string> problems)
+    private AppScenes(SceneCatalogue catalogue, IReadOnlyList<string> problems, Curriculum.Curriculum curriculum)
     {
         Catalogue = catalogue;
         Problems = problems;
+        Year = curriculum;
     }
 
     public SceneCatalogue Catalogue { get; }
 
     /// <summary>Mistakes found in the content files (file:line: what is wrong).</summary>
     public IReadOnlyList<string> Problems { get; }
+
+    /// <summary>The days of content/curriculum.yaml that could be read.</summary>
+    public Curriculum.Curriculum Year { get; }
 
     /// <param name="contentFolder">The packaged content (content/ beside the program).</param>
     /// <param name="firstScene">The scene the manager opens after start-up.</param>
@@ -42,7 +46,7 @@ public sealed class AppScenes
             .Add(QuarterSelectionScene.Name, new QuarterSelectionScene(kit, read.Curriculum))
             .Add(ScoreBoardScene.Name, new ScoreBoardScene(kit, read.Curriculum));
         AddSceneFiles(catalogue, kit, Path.Combine(contentFolder, "scenes"), problems);
-        return new AppScenes(catalogue, problems);
+        return new AppScenes(catalogue, problems, read.Curriculum);
     }
 
     /// <summary>Every content/scenes/NAME.yaml becomes the scene NAME, made by the builder its `kind:` names.</summary>

@@ -20,6 +20,7 @@ public static class ContentValidation
         var scenes = AppScenes.Create(contentFolder, Shell.TitleScene.Name);
         var problems = new List<string>(scenes.Problems);
         var catalogue = scenes.Catalogue;
+        problems.AddRange(MissingDayScenes(scenes.Year, catalogue, Path.Combine(contentFolder, Curriculum.Curriculum.FileName)));
         var assets = new AssetLibrary(contentFolder);
         foreach (var (file, spoken) in SpokenTexts(catalogue))
             problems.AddRange(spoken.Where(s => !assets.HasSound(Narration.NameOf(s.Text))).Select(s =>
@@ -73,6 +74,16 @@ public static class ContentValidation
             }
             yield return (content.Path, spoken);
         }
+    }
+
+    /// <summary>A day whose lesson or activity has no scene file is a day button that leads nowhere.</summary>
+    private static IEnumerable<string> MissingDayScenes(Curriculum.Curriculum curriculum, SceneCatalogue catalogue, string curriculumPath)
+    {
+        foreach (var day in curriculum.Days)
+            foreach (var (role, scene) in new[] { ("lesson", day.LessonScene), ("activity", day.ActivityScene) })
+                if (catalogue.IndexOf(scene) < 0)
+                    yield return $"{curriculumPath}:{day.Line}: Q{day.Quarter}W{day.Week}D{day.Day} names the {role} '{scene}', " +
+                                 $"but there is no scenes/{scene}.yaml; write it or name an existing scene";
     }
 
     private static string FirstLine(string text) => text.Split('\n')[0];

@@ -27,4 +27,18 @@ public class ContentValidationTests
         Assert.Contains(problems, p => p.StartsWith($"{bad}:1: unknown kind 'poem'", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith($"{nameless}:1: the file should start with 'kind:'", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_day_naming_a_scene_that_does_not_exist_is_reported_at_its_curriculum_line()
+    {
+        using var copy = AppHost.CopyOfContent();
+        var curriculum = Path.Combine(copy.Path, "curriculum.yaml");
+        var lines = File.ReadAllLines(curriculum);
+        var dayLine = Array.FindIndex(lines, l => l.Contains("activity: Q1W2D3Activity", StringComparison.Ordinal));
+        lines[dayLine] = lines[dayLine].Replace("Q1W2D3Activity", "Q1W2D3Nawawala", StringComparison.Ordinal);
+        File.WriteAllLines(curriculum, lines);
+
+        var problems = ContentValidation.Run(copy.Path).Problems;
+        Assert.Contains(problems, p => p.StartsWith($"{curriculum}:{dayLine + 1}: Q1W2D3 names the activity 'Q1W2D3Nawawala'", StringComparison.Ordinal));
+    }
 }
