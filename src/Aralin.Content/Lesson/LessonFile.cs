@@ -1,3 +1,4 @@
+using Aralin.Content.Assets;
 using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
 using YamlDotNet.RepresentationModel;
@@ -18,7 +19,7 @@ public static class LessonFile
     public const int MaxHeadingLength = 24;
     public const int MaxTitleLength = 36;
 
-    public static LessonModel Read(ContentReader reader, Func<string, bool> pictureExists)
+    public static LessonModel Read(ContentReader reader, AssetLibrary assets)
     {
         var root = reader.Root;
         var title = NonEmpty(reader, root, "title");
@@ -30,7 +31,7 @@ public static class LessonFile
         var entries = reader.Mappings(root, "pages");
         if (entries.Count == 0) throw reader.Error(reader.Need(root, "pages"), "a lesson needs at least one page");
         if (entries.Count > MaxPages) throw reader.Error(entries[MaxPages], $"a lesson has at most {MaxPages} pages; make a second lesson");
-        return new LessonModel(title, music, activity, entries.Select(e => Page(reader, e, pictureExists)).ToList());
+        return new LessonModel(title, music, activity, entries.Select(e => Page(reader, e, assets)).ToList());
     }
 
     /// <summary>Q1W1D1Lesson.yaml leads to Q1W1D1Activity, the activity scene the curriculum names for the same day.</summary>
@@ -40,15 +41,14 @@ public static class LessonFile
         return (name.EndsWith("Lesson", StringComparison.Ordinal) ? name[..^"Lesson".Length] : name) + "Activity";
     }
 
-    private static LessonPage Page(ContentReader reader, YamlMappingNode page, Func<string, bool> pictureExists)
+    private static LessonPage Page(ContentReader reader, YamlMappingNode page, AssetLibrary assets)
     {
         var heading = NonEmpty(reader, page, "heading");
         if (heading.Length > MaxHeadingLength)
             throw reader.Error(reader.Need(page, "heading"), $"the heading is longer than {MaxHeadingLength} characters");
 
         var picture = reader.OptionalText(page, "picture");
-        if (picture != null && !pictureExists(picture))
-            throw reader.Error(reader.Need(page, "picture"), $"no picture named '{picture}' in assets/images (add it to tools/pictures.txt)");
+        if (picture != null) reader.CheckPicture(reader.Need(page, "picture"), assets, picture);
 
         var text = reader.OptionalText(page, "text");
         var lines = text == null ? [] : text.Trim().Split('\n').Select(l => l.Trim()).ToList();
