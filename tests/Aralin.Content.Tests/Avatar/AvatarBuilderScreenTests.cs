@@ -61,6 +61,7 @@ public class AvatarBuilderScreenTests
         host.Tap("Canvas/NameField");
         host.Type("Ana🐱");
         Assert.True(host.Find("Canvas/LettersNote").ActiveSelf);
+        Activities.ActivityPlay.LabelFits(host.Find("Canvas/LettersNote").GetComponent<Text>()!);
         host.Tap("Canvas/PreviewButton");
         Assert.Equal("Ako si Ana.", game.DisplayName!.Value);
     }
