@@ -21,10 +21,15 @@ public abstract class BuiltScene(UiKit kit) : SceneSource
     public override Task<object?> PrepareAsync(SceneLoadContext context)
     {
         AssetLoading.LoadAll(Kit.Assets, Pictures, Sounds, f => context.Report(f));
+        Kit.Assets.TellProblems(context.World.Log);
         return Task.FromResult<object?>(null);
     }
 
-    public override void Build(Scene scene, object? prepared) => Place(scene);
+    public override void Build(Scene scene, object? prepared)
+    {
+        Place(scene);
+        Kit.Assets.TellProblems(scene.World.Log);
+    }
 
     protected abstract void Place(Scene scene);
 }

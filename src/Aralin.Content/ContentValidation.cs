@@ -22,7 +22,8 @@ public static class ContentValidation
         var catalogue = scenes.Catalogue;
         problems.AddRange(MissingDayScenes(scenes.Year, catalogue, Path.Combine(contentFolder, Curriculum.Curriculum.FileName)));
         var assets = new AssetLibrary(contentFolder);
-        foreach (var (file, spoken) in SpokenTexts(catalogue))
+        var files = SpokenTexts(catalogue).ToDictionary(f => f.Scene);
+        foreach (var (_, file, spoken) in files.Values)
             problems.AddRange(spoken.Where(s => !assets.HasSound(Narration.NameOf(s.Text))).Select(s =>
                 $"{file}:{s.Line}: no narration for \"{s.Text}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(s.Text)}.ogg)"));
         problems.AddRange(AppSpoken.Where(t => !assets.HasSound(Narration.NameOf(t))).Select(t =>
@@ -39,6 +40,8 @@ public static class ContentValidation
             host.StepUntil(() => load.IsDone);
             host.Step(0.5);
             problems.AddRange(host.LogLines.Skip(seen).Where(l => l.Level == LogLevel.Error).Select(l => $"{name}: {FirstLine(l.Text)}"));
+            if (load.Error == null && host.World.Scenes.GetScene(name) is { } scene)
+                problems.AddRange(files.TryGetValue(name, out var f) ? TextFitCheck.Problems(host, scene, f.File, f.Spoken) : TextFitCheck.Problems(host, scene, null, []));
             if (host.World.Scenes.UnloadSceneAsync(name) is { } unload) host.StepUntil(() => unload.IsDone);
             checkedCount++;
         }
@@ -58,7 +61,7 @@ public static class ContentValidation
     private static readonly string[] AppSpoken = Progress.QuarterSelectionScene.Spoken;
 
     /// <summary>The spoken texts of every scene file that can be read (a file that cannot is reported by its load).</summary>
-    private static IEnumerable<(string File, IReadOnlyList<SpokenText> Spoken)> SpokenTexts(SceneCatalogue catalogue)
+    private static IEnumerable<(string Scene, string File, IReadOnlyList<SpokenText> Spoken)> SpokenTexts(SceneCatalogue catalogue)
     {
         foreach (var name in catalogue.Names)
         {
@@ -72,7 +75,7 @@ public static class ContentValidation
             {
                 continue;
             }
-            yield return (content.Path, spoken);
+            yield return (name, content.Path, spoken);
         }
     }
 

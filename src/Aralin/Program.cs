@@ -19,9 +19,18 @@ if (options.Help)
     Console.WriteLine(ProgramOptions.Usage);
     return 0;
 }
+var contentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+var curriculumFile = Path.Combine(contentFolder, Aralin.Content.Curriculum.Curriculum.FileName);
+if (!File.Exists(curriculumFile))
+{
+    // Without the list of days there is nothing to open; Filipino first, then what to do in English.
+    Console.Error.WriteLine($"aralin: Hindi mabuksan ang Aralin dahil nawawala ang listahan ng mga araw.\n" +
+                            $"aralin: {curriculumFile} is missing: install Aralin again, or put the file back.");
+    return 4;
+}
 if (options.Validate)
 {
-    var result = ContentValidation.Run(Path.Combine(AppContext.BaseDirectory, "content"), OpenCvBackends.Install);
+    var result = ContentValidation.Run(contentFolder, OpenCvBackends.Install);
     foreach (var problem in result.Problems) Console.WriteLine(problem);
     Console.WriteLine(result.Problems.Count == 0
         ? $"The content is valid: {result.ScenesChecked} scenes checked."
@@ -30,7 +39,7 @@ if (options.Validate)
 }
 if (options.ListNarration)
 {
-    foreach (var (name, text) in ContentValidation.Narrations(Path.Combine(AppContext.BaseDirectory, "content")))
+    foreach (var (name, text) in ContentValidation.Narrations(contentFolder))
         Console.WriteLine($"{name}\t{text.ReplaceLineEndings(" ")}");
     return 0;
 }
@@ -41,7 +50,6 @@ if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
     return 3;
 }
 
-var contentFolder = Path.Combine(AppContext.BaseDirectory, "content");
 var scenes = AppScenes.Create(contentFolder, options.Scene ?? AppScenes.DefaultFirstScene);
 var catalogue = scenes.Catalogue;
 using var world = new World(new WorldOptions

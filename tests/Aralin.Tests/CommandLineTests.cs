@@ -37,6 +37,20 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--headless")]
+    [InlineData("--validate")]
+    public void Without_its_curriculum_file_the_program_explains_and_stops(string mode)
+    {
+        using var program = new ScratchFolder("aralin-program-");
+        ProgramRun.CopyWithout(program.Path, "curriculum.yaml");
+        using var data = new ScratchFolder("aralin-run-");
+        var (code, _, stderr) = ProgramRun.RunFrom(program.Path, null, null, mode, "--data-dir", data.Path);
+        Assert.Equal(4, code);
+        Assert.Contains("curriculum.yaml is missing", stderr);
+        Assert.DoesNotContain("Unhandled exception", stderr);
+    }
+
+    [Theory]
     [InlineData("--help", 0, "Usage: aralin")]
     [InlineData("--bogus", 2, "Unknown option '--bogus'")]
     [InlineData("--scene", 2, "--scene needs a scene name")]

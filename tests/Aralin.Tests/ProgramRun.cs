@@ -5,7 +5,30 @@ namespace Aralin.Tests;
 /// <summary>Runs the built program as its own process, as a user would.</summary>
 internal static class ProgramRun
 {
-    public static (int exitCode, string stdout, string stderr) Run(IDictionary<string, string?>? environment, string? stdin, params string[] args)
+    public static (int exitCode, string stdout, string stderr) Run(IDictionary<string, string?>? environment, string? stdin, params string[] args) =>
+        RunFrom(AppContext.BaseDirectory, environment, stdin, args);
+
+    /// <summary>
+    /// A copy of the built program in <paramref name="folder"/> whose content lacks <paramref name="leftOut"/>
+    /// (a file directly in content/): the program itself is copied, since it finds its content beside its real path;
+    /// the rest is linked, read only.
+    /// </summary>
+    public static void CopyWithout(string folder, string leftOut)
+    {
+        foreach (var entry in Directory.EnumerateFileSystemEntries(AppContext.BaseDirectory))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == "content") continue;
+            var target = Path.Combine(folder, name);
+            if (name == "aralin.dll") File.Copy(entry, target);
+            else File.CreateSymbolicLink(target, entry);
+        }
+        var content = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(AppContext.BaseDirectory, "content")))
+            if (Path.GetFileName(entry) != leftOut) File.CreateSymbolicLink(Path.Combine(content, Path.GetFileName(entry)), entry);
+    }
+
+    public static (int exitCode, string stdout, string stderr) RunFrom(string folder, IDictionary<string, string?>? environment, string? stdin, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -14,7 +37,7 @@ internal static class ProgramRun
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "aralin.dll"));
+        info.ArgumentList.Add(Path.Combine(folder, "aralin.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         foreach (var (k, v) in environment ?? new Dictionary<string, string?>())
         {

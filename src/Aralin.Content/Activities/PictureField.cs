@@ -4,15 +4,14 @@ using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Activities;
 
-/// <summary>An optional picture named in an activity file, checked while reading so a missing one names its line.</summary>
+/// <summary>An optional picture named in an activity file, checked while reading so a missing or unreadable one names its line.</summary>
 public static class PictureField
 {
     public static string? Read(ContentReader reader, AssetLibrary assets, YamlMappingNode map, string key = "picture")
     {
         var name = reader.OptionalText(map, key);
         if (name == null) return null;
-        if (!assets.HasPicture(name))
-            throw reader.Error(reader.Need(map, key), $"no picture named '{name}' in assets/images (add it to tools/pictures.txt and run tools/make-pictures)");
+        reader.CheckPicture(reader.Need(map, key), assets, name);
         return name;
     }
 }

@@ -57,9 +57,7 @@ public sealed class PictureQuizScene(UiKit kit, string path) : FileScene<Picture
         var pictures = reader.Texts(reader.Root, "pictures");
         if (pictures.Count == 0) throw reader.Error(reader.Find(reader.Root, "pictures") ?? reader.Root, "'pictures' should list at least one picture to count");
         var list = (YamlSequenceNode)reader.Need(reader.Root, "pictures");
-        for (var i = 0; i < pictures.Count; i++)
-            if (!Kit.Assets.HasPicture(pictures[i]))
-                throw reader.Error(list.Children[i], $"no picture named '{pictures[i]}' in assets/images (add it to tools/pictures.txt and run tools/make-pictures)");
+        for (var i = 0; i < pictures.Count; i++) reader.CheckPicture(list.Children[i], Kit.Assets, pictures[i]);
         return pictures;
     }
 

@@ -6,13 +6,17 @@ namespace Aralin.Content.Assets;
 
 /// <summary>
 /// Pictures, fonts and sounds of the packaged content by name, decoded once and shared by every scene. Safe to use
-/// from scene preparation, which runs off the main loop.
+/// from scene preparation, which runs off the main loop. A file that is missing or cannot be read never stops a
+/// scene: a picture becomes a grey "?" card, a sound silence, a font another packaged font; each such file is told
+/// once to the log of the scene that met it (<see cref="TellProblems"/>).
 /// </summary>
 public sealed class AssetLibrary(string contentFolder)
 {
     private readonly ConcurrentDictionary<string, Sprite> pictures = new();
     private readonly ConcurrentDictionary<string, AudioClip> sounds = new();
     private readonly ConcurrentDictionary<string, FontData> fonts = new();
+    private readonly ConcurrentDictionary<string, string> problems = new();
+    private readonly ConcurrentDictionary<string, byte> told = new();
 
     public string ContentFolder { get; } = contentFolder;
 
@@ -21,14 +25,29 @@ public sealed class AssetLibrary(string contentFolder)
     /// <summary>Whether content/assets/images/NAME.png exists, for checks that report a missing picture on its line.</summary>
     public bool HasPicture(string name) => File.Exists(PicturePath(name));
 
-    /// <summary>content/assets/images/NAME.png as a sprite.</summary>
+    /// <summary>content/assets/images/NAME.png as a sprite, or the placeholder card when it is missing or unreadable.</summary>
     public Sprite Picture(string name) => pictures.GetOrAdd(name, n =>
     {
         var path = PicturePath(n);
-        if (!File.Exists(path)) throw new ContentException($"picture '{n}' is missing (expected {path})");
-        var texture = Texture.Decode(File.ReadAllBytes(path), n) ?? throw new ContentException($"picture '{n}' is not a readable PNG ({path})");
-        return new Sprite(texture);
+        var texture = File.Exists(path) ? Texture.Decode(ReadOrEmpty(path), n) : null;
+        if (texture != null) return new Sprite(texture);
+        problems.TryAdd("picture " + n, File.Exists(path)
+            ? $"picture '{n}' is not a readable PNG ({path}); draw it again or run tools/make-pictures"
+            : $"picture '{n}' is missing (expected {path})");
+        return PlaceholderPicture.Make(n);
     });
+
+    /// <summary>
+    /// What is wrong with a picture a content file names (null when it can be shown), for the reader to report on
+    /// the file's line; the log is not told it again.
+    /// </summary>
+    public string? PictureProblem(string name)
+    {
+        Picture(name);
+        if (!problems.TryGetValue("picture " + name, out var problem)) return null;
+        told.TryAdd("picture " + name, 0);
+        return problem;
+    }
 
     private string? SoundPath(string name) =>
         new[] { ".ogg", ".wav" }.Select(ext => Path.Combine(ContentFolder, "assets", "audio", name + ext)).FirstOrDefault(File.Exists);
@@ -36,15 +55,70 @@ public sealed class AssetLibrary(string contentFolder)
     /// <summary>Whether content/assets/audio/NAME.ogg or NAME.wav exists.</summary>
     public bool HasSound(string name) => SoundPath(name) != null;
 
-    /// <summary>content/assets/audio/NAME.ogg or NAME.wav.</summary>
+    /// <summary>content/assets/audio/NAME.ogg or NAME.wav; a moment of silence when it is missing or unreadable.</summary>
     public AudioClip Sound(string name) => sounds.GetOrAdd(name, n =>
-        SoundPath(n) is { } path ? AudioClip.Load(path) : throw new ContentException($"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)"));
+    {
+        string problem;
+        if (SoundPath(n) is not { } path) problem = $"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)";
+        else
+        {
+            try { return AudioClip.Load(path); }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or FormatException
+                                          or ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+            {
+                problem = $"sound '{n}' cannot be read ({path}): {e.Message}; it plays as silence";
+            }
+        }
+        problems.TryAdd("sound " + n, problem);
+        return AudioClip.FromPcm(n, new float[441], 1, 44100);
+    });
 
     /// <summary>The recording of a spoken text, or null when it has none yet (--validate reports it).</summary>
     public AudioClip? NarrationOf(string? text) =>
         string.IsNullOrWhiteSpace(text) || !HasSound(Narration.NameOf(text)) ? null : Sound(Narration.NameOf(text));
 
-    public FontData Font(string name) => fonts.GetOrAdd(name, n => Fonts.Load(ContentFolder, n));
+    /// <summary>A packaged font; when its file cannot be read, the first of the other packaged fonts that can.</summary>
+    public FontData Font(string name) => fonts.GetOrAdd(name, n =>
+    {
+        Exception? first = null;
+        foreach (var candidate in new[] { n }.Concat(FallbackFonts(n)))
+        {
+            try
+            {
+                var font = Fonts.Load(ContentFolder, candidate);
+                if (first != null) problems.TryAdd("font " + n, $"font '{n}' cannot be read ({first.Message}); {candidate} is used instead");
+                return font;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException
+                                          or ArgumentException or IndexOutOfRangeException)
+            {
+                first ??= e;
+            }
+        }
+        throw new ContentException($"no packaged font can be read: {first!.Message}");
+    });
+
+    /// <summary>The other packaged fonts, nearest in look first: the other Andika weight before the title font.</summary>
+    private static IEnumerable<string> FallbackFonts(string name) =>
+        name switch
+        {
+            Fonts.Regular => [Fonts.Bold, Fonts.Title],
+            Fonts.Bold => [Fonts.Regular, Fonts.Title],
+            _ => [Fonts.Bold, Fonts.Regular],
+        };
+
+    /// <summary>Logs, once each, the pictures, sounds and fonts met so far that could not be read.</summary>
+    public void TellProblems(Log log)
+    {
+        foreach (var (key, problem) in problems)
+            if (told.TryAdd(key, 0)) log.Error(problem);
+    }
+
+    private static byte[] ReadOrEmpty(string path)
+    {
+        try { return File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+    }
 }
 
 /// <summary>A mistake in the packaged content: a missing file, a bad value.</summary>

@@ -1,6 +1,7 @@
 using Aralin.App.Avatar;
 using Aralin.App.Progress;
 using Aralin.Content.Activities;
+using Aralin.App.Shell;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -153,6 +154,10 @@ public static class AvatarBuilderScreen
         var text = kit.Label(box.GameObject, "Text", "", 40, font: kit.Bold, alignment: TextAnchor.MiddleLeft);
         text.Transform.Stretch(16, 4, 16, 4);
         field.TextComponent = text;
+        var note = UiKit.Place(kit.Label(canvas, "LettersNote", DrawableNameField.NoteText, 24, Palette.SoftInk, kit.Bold), UiKit.BottomRight, -330, 150, 420, 90);
+        var drawable = box.GameObject.AddComponent<DrawableNameField>();
+        (drawable.field, drawable.note) = (field, note.GameObject);
+        note.GameObject.SetActive(false);
         return field;
     }
 }

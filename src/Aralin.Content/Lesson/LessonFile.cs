@@ -1,4 +1,5 @@
 using Aralin.Content.Dialogue;
+using Aralin.Content.Assets;
 using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
 using Aralin.Content.Video;
@@ -21,7 +22,7 @@ public static class LessonFile
     public const int MaxTitleLength = 36;
     public const int MaxDialogueLines = 4;
 
-    public static LessonModel Read(ContentReader reader, Func<string, bool> pictureExists)
+    public static LessonModel Read(ContentReader reader, AssetLibrary assets)
     {
         var root = reader.Root;
         var title = NonEmpty(reader, root, "title");
@@ -38,7 +39,7 @@ public static class LessonFile
             throw reader.Error(reader.Need(root, "camera"), $"no scene named '{camera}' in content/scenes for the camera button");
         var instruction = VideoFiles.Read(reader, root, "instruction-video");
         var typing = DialogueReading.TypingSpeed(reader);
-        var pages = entries.Select(e => reader.Find(e, "dialogue") == null ? Page(reader, e, pictureExists) : DialoguePage(reader, e, pictureExists)).ToList();
+        var pages = entries.Select(e => reader.Find(e, "dialogue") == null ? Page(reader, e, assets) : DialoguePage(reader, e, assets)).ToList();
         if (reader.Find(root, "typing-speed") is { } speed && pages.All(p => p.Dialogue.Count == 0))
             throw reader.Error(speed, "'typing-speed' is for dialogue pages, and this lesson has none");
         return new LessonModel(title, music, activity, pages)
@@ -56,13 +57,12 @@ public static class LessonFile
         return (name.EndsWith("Lesson", StringComparison.Ordinal) ? name[..^"Lesson".Length] : name) + "Activity";
     }
 
-    private static LessonPage Page(ContentReader reader, YamlMappingNode page, Func<string, bool> pictureExists)
+    private static LessonPage Page(ContentReader reader, YamlMappingNode page, AssetLibrary assets)
     {
         var heading = Heading(reader, page);
 
         var picture = reader.OptionalText(page, "picture");
-        if (picture != null && !pictureExists(picture))
-            throw reader.Error(reader.Need(page, "picture"), $"no picture named '{picture}' in assets/images (add it to tools/pictures.txt)");
+        if (picture != null) reader.CheckPicture(reader.Need(page, "picture"), assets, picture);
 
         var text = reader.OptionalText(page, "text");
         var lines = text == null ? [] : text.Trim().Split('\n').Select(l => l.Trim()).ToList();
@@ -70,7 +70,7 @@ public static class LessonFile
         var tooLong = lines.FirstOrDefault(l => l.Length > MaxLineLength);
         if (tooLong != null)
             throw reader.Error(reader.Need(page, "text"), $"the line '{tooLong}' is longer than {MaxLineLength} characters; break it");
-        var pictures = PictureReaderPage.Read(reader, page, pictureExists);
+        var pictures = PictureReaderPage.Read(reader, page, assets);
         var video = VideoPage.Read(reader, page);
         if (picture == null && pictures.Count == 0 && video == null && lines.Count == 0)
             throw reader.Error(page, "a page needs a picture or a text");
@@ -85,7 +85,7 @@ public static class LessonFile
     }
 
     /// <summary>A page where characters speak: its heading, then one panel per line, side by side like a comic strip.</summary>
-    private static LessonPage DialoguePage(ContentReader reader, YamlMappingNode page, Func<string, bool> pictureExists)
+    private static LessonPage DialoguePage(ContentReader reader, YamlMappingNode page, AssetLibrary assets)
     {
         var heading = Heading(reader, page);
         foreach (var key in new[] { "picture", "text", "answers" })
@@ -98,8 +98,7 @@ public static class LessonFile
         var panels = lines.Select(line =>
         {
             var picture = reader.OptionalText(line, "picture");
-            if (picture != null && !pictureExists(picture))
-                throw reader.Error(reader.Need(line, "picture"), $"no picture named '{picture}' in assets/images (add it to tools/pictures.txt)");
+            if (picture != null) reader.CheckPicture(reader.Need(line, "picture"), assets, picture);
             var settings = DialogueReading.Effects(reader, line, DialogueLinePanel.Defaults, outgoing: false);
             return new DialoguePanel(DialogueReading.Line(reader, line), picture, settings);
         }).ToList();

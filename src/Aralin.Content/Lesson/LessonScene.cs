@@ -56,7 +56,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     protected override LessonModel Read(ContentReader reader)
     {
         reader.Speak(reader.Root, UiKit.UnreadyText);
-        return LessonFile.Read(reader, Kit.Assets.HasPicture);
+        return LessonFile.Read(reader, Kit.Assets);
     }
 
     protected override IEnumerable<string> SoundsOf(LessonModel model) =>

@@ -1,3 +1,4 @@
+using Aralin.Content.Assets;
 using Aralin.App.Lesson;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
@@ -22,15 +23,14 @@ internal static class PictureReaderPage
 
     public static float Width => FrameWidth + 4 * (Button + Gap);
 
-    public static IReadOnlyList<string> Read(ContentReader reader, YamlMappingNode page, Func<string, bool> pictureExists)
+    public static IReadOnlyList<string> Read(ContentReader reader, YamlMappingNode page, AssetLibrary assets)
     {
         if (reader.Find(page, "pictures") == null) return [];
         var node = reader.Need(page, "pictures");
         var pictures = reader.Texts(page, "pictures");
         if (pictures.Count < MinPictures || pictures.Count > MaxPictures)
             throw reader.Error(node, $"a picture reader shows {MinPictures} to {MaxPictures} pictures; 'pictures' lists {pictures.Count}");
-        var missing = pictures.FirstOrDefault(p => !pictureExists(p));
-        if (missing != null) throw reader.Error(node, $"no picture named '{missing}' in assets/images (add it to tools/pictures.txt)");
+        foreach (var picture in pictures) reader.CheckPicture(node, assets, picture);
         foreach (var other in new[] { "picture", "video", "answers" })
             if (reader.Find(page, other) != null)
                 throw reader.Error(reader.Need(page, other), $"a page with 'pictures' has no '{other}'; put it on a page of its own");

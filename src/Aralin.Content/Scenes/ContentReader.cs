@@ -60,6 +60,21 @@ public sealed class ContentReader
 
     public ContentException Error(YamlNode at, string message) => new($"{File}:{Math.Max(1, at.Start.Line)}: {message}");
 
+    /// <summary>Mistakes the scene can still be shown with (a picture drawn as a placeholder), as file:line: what is wrong.</summary>
+    public List<string> Problems { get; } = new();
+
+    /// <summary>Notes a mistake the scene can be shown with: the pupil still plays, --validate reports it.</summary>
+    public void Problem(YamlNode at, string message) => Problems.Add($"{File}:{Math.Max(1, at.Start.Line)}: {message}");
+
+    /// <summary>Notes a picture the file names at <paramref name="at"/> that is missing or cannot be read.</summary>
+    public void CheckPicture(YamlNode at, AssetLibrary assets, string name)
+    {
+        if (assets.PictureProblem(name) is not { } problem) return;
+        Problem(at, assets.HasPicture(name)
+            ? $"the picture '{name}' cannot be read (assets/images/{name}.png is not a PNG); draw it again or run tools/make-pictures"
+            : $"no picture named '{name}' in assets/images (add it to tools/pictures.txt and run tools/make-pictures)");
+    }
+
     public YamlNode? Find(YamlMappingNode map, string key) =>
         map.Children.FirstOrDefault(p => p.Key is YamlScalarNode k && k.Value == key).Value;
 

@@ -24,7 +24,9 @@ public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, I
     /// <summary>Reads and checks the file and every asset it names, without building anything.</summary>
     public TModel Check()
     {
-        var model = Read(ContentReader.Load(Path));
+        var reader = ContentReader.Load(Path);
+        var model = Read(reader);
+        if (reader.Problems.Count > 0) throw new ContentException(reader.Problems[0]);
         foreach (var p in PicturesOf(model)) Kit.Assets.Picture(p);
         foreach (var s in SoundsOf(model)) Kit.Assets.Sound(s);
         return model;
@@ -42,11 +44,17 @@ public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, I
     {
         var reader = ContentReader.Load(Path);
         var model = Read(reader);
+        foreach (var problem in reader.Problems) context.World.Log.Error(problem);
         context.Report(0.2f);
         var narration = reader.Spoken.Select(s => Narration.NameOf(s.Text)).Where(Kit.Assets.HasSound);
         AssetLoading.LoadAll(Kit.Assets, PicturesOf(model), SoundsOf(model).Concat(narration), f => context.Report(0.2f + 0.8f * f));
+        Kit.Assets.TellProblems(context.World.Log);
         return Task.FromResult<object?>(model);
     }
 
-    public override void Build(Scene scene, object? prepared) => Place(scene, (TModel)prepared!);
+    public override void Build(Scene scene, object? prepared)
+    {
+        Place(scene, (TModel)prepared!);
+        Kit.Assets.TellProblems(scene.World.Log);
+    }
 }

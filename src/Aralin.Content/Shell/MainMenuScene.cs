@@ -89,11 +89,20 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
 
     private void ProfilePanel(GameObject canvas, PupilProfileController profile)
     {
-        var (layer, card) = Modal(canvas, "ProfilePanel", 760, 560);
+        var (layer, card) = Modal(canvas, "ProfilePanel", 760, 640);
         profile.profilePanel = layer;
         UiKit.Place(Kit.Label(card, "Title", "Ang pangalan ko", 48, font: Kit.Title), UiKit.Top, 0, -30, 700, 80);
-        profile.firstNameField = Field(card, "FirstNameField", "Unang pangalan", 80);
-        profile.lastNameField = Field(card, "LastNameField", "Apelyido", -50);
+        profile.firstNameField = Field(card, "FirstNameField", "Unang pangalan", 120);
+        profile.lastNameField = Field(card, "LastNameField", "Apelyido", -10);
+        // One note for both fields, between them and the buttons.
+        var note = Kit.Label(card, "LettersNote", DrawableNameField.NoteText, 26, Palette.SoftInk, Kit.Bold);
+        UiKit.Place(note, UiKit.Centre, 0, -120, 700, 100);
+        foreach (var field in new[] { profile.firstNameField, profile.lastNameField })
+        {
+            var drawable = field.GameObject.AddComponent<DrawableNameField>();
+            (drawable.field, drawable.note) = (field, note.GameObject);
+        }
+        note.GameObject.SetActive(false);
         var save = Kit.Button(card, "SaveButton", "I-save", Palette.Right, 40);
         UiKit.Place(save, UiKit.Bottom, -150, 40, 260, 100);
         save.OnClick.AddListener(profile, p => p.save());

@@ -37,7 +37,7 @@ internal static class InstructionVideo
     public static Button SkipButton(UiKit kit, GameObject parent, IntroVideoController controller)
     {
         var skip = kit.Button(parent, "SkipButton", SkipText, Palette.SoftInk, 36, picture: "right-arrow");
-        UiKit.Place(skip, UiKit.BottomRight, -40, 20, 280, 100);
+        UiKit.Place(skip, UiKit.BottomRight, -40, 20, 340, 100);
         skip.OnClick.AddListener(controller, c => c.EndReached(c.vidPlay!));
         skip.GameObject.SetActive(false);
         return skip;

@@ -41,6 +41,12 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     /// <summary>Called with the text when the edit ends (Enter, Escape, or the focus going elsewhere).</summary>
     public ValueBinding<string> OnEndEdit { get; private set; } = new();
 
+    /// <summary>Which characters the field takes (null: every one); the others are left out of what is typed or set.</summary>
+    public Func<int, bool>? AcceptsCharacter { get; set; }
+
+    /// <summary>Called with the characters left out, after the rest was put in.</summary>
+    public ValueBinding<string> OnCharactersRefused { get; private set; } = new();
+
     public bool IsFocused { get; private set; }
 
     /// <summary>The text. Setting it keeps the limit, moves the caret to the end and calls <see cref="OnValueChanged"/> if it changed.</summary>
@@ -143,6 +149,25 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
 
     private void Insert(string s)
     {
+        var (kept, refused) = Filter(s);
+        s = kept;
+        InsertAccepted(s);
+        if (refused.Length > 0) OnCharactersRefused.Invoke(refused);
+    }
+
+    /// <summary>Splits a text into the characters the field takes and those it leaves out.</summary>
+    private (string kept, string refused) Filter(string s)
+    {
+        if (AcceptsCharacter == null) return (s, "");
+        var kept = new System.Text.StringBuilder();
+        var refused = new System.Text.StringBuilder();
+        foreach (var rune in s.EnumerateRunes()) (AcceptsCharacter(rune.Value) ? kept : refused).Append(rune.ToString());
+        return (kept.ToString(), refused.ToString());
+    }
+
+    private void InsertAccepted(string s)
+    {
+        if (s.Length == 0) return;
         var replaced = text.Remove(SelectionStart, SelectionEnd - SelectionStart);
         if (CharacterLimit > 0)
         {
@@ -190,12 +215,15 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
 
     private void SetText(string value, bool notify)
     {
+        var (kept, refused) = Filter(value);
+        value = kept;
         if (CharacterLimit > 0) value = TakeRunes(value, CharacterLimit);
         var changed = value != text;
         text = value;
         caret = anchor = text.Length;
         ShowText();
         if (changed && notify) OnValueChanged.Invoke(text);
+        if (refused.Length > 0 && notify) OnCharactersRefused.Invoke(refused);
     }
 
     private void ShowText()

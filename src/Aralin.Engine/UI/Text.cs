@@ -50,7 +50,7 @@ public sealed class Text : Graphic, ILayoutElement
             var world = gameObjectField?.World;
             if (world == null) return null;
             try { return Fonts.Default(world); }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or FormatException or ArgumentException or IndexOutOfRangeException)
             {
                 if (!fontMissingReported) world.Log.Error($"Text '{Name}' has no font: {e.Message}");
                 fontMissingReported = true;

@@ -43,4 +43,26 @@ public class AvatarBuilderScreenTests
         host.Tap("Canvas/Preview/Card/ScoreButton");
         Assert.True(game.scoreboard!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_character_s_name_keeps_only_letters_the_app_can_draw_and_says_so()
+    {
+        var kit = new UiKit(new AssetLibrary(AppHost.ContentFolder));
+        AvatarGame game = null!;
+        using var host = new HeadlessHost(new SceneCatalogue().Add("Avatar", scene =>
+        {
+            var canvas = kit.Canvas(scene, "Canvas");
+            var scoreboard = UiKit.Node(canvas, "ScorePanel");
+            scoreboard.SetActive(false);
+            game = AvatarBuilderScreen.Build(kit, canvas, Choices, scoreboard);
+        }));
+        host.LoadScene("Avatar");
+        host.Frames(2);
+        host.Tap("Canvas/NameField");
+        host.Type("Ana🐱");
+        Assert.True(host.Find("Canvas/LettersNote").ActiveSelf);
+        Activities.ActivityPlay.LabelFits(host.Find("Canvas/LettersNote").GetComponent<Text>()!);
+        host.Tap("Canvas/PreviewButton");
+        Assert.Equal("Ako si Ana.", game.DisplayName!.Value);
+    }
 }

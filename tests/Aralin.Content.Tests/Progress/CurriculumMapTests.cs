@@ -149,14 +149,24 @@ public class CurriculumMapTests
     [Theory]
     [InlineData("broken")]
     [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("binary")]
+    [InlineData("of another kind")]
     public void A_day_whose_lesson_cannot_be_read_is_told_over_the_map_and_the_reason_logged(string fault)
     {
         using var contentCopy = AppHost.CopyOfContent();
         var content = contentCopy.Path;
         var lesson = Path.Combine(content, "scenes", "Q1W1D1Lesson.yaml");
-        if (fault == "broken") File.WriteAllText(lesson, "kind: lesson\npages: seven\n");
         using var host = AppHost.Boot(Map, contentFolder: content);
-        if (fault == "missing") File.Delete(lesson);
+        // Broken after the start, as an update or a failing disk would: the map was made from the good file.
+        switch (fault)
+        {
+            case "missing": File.Delete(lesson); break;
+            case "broken": File.WriteAllText(lesson, "kind: lesson\npages: seven\n"); break;
+            case "empty": File.WriteAllBytes(lesson, []); break;
+            case "binary": File.WriteAllBytes(lesson, [0x89, 0x50, 0x4e, 0x47, 0, 0xff, 0xfe, 7]); break;
+            case "of another kind": File.WriteAllText(lesson, "kind: poem\ntitle: Tula\n"); break;
+        }
         host.Step(0.2);
         host.World.Log.ClearCaptured();
 
@@ -165,7 +175,7 @@ public class CurriculumMapTests
         Assert.True(AppHost.IsShown(host, Map));
         Assert.False(host.Find("GameManager/LoadingScreen").ActiveSelf);
         Assert.Contains(host.LogLines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("[GameManager] Q1W1D1Lesson: ", StringComparison.Ordinal) &&
-                                            l.Text.Contains(fault == "broken" ? "Q1W1D1Lesson.yaml" : "Could not find", StringComparison.Ordinal));
+                                            l.Text.Contains(fault == "missing" ? "Could not find" : "Q1W1D1Lesson.yaml", StringComparison.Ordinal));
         UnreadyIsToldAndCloses(host);
     }
 

@@ -41,4 +41,22 @@ public class ContentValidationTests
         var problems = ContentValidation.Run(copy.Path).Problems;
         Assert.Contains(problems, p => p.StartsWith($"{curriculum}:{dayLine + 1}: Q1W2D3 names the activity 'Q1W2D3Nawawala'", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_picture_that_cannot_be_read_and_a_text_cut_off_by_its_box_are_reported_on_their_lines()
+    {
+        using var contentCopy = AppHost.CopyOfContent();
+        var copy = contentCopy.Path;
+        File.WriteAllBytes(Path.Combine(copy, "assets", "images", "crescent-moon.png"), [0x89, 0x50, 0x4e, 0x47, 1, 2, 3]);
+        var activity = Path.Combine(copy, "scenes", "Q1W1D1Activity.yaml");
+        var lines = File.ReadAllLines(activity);
+        Assert.StartsWith("  - text: ", lines[8], StringComparison.Ordinal);
+        lines[8] = "  - text: \"" + string.Concat(Enumerable.Repeat("Madilim na sa labas. ", 40)) + "Ano ang sasabihin mo?\"";
+        File.WriteAllLines(activity, lines);
+
+        var problems = ContentValidation.Run(copy).Problems;
+        Assert.Contains(problems, p => p.Contains($"{activity}:10: the picture 'crescent-moon' cannot be read", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains($"{activity}:9: the text \"Madilim na sa labas.", StringComparison.Ordinal) &&
+                                       p.Contains("is too long to show in full", StringComparison.Ordinal));
+    }
 }

@@ -28,6 +28,31 @@ public class MainMenuTests
         Assert.Equal("Kumusta, Niño!", AppHost.TextAt(host, "Canvas/Greeting"));
     }
 
+    /// <summary>Letters the packaged fonts cannot draw would be stored and shown as nothing: they are left out, with a note.</summary>
+    [Theory]
+    [InlineData("Ana😀", "Ana")]
+    [InlineData("Niño 😀", "Niño")]
+    [InlineData("Anaمريم", "Ana")]
+    [InlineData("Ana\u05E9\u05E8\u05D4", "Ana")]
+    public void A_name_keeps_only_letters_the_app_can_draw_and_says_so_gently(string typed, string stored)
+    {
+        using var host = AppHost.Boot("MainMenu");
+        const string note = "Canvas/ProfilePanel/Card/LettersNote";
+        host.Tap("Canvas/Choices/ProfileButton");
+        Assert.False(host.Find(note).ActiveSelf);
+        host.Tap("Canvas/ProfilePanel/Card/FirstNameField");
+        // The letter left out is the last one typed: the next letter typed takes the note away.
+        host.Type(typed);
+        Assert.True(host.Find(note).ActiveSelf);
+        Assert.Equal("Hindi maisusulat ang ilang titik.\nSome letters cannot be written.", AppHost.TextAt(host, note));
+        Activities.ActivityPlay.LabelFits(host.Find(note).GetComponent<Text>()!);
+        host.Type("a\b");
+        Assert.False(host.Find(note).ActiveSelf);
+        host.Tap("Canvas/ProfilePanel/Card/SaveButton");
+        Assert.Equal(stored, host.World.Preferences.GetString("FNAME"));
+        Assert.Equal($"Kumusta, {stored}!", AppHost.TextAt(host, "Canvas/Greeting"));
+    }
+
     [Fact]
     public void Erasing_progress_asks_first_then_starts_again_from_the_first_day()
     {

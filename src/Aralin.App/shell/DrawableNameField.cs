@@ -1,0 +1,38 @@
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Shell;
+
+/// <summary>
+/// Keeps a name field to the letters its font can draw, so no name is stored that would show as nothing (emoji,
+/// scripts the packaged fonts lack), and shows a short note under it when a letter was left out; the next letter
+/// typed, or closing the screen, hides it.
+/// </summary>
+public class DrawableNameField : Component
+{
+    /// <summary>Filipino for the pupil, English below for a parent or teacher.</summary>
+    public const string NoteText = "Hindi maisusulat ang ilang titik.\nSome letters cannot be written.";
+
+    public InputField? field;
+    public GameObject? note;
+
+    protected override void Start()
+    {
+        if (field == null) return;
+        field.AcceptsCharacter = canDraw;
+        field.OnCharactersRefused.AddListener(this, (n, refused) => n.refused(refused));
+        field.OnValueChanged.AddListener(this, (n, _) => n.note?.SetActive(false));
+        note?.SetActive(false);
+    }
+
+    protected override void OnDisable() => note?.SetActive(false);
+
+    private bool canDraw(int codepoint) =>
+        codepoint == ' ' || field?.TextComponent?.ResolvedFont is { } font && TrueTypeFont.Of(font).HasGlyph(codepoint);
+
+    private void refused(string letters)
+    {
+        World.Log.Info($"[DrawableNameField] left out {letters.EnumerateRunes().Count()} letter(s) the font cannot draw");
+        note?.SetActive(true);
+    }
+}
