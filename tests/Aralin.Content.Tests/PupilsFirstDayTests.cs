@@ -36,11 +36,11 @@ public class PupilsFirstDayTests
             Answer(host, $"{shown}/Choices/Choice{choices.IndexOf(Scalar(question, "answer")) + 1}", right: true);
         }
         // The next day is stored as unlocked (the map opens the first two quarters whole anyway) and the score is listed.
-        ContinueAndCheck(host, (1, 1, 1), "5/5");
+        ContinueAndCheck(host, (1, 1, 1), $"{questions.Count}/{questions.Count}");
         host.Tap("Canvas/Choices/ScoreBoardButton");
         Assert.True(AppHost.MoveTo(host, "ScoreBoard"));
         host.Frames(2);
         var row = host.Find("Canvas/ScrollView/Viewport/Content").Transform.GetChild(0);
-        Assert.Equal("5/5", row.GetChild(4).GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal($"{questions.Count}/{questions.Count}", row.GetChild(4).GameObject.GetComponent<Text>()!.Value);
     }
 }

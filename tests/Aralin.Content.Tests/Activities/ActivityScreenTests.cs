@@ -27,7 +27,7 @@ public class ActivityScreenTests
         return heard;
     }
 
-    private static string ShownQuestion(HeadlessHost host) => ActivityPlay.Shown(host, "Canvas", "Question", 5);
+    private static string ShownQuestion(HeadlessHost host) => ActivityPlay.Shown(host, "Canvas", "Question", ActivityPlay.Questions("Q1W1D1Activity").Count);
 
     /// <summary>The choice buttons of the shown question, left to right on screen.</summary>
     private static List<GameObject> ChoicesOnScreen(HeadlessHost host) =>
@@ -91,7 +91,8 @@ public class ActivityScreenTests
         using var host = AppHost.Boot("Q1W1D1Activity");
         AudioSource? Prompt() => host.Find("Canvas/PromptPanel").GetComponent<AudioSource>();
         var said = new List<string>();
-        for (var turn = 0; turn < 5; turn++)
+        var count = ActivityPlay.Questions("Q1W1D1Activity").Count;
+        for (var turn = 0; turn < count; turn++)
         {
             var right = turn % 2 == 0;
             host.Tap(right ? RightChoice(host) : ChoicesOnScreen(host).First(c => c != RightChoice(host)));
@@ -99,7 +100,7 @@ public class ActivityScreenTests
             said.Add(Prompt()!.Clip!.Name);
             Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
         }
-        Assert.Equal(Enumerable.Range(0, 5).Select(t => Narration.Slug(t % 2 == 0 ? "Tama!" : "Mali")), said);
+        Assert.Equal(Enumerable.Range(0, count).Select(t => Narration.Slug(t % 2 == 0 ? "Tama!" : "Mali")), said);
         Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf);
         Assert.Contains(Narration.Slug(ActivityParts.ScoreWords), Heard(host, 3));
     }

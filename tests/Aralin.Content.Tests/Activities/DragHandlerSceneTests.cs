@@ -45,7 +45,7 @@ public class DragHandlerSceneTests
             Assert.Equal(from, HeadlessHost.CentreOf(host.Find(piece)));
             Assert.Equal(right ? Ui.Palette.Right : Ui.Palette.Wrong, dots[i].Color);
         }
-        ContinueAndCheck(host, (2, 2, 2), "3/4");
+        ContinueAndCheck(host, (2, 2, 2), $"{slots.Count - 1}/{slots.Count}");
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class DraggableItemSceneTests
             Feedback(host, right);
         }
         Assert.All(Enumerable.Range(1, slots.Count), s => Assert.True(host.Find($"Canvas/Slots/Slot{s}").ActiveSelf));
-        ContinueAndCheck(host, (2, 5, 2), "3/4");
+        ContinueAndCheck(host, (2, 5, 2), $"{pieces.Count - 1}/{pieces.Count}");
     }
 
     [Fact]

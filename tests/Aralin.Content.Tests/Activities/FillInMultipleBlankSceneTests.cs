@@ -18,7 +18,7 @@ public class FillInMultipleBlankSceneTests
         var asked = TypingPlay.Play(host, questions.Count, TypeFor, Right);
         Assert.Equal(Enumerable.Range(0, questions.Count), asked.Order());
         Assert.True(host.LogContains(string.Concat(Blanks(wrongAt).Reverse())));
-        ActivityPlay.ContinueAndCheck(host, (1, 5, 5), "4/5");
+        ActivityPlay.ContinueAndCheck(host, (1, 5, 5), $"{questions.Count - 1}/{questions.Count}");
     }
 
     [Fact]

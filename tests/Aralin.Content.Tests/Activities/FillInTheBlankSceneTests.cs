@@ -17,7 +17,7 @@ public class FillInTheBlankSceneTests
         var asked = TypingPlay.Play(host, questions.Count, TypeFor, Right);
         Assert.Equal(Enumerable.Range(0, questions.Count), asked.Order());
         Assert.Equal(0, asked[^1]);
-        ActivityPlay.ContinueAndCheck(host, (1, 4, 2), "4/5");
+        ActivityPlay.ContinueAndCheck(host, (1, 4, 2), $"{questions.Count - 1}/{questions.Count}");
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class FillinAndMultipleChoiceSceneTests
                 i => Assert.Equal(i == choices.IndexOf(pick) + 1, host.Find($"{path}/Choices/Choice{i}/ChosenRing").ActiveSelf));
             TypingPlay.Submit(host, path, turn is not (1 or 2));
         }
-        ActivityPlay.ContinueAndCheck(host, (2, 7, 2), "2/4");
+        ActivityPlay.ContinueAndCheck(host, (2, 7, 2), $"{questions.Count - 2}/{questions.Count}");
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Aralin.Content.Tests.Activities;
 public class ImpormasyonSceneTests
 {
     [Fact]
-    public void A_pupil_copies_Anas_card_with_one_name_in_small_letters_and_two_of_three_are_stored()
+    public void A_pupil_copies_Anas_card_with_one_name_in_small_letters_and_that_box_alone_is_wrong()
     {
         var answers = ActivityPlay.Entries(ActivityPlay.File("Q1W1D3Activity"), "fields").Select(f => ActivityPlay.Scalar(f, "answer")).ToList();
         using var host = AppHost.Boot("Q1W1D3Activity");
@@ -17,13 +17,15 @@ public class ImpormasyonSceneTests
         Assert.All(Enumerable.Range(1, answers.Count), i => Assert.False(host.Find($"{FormPlay.Form}/Field{i}/Mark").ActiveSelf));
         Assert.False(host.Find($"{FormPlay.Form}/MagpatuloyButton").ActiveSelf);
 
-        var typed = answers.Select((a, i) => i == answers.Count - 1 ? a.ToLowerInvariant() : a).ToArray();
+        // The last name on the card is written in small letters: capitals count, so that box alone is wrong.
+        var small = answers.FindLastIndex(a => a.Any(char.IsUpper));
+        var typed = answers.Select((a, i) => i == small ? a.ToLowerInvariant() : a).ToArray();
         FormPlay.Write(host, [.. typed.Select((t, i) => i == 0 ? null : t)]);
         FormPlay.Check(host);
         Assert.False(host.Find(FormPlay.Notice).ActiveSelf);
         var marks = Enumerable.Range(1, answers.Count).Select(i => host.Find($"{FormPlay.Form}/Field{i}/Mark")).ToList();
         Assert.All(marks, m => Assert.True(m.ActiveSelf));
-        Assert.Equal(Enumerable.Repeat("check-mark-button", answers.Count - 1).Append("cross-mark"),
+        Assert.Equal(answers.Select((_, i) => i == small ? "cross-mark" : "check-mark-button"),
             marks.Select(m => m.GetComponent<Image>()!.Sprite!.Texture.Name));
         ActivityPlay.AtLeastTouchSize(host, $"{FormPlay.Form}/MagpatuloyButton");
         host.Tap($"{FormPlay.Form}/MagpatuloyButton");

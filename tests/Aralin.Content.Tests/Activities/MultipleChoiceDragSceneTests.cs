@@ -66,7 +66,7 @@ public class MultipleChoiceDragSceneTests
         // The reading starts a moment after the question shows; wait for it to begin, then to end.
         Assert.True(host.StepUntil(() => voice.IsSpeaking, 5), "the question was not read");
         Assert.True(host.StepUntil(() => !voice.IsSpeaking, 30), "the question was still being read");
-        var shown = Shown(host, "Canvas", "Question", 5);
+        var shown = Shown(host, "Canvas", "Question", Questions("Q2W7D3Activity").Count);
         var bubble = host.Find(shown + "/Choices/Choice1");
         var from = HeadlessHost.CentreOf(bubble);
 

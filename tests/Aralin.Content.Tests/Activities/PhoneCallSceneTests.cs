@@ -46,7 +46,7 @@ public class PhoneCallSceneTests
             QuestionLoop.questionShown -= Count;
         }
         Assert.Equal(Enumerable.Range(1, calls.Count), asked.Order());
-        ActivityPlay.ContinueAndCheck(host, (1, 1, 4), "2/5");
+        ActivityPlay.ContinueAndCheck(host, (1, 1, 4), $"2/{calls.Count}");
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class PictureQuizSceneTests
         }
         Play(host, questions.Count, Counted, turn => turn != 1);
         Assert.False(grid.ActiveSelf);
-        ContinueAndCheck(host, (2, 3, 2), "4/5");
+        ContinueAndCheck(host, (2, 3, 2), $"{questions.Count - 1}/{questions.Count}");
     }
 
     [Fact]

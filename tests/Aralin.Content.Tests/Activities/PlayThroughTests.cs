@@ -6,7 +6,7 @@ namespace Aralin.Content.Tests.Activities;
 public class PlayThroughTests
 {
     [Fact]
-    public void Multiple_choice_taps_through_five_questions_to_the_score_and_saves_it()
+    public void Multiple_choice_taps_through_every_question_to_the_score_and_saves_it()
     {
         var questions = Questions("Q1W1D1Activity");
         using var host = AppHost.Boot("Q1W1D1Activity");
@@ -24,7 +24,7 @@ public class PlayThroughTests
             Answer(host, $"{shown}/Choices/Choice{choices.IndexOf(pick) + 1}", right);
         }
         Assert.Equal(questions.Select(q => Scalar(q, "text")).Order(), asked.Order());
-        ContinueAndCheck(host, (1, 1, 1), "3/5");
+        ContinueAndCheck(host, (1, 1, 1), $"3/{questions.Count}");
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class PlayThroughTests
             var isTrue = Scalar(statements.Single(s => Scalar(s, "text") == text), "answer") == "tama";
             Answer(host, isTrue == right ? "Canvas/Question/TrueButton" : "Canvas/Question/FalseButton", right);
         }
-        ContinueAndCheck(host, (1, 2, 2), "2/5");
+        ContinueAndCheck(host, (1, 2, 2), $"2/{statements.Count}");
     }
 
     [Fact]

@@ -23,13 +23,13 @@ public class MapProgressTests
             var right = turn != 0;
             Answer(host, isTrue == right ? "Canvas/Question/TrueButton" : "Canvas/Question/FalseButton", right);
         }
-        ContinueAndCheck(host, (1, 2, 2), "4/5");
+        ContinueAndCheck(host, (1, 2, 2), $"{statements.Count - 1}/{statements.Count}");
         host.Tap("Canvas/Choices/LearnButton");
         Assert.True(AppHost.MoveTo(host, Map));
         host.Step(0.2);
 
         Assert.True(host.Find(DayPath(1, 2, 2) + "/Done").ActiveSelf);
-        Assert.Equal("4/5", AppHost.TextAt(host, DayPath(1, 2, 2) + "/Done/Score"));
+        Assert.Equal($"{statements.Count - 1}/{statements.Count}", AppHost.TextAt(host, DayPath(1, 2, 2) + "/Done/Score"));
         Assert.False(host.Find(DayPath(1, 2, 1) + "/Done").ActiveSelf);
         Assert.True(host.Find(DayPath(1, 2, 3) + "/NextMark").ActiveSelf);
         Assert.True(host.Find(DayPath(1, 2, 3)).ActiveInHierarchy);

@@ -93,7 +93,7 @@ public class LeaveQuestionTests
         Assert.Equal("Hindi maitatala ang iskor mo.", AppHost.TextAt(host, Question + "/Note"));
         Assert.Equal(new[] { "Aalis ka na ba?", "Hindi maitatala ang iskor mo." }.Select(Narration.Slug), Heard(host, 5));
 
-        var choice = ActivityPlay.Shown(host, "Canvas", "Question", 5) + "/Choices/Choice1";
+        var choice = ActivityPlay.Shown(host, "Canvas", "Question", ActivityPlay.Questions("Q1W1D1Activity").Count) + "/Choices/Choice1";
         host.Tap(choice);
         host.Frames(2);
         Assert.False(host.Find("Canvas/PromptPanel").ActiveSelf);
