@@ -18,9 +18,10 @@ public class CameraProgramTests
     [InlineData("TitleScene", false)]
     [InlineData("QuarterSelection", false)]
     [InlineData("Q1W7D4Camera", true)]
-    public void OpenCV_loads_only_when_a_camera_scene_opens(string scene, bool loads)
+    [InlineData("IntroScene", true)]
+    public void OpenCV_loads_only_when_a_camera_or_video_scene_opens(string scene, bool loads)
     {
-        var log = Session(scene, scene == "TitleScene" ? [] : ["--scene", scene]);
+        var log = Session(scene, "--scene", scene);
         Assert.Equal(loads, log.Contains(OpenCvRuntime.LoadedMessage, StringComparison.Ordinal));
     }
 
