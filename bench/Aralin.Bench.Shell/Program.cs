@@ -7,6 +7,15 @@ using System.Diagnostics;
 using Aralin.Content;
 using Aralin.Engine;
 
+if (args.Length > 0 && args[0] == "--probe")
+{
+    var r = Aralin.Bench.Shell.SceneChanges.Run(args[1] == "window", [20, 100, 200, 300, 400, 500]);
+    Console.WriteLine($"title {r.TitleRss / 1048576} MB");
+    foreach (var (c, rss) in r.Marks) Console.WriteLine($"{c} {rss / 1048576} MB  gc {GC.GetTotalMemory(false) / 1048576} MB");
+    r.LessonMs.Sort(); r.ActivityMs.Sort();
+    Console.WriteLine($"lesson median {r.LessonMs[r.LessonMs.Count / 2]:F0} max {r.LessonMs[^1]:F0}; activity median {r.ActivityMs[r.ActivityMs.Count / 2]:F0} max {r.ActivityMs[^1]:F0}");
+    return;
+}
 var runs = args.Length > 1 && args[0] == "--runs" ? int.Parse(args[1]) : 7;
 var program = Path.Combine(AppContext.BaseDirectory, "aralin.dll");
 var content = Path.Combine(AppContext.BaseDirectory, "content");

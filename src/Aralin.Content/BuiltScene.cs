@@ -20,11 +20,15 @@ public abstract class BuiltScene(UiKit kit) : SceneSource
 
     public override Task<object?> PrepareAsync(SceneLoadContext context)
     {
-        AssetLoading.LoadAll(Kit.Assets, Pictures, Sounds, f => context.Report(f));
-        return Task.FromResult<object?>(null);
+        return Task.FromResult<object?>(AssetLoading.LoadAll(Kit.Assets, Pictures, Sounds, f => context.Report(f)));
     }
 
-    public override void Build(Scene scene, object? prepared) => Place(scene);
+    public override void Build(Scene scene, object? prepared)
+    {
+        Place(scene);
+        // The decoded assets stay held until the scene's objects hold what they use.
+        GC.KeepAlive(prepared);
+    }
 
     protected abstract void Place(Scene scene);
 }

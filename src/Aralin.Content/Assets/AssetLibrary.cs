@@ -5,13 +5,15 @@ using Aralin.Engine.Audio;
 namespace Aralin.Content.Assets;
 
 /// <summary>
-/// Pictures, fonts and sounds of the packaged content by name, decoded once and shared by every scene. Safe to use
-/// from scene preparation, which runs off the main loop.
+/// Pictures, fonts and sounds of the packaged content by name, shared by every scene that shows them at the same time.
+/// Pictures and sounds are held only weakly: once the scenes that used one are unloaded, nothing keeps it and the
+/// memory goes back, so a long session holds what is on screen, not everything it ever showed. Safe to use from scene
+/// preparation, which runs off the main loop.
 /// </summary>
 public sealed class AssetLibrary(string contentFolder)
 {
-    private readonly ConcurrentDictionary<string, Sprite> pictures = new();
-    private readonly ConcurrentDictionary<string, AudioClip> sounds = new();
+    private readonly WeakCache<Sprite> pictures = new();
+    private readonly WeakCache<AudioClip> sounds = new();
     private readonly ConcurrentDictionary<string, FontData> fonts = new();
 
     public string ContentFolder { get; } = contentFolder;
@@ -22,7 +24,7 @@ public sealed class AssetLibrary(string contentFolder)
     public bool HasPicture(string name) => File.Exists(PicturePath(name));
 
     /// <summary>content/assets/images/NAME.png as a sprite.</summary>
-    public Sprite Picture(string name) => pictures.GetOrAdd(name, n =>
+    public Sprite Picture(string name) => pictures.Get(name, n =>
     {
         var path = PicturePath(n);
         if (!File.Exists(path)) throw new ContentException($"picture '{n}' is missing (expected {path})");
@@ -37,7 +39,7 @@ public sealed class AssetLibrary(string contentFolder)
     public bool HasSound(string name) => SoundPath(name) != null;
 
     /// <summary>content/assets/audio/NAME.ogg or NAME.wav.</summary>
-    public AudioClip Sound(string name) => sounds.GetOrAdd(name, n =>
+    public AudioClip Sound(string name) => sounds.Get(name, n =>
         SoundPath(n) is { } path ? AudioClip.Load(path) : throw new ContentException($"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)"));
 
     /// <summary>The recording of a spoken text, or null when it has none yet (--validate reports it).</summary>

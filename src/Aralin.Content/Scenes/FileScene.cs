@@ -44,9 +44,16 @@ public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, I
         var model = Read(reader);
         context.Report(0.2f);
         var narration = reader.Spoken.Select(s => Narration.NameOf(s.Text)).Where(Kit.Assets.HasSound);
-        AssetLoading.LoadAll(Kit.Assets, PicturesOf(model), SoundsOf(model).Concat(narration), f => context.Report(0.2f + 0.8f * f));
-        return Task.FromResult<object?>(model);
+        var assets = AssetLoading.LoadAll(Kit.Assets, PicturesOf(model), SoundsOf(model).Concat(narration), f => context.Report(0.2f + 0.8f * f));
+        return Task.FromResult<object?>(new Prepared(model, assets));
     }
 
-    public override void Build(Scene scene, object? prepared) => Place(scene, (TModel)prepared!);
+    public override void Build(Scene scene, object? prepared)
+    {
+        var ready = (Prepared)prepared!;
+        Place(scene, ready.Model);
+        GC.KeepAlive(ready.Assets);
+    }
+
+    private sealed record Prepared(TModel Model, object[] Assets);
 }
