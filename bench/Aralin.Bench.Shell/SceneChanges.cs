@@ -17,7 +17,7 @@ namespace Aralin.Bench.Shell;
 /// </summary>
 internal static class SceneChanges
 {
-    public sealed record Result(long TitleRss, IReadOnlyList<(int changes, long rss)> Marks, List<double> LessonMs, List<double> ActivityMs);
+    public sealed record Result(long TitleRss, Dictionary<int, long> RssAfter, List<double> LessonMs, List<double> ActivityMs);
 
     public static Result Run(bool window, int[] marks)
     {
@@ -36,11 +36,11 @@ internal static class SceneChanges
             using var shown = window ? RaylibWindow.Open(world, "Aralin benchmark") : null;
             Action frame = shown != null ? () => shown.Frame(1 / 60f) : () => world.RunFrame(1 / 60f);
             world.Scenes.LoadSceneAsync(AppScenes.Manager);
-            Settle(world, frame, TitleScene);
+            FrameCost.Settle(world, frame, "TitleScene");
             for (var i = 0; i < 60; i++) frame();
             var titleRss = Rss();
 
-            var results = new List<(int, long)>();
+            var results = new Dictionary<int, long>();
             var lessons = new List<double>();
             var activities = new List<double>();
             var max = marks.Max();
@@ -49,29 +49,17 @@ internal static class SceneChanges
                 var name = names[(change - 1) % names.Count];
                 var clock = Stopwatch.StartNew();
                 GameManager.Instance!.loadLevel(name);
-                Settle(world, frame, name);
-                (name.EndsWith("Lesson", StringComparison.Ordinal) ? lessons : activities).Add(clock.Elapsed.TotalMilliseconds);
+                FrameCost.Settle(world, frame, name);
+                // The first pass loads every scene for the first time, as a pupil's first days do.
+                if (change <= names.Count) (name.EndsWith("Lesson", StringComparison.Ordinal) ? lessons : activities).Add(clock.Elapsed.TotalMilliseconds);
                 for (var i = 0; i < 10; i++) frame();
-                if (marks.Contains(change)) results.Add((change, Rss()));
+                if (marks.Contains(change)) results[change] = Rss();
             }
             return new Result(titleRss, results, lessons, activities);
         }
         finally
         {
             Directory.Delete(data, recursive: true);
-        }
-    }
-
-    private const string TitleScene = "TitleScene";
-
-    private static void Settle(World world, Action frame, string scene)
-    {
-        var limit = Stopwatch.StartNew();
-        while (!(world.Scenes.LoadedScenes is [{ } only] && only.Name == scene && !world.Scenes.IsBusy
-                 && world.Find("GameManager/LoadingScreen") is { ActiveSelf: false }))
-        {
-            if (limit.Elapsed.TotalSeconds > 30) throw new TimeoutException($"{scene} did not settle");
-            frame();
         }
     }
 
