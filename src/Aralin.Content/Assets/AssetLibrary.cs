@@ -14,6 +14,7 @@ public sealed class AssetLibrary(string contentFolder)
 {
     private readonly WeakCache<Sprite> pictures = new();
     private readonly WeakCache<AudioClip> sounds = new();
+    private readonly WeakCache<AudioClip> music = new();
     private readonly ConcurrentDictionary<string, FontData> fonts = new();
 
     public string ContentFolder { get; } = contentFolder;
@@ -41,6 +42,10 @@ public sealed class AssetLibrary(string contentFolder)
     /// <summary>content/assets/audio/NAME.ogg or NAME.wav.</summary>
     public AudioClip Sound(string name) => sounds.Get(name, n =>
         SoundPath(n) is { } path ? AudioClip.Load(path) : throw new ContentException($"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)"));
+
+    /// <summary>content/assets/audio/NAME.ogg kept compressed and decoded as it plays (a music loop); WAV is decoded whole.</summary>
+    public AudioClip Music(string name) => music.Get(name, n =>
+        SoundPath(n) is { } path ? AudioClip.Stream(n, File.ReadAllBytes(path)) : throw new ContentException($"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)"));
 
     /// <summary>The recording of a spoken text, or null when it has none yet (--validate reports it).</summary>
     public AudioClip? NarrationOf(string? text) =>

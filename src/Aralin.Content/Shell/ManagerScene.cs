@@ -13,7 +13,8 @@ namespace Aralin.Content.Shell;
 /// </summary>
 public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
 {
-    protected override IEnumerable<string> Sounds => SoundTable.All.Select(s => s.File);
+    // Music loops are streamed (read when placed); only the effects are decoded ahead.
+    protected override IEnumerable<string> Sounds => SoundTable.All.Where(s => !s.Loop).Select(s => s.File);
 
     protected override IEnumerable<string> Pictures => ["books"];
 
@@ -32,7 +33,7 @@ public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
         audio.sounds = SoundTable.All.Select(s => new SoundStat
         {
             nameClip = s.Name,
-            clip = Kit.Assets.Sound(s.File),
+            clip = s.Loop ? Kit.Assets.Music(s.File) : Kit.Assets.Sound(s.File),
             volume = s.Volume,
             pitch = s.Pitch,
             loop = s.Loop,
