@@ -18,6 +18,15 @@ public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
 
     protected override IEnumerable<string> Pictures => ["books"];
 
+    /// <summary>While the sounds decode (and the window opens), the database provider loads beside them.</summary>
+    public override Task<object?> PrepareAsync(SceneLoadContext context)
+    {
+        var database = Task.Run(DatabaseWarmUp.Run);
+        var assets = base.PrepareAsync(context);
+        database.Wait();
+        return assets;
+    }
+
     protected override void Place(Scene scene)
     {
         var root = scene.CreateObject("GameManager");
