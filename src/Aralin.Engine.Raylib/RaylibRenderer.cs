@@ -63,6 +63,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (list == null) return;
 
         textures.BeginRender();
+        // The GL driver frees what it held for released textures into the C heap, which keeps it; give it back.
+        if (textures.Released) NativeMemory.Trim();
         foreach (var c in list.Commands)
             if (c.Kind == DrawKind.Glyph && c.Font != null) glyphs.Want(glyphs.KeyFor(c.Font, c.FontSize, c.Codepoint));
         glyphs.RasteriseWanted();

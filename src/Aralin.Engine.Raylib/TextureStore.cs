@@ -58,17 +58,20 @@ internal sealed class TextureStore(Atlas atlas) : IDisposable
         Release(entry => sweep && renders - entry.LastUsed >= KeepUnusedRenders);
     }
 
+    /// <summary>Whether the last render gave textures back (a scene's pictures went), for the renderer to return memory.</summary>
+    public bool Released { get; private set; }
+
     /// <summary>GPU textures are released here, on the drawing thread, never from a finaliser.</summary>
     private void Release(Func<Entry, bool> unused)
     {
-        all.RemoveAll(entry =>
+        Released = all.RemoveAll(entry =>
         {
             var alive = entry.Texture.TryGetTarget(out var texture);
             if (alive && !unused(entry)) return false;
             entry.Own?.Dispose();
             if (alive) entries.Remove(texture!);
             return true;
-        });
+        }) > 0;
     }
 
     /// <summary>The slot to draw the texture from; null when the atlas is full (the caller clears it and tries again).</summary>
