@@ -38,7 +38,7 @@ internal sealed class RandomPupil(HeadlessHost host, int seed)
                 host.Step(0.5);
                 continue;
             }
-            var pieces = shown.Where(o => Depth(o) == 2 && o.Path.StartsWith("Canvas/Pieces/", StringComparison.Ordinal) || o.Path.StartsWith("Canvas/Items/", StringComparison.Ordinal) && Depth(o) == 2).ToList();
+            var pieces = shown.Where(o => Depth(o) == 2 && (o.Path.StartsWith("Canvas/Pieces/", StringComparison.Ordinal) || o.Path.StartsWith("Canvas/Items/", StringComparison.Ordinal))).ToList();
             var targets = shown.Where(o => Depth(o) == 2 && o.Path.StartsWith("Canvas/Slots/", StringComparison.Ordinal)).ToList();
             if (targets.Count == 0 && byPath.GetValueOrDefault("Canvas/HanayB") is { } column) targets.Add(column);
             if (pieces.Count > 0 && targets.Count > 0 && !(targets[0].Name == "HanayB" && pieces.Count <= 2))
@@ -53,7 +53,7 @@ internal sealed class RandomPupil(HeadlessHost host, int seed)
                 host.Tap(field.GameObject);
                 host.Type("a");
             }
-            var buttons = shown.Where(o => Usable(o) && !Around.Any(a => o.Name == a) && !o.Path.Contains("ScorePanel", StringComparison.Ordinal)).ToList();
+            var buttons = shown.Where(o => Usable(o) && !Around.Contains(o.Name) && !o.Path.Contains("ScorePanel", StringComparison.Ordinal)).ToList();
             var done = shown.FirstOrDefault(o => o.Name is "DoneButton" or "SubmitButton" && Usable(o));
             var call = shown.FirstOrDefault(o => o.Name == "CallButton" && Usable(o));
             var slot = shown.FirstOrDefault(o => o.Name.EndsWith("Slot", StringComparison.Ordinal));
