@@ -1,80 +1,85 @@
-// Start-up and scene-change costs of the real app.
-//   dotnet run -c Release --project bench/Aralin.Bench.Shell [-- --runs N]
-// Cold start: a new process until the intro video shows its first frame (automation "wait" for the intro, then one
-// frame), until the title answers input when started on it (--scene TitleScene; "wait", then a tap), and until the
-// title answers input after the whole intro has played on the automation's clock (as fast as it decodes); headless
-// and, when a display is set, in a window. Map load: in one process, a tap on the menu's learn button until the map
-// is shown and the loading screen is gone.
+// Every start-up, scene-change, frame-cost and memory figure of the real app, with its target, in one table.
+//   xvfb-run -a -s "-screen 0 1280x800x24" dotnet run -c Release --project bench/Aralin.Bench.Shell [-- --runs N]
+// With a display the window figures are measured too; without one only the headless ones.
 using System.Diagnostics;
-using Aralin.Content;
-using Aralin.Engine;
+using System.Text.Json;
+using Aralin.Bench.Shell;
+using Aralin.Engine.Raylib;
 
-var runs = args.Length > 1 && args[0] == "--runs" ? int.Parse(args[1]) : 7;
-var program = Path.Combine(AppContext.BaseDirectory, "aralin.dll");
+const int Few = 20, Many = 500;
+
+if (args is ["--scene-changes", var mode])
+{
+    // The memory figures come from a process of their own, so nothing else measured here is in them.
+    Console.WriteLine(JsonSerializer.Serialize(SceneChanges.Run(mode == "window", [Few, Many])));
+    return;
+}
+
+var runs = args is ["--runs", var n] ? int.Parse(n) : 7;
+var window = RaylibWindow.WhyNoDisplay() == null;
 var content = Path.Combine(AppContext.BaseDirectory, "content");
+Table.Header($"{runs} runs; release build; {(window ? "window under this display" : "no display: headless only")}");
 
-Console.WriteLine($"{"measure",-44}{"median",9}{"min",9}{"max",9}   (ms, {runs} runs)   target");
-string[] firstFrame = ["{\"cmd\":\"wait\",\"scene\":\"IntroScene\",\"timeout\":20}", "{\"cmd\":\"step\",\"seconds\":0.02}"];
-string[] title = ["{\"cmd\":\"wait\",\"scene\":\"TitleScene\",\"timeout\":60}", "{\"cmd\":\"tap\",\"path\":\"Canvas/Title\"}"];
-foreach (var headless in new[] { true, false })
+Table.Row("cold start to the intro's first frame, headless", Startup.IntroFirstFrame(headless: true, runs), "ms", 1000);
+if (window) Table.Row("cold start to the intro's first frame, window", Startup.IntroFirstFrame(headless: false, runs), "ms", 1000);
+Table.Row("cold start to title answering input (--scene TitleScene), headless", Startup.ColdStart(headless: true, runs), "ms", 400);
+if (window) Table.Row("cold start to title answering input (--scene TitleScene), window", Startup.ColdStart(headless: false, runs), "ms", 400);
+Table.Row("first map load: menu tap to map settled", MapLoads(), "ms", 200);
+
+var changes = RunSceneChanges(window);
+Table.Row("lesson load: request to settled screen (each lesson once)", changes.LessonMs, "ms", 200);
+Table.Row("activity load: request to settled screen (each activity once)", changes.ActivityMs, "ms", 200);
+
+FrameRow("engine CPU per frame: map", () => FrameCost.Map(content));
+using (var bench = new BenchContent())
+    FrameRow("engine CPU per frame: picture quiz of 200 pictures", () => FrameCost.PictureQuiz(bench.Folder));
+FrameRow("engine CPU per frame: score board with 140 rows", () => FrameCost.ScoreBoard(content));
+FrameRow("engine CPU per frame: lesson page with a playing video", () => FrameCost.LessonWithVideo(content, "Q1W1D1Lesson"));
+Table.Note("engine CPU per frame: camera with two tracked pictures", "see bench/Aralin.Bench.Camera");
+
+var where = window ? "window" : "headless";
+Table.Row($"resident memory at the title ({where})", Startup.TitleMemory(headless: !window), null, "MB", 150);
+Table.Row($"resident memory after {Few} scene changes ({where})", changes.RssAfter[Few] / 1048576.0, null, "MB", 250);
+Table.Row($"resident memory after {Many} scene changes ({where})", changes.RssAfter[Many] / 1048576.0, null, "MB", Math.Min(250, changes.RssAfter[Few] * 1.1 / 1048576.0));
+if (window)
 {
-    if (!headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) break;
-    var where = headless ? "headless" : "window";
-    Report($"cold start to the intro's first frame, {where}", ColdStart(headless, [], firstFrame), "<= 1000");
-    Report($"cold start to title answering, {where}", ColdStart(headless, ["--scene", "TitleScene"], title), "<= 1000");
-    Report($"cold start through the intro to title, {where}", ColdStart(headless, [], title), "");
+    Table.Row("still screen (main menu), share of one core", Startup.StillScreenCpu("MainMenu", TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(15)), null, "%", 0.7);
+    Table.Row("still screen (map), share of one core", Startup.StillScreenCpu("QuarterSelection", TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(15)), null, "%", 0.7);
 }
-Report("menu tap to map shown, loading screen gone", MapLoad(), "<= 300");
+return;
 
-List<double> ColdStart(bool headless, string[] options, string[] commands)
+// Two rows a screen: the median against 2 ms and the 99th percentile against 5 ms.
+static void FrameRow(string what, Func<(double Median, double P99)> measure)
 {
-    var times = new List<double>();
-    for (var i = 0; i < runs; i++)
-    {
-        var data = Directory.CreateTempSubdirectory("aralin-bench-").FullName;
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { program, "--automation", "--data-dir", data }.Concat(options)) info.ArgumentList.Add(a);
-        if (headless) info.ArgumentList.Add("--headless");
-        var clock = Stopwatch.StartNew();
-        using var p = Process.Start(info)!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        foreach (var command in commands) p.StandardInput.WriteLine(command);
-        p.StandardInput.Flush();
-        var answers = commands.Select(_ => p.StandardOutput.ReadLine()).ToList();
-        clock.Stop();
-        if (answers.Any(a => a?.Contains("\"ok\":true") != true))
-            throw new InvalidOperationException($"start-up failed: {string.Join(' ', answers)}");
-        times.Add(clock.Elapsed.TotalMilliseconds);
-        p.StandardInput.WriteLine("{\"cmd\":\"quit\"}");
-        p.WaitForExit(10_000);
-    }
-    return times;
+    var (median, p99) = measure();
+    Table.Row(what + ", median", median, null, "ms", 2);
+    Table.Row(what + ", p99", p99, null, "ms", 5);
 }
 
-List<double> MapLoad()
+List<double> MapLoads()
 {
     var times = new List<double>();
-    for (var i = 0; i < runs; i++)
+    for (var i = 0; i < Math.Max(3, runs / 2); i++)
     {
-        var scenes = AppScenes.Create(content, "MainMenu");
-        using var host = new HeadlessHost(scenes.Catalogue, contentFolder: content);
-        host.LoadScene(AppScenes.Manager);
-        host.StepUntil(() => Shown(host, "MainMenu"));
+        using var app = new AppProcess(headless: !window);
+        app.Wait("TitleScene");
+        app.Tap("Canvas/StartButton");
+        app.Wait("MainMenu");
         var clock = Stopwatch.StartNew();
-        host.Tap("Canvas/Choices/LearnButton");
-        host.StepUntil(() => Shown(host, "QuarterSelection") && !host.Find("GameManager/LoadingScreen").ActiveSelf);
-        clock.Stop();
+        app.Tap("Canvas/Choices/LearnButton");
+        app.Wait("QuarterSelection");
         times.Add(clock.Elapsed.TotalMilliseconds);
     }
     return times;
 }
 
-static bool Shown(HeadlessHost host, string scene) =>
-    !host.World.Scenes.IsBusy && host.World.Scenes.LoadedScenes.Count == 1 && host.World.Scenes.LoadedScenes[0].Name == scene;
-
-static void Report(string name, List<double> times, string target)
+static SceneChanges.Result RunSceneChanges(bool window)
 {
-    times.Sort();
-    Console.WriteLine($"{name,-44}{times[times.Count / 2],9:F1}{times[0],9:F1}{times[^1],9:F1}   {target}");
+    var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+    foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Aralin.Bench.Shell.dll"), "--scene-changes", window ? "window" : "headless" })
+        info.ArgumentList.Add(a);
+    using var child = Process.Start(info)!;
+    var json = child.StandardOutput.ReadToEnd();
+    child.WaitForExit();
+    return JsonSerializer.Deserialize<SceneChanges.Result>(json.Trim().Split('\n')[^1])!;
 }

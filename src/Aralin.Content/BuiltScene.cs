@@ -20,15 +20,17 @@ public abstract class BuiltScene(UiKit kit) : SceneSource
 
     public override Task<object?> PrepareAsync(SceneLoadContext context)
     {
-        AssetLoading.LoadAll(Kit.Assets, Pictures, Sounds, f => context.Report(f));
+        var assets = AssetLoading.LoadAll(Kit.Assets, Pictures, Sounds, f => context.Report(f));
         Kit.Assets.TellProblems(context.World.Log);
-        return Task.FromResult<object?>(null);
+        return Task.FromResult<object?>(assets);
     }
 
     public override void Build(Scene scene, object? prepared)
     {
         Place(scene);
         Kit.Assets.TellProblems(scene.World.Log);
+        // The decoded assets stay held until the scene's objects hold what they use.
+        GC.KeepAlive(prepared);
     }
 
     protected abstract void Place(Scene scene);

@@ -42,11 +42,12 @@ public static class OpenCvRuntime
         }
     }
 
-    // The loader lists every path it probed; the line about the package's own copy says what is really missing.
+    // The loader lists every path it probed; the line about the copy beside the program says what is really missing.
     private static string Cause(Exception e)
     {
         var lines = e.GetBaseException().Message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        return lines.FirstOrDefault(l => l.Contains("runtimes/", StringComparison.Ordinal) && l.Contains("/libOpenCvSharpExtern", StringComparison.Ordinal))
+        var beside = Path.Combine(AppContext.BaseDirectory, "libOpenCvSharpExtern");
+        return lines.FirstOrDefault(l => l.Contains(beside, StringComparison.Ordinal))
             ?? lines.FirstOrDefault() ?? e.GetType().Name;
     }
 

@@ -7,23 +7,26 @@ internal readonly record struct AtlasSlot(GpuTexture Texture, float U0, float V0
 }
 
 /// <summary>
-/// A few shared pages that pictures and glyphs are packed into, so a screen draws with few texture switches. When
-/// every page is full the atlas is cleared and <see cref="Generation"/> moves on: holders of older slots place their
-/// items again.
+/// Shared pages that pictures and glyphs are packed into, so a screen draws with few texture switches. Pages are made
+/// as a screen needs them. When the pages there are fill up the atlas is cleared and <see cref="Generation"/> moves on:
+/// holders of older slots place their items again, so the atlas holds about one screen's worth, not every screen seen.
 /// </summary>
-internal sealed class Atlas(int pageSize = 2048, int maxPages = 4) : IDisposable
+internal sealed class Atlas(int pageSize = 1024, int maxPages = 16) : IDisposable
 {
     private readonly List<AtlasPage> pages = new();
 
     public int PageSize { get; } = pageSize;
     public int Generation { get; private set; }
 
-    /// <summary>Places an item's RGBA pixels; null when no page has room.</summary>
-    public AtlasSlot? Add(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>Pages on the GPU now.</summary>
+    public int PageCount => pages.Count;
+
+    /// <summary>Places an item's RGBA pixels; null when no page has room and <paramref name="grow"/> is off or every page is made.</summary>
+    public AtlasSlot? Add(int width, int height, ReadOnlySpan<byte> rgba, bool grow = true)
     {
         foreach (var page in pages)
             if (TryPut(page, width, height, rgba) is { } slot) return slot;
-        if (pages.Count >= maxPages) return null;
+        if (!grow || pages.Count >= maxPages) return null;
         var fresh = new AtlasPage(PageSize);
         pages.Add(fresh);
         return TryPut(fresh, width, height, rgba);
@@ -50,9 +53,14 @@ internal sealed class Atlas(int pageSize = 2048, int maxPages = 4) : IDisposable
         Generation++;
     }
 
-    public void Upload()
+    /// <summary>After a clear and a screen placed again: gives back the pages that screen did not need.</summary>
+    public void ReleaseEmptyPages()
     {
-        foreach (var page in pages) page.Upload();
+        foreach (var page in pages.Where(p => p.IsEmpty).ToArray())
+        {
+            page.Dispose();
+            pages.Remove(page);
+        }
     }
 
     public void Dispose()

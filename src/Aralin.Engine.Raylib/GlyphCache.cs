@@ -60,11 +60,11 @@ internal sealed unsafe class GlyphCache(Atlas atlas)
     }
 
     /// <summary>The glyph with a slot in the current atlas; null for blank or missing glyphs. False when the atlas is full.</summary>
-    public bool TryGet(Key key, out Glyph? glyph)
+    public bool TryGet(Key key, out Glyph? glyph, bool grow = false)
     {
         glyphs.TryGetValue(key, out glyph);
         if (glyph == null || glyph.Generation == atlas.Generation) return true;
-        if (atlas.Add(glyph.Width, glyph.Height, glyph.Rgba) is not { } slot) return false;
+        if (atlas.Add(glyph.Width, glyph.Height, glyph.Rgba, grow) is not { } slot) return false;
         glyph.Slot = slot;
         glyph.Generation = atlas.Generation;
         return true;

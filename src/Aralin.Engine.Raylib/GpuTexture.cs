@@ -7,7 +7,8 @@ internal sealed unsafe class GpuTexture : IDisposable
 {
     private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601, WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
 
-    public GpuTexture(int width, int height, byte[] rgba)
+    /// <param name="rgba">The first pixels, or null for a texture whose parts are uploaded later.</param>
+    public GpuTexture(int width, int height, byte[]? rgba)
     {
         Width = width;
         Height = height;
@@ -29,6 +30,12 @@ internal sealed unsafe class GpuTexture : IDisposable
         if (rows <= 0) return;
         fixed (byte* p = &rgba[firstRow * Width * 4])
             Rlgl.UpdateTexture(Id, 0, firstRow, Width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    /// <summary>Uploads a width × height block of RGBA pixels (rows top first, tightly packed) at x, y.</summary>
+    public void UploadRect(byte[] rgba, int x, int y, int width, int height)
+    {
+        fixed (byte* p = rgba) Rlgl.UpdateTexture(Id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, p);
     }
 
     public void Dispose()

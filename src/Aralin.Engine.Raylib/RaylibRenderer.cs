@@ -63,18 +63,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (list == null) return;
 
         textures.BeginRender();
+        // The GL driver frees what it held for released textures into the C heap, which keeps it; give it back.
+        if (textures.Released) NativeMemory.Trim();
         foreach (var c in list.Commands)
             if (c.Kind == DrawKind.Glyph && c.Font != null) glyphs.Want(glyphs.KeyFor(c.Font, c.FontSize, c.Codepoint));
         glyphs.RasteriseWanted();
-        // A full atlas is cleared once and filled with only this screen's items; pictures that still do not fit get
-        // textures of their own.
-        if (!Place(list, allowOwn: false))
+        // When the pages there are fill up, the atlas is cleared once and filled with only this screen's items, making
+        // pages as needed; pictures that still do not fit get textures of their own.
+        if (!Place(list, allowOwn: false, grow: atlas.PageCount == 0))
         {
             atlas.Clear();
-            Place(list, allowOwn: true);
+            Place(list, allowOwn: true, grow: true);
+            atlas.ReleaseEmptyPages();
             glyphs.ForgetUnplaced();
         }
-        atlas.Upload();
 
         Rlgl.DisableBackfaceCulling();
         this.area = area;
@@ -121,17 +123,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>
     /// Makes sure every picture and glyph of the list has a place on the GPU. Glyphs go first: they are small, and a
     /// picture that no longer fits a full atlas can still get a texture of its own (<paramref name="allowOwn"/>).
+    /// Without <paramref name="grow"/> only the pages already made are used.
     /// </summary>
-    private bool Place(DrawList drawList, bool allowOwn)
+    private bool Place(DrawList drawList, bool allowOwn, bool grow)
     {
         foreach (var c in drawList.Commands)
-            if (c.Kind == DrawKind.Glyph && c.Font != null && !glyphs.TryGet(glyphs.KeyFor(c.Font, c.FontSize, c.Codepoint), out _) && !allowOwn)
+            if (c.Kind == DrawKind.Glyph && c.Font != null && !glyphs.TryGet(glyphs.KeyFor(c.Font, c.FontSize, c.Codepoint), out _, grow) && !allowOwn)
                 return false;
         foreach (var c in drawList.Commands)
         {
             if (c.Kind != DrawKind.Quad) continue;
             var texture = c.Texture ?? Texture.WhitePixel;
-            if (textures.Get(texture) != null) continue;
+            if (textures.Get(texture, grow) != null) continue;
             if (!allowOwn) return false;
             textures.GetOwn(texture);
         }

@@ -16,7 +16,10 @@ public sealed class RaylibWindow : IDisposable
     /// Even a still screen is drawn again this often, in case the window system lost its pixels. Rarely: under a
     /// software renderer one full redraw costs as much as several hundred skipped frames.
     /// </summary>
-    private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(15);
+
+    /// <summary>How long a screen must stay still, and how far apart its frames then are.</summary>
+    private static readonly TimeSpan StillAfter = TimeSpan.FromSeconds(1), StillFrame = TimeSpan.FromSeconds(1.0 / 20);
 
     private readonly World world;
     private readonly bool remember;
@@ -112,24 +115,46 @@ public sealed class RaylibWindow : IDisposable
 
     public bool CloseRequested => WindowShouldClose();
 
-    /// <summary>Frames at 60 a second, on the real clock, until the window closes, the app quits or the time limit passes.</summary>
+    /// <summary>
+    /// Frames at 60 a second, on the real clock, until the window closes, the app quits or the time limit passes. A
+    /// screen that has drawn nothing new and felt no input for a second runs 20 frames a second until either comes
+    /// back: a still screen then costs a third, while anything that moves, plays or is touched gets every frame.
+    /// </summary>
     public void RunRealTime(TimeSpan? limit = null)
     {
         var frame = TimeSpan.FromSeconds(1.0 / 60);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var next = last;
+        var lastActive = last;
+        var drawn = DrawnFrames;
+        var pointer = world.Input.PointerPosition;
         while (!CloseRequested && !world.IsQuitRequested && (limit == null || clock.Elapsed < limit))
         {
             var now = clock.Elapsed;
             Frame((float)(now - last).TotalSeconds);
             last = now;
-            next += frame;
+            var input = world.Input;
+            if (DrawnFrames != drawn || input.PointerPosition != pointer || input.PointerHeld || input.PointerReleased
+                || input.ScrollDelta != 0 || input.Typed.Count > 0 || input.TouchPoints.Count > 0 || AnyKeyHeld(input))
+                lastActive = now;
+            drawn = DrawnFrames;
+            pointer = input.PointerPosition;
+            next += now - lastActive >= StillAfter ? StillFrame : frame;
             var wait = next - clock.Elapsed;
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
             else if (wait < -frame) next = clock.Elapsed;
         }
         if (CloseRequested) world.Log.Info("Window closed");
+    }
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    private static bool AnyKeyHeld(InputState input)
+    {
+        foreach (var key in Keys)
+            if (input.IsHeld(key)) return true;
+        return false;
     }
 
     /// <summary>One world frame of the given length, then the window shows it (drawn only when something changed).</summary>

@@ -11,6 +11,8 @@ public sealed class ShelfPacker(int size)
 
     public int Size { get; } = size;
 
+    public bool IsEmpty => shelves.Count == 0;
+
     /// <summary>The top left of a free place for a width × height item, or null when the page is full.</summary>
     public (int x, int y)? Place(int width, int height)
     {

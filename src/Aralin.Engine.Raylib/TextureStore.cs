@@ -1,8 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Aralin.Engine.Raylib;
 
 /// <summary>
 /// Keeps every engine texture on the GPU: small ones in the shared atlas, large ones and ones that keep changing
-/// (video frames) in a texture of their own. A texture is uploaded again when its version moves.
+/// (video frames) in a texture of their own. A texture is uploaded again when its version moves. Textures are held
+/// weakly: a picture of an unloaded scene is not kept in memory for the GPU's sake, and its own GPU texture goes
+/// with it.
 /// </summary>
 internal sealed class TextureStore(Atlas atlas) : IDisposable
 {
@@ -12,8 +16,9 @@ internal sealed class TextureStore(Atlas atlas) : IDisposable
     /// <summary>How many unused renders a texture of its own survives before it is released.</summary>
     private const int KeepUnusedRenders = 600;
 
-    private sealed class Entry
+    private sealed class Entry(Texture texture)
     {
+        public readonly WeakReference<Texture> Texture = new(texture);
         public int Version;
         public int Changes;
         public AtlasSlot Slot;
@@ -22,7 +27,8 @@ internal sealed class TextureStore(Atlas atlas) : IDisposable
         public int LastUsed;
     }
 
-    private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<Texture, Entry> entries = new();
+    private readonly List<Entry> all = new();
     private readonly List<(Texture texture, Entry entry)> drawn = new();
     private int renders;
 
@@ -40,27 +46,42 @@ internal sealed class TextureStore(Atlas atlas) : IDisposable
         }
     }
 
-    /// <summary>Called once per drawn frame; releases own textures that nothing drew for a long time.</summary>
+    /// <summary>
+    /// Called once per drawn frame; forgets collected textures, and releases own textures that nothing drew for a long
+    /// time.
+    /// </summary>
     public void BeginRender()
     {
         renders++;
         drawn.Clear();
-        if (renders % KeepUnusedRenders != 0) return;
-        foreach (var (texture, entry) in entries.ToArray())
+        var sweep = renders % KeepUnusedRenders == 0;
+        Release(entry => sweep && renders - entry.LastUsed >= KeepUnusedRenders);
+    }
+
+    /// <summary>Whether the last render gave textures back (a scene's pictures went), for the renderer to return memory.</summary>
+    public bool Released { get; private set; }
+
+    /// <summary>GPU textures are released here, on the drawing thread, never from a finaliser.</summary>
+    private void Release(Func<Entry, bool> unused)
+    {
+        Released = all.RemoveAll(entry =>
         {
-            if (renders - entry.LastUsed < KeepUnusedRenders) continue;
+            var alive = entry.Texture.TryGetTarget(out var texture);
+            if (alive && !unused(entry)) return false;
             entry.Own?.Dispose();
-            entries.Remove(texture);
-        }
+            if (alive) entries.Remove(texture!);
+            return true;
+        }) > 0;
     }
 
     /// <summary>The slot to draw the texture from; null when the atlas is full (the caller clears it and tries again).</summary>
-    public AtlasSlot? Get(Texture texture)
+    public AtlasSlot? Get(Texture texture, bool grow = false)
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Version = texture.Version, Generation = -1, LastUsed = -1 };
-            entries[texture] = entry;
+            entry = new Entry(texture) { Version = texture.Version, Generation = -1, LastUsed = -1 };
+            entries.Add(texture, entry);
+            all.Add(entry);
         }
         if (entry.LastUsed != renders) drawn.Add((texture, entry));
         entry.LastUsed = renders;
@@ -80,7 +101,7 @@ internal sealed class TextureStore(Atlas atlas) : IDisposable
         }
         if (entry.Generation != atlas.Generation)
         {
-            if (atlas.Add(texture.Width, texture.Height, texture.Pixels) is not { } slot) return null;
+            if (atlas.Add(texture.Width, texture.Height, texture.Pixels, grow) is not { } slot) return null;
             entry.Slot = slot;
             entry.Generation = atlas.Generation;
         }
@@ -91,7 +112,7 @@ internal sealed class TextureStore(Atlas atlas) : IDisposable
     /// <summary>When even a fresh atlas cannot hold a screen's pictures, the rest get textures of their own.</summary>
     public AtlasSlot GetOwn(Texture texture)
     {
-        var entry = entries[texture];
+        if (!entries.TryGetValue(texture, out var entry)) throw new InvalidOperationException("A texture gets its own slot only after Get.");
         entry.Own ??= new GpuTexture(texture.Width, texture.Height, texture.Pixels);
         entry.Changes = Math.Max(entry.Changes, 2);
         return AtlasSlot.Whole(entry.Own);
@@ -99,7 +120,8 @@ internal sealed class TextureStore(Atlas atlas) : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values) entry.Own?.Dispose();
+        foreach (var entry in all) entry.Own?.Dispose();
+        all.Clear();
         entries.Clear();
     }
 }

@@ -70,6 +70,7 @@ if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
 // Headless runs are silent; a window plays through the sound device, or keeps time silently when there is none.
 using IAudioOutput audio = options.Headless ? new HeadlessAudioOutput() : new RaylibAudioOutput(world.Log);
 StandardSystems.Install(world, audio);
+world.Scenes.CollectAfterUnload = true;
 OpenCvBackends.Install(world);
 if (options.Camera != null) TrackingSystem.Install(world).RecordedSession = Path.GetFullPath(options.Camera);
 world.Scenes.LoadSceneAsync(catalogue.NameAt(0));

@@ -5,15 +5,18 @@ using Aralin.Engine.Audio;
 namespace Aralin.Content.Assets;
 
 /// <summary>
-/// Pictures, fonts and sounds of the packaged content by name, decoded once and shared by every scene. Safe to use
-/// from scene preparation, which runs off the main loop. A file that is missing or cannot be read never stops a
-/// scene: a picture becomes a grey "?" card, a sound silence, a font another packaged font; each such file is told
-/// once to the log of the scene that met it (<see cref="TellProblems"/>).
+/// Pictures, fonts and sounds of the packaged content by name, shared by every scene that shows them at the same time.
+/// Pictures and sounds are held only weakly: once the scenes that used one are unloaded, nothing keeps it and the
+/// memory goes back, so a long session holds what is on screen, not everything it ever showed. Safe to use from scene
+/// preparation, which runs off the main loop. A file that is missing or cannot be read never stops a scene: a picture
+/// becomes a grey "?" card, a sound silence, a font another packaged font; each such file is told once to the log of
+/// the scene that met it (<see cref="TellProblems"/>).
 /// </summary>
 public sealed class AssetLibrary(string contentFolder)
 {
-    private readonly ConcurrentDictionary<string, Sprite> pictures = new();
-    private readonly ConcurrentDictionary<string, AudioClip> sounds = new();
+    private readonly WeakCache<Sprite> pictures = new();
+    private readonly WeakCache<AudioClip> sounds = new();
+    private readonly WeakCache<AudioClip> music = new();
     private readonly ConcurrentDictionary<string, FontData> fonts = new();
     private readonly ConcurrentDictionary<string, string> problems = new();
     private readonly ConcurrentDictionary<string, byte> told = new();
@@ -26,7 +29,7 @@ public sealed class AssetLibrary(string contentFolder)
     public bool HasPicture(string name) => File.Exists(PicturePath(name));
 
     /// <summary>content/assets/images/NAME.png as a sprite, or the placeholder card when it is missing or unreadable.</summary>
-    public Sprite Picture(string name) => pictures.GetOrAdd(name, n =>
+    public Sprite Picture(string name) => pictures.Get(name, n =>
     {
         var path = PicturePath(n);
         var texture = File.Exists(path) ? Texture.Decode(ReadOrEmpty(path), n) : null;
@@ -56,13 +59,34 @@ public sealed class AssetLibrary(string contentFolder)
     public bool HasSound(string name) => SoundPath(name) != null;
 
     /// <summary>content/assets/audio/NAME.ogg or NAME.wav; a moment of silence when it is missing or unreadable.</summary>
-    public AudioClip Sound(string name) => sounds.GetOrAdd(name, n =>
+    public AudioClip Sound(string name) => sounds.Get(name, n =>
     {
         string problem;
         if (SoundPath(n) is not { } path) problem = $"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)";
         else
         {
             try { return AudioClip.Load(path); }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or FormatException
+                                          or ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+            {
+                problem = $"sound '{n}' cannot be read ({path}): {e.Message}; it plays as silence";
+            }
+        }
+        problems.TryAdd("sound " + n, problem);
+        return AudioClip.FromPcm(n, new float[441], 1, 44100);
+    });
+
+    /// <summary>
+    /// content/assets/audio/NAME.ogg kept compressed and decoded as it plays (a music loop); WAV is decoded whole.
+    /// A missing or unreadable loop is silence, told like any sound.
+    /// </summary>
+    public AudioClip Music(string name) => music.Get(name, n =>
+    {
+        string problem;
+        if (SoundPath(n) is not { } path) problem = $"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)";
+        else
+        {
+            try { return AudioClip.Stream(n, File.ReadAllBytes(path)); }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or FormatException
                                           or ArgumentException or IndexOutOfRangeException or InvalidOperationException)
             {

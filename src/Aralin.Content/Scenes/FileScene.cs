@@ -47,14 +47,18 @@ public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, I
         foreach (var problem in reader.Problems) context.World.Log.Error(problem);
         context.Report(0.2f);
         var narration = reader.Spoken.Select(s => Narration.NameOf(s.Text)).Where(Kit.Assets.HasSound);
-        AssetLoading.LoadAll(Kit.Assets, PicturesOf(model), SoundsOf(model).Concat(narration), f => context.Report(0.2f + 0.8f * f));
+        var assets = AssetLoading.LoadAll(Kit.Assets, PicturesOf(model), SoundsOf(model).Concat(narration), f => context.Report(0.2f + 0.8f * f));
         Kit.Assets.TellProblems(context.World.Log);
-        return Task.FromResult<object?>(model);
+        return Task.FromResult<object?>(new Prepared(model, assets));
     }
 
     public override void Build(Scene scene, object? prepared)
     {
-        Place(scene, (TModel)prepared!);
+        var ready = (Prepared)prepared!;
+        Place(scene, ready.Model);
         Kit.Assets.TellProblems(scene.World.Log);
+        GC.KeepAlive(ready.Assets);
     }
+
+    private sealed record Prepared(TModel Model, object[] Assets);
 }

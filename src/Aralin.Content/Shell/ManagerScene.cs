@@ -13,9 +13,19 @@ namespace Aralin.Content.Shell;
 /// </summary>
 public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
 {
-    protected override IEnumerable<string> Sounds => SoundTable.All.Select(s => s.File);
+    // Music loops are streamed (read when placed); only the effects are decoded ahead.
+    protected override IEnumerable<string> Sounds => SoundTable.All.Where(s => !s.Loop).Select(s => s.File);
 
     protected override IEnumerable<string> Pictures => ["books"];
+
+    /// <summary>While the sounds decode (and the window opens), the database provider loads beside them.</summary>
+    public override Task<object?> PrepareAsync(SceneLoadContext context)
+    {
+        var database = Task.Run(DatabaseWarmUp.Run);
+        var assets = base.PrepareAsync(context);
+        database.Wait();
+        return assets;
+    }
 
     protected override void Place(Scene scene)
     {
@@ -32,7 +42,7 @@ public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
         audio.sounds = SoundTable.All.Select(s => new SoundStat
         {
             nameClip = s.Name,
-            clip = Kit.Assets.Sound(s.File),
+            clip = s.Loop ? Kit.Assets.Music(s.File) : Kit.Assets.Sound(s.File),
             volume = s.Volume,
             pitch = s.Pitch,
             loop = s.Loop,

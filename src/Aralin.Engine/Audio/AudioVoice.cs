@@ -17,6 +17,7 @@ public sealed class AudioVoice
     private bool playing;
     private bool paused;
     private double position; // in frames of the clip
+    private ClipStream? stream; // the decoder of a streamed clip, made when it first sounds
 
     public AudioClip? Clip
     {
@@ -27,6 +28,7 @@ public sealed class AudioVoice
             {
                 if (ReferenceEquals(clip, value)) return;
                 clip = value;
+                stream = null;
                 playing = paused = false;
                 position = 0;
             }
@@ -160,6 +162,7 @@ public sealed class AudioVoice
         {
             if (!playing || clip == null) return;
             var samples = clip.SampleArray;
+            var streamed = clip.IsStreamed ? stream ??= clip.OpenStream() : null;
             var channels = clip.Channels;
             var frames = clip.FrameCount;
             var step = (double)clip.SampleRate / outputRate * pitch;
@@ -173,10 +176,20 @@ public sealed class AudioVoice
                 var index = (int)position;
                 var fraction = (float)(position - index);
                 var next = index + 1 < frames ? index + 1 : loop ? 0 : index;
-                var a = index * channels;
-                var b = next * channels;
-                stereo[i] += gain * (samples[a] + (samples[b] - samples[a]) * fraction);
-                stereo[i + 1] += gain * (samples[a + right] + (samples[b + right] - samples[a + right]) * fraction);
+                float la, lb, ra, rb;
+                if (streamed != null)
+                {
+                    // Both channels of a frame before the next frame, which may move the stream's window.
+                    (la, ra) = (streamed.At(index, 0), streamed.At(index, right));
+                    (lb, rb) = next == 0 && index != 0 ? (streamed.First(0), streamed.First(right)) : (streamed.At(next, 0), streamed.At(next, right));
+                }
+                else
+                {
+                    int a = index * channels, b = next * channels;
+                    (la, ra, lb, rb) = (samples[a], samples[a + right], samples[b], samples[b + right]);
+                }
+                stereo[i] += gain * (la + (lb - la) * fraction);
+                stereo[i + 1] += gain * (ra + (rb - ra) * fraction);
                 position += step;
             }
             WrapOrEnd(frames);

@@ -15,6 +15,9 @@ public readonly record struct LogLine(LogLevel Level, string Text)
 /// </summary>
 public sealed class Log : IDisposable
 {
+    /// <summary>How many of the latest lines <see cref="Lines"/> keeps; the file has every line.</summary>
+    public const int MaxCaptured = 20_000;
+
     private readonly object gate = new();
     private readonly List<LogLine> captured = new();
     private readonly TimeSpan utcOffset = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
@@ -60,6 +63,8 @@ public sealed class Log : IDisposable
         var line = new LogLine(level, message?.ToString() ?? "Null");
         lock (gate)
         {
+            // The captured lines are for reading back what happened lately; a long session keeps only the latest.
+            if (captured.Count >= MaxCaptured) captured.RemoveRange(0, MaxCaptured / 4);
             captured.Add(line);
             if (ToConsole) Console.Error.WriteLine(line);
             ToFile(() =>

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Aralin.Engine;
 
 /// <summary>
@@ -133,5 +135,19 @@ public sealed class SceneManager
             if (active == scene) active = null;
         }
         foreach (var (op, _) in batch) op.Finish();
+        if (CollectAfterUnload) ReturnUnloadedMemory();
+    }
+
+    /// <summary>
+    /// Whether each unload ends with a full, compacting collection, so the pictures and sounds of the scene just left
+    /// go back to the system while the loading screen is up, rather than whenever the collector next gets round to
+    /// the large-object heap (the app turns it on; tests that load hundreds of scenes need not pay for it).
+    /// </summary>
+    public bool CollectAfterUnload { get; set; }
+
+    private static void ReturnUnloadedMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 }

@@ -17,11 +17,34 @@ public sealed class CanvasGroup : Component
         }
     }
 
-    public bool BlocksRaycasts { get; set; } = true;
+    private bool blocksRaycasts = true;
+    private bool ignoreParentGroups;
+
+    /// <summary>Whether rays stop at the subtree's controls; what a ray hits is kept while the tree is unchanged.</summary>
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (blocksRaycasts == value) return;
+            blocksRaycasts = value;
+            gameObjectField?.World?.MarkTreeChanged();
+        }
+    }
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>When set, groups above this one do not count.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            if (ignoreParentGroups == value) return;
+            ignoreParentGroups = value;
+            gameObjectField?.World?.MarkTreeChanged();
+        }
+    }
 
     protected internal override bool HasUpdate => false;
 }

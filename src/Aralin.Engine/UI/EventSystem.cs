@@ -14,6 +14,8 @@ public sealed class EventSystem : EngineSystem
     private PointerEventData? pointer;
     private BaseEventData? baseData;
     private GameObject? lastPressed;
+    private Vector2 raycastAt;
+    private int raycastVersion = -1;
 
     /// <summary>Pixels the pointer must travel while held before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10;
@@ -67,8 +69,14 @@ public sealed class EventSystem : EngineSystem
         data.Delta = position - data.Position;
         data.Position = position;
         data.ScrollDelta = input.ScrollDelta;
-        UIRaycaster.RaycastAll(World, position, raycast);
-        data.RaycastResults = raycast.ToArray();
+        // A still pointer over an unchanged tree hits what it hit last frame: a still screen skips the walk.
+        if (position != raycastAt || World.TreeVersion != raycastVersion)
+        {
+            UIRaycaster.RaycastAll(World, position, raycast);
+            data.RaycastResults = raycast.ToArray();
+            raycastAt = position;
+            raycastVersion = World.TreeVersion;
+        }
         data.PointerCurrentRaycast = raycast.Count > 0 ? raycast[0] : default;
         var over = data.PointerCurrentRaycast.GameObject;
 

@@ -31,8 +31,20 @@ public abstract class Graphic : Component, IUIDrawable
         }
     }
 
+    private bool raycastTarget = true;
+
     /// <summary>Whether the event system's ray casts can hit this control.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            // What a ray hits is kept while the tree is unchanged.
+            SetDirty();
+        }
+    }
 
     /// <summary>The colour a painter uses: colour times tint.</summary>
     protected Color DrawColor => color * tint;

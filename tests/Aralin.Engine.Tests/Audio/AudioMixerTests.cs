@@ -111,4 +111,33 @@ public class AudioMixerTests
         Assert.False(voice.IsPlaying);
         Assert.All(buffer, s => Assert.Equal(0f, s));
     }
+
+    /// <summary>
+    /// A streamed clip is heard exactly as the same file decoded whole: through many decoding windows, a loop back to
+    /// the start, a seek and a pitch below one (which reads each frame twice).
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.7f)]
+    public void A_streamed_loop_sounds_as_the_decoded_clip(float pitch)
+    {
+        var ogg = SoundFixtures.Ogg(SoundFixtures.Sine(300, 0.5f, 22050, channels: 2), 2, 22050);
+        var whole = AudioClip.Decode("loop", ogg);
+        var streamed = AudioClip.Stream("loop", ogg);
+        Assert.True(streamed.IsStreamed);
+        Assert.Equal((whole.FrameCount, whole.Channels, whole.SampleRate), (streamed.FrameCount, streamed.Channels, streamed.SampleRate));
+        var heard = new List<float[]>();
+        foreach (var clip in new[] { whole, streamed })
+        {
+            var (mixer, voice) = Playing(clip, pitch: pitch);
+            voice.Loop = true;
+            var buffer = new float[44100 * 3];
+            mixer.Mix(buffer.AsSpan(0, 44100 * 2));
+            voice.Time = 0.123f;
+            mixer.Mix(buffer.AsSpan(44100 * 2));
+            heard.Add(buffer);
+        }
+        Assert.True(heard[0].Max() > 0.4f);
+        Assert.Equal(heard[0], heard[1]);
+    }
 }

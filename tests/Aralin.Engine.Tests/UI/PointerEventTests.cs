@@ -166,4 +166,29 @@ public class PointerEventTests
         host.Tap("Canvas/Card");
         Assert.Equal(1, data.ClickCount);
     }
+
+    /// <summary>A pointer that stays still re-reads what is under it only when something changed; each change must count.</summary>
+    [Theory]
+    [InlineData("moved away")]
+    [InlineData("covered")]
+    [InlineData("no ray target")]
+    [InlineData("group lets rays pass")]
+    public void A_still_pointer_leaves_a_card_that_stops_being_under_it(string change)
+    {
+        var journal = new List<string>();
+        using var host = Scene(journal);
+        var card = host.Find("Canvas/Card");
+        host.Input.Next(HeadlessInput.PointerAt(HeadlessHost.CentreOf(card), held: false));
+        host.Frames(3);
+        Assert.Equal(["Card.Enter"], journal);
+        switch (change)
+        {
+            case "moved away": card.Transform.Position += new Vector3(700, 0, 0); break;
+            case "covered": UiFixture.Image(host.Find("Canvas"), "Cover", 0, 0, 1280, 800); break;
+            case "no ray target": card.GetComponent<Image>()!.RaycastTarget = false; break;
+            default: card.AddComponent<CanvasGroup>().BlocksRaycasts = false; break;
+        }
+        host.Frames(2);
+        Assert.Equal("Card.Exit", journal[^1]);
+    }
 }

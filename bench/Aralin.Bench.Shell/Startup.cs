@@ -1,0 +1,53 @@
+namespace Aralin.Bench.Shell;
+
+/// <summary>Figures of the program started afresh: cold start, resident memory at the title, processor share of a still screen.</summary>
+internal static class Startup
+{
+    /// <summary>A new process started on the title until it is shown and answers input (the automation's wait, then a tap), in ms.</summary>
+    public static List<double> ColdStart(bool headless, int runs)
+    {
+        var times = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            using var app = new AppProcess(headless);
+            app.Wait("TitleScene");
+            app.Tap("Canvas/Title");
+            times.Add(app.Started.Elapsed.TotalMilliseconds);
+        }
+        return times;
+    }
+
+    /// <summary>A new process started as a pupil starts it until the intro video has shown its first frame, in ms.</summary>
+    public static List<double> IntroFirstFrame(bool headless, int runs)
+    {
+        var times = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            using var app = new AppProcess(headless, scene: null);
+            app.Wait("IntroScene");
+            app.Send("{\"cmd\":\"step\",\"seconds\":0.02}");
+            times.Add(app.Started.Elapsed.TotalMilliseconds);
+        }
+        return times;
+    }
+
+    /// <summary>Resident memory with the title shown and its music playing for two seconds, in MB.</summary>
+    public static double TitleMemory(bool headless)
+    {
+        using var app = new AppProcess(headless);
+        app.Wait("TitleScene");
+        app.Send("{\"cmd\":\"step\",\"seconds\":2}");
+        return app.Rss() / 1048576.0;
+    }
+
+    /// <summary>Share of one core the program takes on a screen where nothing moves, in its own real-time loop, in %.</summary>
+    public static double StillScreenCpu(string scene, TimeSpan settle, TimeSpan length)
+    {
+        using var app = new AppProcess(headless: false, automation: false, scene: scene);
+        Thread.Sleep(settle);
+        var before = app.ProcessorTime();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Thread.Sleep(length);
+        return (app.ProcessorTime() - before).TotalSeconds / clock.Elapsed.TotalSeconds * 100;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Data.SQLite;
+using Aralin.App.Progress;
+using Aralin.App.Shell;
+using Aralin.Content.Curriculum;
+using Aralin.Engine;
+
+namespace Aralin.Content.Tests.Soak;
+
+/// <summary>
+/// A long session: a pupil plays every day the content has scenes for, lesson then activity, three times over with
+/// random right and wrong answers, moving between scenes as the app does. The stored scores must be each day's first
+/// and latest attempt, the progress file sound, the memory level and the log free of errors.
+/// </summary>
+[Trait("Category", "Soak")]
+public class SoakTests
+{
+    private const int Passes = 3;
+    private const int EarlyDays = 10;
+
+    [Fact]
+    public void Three_passes_through_every_written_day_keep_first_and_latest_scores_and_level_memory()
+    {
+        var data = Directory.CreateTempSubdirectory("aralin-soak-").FullName;
+        try
+        {
+            var days = Written();
+            var scores = new Dictionary<CurriculumDay, List<string>>();
+            var heap = new List<long>();
+            var errors = new List<string>();
+            using (var host = AppHost.Boot("MainMenu", data))
+            {
+                host.World.Scenes.CollectAfterUnload = true;
+                host.World.Log.Written += line =>
+                {
+                    if (line.Level == LogLevel.Error) lock (errors) errors.Add(line.Text);
+                };
+                for (var pass = 0; pass < Passes; pass++)
+                {
+                    var pupil = new RandomPupil(host, seed: pass);
+                    for (var i = 0; i < days.Count; i++)
+                    {
+                        var day = days[i];
+                        (scores.TryGetValue(day, out var list) ? list : scores[day] = new List<string>()).Add(Play(host, pupil, day));
+                        if (pass == 0 && i == EarlyDays - 1) heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+                    }
+                    heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+                }
+                var stored = DatabaseManager.Instance!.getAllScoreTBL();
+                foreach (var day in days)
+                {
+                    var row = stored.Single(s => (s.quarter, s.week, s.day) == (day.Quarter, day.Week, day.Day));
+                    Assert.Equal((scores[day][0], scores[day][^1]), (row.initialScore, row.currentScore));
+                }
+            }
+            Assert.Empty(errors);
+            Assert.Equal("ok", IntegrityCheck(data));
+            // After a few days (some thirty scene changes) and after every pass (hundreds), the memory held is the same:
+            // what is not on screen any more is not kept.
+            Assert.True(heap.Max() <= heap[0] * 1.1 + (4 << 20), $"managed memory grew: {string.Join(" → ", heap.Select(b => $"{b >> 20} MB"))}");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Every day of the curriculum whose lesson and activity files exist, so the soak grows with the content.</summary>
+    private static List<CurriculumDay> Written()
+    {
+        var curriculum = CurriculumReader.ReadFile(Path.Combine(AppHost.ContentFolder, Aralin.Content.Curriculum.Curriculum.FileName)).Curriculum;
+        bool Has(string scene) => File.Exists(Path.Combine(AppHost.ContentFolder, "scenes", scene + ".yaml"));
+        var days = curriculum.Days.Where(d => Has(d.LessonScene) && Has(d.ActivityScene)).ToList();
+        Assert.NotEmpty(days);
+        return days;
+    }
+
+    /// <summary>The lesson from its first page to its last, its activity to the score, and back to the menu; the score shown.</summary>
+    private static string Play(HeadlessHost host, RandomPupil pupil, CurriculumDay day)
+    {
+        GameManager.Instance!.loadLevel(day.LessonScene);
+        Assert.True(AppHost.MoveTo(host, day.LessonScene), $"{day.LessonScene} did not open");
+        host.Tap("Canvas/FirstPrompt/StartButton");
+        var pages = host.Find("Canvas/Pages").Transform;
+        var last = pages.GetChild(pages.ChildCount - 1).GameObject;
+        for (var i = 0; i < pages.ChildCount && !last.ActiveSelf; i++) host.Tap("Canvas/NextButton");
+        host.Tap($"Canvas/Pages/{last.Name}/AssessmentButton");
+        Assert.True(AppHost.MoveTo(host, day.ActivityScene), $"{day.ActivityScene} did not open from its lesson");
+        Assert.True(pupil.PlayToScore(), $"{day.ActivityScene}: the score panel did not come");
+        var score = AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText");
+        host.Tap("Canvas/ScorePanel/ContinueButton");
+        Assert.True(AppHost.MoveTo(host, "MainMenu"), $"{day.ActivityScene}: continuing did not return to the main menu");
+        return score;
+    }
+
+    private static string IntegrityCheck(string data)
+    {
+        using var connection = new SQLiteConnection(DatabaseManager.ConnectionStringFor(data));
+        connection.Open();
+        using var command = new SQLiteCommand("PRAGMA integrity_check", connection);
+        var result = (string)command.ExecuteScalar()!;
+        connection.Close();
+        SQLiteConnection.ClearAllPools();
+        return result;
+    }
+}
