@@ -53,16 +53,7 @@ public class DayPathTests
         host.Tap(card.GameObject);
 
         Assert.True(AppHost.MoveTo(host, name + "Lesson"));
-        host.Tap("Canvas/FirstPrompt/StartButton");
-        var pages = host.Find("Canvas/Pages").Transform;
-        var last = pages.GetChild(pages.ChildCount - 1).GameObject;
-        for (var i = 0; i < pages.ChildCount && !last.ActiveSelf; i++)
-        {
-            Dialogue.DialoguePlay.ListenThrough(host);
-            host.Tap("Canvas/NextButton");
-        }
-        Dialogue.DialoguePlay.ListenThrough(host);
-        host.Tap($"Canvas/Pages/{last.Name}/AssessmentButton");
+        Lesson.LessonPlay.ReadToActivity(host);
         Assert.True(AppHost.MoveTo(host, name + "Activity"), $"{name}Activity did not open from its lesson");
         Assert.True(host.Find("Canvas/Instruction").ActiveInHierarchy);
     }

@@ -1,3 +1,4 @@
+using Aralin.App.Dialogue;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -5,7 +6,8 @@ namespace Aralin.Content.Tests.Soak;
 
 /// <summary>
 /// A pupil who pokes at any activity until its score panel shows: taps a random answer, drags pieces onto slots or
-/// steps into order, types into empty fields, turns memory cards two at a time, and waits out each feedback. Right
+/// steps into order, types into empty fields, turns memory cards two at a time, listens to whoever speaks, and waits out
+/// each feedback. Right
 /// and wrong answers come as chance has them, from a seeded random, so a run can be repeated.
 /// </summary>
 internal sealed class RandomPupil(HeadlessHost host, int seed)
@@ -14,16 +16,30 @@ internal sealed class RandomPupil(HeadlessHost host, int seed)
     private readonly Random random = new(seed);
 
     /// <summary>Plays until the score panel is up; false when it did not come within the turns allowed.</summary>
-    public bool PlayToScore(int turns = 200)
+    public bool PlayToScore(int turns = 500)
     {
         for (var turn = 0; turn < turns; turn++)
         {
             var shown = host.World.AllObjects.Where(o => o.ActiveInHierarchy).ToList();
             var byPath = shown.ToDictionary(o => o.Path);
             if (byPath.ContainsKey("Canvas/ScorePanel")) return true;
-            if (byPath.ContainsKey("Canvas/PromptPanel"))
+            if (byPath.ContainsKey("Canvas/PromptPanel") || byPath.ContainsKey("InstructionVideo/VideoPanel"))
             {
                 host.Step(0.5);
+                continue;
+            }
+            // A note over the activity ("fill every box first"): close it, then go on answering.
+            if (shown.FirstOrDefault(o => o.Name == "OkButton" && o.Path.Contains("Notice/", StringComparison.Ordinal) && Usable(o)) is { } ok)
+            {
+                host.Tap(ok);
+                host.Step(0.3);
+                continue;
+            }
+            // A character speaking: listen on, as the drill and the dialogue pages ask.
+            if (DialogueIterator.Instance?.contBtn is { } next && next.GameObject.ActiveInHierarchy && next.IsInteractable())
+            {
+                host.Tap(next.GameObject);
+                host.Step(0.3);
                 continue;
             }
             if (turn % 2 == 0 && Misplaced(shown) is var (piece, after))
@@ -61,6 +77,13 @@ internal sealed class RandomPupil(HeadlessHost host, int seed)
             {
                 host.Tap(call);
                 host.Step(0.5);
+                continue;
+            }
+            // Now and then a pupil hands in what is on screen instead (the drill's end has other buttons beside its own).
+            if (done != null && buttons.Count > 0 && random.Next(4) == 0)
+            {
+                host.Tap(done);
+                host.Step(0.4);
                 continue;
             }
             if (slot != null && buttons.Count > 0)

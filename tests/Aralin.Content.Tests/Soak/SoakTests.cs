@@ -27,7 +27,7 @@ public class SoakTests
             var scores = new Dictionary<CurriculumDay, List<string>>();
             var heap = new List<long>();
             var errors = new List<string>();
-            using (var host = AppHost.Boot("MainMenu", data))
+            using (var host = AppHost.Boot("MainMenu", data, video: true))
             {
                 host.World.Scenes.CollectAfterUnload = true;
                 host.World.Log.Written += line =>
@@ -79,11 +79,7 @@ public class SoakTests
     {
         GameManager.Instance!.loadLevel(day.LessonScene);
         Assert.True(AppHost.MoveTo(host, day.LessonScene), $"{day.LessonScene} did not open");
-        host.Tap("Canvas/FirstPrompt/StartButton");
-        var pages = host.Find("Canvas/Pages").Transform;
-        var last = pages.GetChild(pages.ChildCount - 1).GameObject;
-        for (var i = 0; i < pages.ChildCount && !last.ActiveSelf; i++) host.Tap("Canvas/NextButton");
-        host.Tap($"Canvas/Pages/{last.Name}/AssessmentButton");
+        Lesson.LessonPlay.ReadToActivity(host);
         Assert.True(AppHost.MoveTo(host, day.ActivityScene), $"{day.ActivityScene} did not open from its lesson");
         Assert.True(pupil.PlayToScore(), $"{day.ActivityScene}: the score panel did not come");
         var score = AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText");
