@@ -26,7 +26,7 @@ public class DayPathTests
     [InlineData(1, 7, 4)] // picture-quiz, buttons
     [InlineData(1, 7, 5)] // random-first-question
     [InlineData(2, 1, 1)] // kumpletuhin
-    [InlineData(2, 1, 5)] // enumeration-quiz
+    [InlineData(2, 1, 5)] // field-check
     [InlineData(2, 2, 2)] // drag-handler
     [InlineData(2, 2, 4)] // wastong-hakbang
     [InlineData(2, 3, 2)] // picture-quiz, counting
