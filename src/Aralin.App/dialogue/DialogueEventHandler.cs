@@ -9,6 +9,8 @@ namespace Aralin.App.Dialogue;
 /// </summary>
 public class DialogueEventHandler : Singleton<DialogueEventHandler>
 {
+    protected override bool OnePerScene => true;
+
     /// <summary>Raised with true when the box has finished coming in, with false when it has finished going out.</summary>
     public static event Action<bool> OnDialogAnimComplete = delegate { };
 

@@ -12,6 +12,8 @@ namespace Aralin.App.Dialogue;
 /// </summary>
 public class DialogueIterator : Singleton<DialogueIterator>
 {
+    protected override bool OnePerScene => true;
+
     public const string DialogueIn = "DialogueIn";
     public const float TypingLead = 0.5f;
 

@@ -16,10 +16,17 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     public static bool isInitialized => instance is { IsDestroyed: false };
 
+    /// <summary>
+    /// True for a part that each scene brings its own of (the dialogue box): a copy in another scene takes over. The
+    /// scene that replaces another loads before the old one goes, so with the first one winning a lesson's dialogue
+    /// box would destroy the box of the drill that follows it. The managers keep the first-wins rule.
+    /// </summary>
+    protected virtual bool OnePerScene => false;
+
     /// <summary>Deriving classes that override this call the base first.</summary>
     protected override void Awake()
     {
-        if (isInitialized)
+        if (isInitialized && !(OnePerScene && instance!.GameObject.Scene != GameObject.Scene))
         {
             World.Log.Info("Singleton trying to instantiate");
             World.Destroy(GameObject);

@@ -20,6 +20,36 @@ public sealed class SingletonTests
         protected override void Start() => started = true;
     }
 
+    /// <summary>A part each scene brings its own of, like the dialogue box.</summary>
+    private sealed class PerScene : Singleton<PerScene>
+    {
+        protected override bool OnePerScene => true;
+    }
+
+    [Fact]
+    public void A_part_of_one_per_scene_is_taken_over_by_the_next_scene_loaded_before_the_old_one_goes()
+    {
+        using var host = HostWith(("Lesson", s => s.CreateObject("Box").AddComponent<PerScene>()),
+            ("Drill", s => s.CreateObject("Box").AddComponent<PerScene>()));
+        host.LoadScene("Lesson");
+        var lesson = PerScene.Instance!;
+        host.World.Scenes.LoadSceneAsync("Drill");
+        host.Frames(3);
+        var drill = PerScene.Instance!;
+        Assert.NotSame(lesson, drill);
+        Assert.False(drill.IsDestroyed);
+        Assert.False(host.LogContains("Singleton trying to instantiate"));
+
+        // The old scene going takes its own copy, not the one in charge now; a second copy in one scene still loses.
+        host.World.Scenes.UnloadSceneAsync("Lesson");
+        host.Frames(3);
+        Assert.Same(drill, PerScene.Instance);
+        var copy = drill.GameObject.Scene!.CreateObject("Copy").AddComponent<PerScene>();
+        host.Frame();
+        Assert.True(copy.IsDestroyed);
+        Assert.Same(drill, PerScene.Instance);
+    }
+
     private static HeadlessHost HostWith(params (string name, Action<Scene> build)[] scenes)
     {
         var catalogue = new SceneCatalogue();

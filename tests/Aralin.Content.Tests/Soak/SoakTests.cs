@@ -54,9 +54,10 @@ public class SoakTests
             }
             Assert.Empty(errors);
             Assert.Equal("ok", IntegrityCheck(data));
-            // After a few days (some thirty scene changes) and after every pass (hundreds), the memory held is the same:
-            // what is not on screen any more is not kept.
-            Assert.True(heap.Max() <= heap[0] * 1.1 + (4 << 20), $"managed memory grew: {string.Join(" → ", heap.Select(b => $"{b >> 20} MB"))}");
+            // The first pass meets every kind and picture once; replaying the year after it must hold no more: what is
+            // not on screen any more is not kept. (The early figure is shown for the reader of a failure.)
+            var afterFirstPass = heap[1];
+            Assert.True(heap.Skip(2).Max() <= afterFirstPass * 1.1 + (4 << 20), $"managed memory grew: {string.Join(" → ", heap.Select(b => $"{b >> 20} MB"))}");
         }
         finally
         {
