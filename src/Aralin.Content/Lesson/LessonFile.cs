@@ -37,6 +37,7 @@ public static class LessonFile
         var camera = reader.OptionalText(root, "camera");
         if (camera != null && !File.Exists(Path.Combine(Path.GetDirectoryName(reader.File)!, camera + ".yaml")))
             throw reader.Error(reader.Need(root, "camera"), $"no scene named '{camera}' in content/scenes for the camera button");
+        if (camera != null) reader.Speak(reader.Need(root, "camera"), LessonScene.CameraQuestion);
         var instruction = VideoFiles.Read(reader, root, "instruction-video");
         var typing = DialogueReading.TypingSpeed(reader);
         var pages = entries.Select(e => reader.Find(e, "dialogue") == null ? Page(reader, e, assets) : DialoguePage(reader, e, assets)).ToList();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Aralin.App.Activities.Question;
 using Aralin.App.Dialogue;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
@@ -139,7 +140,13 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         if (model.Camera != null) CameraButton(canvas, model.Camera, accent);
     }
 
-    /// <summary>Opens the camera version of the lesson; its exit comes back here.</summary>
+    /// <summary>The question the camera button asks before it opens the camera version of the lesson.</summary>
+    public const string CameraQuestion = "Gusto mo bang gamitin ang kamera?";
+
+    /// <summary>
+    /// The camera button asks first (the lesson's prompt): "Oo" opens the camera version of the lesson, whose exit comes
+    /// back here; "Hindi" closes the prompt and the pupil reads on where they were.
+    /// </summary>
     private void CameraButton(GameObject canvas, string scene, Color accent)
     {
         var controller = canvas.AddComponent<LessonController>();
@@ -147,7 +154,30 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         controller.nonArScene = System.IO.Path.GetFileNameWithoutExtension(Path);
         var button = Kit.Button(canvas, "CameraButton", "Kamera", accent, 34, picture: "camera");
         UiKit.Place(button, UiKit.TopRight, -24, -20, 270, 96);
-        button.OnClick.AddListener(controller, c => c.yes());
+        button.OnClick.AddListener(controller, c => c.showPrompt());
+        // Made after the button, so the prompt covers it too.
+        controller.PropmtPanel = CameraPrompt(canvas, controller);
+    }
+
+    private GameObject CameraPrompt(GameObject canvas, LessonController controller)
+    {
+        var cover = UiKit.Node(canvas, "PropmtPanel");
+        cover.Transform.Stretch();
+        cover.AddComponent<Image>().Color = Palette.Dim;
+        UiKit.Place(Kit.Card(cover, "Card"), UiKit.Centre, 0, 0, 760, 420);
+        UiKit.Place(Kit.Label(cover, "Question", CameraQuestion, 48, Palette.Ink, Kit.Title), UiKit.Centre, 0, 90, 700, 130);
+        var yes = Kit.Button(cover, "YesButton", UiKit.Yes, Palette.Right, 48, picture: "camera");
+        UiKit.Place(yes, UiKit.Centre, -160, -90, 280, 120);
+        var no = Kit.Button(cover, "NoButton", UiKit.No, Palette.Wrong, 48, picture: "cross-mark");
+        UiKit.Place(no, UiKit.Centre, 160, -90, 280, 120);
+        var voice = cover.AddComponent<NarrationVoice>();
+        var asking = cover.AddComponent<SpokenNotice>();
+        asking.voice = voice;
+        asking.clip = Kit.Assets.NarrationOf(CameraQuestion);
+        yes.OnClick.AddListener(controller, c => c.yes());
+        no.OnClick.AddListener(asking, a => a.close());
+        cover.SetActive(false);
+        return cover;
     }
 
     /// <summary>The dialogue box over the pages, and under it a cover that holds the page buttons while a character speaks.</summary>

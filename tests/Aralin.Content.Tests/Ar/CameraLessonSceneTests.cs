@@ -176,10 +176,21 @@ public class CameraLessonSceneTests
     [InlineData("Q1W7D4Lesson", "Q1W7D4Camera")]
     [InlineData("Q2W4D2Lesson", "Q2W4D2Camera")]
     [InlineData("Q2W7D3Lesson", "Q2W7D3Camera")]
-    public void The_lesson_camera_button_opens_its_camera_version_whose_exit_returns(string lesson, string camera)
+    public void The_lesson_camera_button_asks_then_opens_its_camera_version_whose_exit_returns(string lesson, string camera)
     {
         using var host = AppHost.Boot(lesson, backends: OpenCvBackends.Install);
+        var prompt = host.Find("Canvas/PropmtPanel");
+
+        // "Hindi" leaves the pupil in the plain lesson; "Oo" opens the camera version.
         host.Tap("Canvas/CameraButton");
+        Assert.True(prompt.ActiveSelf);
+        Assert.True(AudioManager.Instance!.sounds.Single(s => s.nameClip == "Login").source!.IsPlaying);
+        host.Tap("Canvas/PropmtPanel/NoButton");
+        host.Step(0.5);
+        Assert.False(prompt.ActiveSelf);
+        Assert.True(AppHost.IsShown(host, lesson));
+        host.Tap("Canvas/CameraButton");
+        host.Tap("Canvas/PropmtPanel/YesButton");
         Assert.True(AppHost.MoveTo(host, camera));
         host.Tap("Canvas/ExitButton");
         Assert.True(AppHost.MoveTo(host, lesson));
