@@ -11,7 +11,7 @@ internal static class Startup
         {
             using var app = new AppProcess(headless);
             app.Wait("TitleScene");
-            app.Tap("Canvas/Title");
+            app.Tap("Canvas/StartButton");
             times.Add(app.Started.Elapsed.TotalMilliseconds);
         }
         return times;
