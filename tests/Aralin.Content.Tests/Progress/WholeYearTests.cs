@@ -7,7 +7,8 @@ namespace Aralin.Content.Tests.Progress;
 
 /// <summary>
 /// A pupil's school year: every day of the curriculum in order, opened from the map where it is the day to play
-/// next, its lesson paged through, its activity played through its controls to the score, and continued. After each
+/// next, its lesson paged through, its activity played through its controls to the score (mostly right answers, some
+/// wrong), and continued. After each
 /// day its score is stored as its first and latest attempt, the next day is open on the map, and the log holds no
 /// error or warning.
 /// </summary>
@@ -27,7 +28,9 @@ public class WholeYearTests
         {
             if (line.Level is LogLevel.Error or LogLevel.Warning) lock (troubles) troubles.Add(line.Text);
         };
-        var pupil = new RandomPupil(host, seed: 7);
+        // Right for most answers the screen can tell, wrong now and then.
+        var pupil = new RandomPupil(host, seed: 7, rightChance: 0.8);
+
         for (var i = 0; i < days.Count; i++)
         {
             var day = days[i];

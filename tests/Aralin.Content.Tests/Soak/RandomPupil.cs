@@ -1,3 +1,4 @@
+using Aralin.App.Activities.Question;
 using Aralin.App.Dialogue;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -10,7 +11,9 @@ namespace Aralin.Content.Tests.Soak;
 /// each feedback. Right
 /// and wrong answers come as chance has them, from a seeded random, so a run can be repeated.
 /// </summary>
-internal sealed class RandomPupil(HeadlessHost host, int seed)
+/// <param name="rightChance">How often the pupil knows the answer: where the answer buttons know which one is right,
+/// it is taken this share of the time (0: every tap at random).</param>
+internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChance = 0)
 {
     private static readonly string[] Around = ["BackButton", "SpeakerButton", "DoneButton", "SubmitButton", "ContinueButton", "CallButton"];
     private readonly Random random = new(seed);
@@ -102,7 +105,7 @@ internal sealed class RandomPupil(HeadlessHost host, int seed)
                 }
                 continue;
             }
-            if (buttons.Count > 0) host.Tap(Pick(buttons));
+            if (buttons.Count > 0) host.Tap(Answer(buttons));
             if (done != null && (fields.Count > 0 || buttons.Count == 0 || buttons.Any(b => b.Name.Contains("Cell", StringComparison.Ordinal)))) host.Tap(done);
             host.Step(0.4);
         }
@@ -110,6 +113,13 @@ internal sealed class RandomPupil(HeadlessHost host, int seed)
     }
 
     private GameObject Pick(List<GameObject> from) => from[random.Next(from.Count)];
+
+    /// <summary>The right answer when the pupil knows it this time and the buttons say which is right; else any.</summary>
+    private GameObject Answer(List<GameObject> buttons)
+    {
+        var right = buttons.Where(b => b.GetComponent<ChoiceMark>() is { right: true }).ToList();
+        return right.Count > 0 && random.NextDouble() < rightChance ? Pick(right) : Pick(buttons);
+    }
 
     private static int Depth(GameObject o) => o.Path.Count(c => c == '/');
 
