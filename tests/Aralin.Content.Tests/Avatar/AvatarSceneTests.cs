@@ -20,10 +20,10 @@ public class AvatarSceneTests
     public void The_pupil_builds_a_character_that_introduces_itself_by_the_name_and_the_day_is_stored(
         string kept, string typed, string intro, string keptAfter)
     {
-        var data = Directory.CreateTempSubdirectory("aralin-avatar-").FullName;
-        using (var first = AppHost.Boot(dataFolder: data))
+        using var data = new ScratchFolder("aralin-avatar-");
+        using (var first = AppHost.Boot(dataFolder: data.Path))
             if (kept.Length > 0) first.World.Preferences.SetString("FNAME", kept);
-        using var host = AppHost.Boot(Scene, data);
+        using var host = AppHost.Boot(Scene, data.Path);
         var game = host.Find("Canvas").GetComponent<AvatarGame>()!;
         var skin = host.Find("Canvas/Skin3/Choice").GetComponent<Image>()!.Color;
 

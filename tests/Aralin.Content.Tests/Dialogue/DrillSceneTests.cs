@@ -13,7 +13,7 @@ public class DrillSceneTests : IDisposable
 {
     private const string Drill = "Q1W6D3Activity";
     private const string Box = "Canvas/" + DialogueBox.Name + "/Box";
-    private readonly HeadlessHost host = AppHost.Boot(Drill, dataFolder: Path.Combine(Path.GetTempPath(), "aralin-drill-" + Guid.NewGuid().ToString("N")));
+    private readonly HeadlessHost host = AppHost.Boot(Drill);
 
     public void Dispose() => host.Dispose();
 
