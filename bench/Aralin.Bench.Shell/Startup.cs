@@ -4,28 +4,27 @@ namespace Aralin.Bench.Shell;
 internal static class Startup
 {
     /// <summary>A new process started on the title until it is shown and answers input (the automation's wait, then a tap), in ms.</summary>
-    public static List<double> ColdStart(bool headless, int runs)
+    public static List<double> ColdStart(bool headless, int runs) => Runs(runs, () => new AppProcess(headless), app =>
     {
-        var times = new List<double>();
-        for (var i = 0; i < runs; i++)
-        {
-            using var app = new AppProcess(headless);
-            app.Wait("TitleScene");
-            app.Tap("Canvas/StartButton");
-            times.Add(app.Started.Elapsed.TotalMilliseconds);
-        }
-        return times;
-    }
+        app.Wait("TitleScene");
+        app.Tap("Canvas/StartButton");
+    });
 
     /// <summary>A new process started as a pupil starts it until the intro video has shown its first frame, in ms.</summary>
-    public static List<double> IntroFirstFrame(bool headless, int runs)
+    public static List<double> IntroFirstFrame(bool headless, int runs) => Runs(runs, () => new AppProcess(headless, scene: null), app =>
+    {
+        app.Wait("IntroScene");
+        app.Send("{\"cmd\":\"step\",\"seconds\":0.02}");
+    });
+
+    /// <summary>The time from each new process's start until <paramref name="until"/> has been answered.</summary>
+    private static List<double> Runs(int runs, Func<AppProcess> start, Action<AppProcess> until)
     {
         var times = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            using var app = new AppProcess(headless, scene: null);
-            app.Wait("IntroScene");
-            app.Send("{\"cmd\":\"step\",\"seconds\":0.02}");
+            using var app = start();
+            until(app);
             times.Add(app.Started.Elapsed.TotalMilliseconds);
         }
         return times;

@@ -59,34 +59,22 @@ public sealed class AssetLibrary(string contentFolder)
     public bool HasSound(string name) => SoundPath(name) != null;
 
     /// <summary>content/assets/audio/NAME.ogg or NAME.wav; a moment of silence when it is missing or unreadable.</summary>
-    public AudioClip Sound(string name) => sounds.Get(name, n =>
-    {
-        string problem;
-        if (SoundPath(n) is not { } path) problem = $"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)";
-        else
-        {
-            try { return AudioClip.Load(path); }
-            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or FormatException
-                                          or ArgumentException or IndexOutOfRangeException or InvalidOperationException)
-            {
-                problem = $"sound '{n}' cannot be read ({path}): {e.Message}; it plays as silence";
-            }
-        }
-        problems.TryAdd("sound " + n, problem);
-        return AudioClip.FromPcm(n, new float[441], 1, 44100);
-    });
+    public AudioClip Sound(string name) => sounds.Get(name, n => ClipOrSilence(n, AudioClip.Load));
 
     /// <summary>
     /// content/assets/audio/NAME.ogg kept compressed and decoded as it plays (a music loop); WAV is decoded whole.
     /// A missing or unreadable loop is silence, told like any sound.
     /// </summary>
-    public AudioClip Music(string name) => music.Get(name, n =>
+    public AudioClip Music(string name) => music.Get(name, n => ClipOrSilence(n, path => AudioClip.Stream(n, File.ReadAllBytes(path))));
+
+    /// <summary>The sound NAME made by <paramref name="load"/> from its file, or a moment of silence with its problem noted.</summary>
+    private AudioClip ClipOrSilence(string n, Func<string, AudioClip> load)
     {
         string problem;
         if (SoundPath(n) is not { } path) problem = $"sound '{n}' is missing (expected assets/audio/{n}.ogg or .wav)";
         else
         {
-            try { return AudioClip.Stream(n, File.ReadAllBytes(path)); }
+            try { return load(path); }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or FormatException
                                           or ArgumentException or IndexOutOfRangeException or InvalidOperationException)
             {
@@ -95,7 +83,7 @@ public sealed class AssetLibrary(string contentFolder)
         }
         problems.TryAdd("sound " + n, problem);
         return AudioClip.FromPcm(n, new float[441], 1, 44100);
-    });
+    }
 
     /// <summary>The recording of a spoken text, or null when it has none yet (--validate reports it).</summary>
     public AudioClip? NarrationOf(string? text) =>

@@ -40,10 +40,7 @@ public class WholeYearTests
             Assert.True(AppHost.MoveTo(host, day.LessonScene), $"{name}: the lesson did not open");
             Lesson.LessonPlay.ReadToActivity(host);
             Assert.True(AppHost.MoveTo(host, day.ActivityScene), $"{name}: the activity did not open from its lesson");
-            Assert.True(pupil.PlayToScore(), $"{name}: the score panel did not come");
-            var score = AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText");
-            host.Tap("Canvas/ScorePanel/ContinueButton");
-            Assert.True(AppHost.MoveTo(host, "MainMenu"), $"{name}: continuing did not return to the main menu");
+            var score = pupil.PlayAndContinue(name);
 
             var row = DatabaseManager.Instance!.getAllScoreTBL().Single(s => (s.quarter, s.week, s.day) == (day.Quarter, day.Week, day.Day));
             Assert.Equal((score, score), (row.initialScore, row.currentScore));

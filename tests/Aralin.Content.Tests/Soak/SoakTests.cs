@@ -82,11 +82,7 @@ public class SoakTests
         Assert.True(AppHost.MoveTo(host, day.LessonScene), $"{day.LessonScene} did not open");
         Lesson.LessonPlay.ReadToActivity(host);
         Assert.True(AppHost.MoveTo(host, day.ActivityScene), $"{day.ActivityScene} did not open from its lesson");
-        Assert.True(pupil.PlayToScore(), $"{day.ActivityScene}: the score panel did not come");
-        var score = AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText");
-        host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"), $"{day.ActivityScene}: continuing did not return to the main menu");
-        return score;
+        return pupil.PlayAndContinue(day.ActivityScene);
     }
 
     private static string IntegrityCheck(string data)
