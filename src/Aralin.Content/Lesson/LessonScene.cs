@@ -161,22 +161,12 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
 
     private GameObject CameraPrompt(GameObject canvas, LessonController controller)
     {
-        var cover = UiKit.Node(canvas, "PropmtPanel");
-        cover.Transform.Stretch();
-        cover.AddComponent<Image>().Color = Palette.Dim;
-        UiKit.Place(Kit.Card(cover, "Card"), UiKit.Centre, 0, 0, 760, 420);
-        UiKit.Place(Kit.Label(cover, "Question", CameraQuestion, 48, Palette.Ink, Kit.Title), UiKit.Centre, 0, 90, 700, 130);
-        var yes = Kit.Button(cover, "YesButton", UiKit.Yes, Palette.Right, 48, picture: "camera");
-        UiKit.Place(yes, UiKit.Centre, -160, -90, 280, 120);
-        var no = Kit.Button(cover, "NoButton", UiKit.No, Palette.Wrong, 48, picture: "cross-mark");
-        UiKit.Place(no, UiKit.Centre, 160, -90, 280, 120);
-        var voice = cover.AddComponent<NarrationVoice>();
+        var (cover, yes, no, voice) = Kit.YesNoQuestion(canvas, "PropmtPanel", CameraQuestion, yesPicture: "camera");
         var asking = cover.AddComponent<SpokenNotice>();
         asking.voice = voice;
         asking.clip = Kit.Assets.NarrationOf(CameraQuestion);
         yes.OnClick.AddListener(controller, c => c.yes());
         no.OnClick.AddListener(asking, a => a.close());
-        cover.SetActive(false);
         return cover;
     }
 

@@ -65,21 +65,21 @@ public sealed class UiKit(AssetLibrary assets)
     public const string No = "Hindi";
 
     /// <summary>
-    /// The hidden "Aalis ka na ba?" question: a dimmed cover that catches every tap, a card with the question (and a
-    /// smaller note under it), and large "Oo" and "Hindi" buttons that are read when touched and held. "Hindi" closes
-    /// it; the caller binds "Oo" to leaving and the leave button to <see cref="LeaveQuestion.ask"/>. The question has
-    /// its own voice; the canvas's voice, if it has one, is kept quiet while it is asked.
+    /// A hidden yes-or-no question over the screen: a dimmed cover that catches every tap, a card with the question (and
+    /// a smaller note under it), and large "Oo" and "Hindi" buttons that are read when touched and held. The caller
+    /// binds both buttons and says the question with the returned voice.
     /// </summary>
-    public (LeaveQuestion question, Button yes) LeaveQuestion(GameObject canvas, string? note = null)
+    public (GameObject cover, Button yes, Button no, NarrationVoice voice) YesNoQuestion(GameObject canvas, string name,
+        string question, string? note = null, string yesPicture = "check-mark-button")
     {
-        var cover = Node(canvas, "LeaveQuestion");
+        var cover = Node(canvas, name);
         cover.Transform.Stretch();
         cover.AddComponent<Image>().Color = Palette.Dim;
-        Place(Card(cover, "Card"), Centre, 0, 0, 720, note == null ? 420 : 480);
-        Place(Label(cover, "Question", LeaveWords, 52, Palette.Ink, Title), Centre, 0, note == null ? 90 : 130, 660, 80);
+        Place(Card(cover, "Card"), Centre, 0, 0, 760, note == null ? 420 : 480);
+        Place(Label(cover, "Question", question, 48, Palette.Ink, Title), Centre, 0, note == null ? 90 : 130, 700, note == null ? 130 : 80);
         if (note != null) Place(Label(cover, "Note", note, 34, Palette.SoftInk, Bold), Centre, 0, 55, 660, 60);
         var buttonsY = note == null ? -90 : -110;
-        var yes = Button(cover, "YesButton", Yes, Palette.Right, 48, picture: "check-mark-button");
+        var yes = Button(cover, "YesButton", Yes, Palette.Right, 48, picture: yesPicture);
         Place(yes, Centre, -160, buttonsY, 280, 120);
         var no = Button(cover, "NoButton", No, Palette.Wrong, 48, picture: "cross-mark");
         Place(no, Centre, 160, buttonsY, 280, 120);
@@ -91,12 +91,22 @@ public sealed class UiKit(AssetLibrary assets)
             said.readWithQuestion = false;
             said.voice = voice;
         }
+        cover.SetActive(false);
+        return (cover, yes, no, voice);
+    }
+
+    /// <summary>
+    /// The hidden "Aalis ka na ba?" question. "Hindi" closes it; the caller binds "Oo" to leaving and the leave button
+    /// to <see cref="LeaveQuestion.ask"/>. The canvas's voice, if it has one, is kept quiet while it is asked.
+    /// </summary>
+    public (LeaveQuestion question, Button yes) LeaveQuestion(GameObject canvas, string? note = null)
+    {
+        var (cover, yes, no, voice) = YesNoQuestion(canvas, "LeaveQuestion", LeaveWords, note);
         var asking = cover.AddComponent<LeaveQuestion>();
         asking.voice = voice;
         asking.screenVoice = canvas.GetComponent<NarrationVoice>();
         asking.words = new[] { LeaveWords, note }.Select(Assets.NarrationOf).OfType<AudioClip>().ToList();
         no.OnClick.AddListener(asking, q => q.stay());
-        cover.SetActive(false);
         return (asking, yes);
     }
 
