@@ -154,13 +154,14 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         HasRow("Select * from ScoreTBL where ( Quarter = @quarter and Week = @week and Day=@day)",
             ("@quarter", quarter), ("@week", week), ("@day", day));
 
-    public int checkMaxQuarter() => MaxOrOne("Select Max(Quarter) from QuarterTBL");
+    // Only whole numbers count: in SQLite a damaged row's text sorts above every number, and its maximum would end the map.
+    public int checkMaxQuarter() => MaxOrOne("Select Max(Quarter) from QuarterTBL where typeof(Quarter) = 'integer'");
 
     public int checkMaxWeek(int quarter) =>
-        MaxOrOne("Select Max(Week) from QuarterTBL where Quarter = @quarter", ("@quarter", quarter));
+        MaxOrOne("Select Max(Week) from QuarterTBL where Quarter = @quarter and typeof(Week) = 'integer'", ("@quarter", quarter));
 
     public int checkMaxDay(int quarter, int week) =>
-        MaxOrOne("Select Max(Day) from QuarterTBL where (Quarter = @quarter and Week = @week)",
+        MaxOrOne("Select Max(Day) from QuarterTBL where (Quarter = @quarter and Week = @week) and typeof(Day) = 'integer'",
             ("@quarter", quarter), ("@week", week));
 
     public void insertQuarterTBL(int quarter, int week, int day) =>

@@ -69,6 +69,16 @@ public sealed class DatabaseQueryTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_unlock_rows_are_passed_over_by_the_maxima()
+    {
+        Unlock((2, 3, 4));
+        Sqlite3.Run(File, "INSERT INTO QuarterTBL(Quarter,Week,Day) VALUES ('abc',9,9), (2,'x',9), (2,3,'y'), (2.5,9,9), (2,4.5,1), (2,3,X'00')");
+        Assert.Equal(2, Database.checkMaxQuarter());
+        Assert.Equal(3, Database.checkMaxWeek(2));
+        Assert.Equal(4, Database.checkMaxDay(2, 3));
+    }
+
+    [Fact]
     public void Copies_of_a_day_do_not_change_the_maxima()
     {
         Unlock((3, 1, 1), (3, 1, 1), (3, 1, 1));
