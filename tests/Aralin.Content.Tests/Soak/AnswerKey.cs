@@ -1,4 +1,5 @@
 using Aralin.App.Activities.DragDrop;
+using Aralin.App.Activities.Forms;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Activities;
 using Aralin.Content.Scenes;
@@ -25,7 +26,8 @@ internal sealed class AnswerKey(HeadlessHost host)
 
     private IEnumerable<Func<List<GameObject>, bool>> Steps() =>
     [
-        TrueOrFalse, PhoneCall, Memory, ZoomIn, Typed, MarkedCells, MarkedChoice,
+        TrueOrFalse, PhoneCall, Memory, ZoomIn, Typed, PartOne, Forms, Crossword, Jumbled, StepColumns, Columns, Drops,
+        MarkedCells, MarkedChoice,
     ];
 
     private T? Game<T>() where T : Component => host.World.AllObjects.Select(o => o.GetComponent<T>()).OfType<T>().FirstOrDefault();
@@ -92,17 +94,131 @@ internal sealed class AnswerKey(HeadlessHost host)
         if (question == null || BoxAnswers(int.Parse(question.Name["Question".Length..]) - 1) is not { } answers) return false;
         var fields = question.GetComponentsInChildren<InputField>().ToArray();
         Assert.Equal(answers.Count, fields.Length);
-        for (var i = 0; i < fields.Length; i++)
-        {
-            if (fields[i].Text == answers[i]) continue;
-            host.Tap(fields[i].GameObject);
-            host.Type(new string('\b', fields[i].Text.Length) + answers[i]);
-            return true;
-        }
+        if (Write(fields.Zip(answers))) return true;
         if (question.GetComponentsInChildren<ChosenOption>().FirstOrDefault(c => c.GetComponent<ChoiceMark>() is { right: true }) is { } option
             && option.game is { } game && game.playerAnswer != option.option)
             return TapIf(option.GameObject);
         return TapIf(question.Transform.Children.Select(c => c.GameObject).FirstOrDefault(c => c.Name is "DoneButton" or "SubmitButton"));
+    }
+
+    /// <summary>Writes the first box that does not hold its answer (over what is in it); false when every box does.</summary>
+    private bool Write(IEnumerable<(InputField field, string text)> boxes)
+    {
+        foreach (var (field, text) in boxes)
+        {
+            if (field.Text == text) continue;
+            host.Tap(field.GameObject);
+            host.Type(new string('\b', field.Text.Length) + text);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A form checked at once: once checked, on to the score; else the first box not yet right is written, and when
+    /// all are, the form is checked.
+    /// </summary>
+    private bool Form(IEnumerable<(InputField field, string text)> boxes, GameObject? onward, params string[] check)
+    {
+        if (TapIf(onward)) return true;
+        return Write(boxes) || TapIf(host.World.AllObjects.FirstOrDefault(o => check.Contains(o.Name) && Usable(o)));
+    }
+
+    /// <summary>The first part of the two-part day: the word typed into its box and handed in.</summary>
+    private bool PartOne(List<GameObject> _)
+    {
+        if (Game<FilQ1W2Day1Game>() is not { Part1Panel.ActiveInHierarchy: true, answeredQuestion: < 5 } game) return false;
+        var q = game.randomNumber.sequence[game.answeredQuestion];
+        return Write([(game.AnswerField[q], game.answer[q])]) || TapIf(game.Question1Obj[q].Transform.Find("DoneButton")?.GameObject);
+    }
+
+    /// <summary>The forms of details and of accepted words: each box its answer (the accepted words in their order).</summary>
+    private bool Forms(List<GameObject> _) =>
+        Game<ImpormasyonGame>() is { } details
+            ? Form(details.DetailsField.Zip(details.correctAnswer), details.MagpatuloyObj, "CheckButton")
+            : Game<Q3W4Day5dController>() is { } sets
+            && Form(sets.P1Field.Zip(sets.p1correctAnswer).Concat(sets.P2Field.Zip(sets.p2correctAnswer)), sets.MagpatuloyObj, "DoneButton");
+
+    /// <summary>The crossword: every square the letter of its word.</summary>
+    private bool Crossword(List<GameObject> _)
+    {
+        if (Game<CrossWordGamePlay>() is not { } game) return false;
+        var squares = game.list.Take(game.totalScore).Zip(game.correctAnswer)
+            .SelectMany(w => w.First.Item.Zip(w.Second.EnumerateRunes().Select(r => r.ToString())));
+        return Form(squares, game.MagpatuloyObj, "CheckButton");
+    }
+
+    /// <summary>Jumbled letters: the tiles dragged into the word's order, then handed in.</summary>
+    private bool Jumbled(List<GameObject> _)
+    {
+        if (Game<JumbledTextGame>() is not { } game || game.answeredQuestion >= JumbledTextGame.Total
+            || !game.QuestionObj[game.answeredQuestion].ActiveInHierarchy) return false;
+        var holder = game.HolderObj[game.answeredQuestion];
+        var word = game.correctAnswer[game.answeredQuestion];
+        var tiles = holder.Transform.Children.Select(c => c.Name).ToList();
+        if (!string.Equals(string.Concat(tiles), word, StringComparison.OrdinalIgnoreCase))
+        {
+            // Each place takes a tile that spells on from there, the longest first (NG before N).
+            var order = new List<string>();
+            for (var at = 0; at < word.Length;)
+            {
+                var tile = tiles.Where(t => word[at..].StartsWith(t, StringComparison.OrdinalIgnoreCase)).MaxBy(t => t.Length)!;
+                tiles.Remove(tile);
+                order.Add(tile);
+                at += tile.Length;
+            }
+            Activities.ArrangingPlay.Arrange(host, holder.Path, order);
+            return true;
+        }
+        return TapIf(host.TryFind("Canvas/SubmitButton"));
+    }
+
+    /// <summary>Columns of steps: each dragged into its order, then checked, then on to the score.</summary>
+    private bool StepColumns(List<GameObject> _)
+    {
+        GameObject?[] columns;
+        GameObject? check, onward;
+        if (Game<VerticalArrangementGame>() is { } one) (columns, check, onward) = ([one.HolderObj], one.IpasaObj, one.MagpatuloyObj);
+        else if (Game<WastongHakbangGame>() is { } two) (columns, check, onward) = ([two.HolderObj, two.HolderObj1], two.IpasaObj, two.MagpatuloyObj);
+        else return false;
+        if (TapIf(onward)) return true;
+        foreach (var column in columns.OfType<GameObject>())
+        {
+            var steps = column.Transform.Children.Select(c => c.Name).ToList();
+            var order = Enumerable.Range(0, steps.Count).ToList();
+            if (steps.SequenceEqual(order.Select(StepColumnParts.PieceName))) continue;
+            Activities.StepColumnPlay.Arrange(host, column.Path, order);
+            return true;
+        }
+        return TapIf(check);
+    }
+
+    /// <summary>Column matching: every right item of column A dropped on column B, then handed in, then on to the score.</summary>
+    private bool Columns(List<GameObject> shown)
+    {
+        if (Game<HanayGamePlay>() is not { } game) return false;
+        if (TapIf(game.MagpatuloyObj)) return true;
+        var target = shown.FirstOrDefault(o => o.GetComponent<HanayBObject>() != null);
+        if (target != null && shown.FirstOrDefault(o => o.GetComponent<HanayAObject>() is { isCorrect: true }) is { } item)
+        {
+            host.Drag(HeadlessHost.CentreOf(item), HeadlessHost.CentreOf(target), 14);
+            return true;
+        }
+        return TapIf(game.IpasaBtn?.GameObject);
+    }
+
+    /// <summary>Answer pieces dropped on slots: a piece onto the shown slot whose answer is the piece's.</summary>
+    private bool Drops(List<GameObject> shown)
+    {
+        var pieces = shown.Select(o => (o, answer: o.GetComponent<DragHandler>()?.answer ?? o.GetComponent<DraggableItem>()?.answer)).Where(p => p.answer != null);
+        var slots = shown.Select(o => (o, answer: o.GetComponent<Slot>()?.answer ?? o.GetComponent<ChoiceSlot>()?.answer)).Where(s => s.answer != null).ToList();
+        foreach (var (piece, answer) in pieces)
+        {
+            if (slots.FirstOrDefault(s => s.answer == answer).o is not { } slot) continue;
+            host.Drag(HeadlessHost.CentreOf(piece), HeadlessHost.CentreOf(slot), 14);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The answer of each box of the activity's question (its index in the file), as the builder read it.</summary>
