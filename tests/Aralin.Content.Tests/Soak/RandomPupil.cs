@@ -32,6 +32,8 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
     /// <summary>Plays until the score panel is up; false when it did not come within the turns allowed.</summary>
     public bool PlayToScore(int turns = 500)
     {
+        // A pupil looks at the screen while it comes up before touching it.
+        host.Step(0.5);
         for (var turn = 0; turn < turns; turn++)
         {
             var shown = host.World.AllObjects.Where(o => o.ActiveInHierarchy).ToList();
