@@ -1,5 +1,6 @@
 using Aralin.App.Progress;
 using Aralin.Content.Curriculum;
+using Aralin.Content.Scenes;
 using Aralin.Content.Tests.Soak;
 using Aralin.Engine;
 
@@ -8,15 +9,37 @@ namespace Aralin.Content.Tests.Progress;
 /// <summary>
 /// A pupil's school year: every day of the curriculum in order, opened from the map where it is the day to play
 /// next, its lesson paged through, its activity played through its controls to the score (mostly right answers, some
-/// wrong), and continued. After each
-/// day its score is stored as its first and latest attempt, the next day is open on the map, and the log holds no
-/// error or warning.
+/// wrong, or every answer right), and continued. After each day its score is stored as its first and latest attempt,
+/// the next day is open on the map, and the log holds no error or warning.
 /// </summary>
 [Trait("Category", "Soak")]
 public class WholeYearTests
 {
     [Fact]
     public void Every_day_of_the_year_opens_from_the_map_plays_to_its_score_and_opens_the_next()
+    {
+        // Right for most answers, wrong now and then.
+        var scores = PlayTheYear(rightChance: 0.8);
+        Assert.Contains(scores, s => Full(s.score));
+        Assert.Contains(scores, s => !Full(s.score));
+    }
+
+    /// <summary>Every day's answer key can be played: a pupil who answers everything right gets every point.</summary>
+    [Fact]
+    public void A_pupil_who_answers_everything_right_gets_every_days_full_score()
+    {
+        var short_ = PlayTheYear(rightChance: 1).Where(s => !Full(s.score)).Select(s => $"{s.day} ({s.kind}): {s.score}");
+        Assert.True(!short_.Any(), "not full: " + string.Join(", ", short_));
+    }
+
+    private static bool Full(string score) => score.Split('/') is [var got, var of] && got == of;
+
+    /// <summary>
+    /// Plays every day in order, each opened from the map where it is the day to play next, and checks after each that
+    /// the score shown is stored as its first and latest attempt, the next day is open and the log holds no error or
+    /// warning. Returns each day's score with its activity's kind.
+    /// </summary>
+    private static List<(string day, string kind, string score)> PlayTheYear(double rightChance)
     {
         var days = CurriculumReader.ReadFile(Path.Combine(AppHost.ContentFolder, Aralin.Content.Curriculum.Curriculum.FileName)).Curriculum.Days;
         Assert.Equal(Aralin.Content.Curriculum.Curriculum.Quarters * Aralin.Content.Curriculum.Curriculum.WeeksPerQuarter
@@ -28,8 +51,8 @@ public class WholeYearTests
         {
             if (line.Level is LogLevel.Error or LogLevel.Warning) lock (troubles) troubles.Add(line.Text);
         };
-        // Right for most answers the screen can tell, wrong now and then.
-        var pupil = new RandomPupil(host, seed: 7, rightChance: 0.8);
+        var pupil = new RandomPupil(host, seed: 7, rightChance);
+        var scores = new List<(string, string, string)>();
 
         for (var i = 0; i < days.Count; i++)
         {
@@ -41,12 +64,14 @@ public class WholeYearTests
             Lesson.LessonPlay.ReadToActivity(host);
             Assert.True(AppHost.MoveTo(host, day.ActivityScene), $"{name}: the activity did not open from its lesson");
             var score = pupil.PlayAndContinue(name);
+            scores.Add((name, SceneKinds.KindOf(Path.Combine(AppHost.ContentFolder, "scenes", day.ActivityScene + ".yaml"))!, score));
 
             var row = DatabaseManager.Instance!.getAllScoreTBL().Single(s => (s.quarter, s.week, s.day) == (day.Quarter, day.Week, day.Day));
             Assert.Equal((score, score), (row.initialScore, row.currentScore));
             if (i + 1 < days.Count) Assert.True(OpenOnMap(host, days[i + 1]).IsOpen, $"{name} did not open the day after it");
             Assert.True(troubles.Count == 0, $"{name}: {string.Join(" | ", troubles)}");
         }
+        return scores;
     }
 
     /// <summary>The map, opened from the main menu, at the day's card.</summary>

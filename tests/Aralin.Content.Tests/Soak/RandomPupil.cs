@@ -11,12 +11,13 @@ namespace Aralin.Content.Tests.Soak;
 /// each feedback. Right
 /// and wrong answers come as chance has them, from a seeded random, so a run can be repeated.
 /// </summary>
-/// <param name="rightChance">How often the pupil knows the answer: where the answer buttons know which one is right,
-/// it is taken this share of the time (0: every tap at random).</param>
+/// <param name="rightChance">How often the pupil knows the answer: this share of the steps is the right one from the
+/// activity's <see cref="AnswerKey"/> (1: every answer right; 0: every step at random).</param>
 internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChance = 0)
 {
     private static readonly string[] Around = ["BackButton", "SpeakerButton", "DoneButton", "SubmitButton", "ContinueButton", "CallButton"];
     private readonly Random random = new(seed);
+    private readonly AnswerKey key = new(host);
 
     /// <summary>Plays the activity on show to its score, continues, and returns the score that was shown.</summary>
     public string PlayAndContinue(string activity)
@@ -31,6 +32,8 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
     /// <summary>Plays until the score panel is up; false when it did not come within the turns allowed.</summary>
     public bool PlayToScore(int turns = 500)
     {
+        // A pupil looks at the screen while it comes up before touching it.
+        host.Step(0.5);
         for (var turn = 0; turn < turns; turn++)
         {
             var shown = host.World.AllObjects.Where(o => o.ActiveInHierarchy).ToList();
@@ -53,6 +56,12 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
             {
                 host.Tap(next.GameObject);
                 host.Step(0.3);
+                continue;
+            }
+            // The pupil knows this step's answer as often as asked: one right step from the activity's answer key.
+            if (rightChance > 0 && random.NextDouble() < rightChance && key.Step(shown))
+            {
+                host.Step(0.4);
                 continue;
             }
             if (turn % 2 == 0 && Misplaced(shown) is var (piece, after))
@@ -115,7 +124,7 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
                 }
                 continue;
             }
-            if (buttons.Count > 0) host.Tap(Answer(buttons));
+            if (buttons.Count > 0) host.Tap(Pick(buttons));
             if (done != null && (fields.Count > 0 || buttons.Count == 0 || buttons.Any(b => b.Name.Contains("Cell", StringComparison.Ordinal)))) host.Tap(done);
             host.Step(0.4);
         }
@@ -123,13 +132,6 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
     }
 
     private GameObject Pick(List<GameObject> from) => from[random.Next(from.Count)];
-
-    /// <summary>The right answer when the pupil knows it this time and the buttons say which is right; else any.</summary>
-    private GameObject Answer(List<GameObject> buttons)
-    {
-        var right = buttons.Where(b => b.GetComponent<ChoiceMark>() is { right: true }).ToList();
-        return right.Count > 0 && random.NextDouble() < rightChance ? Pick(right) : Pick(buttons);
-    }
 
     private static int Depth(GameObject o) => o.Path.Count(c => c == '/');
 
