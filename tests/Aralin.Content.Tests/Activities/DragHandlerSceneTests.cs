@@ -48,6 +48,26 @@ public class DragHandlerSceneTests
         ContinueAndCheck(host, (2, 2, 2), $"{slots.Count - 1}/{slots.Count}");
     }
 
+    /// <summary>A lifted word is wider than the gap between pictures: let go off centre, it touches the next one too.</summary>
+    [Theory]
+    [InlineData(-0.4f)]
+    [InlineData(0.4f)]
+    public void A_word_let_go_off_the_centre_of_a_picture_counts_for_the_picture_under_its_centre(float offset)
+    {
+        const string crowded = "Q4W2D4Activity";
+        var count = Entries(File(crowded), "slots").Count;
+        for (var target = 1; target <= count; target++)
+        {
+            using var host = AppHost.Boot(crowded);
+            host.Step(0.5);
+            var slot = host.Find($"Canvas/Slots/Slot{target}");
+            var to = HeadlessHost.CentreOf(slot) + new System.Numerics.Vector2(offset * slot.Transform.WorldRect.Width / 2, 0);
+            host.Drag(HeadlessHost.CentreOf(host.Find("Canvas/Pieces/Piece1")), to, 14);
+            var gone = Enumerable.Range(1, count).Where(i => !host.Find($"Canvas/Slots/Slot{i}").ActiveSelf);
+            Assert.Equal([target], gone);
+        }
+    }
+
     [Fact]
     public void Touching_and_holding_a_picture_reads_it_and_drops_nothing()
     {

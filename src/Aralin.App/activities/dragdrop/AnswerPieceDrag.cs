@@ -25,6 +25,19 @@ internal static class AnswerPieceDrag
     /// <summary>The drag ends: plays "toggle".</summary>
     public static void End() => AudioManager.Instance?.PlaySound("toggle");
 
+    /// <summary>
+    /// Whether a slot the piece touches becomes the piece's slot. A lifted piece is wider than the gap between two
+    /// slots, so it often touches the neighbour too: the slot nearest the piece's centre is the one it is dropped on,
+    /// whichever contact is reported last.
+    /// </summary>
+    public static bool Takes(Component piece, GameObject slot, GameObject? held, bool touching) =>
+        !touching || held == null || held == slot || !held.ActiveInHierarchy
+        || Vector2.Distance(Centre(piece), Centre(slot)) <= Vector2.Distance(Centre(piece), Centre(held));
+
+    private static Vector2 Centre(Component c) => c.Transform.WorldRect.Center;
+
+    private static Vector2 Centre(GameObject o) => o.Transform.WorldRect.Center;
+
     /// <summary>Released away from every slot: the piece goes back where the drag began.</summary>
     public static void SendBack(Component piece, Vector3 position, bool logged)
     {

@@ -14,15 +14,17 @@ public class ChoiceSlot : Component, IContactHandler
 
     public void OnContactStay(Collider2D other)
     {
-        if (other.GetComponent<DraggableItem>() is not { } piece) return;
+        if (other.GetComponent<DraggableItem>() is not { } piece || !AnswerPieceDrag.Takes(piece, GameObject, piece.touchedSlot, piece.collision)) return;
         piece.collision = true;
+        piece.touchedSlot = GameObject;
         piece.currentAnswer = answer;
         if (!piece.dragging) piece.Transform.Position = Transform.Position;
     }
 
     public void OnContactExit(Collider2D other)
     {
-        if (other.GetComponent<DraggableItem>() is not { } piece) return;
+        if (other.GetComponent<DraggableItem>() is not { } piece || piece.touchedSlot != GameObject) return;
+        piece.touchedSlot = null;
         piece.collision = false;
         piece.currentAnswer = "";
     }

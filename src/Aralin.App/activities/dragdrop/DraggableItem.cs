@@ -19,6 +19,9 @@ public class DraggableItem : Component, IBeginDragHandler, IDragHandler, IEndDra
     public bool collision;
     private Vector3 position;
 
+    /// <summary>The slot whose answer the piece holds, so that of two slots touched at once the nearer one counts.</summary>
+    internal GameObject? touchedSlot;
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         position = AnswerPieceDrag.Begin(this);

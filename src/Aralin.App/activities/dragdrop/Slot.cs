@@ -14,7 +14,7 @@ public class Slot : Component, IContactHandler
 
     public void OnContactStay(Collider2D other)
     {
-        if (other.GetComponent<DragHandler>() is not { } piece) return;
+        if (other.GetComponent<DragHandler>() is not { } piece || !AnswerPieceDrag.Takes(piece, GameObject, piece.currentSlot, piece.collision)) return;
         piece.collision = true;
         piece.currentSlot = GameObject;
         piece.currentAnswer = answer;
@@ -23,7 +23,7 @@ public class Slot : Component, IContactHandler
 
     public void OnContactExit(Collider2D other)
     {
-        if (other.GetComponent<DragHandler>() is not { } piece) return;
+        if (other.GetComponent<DragHandler>() is not { } piece || piece.currentSlot != GameObject) return;
         // Intended: the slot and its answer stay with the piece; a drop counts only while touching, which a new contact sets again.
         piece.collision = false;
     }

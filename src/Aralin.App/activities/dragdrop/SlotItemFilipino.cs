@@ -13,7 +13,7 @@ public class SlotItemFilipino : Component, IContactHandler
 
     public void OnContactStay(Collider2D other)
     {
-        if (other.GetComponent<DraggableChoiceBubble>() is not { } piece) return;
+        if (other.GetComponent<DraggableChoiceBubble>() is not { } piece || !AnswerPieceDrag.Takes(piece, GameObject, piece.currentSlot, piece.collision)) return;
         piece.collision = true;
         piece.currentSlot = GameObject;
         piece.currentAnswer = answer;
@@ -22,7 +22,7 @@ public class SlotItemFilipino : Component, IContactHandler
 
     public void OnContactExit(Collider2D other)
     {
-        if (other.GetComponent<DraggableChoiceBubble>() is not { } piece) return;
+        if (other.GetComponent<DraggableChoiceBubble>() is not { } piece || piece.currentSlot != GameObject) return;
         piece.collision = false;
         // Intended: the answer stays; a drop counts only while touching, which a new contact sets again.
         piece.currentSlot = null;
