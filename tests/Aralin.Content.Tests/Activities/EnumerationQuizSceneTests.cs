@@ -29,7 +29,6 @@ public class EnumerationQuizSceneTests
         FormPlay.Check(host);
         Assert.False(host.Find(FormPlay.Form).ActiveSelf);
         Assert.True(host.Find("Canvas/FinalPage").ActiveSelf);
-        Assert.Equal(Said(EnumerationQuizScene.FinalWords), FinalClip(host));
         string[] sentences = ["Ako si Ana Cruz.", "Ipinanganak ako noong Enero 5, 2019.", "Ako ay anim na taong gulang.",
             "Ako ay nakatira sa Lungsod ng Cebu.", "Ang aking ama ay si Jose Cruz at ang aking ina ay si Rosa Cruz."];
         for (var i = 0; i < sentences.Length; i++)
@@ -49,7 +48,7 @@ public class EnumerationQuizSceneTests
         FormPlay.Write(host, "Ben Cruz", "Mayo 20", "anim", "Baguio", "Mario Cruz", "Lina Cruz");
         FormPlay.Check(host);
         Assert.True(host.Find("Canvas/FinalPage").ActiveSelf);
-        Assert.Equal(Said("Ito ang pagpapakilala ni Ben. Basahin mo nang malakas."), FinalClip(host));
+        Assert.Equal(Narration.Slug("Ito ang pagpapakilala ni Ben. Basahin mo nang malakas."), FinalClip(host));
         Assert.Equal("Ang aking ama ay si Mario Cruz at ang aking ina ay si Lina Cruz.", AppHost.TextAt(host, "Canvas/FinalPage/Card/Sentence5"));
         host.Tap("Canvas/FinalPage/Card/MagpatuloyButton");
         ActivityPlay.ContinueAndCheck(host, (4, 5, 3), "10/10");
@@ -60,9 +59,9 @@ public class EnumerationQuizSceneTests
         ActivityPlay.CheckMistakes(
             ("Q1W6D1Activity", "kind: enumeration-quiz\ninstruction: Isulat\nfields:\n  - label: Pangalan\n  - label: Edad\n", 4,
                 "'fields' should hold exactly 6 fields, in the order of the sentences they make, not 2"),
-            ("Q1W6D2Activity", Form + "final: \"  \"\n", 10, "'final' is empty"));
-
-    private static string Said(string text) => Narration.Slug(text);
+            ("Q1W6D2Activity", Form + "final: \"  \"\n", 10, "'final' is empty"),
+            // Without `final:` the form says its words about the pupil, which need a recording like any other text.
+            ("Q1W6D3Activity", Form, 1, $"no narration for \"{EnumerationQuizScene.FinalWords}\""));
 
     private static string? FinalClip(HeadlessHost host) => host.Find("Canvas/FinalPage").GetComponent<SpokenNotice>()!.clip?.Name;
 }
