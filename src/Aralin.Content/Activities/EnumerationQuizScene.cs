@@ -6,17 +6,20 @@ using Aralin.Engine.UI;
 
 namespace Aralin.Content.Activities;
 
-public sealed record EnumerationQuizActivity(ActivityFile File, IReadOnlyList<FormField> Fields);
+public sealed record EnumerationQuizActivity(ActivityFile File, IReadOnlyList<FormField> Fields, string Final);
 
 /// <summary>
-/// `kind: enumeration-quiz`: the pupil writes six details about themselves (name, birthday, age, home, father's
-/// and mother's names); once all are filled they come back as five sentences to read aloud, and the score is full.
+/// `kind: enumeration-quiz`: six details (name, birthday, age, home, father's and mother's names), the pupil's own
+/// or a character's card; once all are filled they come back as five sentences to read aloud, and the score is full.
 /// </summary>
 public sealed class EnumerationQuizScene(UiKit kit, string path) : FileScene<EnumerationQuizActivity>(kit, path)
 {
     public const string Kind = "enumeration-quiz";
 
-    /// <summary>Said when the sentences come up: the app cannot say what the pupil typed, so the pupil reads it.</summary>
+    /// <summary>
+    /// Said when the sentences come up unless the file's `final:` says otherwise (a character's card is not about
+    /// the pupil): the app cannot say what the pupil typed, so the pupil reads it.
+    /// </summary>
     public const string FinalWords = "Ito ang mga pangungusap tungkol sa iyo. Basahin mo nang malakas.";
 
     public const int Sentences = 5;
@@ -27,8 +30,15 @@ public sealed class EnumerationQuizScene(UiKit kit, string path) : FileScene<Enu
     {
         var file = ActivityFile.Read(reader);
         var fields = FormParts.Fields(reader, Kit, FormWidth, withAnswers: false, exactly: EnumerationQuizGame.Details);
-        reader.Speak(reader.Root, FinalWords);
-        return new EnumerationQuizActivity(file, fields);
+        return new EnumerationQuizActivity(file, fields, Final(reader));
+    }
+
+    private static string Final(ContentReader reader)
+    {
+        if (reader.Find(reader.Root, "final") is not { } at) return reader.Speak(reader.Root, FinalWords);
+        var final = reader.Text(reader.Root, "final").Trim();
+        if (final.Length == 0) throw reader.Error(at, "'final' is empty; write what the pupil hears when the sentences come up, or leave it out");
+        return reader.Speak(at, final);
     }
 
     protected override IEnumerable<string> PicturesOf(EnumerationQuizActivity model) => FormParts.Pictures;
@@ -43,7 +53,7 @@ public sealed class EnumerationQuizScene(UiKit kit, string path) : FileScene<Enu
         game.DetailsField = FormParts.Form(Kit, form, model.Fields, FormLeft, FormWidth, marks: false).fields.ToList();
         FormParts.CheckButton(Kit, form).OnClick.AddListener(game, g => g.CheckAnswer());
 
-        var (final, card) = FormParts.Page(Kit, canvas, "FinalPage", FinalWords, 1180, 640);
+        var (final, card) = FormParts.Page(Kit, canvas, "FinalPage", model.Final, 1180, 640);
         var heights = new float[] { 80, 80, 80, 80, 130 };
         var top = -24f;
         for (var i = 0; i < Sentences; i++)

@@ -1,3 +1,8 @@
+using Aralin.App.Activities.Question;
+using Aralin.Content.Activities;
+using Aralin.Content.Assets;
+using Aralin.Engine;
+
 namespace Aralin.Content.Tests.Activities;
 
 public class EnumerationQuizSceneTests
@@ -11,7 +16,7 @@ public class EnumerationQuizSceneTests
     [Fact]
     public void A_pupil_writes_six_details_reads_them_as_sentences_and_10_over_10_is_stored()
     {
-        // No day of the year asks for parents' names, so the form is played from a file written into a copy of the content.
+        // The days of the year fill in a character's card; a form about the pupil is written into a copy of the content.
         using var content = AppHost.CopyOfContent();
         File.WriteAllText(Path.Combine(content.Path, "scenes", "Q2W1D5Activity.yaml"), Form);
         using var host = AppHost.Boot("Q2W1D5Activity", contentFolder: content.Path);
@@ -37,8 +42,26 @@ public class EnumerationQuizSceneTests
     }
 
     [Fact]
-    public void An_enumeration_quiz_needs_its_six_fields() =>
+    public void Bens_card_is_filled_in_with_what_he_said_in_the_lesson_and_the_app_asks_for_his_sentences()
+    {
+        using var host = AppHost.Boot("Q4W5D3Activity");
+        FormPlay.Write(host, "Ben Cruz", "Mayo 20", "anim", "Baguio", "Mario Cruz", "Lina Cruz");
+        FormPlay.Check(host);
+        Assert.True(host.Find("Canvas/FinalPage").ActiveSelf);
+        Assert.Equal(Narration.Slug("Ito ang pagpapakilala ni Ben. Basahin mo nang malakas."), FinalClip(host));
+        Assert.Equal("Ang aking ama ay si Mario Cruz at ang aking ina ay si Lina Cruz.", AppHost.TextAt(host, "Canvas/FinalPage/Card/Sentence5"));
+        host.Tap("Canvas/FinalPage/Card/MagpatuloyButton");
+        ActivityPlay.ContinueAndCheck(host, (4, 5, 3), "10/10");
+    }
+
+    [Fact]
+    public void An_enumeration_quiz_needs_its_six_fields_and_words_to_end_with() =>
         ActivityPlay.CheckMistakes(
             ("Q1W6D1Activity", "kind: enumeration-quiz\ninstruction: Isulat\nfields:\n  - label: Pangalan\n  - label: Edad\n", 4,
-                "'fields' should hold exactly 6 fields, in the order of the sentences they make, not 2"));
+                "'fields' should hold exactly 6 fields, in the order of the sentences they make, not 2"),
+            ("Q1W6D2Activity", Form + "final: \"  \"\n", 10, "'final' is empty"),
+            // Without `final:` the form says its words about the pupil, which need a recording like any other text.
+            ("Q1W6D3Activity", Form, 1, $"no narration for \"{EnumerationQuizScene.FinalWords}\""));
+
+    private static string? FinalClip(HeadlessHost host) => host.Find("Canvas/FinalPage").GetComponent<SpokenNotice>()!.clip?.Name;
 }

@@ -6,8 +6,9 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Activities.Forms;
 
 /// <summary>
-/// Six details about the pupil (name, date of birth, age, home, father's name, mother's name): once all six are
-/// filled they are written out as sentences on the final page. What is typed is the pupil's own, so the score is full.
+/// Six details in the first person (name, date of birth, age, home, father's name, mother's name), the pupil's own or a
+/// character's: once all six are filled they are written out as sentences on the final page. What is typed is not
+/// judged, so the score is full.
 /// </summary>
 public class EnumerationQuizGame : Component
 {
