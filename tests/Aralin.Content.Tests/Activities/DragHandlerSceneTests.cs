@@ -62,7 +62,14 @@ public class DragHandlerSceneTests
             host.Step(0.5);
             var slot = host.Find($"Canvas/Slots/Slot{target}");
             var to = HeadlessHost.CentreOf(slot) + new System.Numerics.Vector2(offset * slot.Transform.WorldRect.Width / 2, 0);
-            host.Drag(HeadlessHost.CentreOf(host.Find("Canvas/Pieces/Piece1")), to, 14);
+            var from = HeadlessHost.CentreOf(host.Find("Canvas/Pieces/Piece1"));
+            host.Input.Next(HeadlessInput.PointerAt(from, held: false));
+            for (var f = 0; f <= 14; f++) host.Input.Next(HeadlessInput.PointerAt(System.Numerics.Vector2.Lerp(from, to, f / 14f), held: true));
+            host.Frames(16);
+            var lit = Enumerable.Range(1, count).Where(i => host.Find($"Canvas/Slots/Slot{i}/Glow").ActiveSelf);
+            Assert.Equal([target], lit);
+            host.Input.Next(HeadlessInput.PointerAt(to, held: false));
+            host.Frames(3);
             var gone = Enumerable.Range(1, count).Where(i => !host.Find($"Canvas/Slots/Slot{i}").ActiveSelf);
             Assert.Equal([target], gone);
         }

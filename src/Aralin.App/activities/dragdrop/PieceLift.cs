@@ -60,10 +60,10 @@ public class PieceLift : Component, IInitializePotentialDragHandler, IBeginDragH
         glide = Tween.Move(GameObject, begin, glideSeconds).SetEase(Ease.OutQuad).OnComplete(Land);
     }
 
-    /// <summary>A slot's contact step: a lifted piece lights the slot it touches (the last one to report).</summary>
+    /// <summary>A slot's contact step: a lifted piece lights the slot it touches, the nearer one of two, where it would be dropped.</summary>
     internal void Over(SlotGlow slot)
     {
-        if (!lifted || under == slot) return;
+        if (!lifted || under == slot || (under != null && !AnswerPieceDrag.Takes(this, slot.GameObject, under.GameObject, touching: true))) return;
         under?.Light(false);
         under = slot;
         slot.Light(true);
