@@ -28,13 +28,16 @@ internal static class DialogueLinePanel
     public const float StripHeight = 340;
     private const float Gap = 20;
     private const float MaxWidth = 340;
+    private const float SideButtonRoom = 120;
 
     /// <summary>Fills <paramref name="page"/> with the strip below its top bar, and makes the page open the first line.</summary>
-    public static void Fill(UiKit kit, GameObject page, IReadOnlyList<DialoguePanel> lines, float top, Color accent)
+    public static void Fill(UiKit kit, GameObject page, IReadOnlyList<DialoguePanel> lines, float top, Color accent, bool sideButton = false)
     {
-        var width = MathF.Min(MaxWidth, (StripWidth - (lines.Count - 1) * Gap) / lines.Count);
+        // With a button at the card's right edge, the strip is narrower and moved left, clear of it.
+        var room = sideButton ? StripWidth - SideButtonRoom : StripWidth;
+        var width = MathF.Min(MaxWidth, (room - (lines.Count - 1) * Gap) / lines.Count);
         var used = lines.Count * width + (lines.Count - 1) * Gap;
-        var strip = UiKit.Place(UiKit.Node(page, "Dialogue"), UiKit.Top, 0, -top, used, StripHeight);
+        var strip = UiKit.Place(UiKit.Node(page, "Dialogue"), UiKit.Top, sideButton ? -SideButtonRoom / 2 : 0, -top, used, StripHeight);
         var panels = new List<GameObject>();
         for (var i = 0; i < lines.Count; i++)
         {

@@ -32,6 +32,9 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     /// <summary>Where video pages put their panels (above the lesson), and what a panel covers while it is open.</summary>
     public GameObject? VideoParent { get; init; }
 
+    /// <summary>Whether a button sits at the right edge of the card on every page (the instruction video's), so a dialogue keeps clear of it.</summary>
+    public bool SideButton { get; init; }
+
     public GameObject Build(GameObject pages, LessonPage page, int index, int count, string activity)
     {
         var obj = UiKit.Node(pages, $"Page{index + 1}");
@@ -49,7 +52,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         var lastPage = index == count - 1;
         if (page.Dialogue.Count > 0)
         {
-            DialogueLinePanel.Fill(kit, obj, page.Dialogue, CardTop + Padding / 2, accent);
+            DialogueLinePanel.Fill(kit, obj, page.Dialogue, CardTop + Padding / 2, accent, SideButton);
             DialogueButtons(obj, lastPage, activity);
             return obj;
         }

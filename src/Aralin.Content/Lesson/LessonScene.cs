@@ -82,7 +82,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var videos = Kit.Canvas(scene, "VideoCanvas", sortOrder: 5);
         var replay = model.HasDialogue ? canvas.AddComponent<PanelDialogController>() : null;
         if (replay != null) replay.controller = lesson;
-        var builder = new LessonPageBuilder(Kit, lesson, accent, replay) { VideoParent = videos };
+        var builder = new LessonPageBuilder(Kit, lesson, accent, replay) { VideoParent = videos, SideButton = model.InstructionVideo != null };
         for (var i = 0; i < model.Pages.Count; i++)
         {
             var page = builder.Build(pages, model.Pages[i], i, model.Pages.Count, model.Activity);

@@ -186,4 +186,22 @@ public class LessonSceneTests
         host.Tap("Canvas/PreviousButton");
         Assert.Equal(lesson.pagesCount - 1, lesson.currentPage);
     }
+
+    [Fact]
+    public void In_a_lesson_with_an_instruction_video_a_dialogues_lines_keep_clear_of_its_button()
+    {
+        using var copy = AppHost.CopyOfContent();
+        var file = Path.Combine(copy.Path, "scenes", "Q1W1D2Lesson.yaml");
+        File.WriteAllText(file, File.ReadAllText(file).Replace("pages:\n", "instruction-video: instruction-lesson\npages:\n"));
+        using var host = AppHost.Boot("Q1W1D2Lesson", contentFolder: copy.Path, video: true);
+        LessonPlay.WatchInstructionVideo(host);
+        host.Tap("Canvas/FirstPrompt/StartButton");
+        var pages = host.Find("Canvas").GetComponent<LessonContentController>()!.pages;
+        host.Tap($"Canvas/PageButtons/Page{pages.Count}Button");
+        host.Step(3);
+        var button = host.Find("Canvas/VideoButtons/InstructionVideoButton").Transform.WorldRect;
+        var lines = host.World.AllObjects.Where(o => o.Path.StartsWith($"Canvas/Pages/Page{pages.Count}/Dialogue/Slot", StringComparison.Ordinal) && o.Name.StartsWith("Slot", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, lines.Count);
+        Assert.All(lines, l => Assert.False(l.Transform.WorldRect.Overlaps(button), $"{l.Path} is under the video button"));
+    }
 }
