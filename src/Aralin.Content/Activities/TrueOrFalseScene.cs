@@ -6,13 +6,13 @@ using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Activities;
 
-public sealed record Statement(string Text, bool True);
+public sealed record Statement(string Text, bool True, string? Picture);
 
 public sealed record TrueOrFalseActivity(ActivityFile File, string? Picture, IReadOnlyList<Statement> Statements);
 
 /// <summary>
-/// `kind: true-or-false`: an instruction line, an optional picture for the whole activity, and sentences that are
-/// true ("tama") or false ("mali"), asked one at a time in shuffled order.
+/// `kind: true-or-false`: an instruction line, an optional picture for the whole activity or one for each sentence,
+/// and sentences that are true ("tama") or false ("mali"), asked one at a time in shuffled order.
 /// </summary>
 public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrFalseActivity>(kit, path)
 {
@@ -21,9 +21,14 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
     protected override TrueOrFalseActivity Read(ContentReader reader)
     {
         var file = ActivityFile.Read(reader);
-        var statements = reader.Mappings(reader.Root, "statements").Select(s => new Statement(reader.SpokenText(s, "text"), Truth(reader, s))).ToList();
+        var picture = PictureField.Read(reader, Kit.Assets, reader.Root);
+        var nodes = reader.Mappings(reader.Root, "statements").ToList();
+        var statements = nodes.Select(s => new Statement(reader.SpokenText(s, "text"), Truth(reader, s), PictureField.Read(reader, Kit.Assets, s))).ToList();
         if (statements.Count == 0) throw reader.Error(reader.Need(reader.Root, "statements"), "'statements' should hold at least one sentence");
-        return new TrueOrFalseActivity(file, PictureField.Read(reader, Kit.Assets, reader.Root), statements);
+        // A sentence with no picture beside others that have one would leave an empty space where its picture goes.
+        if (picture == null && statements.Any(s => s.Picture != null) && statements.FindIndex(s => s.Picture == null) is var bare and >= 0)
+            throw reader.Error(nodes[bare], "give this sentence a 'picture' too, as the others have, or give the activity one 'picture' for every sentence");
+        return new TrueOrFalseActivity(file, picture, statements);
     }
 
     private static bool Truth(ContentReader reader, YamlMappingNode statement)
@@ -38,7 +43,7 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
     }
 
     protected override IEnumerable<string> PicturesOf(TrueOrFalseActivity model) =>
-        model.Picture == null ? ActivityParts.Pictures : ActivityParts.Pictures.Append(model.Picture);
+        ActivityParts.Pictures.Concat(model.Statements.Select(s => s.Picture).Append(model.Picture).OfType<string>().Distinct());
 
     protected override void Place(Scene scene, TrueOrFalseActivity model)
     {
@@ -53,10 +58,14 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
         var card = Kit.Card(question, "Card");
         UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400);
         game.DescriptionText = Kit.Label(card.GameObject, "DescriptionText", "", 52, font: Kit.Bold);
-        if (model.Picture is { } picture)
+        if (model.Picture != null || model.Statements.Any(s => s.Picture != null))
         {
-            UiKit.Place(Kit.Picture(card.GameObject, "Picture", picture), UiKit.BottomLeft, 40, 40, 320, 320);
+            var image = Kit.Picture(card.GameObject, "Picture", model.Picture ?? model.Statements[0].Picture!);
+            UiKit.Place(image, UiKit.BottomLeft, 40, 40, 320, 320);
             game.DescriptionText.Transform.Stretch(400, 20, 40, 20);
+            var shown = canvas.AddComponent<QuestionPicture>();
+            shown.picture = image;
+            shown.pictures = model.Statements.Select(s => Kit.Assets.Picture(s.Picture ?? model.Picture!)).ToList();
         }
         else game.DescriptionText.Transform.Stretch(40, 20, 40, 20);
 

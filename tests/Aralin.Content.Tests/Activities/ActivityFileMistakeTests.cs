@@ -16,6 +16,8 @@ public class ActivityFileMistakeTests
             3, "'quarter' should be from 1 to 4, not 9"),
         ("Q1W2D5Activity", "kind: multiple-choice\ninstruction: Piliin\nquestions:\n  - text: Ano?\n    picture: unicorn-cake\n    choices: [isa, dalawa]\n    answer: isa\n",
             5, "no picture named 'unicorn-cake'"),
+        ("Q1W3D1Activity", "kind: true-or-false\ninstruction: Tama o Mali\nstatements:\n  - { text: Umaga na., answer: tama, picture: sun }\n  - text: Gabi na.\n    answer: mali\n",
+            5, "give this sentence a 'picture' too"),
     ];
 
     [Fact]

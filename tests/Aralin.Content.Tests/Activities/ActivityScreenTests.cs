@@ -170,6 +170,32 @@ public class ActivityScreenTests
     }
 
     [Fact]
+    public void Each_true_or_false_sentence_shows_its_own_picture()
+    {
+        using var copy = AppHost.CopyOfContent();
+        File.WriteAllText(Path.Combine(copy.Path, "scenes", "Q1W2D2Activity.yaml"),
+            "kind: true-or-false\ninstruction: \"Tama o Mali? Pindutin ang sagot.\"\nstatements:\n" +
+            "  - { text: \"Sumipa ng bola si Ben.\", answer: tama, picture: soccer-ball }\n" +
+            "  - { text: \"Kinakain ang yoyo.\", answer: mali, picture: yo-yo }\n" +
+            "  - { text: \"Nagpapalipad si Ana ng saranggola.\", answer: tama, picture: kite }\n");
+        using var host = AppHost.Boot("Q1W2D2Activity", contentFolder: copy.Path);
+        var game = host.Find("Canvas").GetComponent<TamaOMaliGame>()!;
+        var pictures = new Dictionary<string, string>
+        {
+            ["Sumipa ng bola si Ben."] = "soccer-ball",
+            ["Kinakain ang yoyo."] = "yo-yo",
+            ["Nagpapalipad si Ana ng saranggola."] = "kite",
+        };
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            var sentence = host.Find("Canvas/Question/Card/DescriptionText").GetComponent<Text>()!.Value;
+            Assert.Equal(pictures[sentence], host.Find("Canvas/Question/Card/Picture").GetComponent<Image>()!.Sprite!.Name);
+            var right = game.answer[game.randomNumber.sequence[game.answeredQuestion]];
+            ActivityPlay.Answer(host, right ? "Canvas/Question/TrueButton" : "Canvas/Question/FalseButton", right: true);
+        }
+    }
+
+    [Fact]
     public void A_piece_being_read_aloud_still_arranges_in_the_right_order()
     {
         using var host = AppHost.Boot("Q1W2D5Activity");

@@ -1,0 +1,25 @@
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Activities.Question;
+
+/// <summary>
+/// Beside an activity whose questions each have their own picture (a true-or-false sentence, say), shows the
+/// picture of the question being asked, so a pupil who cannot read yet sees what the sentence is about.
+/// </summary>
+public class QuestionPicture : Component
+{
+    public Image? picture;
+    /// <summary>By question: its picture.</summary>
+    public List<Sprite> pictures = new();
+
+    protected override void Awake() => QuestionLoop.questionShown += Shown;
+
+    protected override void OnDestroy() => QuestionLoop.questionShown -= Shown;
+
+    private void Shown(AskedQuestion asked)
+    {
+        if (picture == null || asked.Index >= pictures.Count) return;
+        picture.Sprite = pictures[asked.Index];
+    }
+}
