@@ -21,10 +21,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     private const string ScoreTableStatement =
         "CREATE TABLE IF NOT EXISTS 'ScoreTBL'('id' INTEGER PRIMARY KEY AUTOINCREMENT,'Quarter' INTEGER,'Week' INTEGER,'Day' INTEGER,'InitialAttempt' Text,'CurrentAttempt' Text)";
 
-    // The provider's pre-loader hunts for a native build in its own folder layout. The runtime already resolves
-    // libe_sqlite3 beside the program through the app's dependency manifest, so the pre-loader is switched
-    // off before the first connection and that stays the one way the library is found.
-    static DatabaseManager() => Environment.SetEnvironmentVariable("No_PreLoadSQLite", "1");
+    static DatabaseManager() => SqliteSettings.Apply();
 
     public const string FileName = "tanglaw.db";
 

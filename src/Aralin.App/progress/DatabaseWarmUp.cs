@@ -10,7 +10,7 @@ public static class DatabaseWarmUp
 {
     public static void Run()
     {
-        Environment.SetEnvironmentVariable("No_PreLoadSQLite", "1");
+        SqliteSettings.Apply();
         using var connection = new SQLiteConnection("Data Source=:memory:;Version=3;");
         connection.Open();
         using var command = new SQLiteCommand("CREATE TABLE t(a INTEGER); INSERT INTO t VALUES(@a); SELECT a FROM t", connection);

@@ -15,6 +15,7 @@ public sealed class World : IDisposable
     public World(WorldOptions options, SceneCatalogue catalogue)
     {
         Options = options;
+        NativeMemory.ShareArenas();
         Directory.CreateDirectory(options.DataFolder);
         Log = new Log(System.IO.Path.Combine(options.DataFolder, "aralin.log"), options.LogToConsole);
         Preferences = new Preferences(System.IO.Path.Combine(options.DataFolder, "preferences.json"), Log);

@@ -36,6 +36,12 @@ public sealed class ContactSystem : EngineSystem
 
     public override void FixedStep(float seconds)
     {
+        // A screen without colliders (most menus) has nothing to find or end; it runs this two or three times a frame.
+        if (colliders.Count == 0 && touching.Count == 0)
+        {
+            departed.Clear();
+            return;
+        }
         FindTouchingPairs();
         next.Clear();
         foreach (var pair in found) next.Add(pair);

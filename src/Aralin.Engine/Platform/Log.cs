@@ -22,6 +22,7 @@ public sealed class Log : IDisposable
     private readonly List<LogLine> captured = new();
     private readonly TimeSpan utcOffset = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
     private StreamWriter? file;
+    private bool unflushed;
 
     public Log(string? filePath = null, bool toConsole = true)
     {
@@ -67,6 +68,7 @@ public sealed class Log : IDisposable
             if (captured.Count >= MaxCaptured) captured.RemoveRange(0, MaxCaptured / 4);
             captured.Add(line);
             if (ToConsole) Console.Error.WriteLine(line);
+            unflushed = true;
             ToFile(() =>
             {
                 file?.WriteLine(FileLine(DateTime.UtcNow + utcOffset, line));
@@ -84,10 +86,18 @@ public sealed class Log : IDisposable
     public static string FileLine(DateTime localTime, LogLine line) =>
         string.Create(CultureInfo.InvariantCulture, $"{localTime:yyyy-MM-dd HH:mm:ss.fff} {line.Level.ToString().ToUpperInvariant(),-7} {line.Text}");
 
-    /// <summary>Writes buffered lines to the file; the frame loop calls it once per frame.</summary>
+    /// <summary>
+    /// Writes buffered lines to the file; the frame loop calls it once per frame, so a frame that logged nothing (a
+    /// still screen's every frame) costs nothing here.
+    /// </summary>
     public void Flush()
     {
-        lock (gate) ToFile(() => file?.Flush());
+        if (!Volatile.Read(ref unflushed)) return;
+        lock (gate)
+        {
+            unflushed = false;
+            ToFile(() => file?.Flush());
+        }
     }
 
     /// <summary>

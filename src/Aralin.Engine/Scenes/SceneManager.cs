@@ -141,13 +141,15 @@ public sealed class SceneManager
     /// <summary>
     /// Whether each unload ends with a full, compacting collection, so the pictures and sounds of the scene just left
     /// go back to the system while the loading screen is up, rather than whenever the collector next gets round to
-    /// the large-object heap (the app turns it on; tests that load hundreds of scenes need not pay for it).
+    /// the large-object heap (the app turns it on; tests that load hundreds of scenes need not pay for it). The
+    /// collection is the aggressive kind: the collector gives back the memory it then holds free too, instead of
+    /// keeping what the largest scene so far needed.
     /// </summary>
     public bool CollectAfterUnload { get; set; }
 
     private static void ReturnUnloadedMemory()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }
