@@ -13,10 +13,10 @@ public class CameraLessonSceneTests
 {
     private const string Scene = "Q1W7D4Camera";
 
-    private static HeadlessHost Boot()
+    private static HeadlessHost Boot(string scene = Scene, int pictures = 3)
     {
-        var host = AppHost.Boot(Scene, backends: OpenCvBackends.Install);
-        Assert.True(host.StepUntil(() => Desk(host).Pictures.Count == 3), "the three printed pictures were not laid on the desk");
+        var host = AppHost.Boot(scene, backends: OpenCvBackends.Install);
+        Assert.True(host.StepUntil(() => Desk(host).Pictures.Count == pictures), $"the {pictures} printed pictures were not laid on the desk");
         return host;
     }
 
@@ -67,6 +67,29 @@ public class CameraLessonSceneTests
         host.Frames(4);
         Assert.False(Shown(host, "Canvas/Targets/bola/Word"));
         Assert.True(HintShown(host));
+    }
+
+    [Theory]
+    [InlineData("Q1W7D4Camera", "bola bintana pizza")]
+    [InlineData("Q2W4D2Camera", "saging mangga pakwan")]
+    [InlineData("Q2W7D3Camera", "aso pusa kalabaw")]
+    [InlineData("Q3W4D5Camera", "doktor magsasaka bumbero")]
+    [InlineData("Q4W2D1Camera", "araw ulap ulan")]
+    public void Each_printed_picture_of_a_camera_lesson_is_found_as_itself_and_as_no_other(string scene, string names)
+    {
+        var targets = names.Split(' ');
+        using var host = Boot(scene, targets.Length);
+        foreach (var target in targets)
+        {
+            foreach (var other in targets) PictureOf(host, other).Visible = false;
+            host.Frames(4);
+            Assert.True(HintShown(host));
+            PictureOf(host, target).Visible = true;
+            PictureOf(host, target).Centre = new Vector3(0, 0, -2);
+            host.Frames(4);
+            Assert.All(targets, t => Assert.Equal(t == target, Shown(host, $"Canvas/Targets/{t}/Word")));
+            Assert.False(HintShown(host));
+        }
     }
 
     [Fact]
@@ -176,6 +199,8 @@ public class CameraLessonSceneTests
     [InlineData("Q1W7D4Lesson", "Q1W7D4Camera")]
     [InlineData("Q2W4D2Lesson", "Q2W4D2Camera")]
     [InlineData("Q2W7D3Lesson", "Q2W7D3Camera")]
+    [InlineData("Q3W4D5Lesson", "Q3W4D5Camera")]
+    [InlineData("Q4W2D1Lesson", "Q4W2D1Camera")]
     public void The_lesson_camera_button_asks_then_opens_its_camera_version_whose_exit_returns(string lesson, string camera)
     {
         using var host = AppHost.Boot(lesson, backends: OpenCvBackends.Install);
