@@ -48,8 +48,15 @@ internal static class Homographies
     /// Brings a rough homography to sub-pixel accuracy: the frame is warped back into the picture's own view, where
     /// optical flow from the picture to the warped view measures what is left, once per pass.
     /// </summary>
-    public static Mat Refine(Mat homography, TargetModel model, Mat frame, int passes)
+    public static Mat Refine(Mat homography, TargetModel model, Mat frame, int passes) => Refine(homography, model, frame, passes, out _);
+
+    /// <summary>
+    /// As above; <paramref name="agreed"/> tells whether the warped view looked like the picture at all (a third of
+    /// its flow points fitted), which a rough fit on features that several printed pictures share does not.
+    /// </summary>
+    public static Mat Refine(Mat homography, TargetModel model, Mat frame, int passes, out bool agreed)
     {
+        agreed = false;
         var h = homography.Clone();
         using var warped = new Mat();
         for (var pass = 0; pass < passes; pass++)
@@ -67,6 +74,7 @@ internal static class Homographies
             }
             using var correction = Fit(from.ToArray(), to.ToArray(), 1.5, Math.Max(12, model.FlowPoints.Length / 3), out _);
             if (correction == null) break;
+            agreed = true;
             using var product = h * correction;
             var better = product.ToMat();
             h.Dispose();

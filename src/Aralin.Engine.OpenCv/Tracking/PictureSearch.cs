@@ -35,8 +35,9 @@ internal sealed class PictureSearch : IDisposable
             }
             using var rough = Homographies.Fit(from.ToArray(), to.ToArray(), 4, MinInliers, out _);
             if (rough == null || !Homographies.Plausible(Homographies.Project(rough, model.Corners), frame.Size())) continue;
-            var refined = Homographies.Refine(rough, model, frame, passes: 2);
-            if (Homographies.Plausible(Homographies.Project(refined, model.Corners), frame.Size())) found.Add((model, refined));
+            // Printed pictures share their frame, white boxes and letters: a rough fit on those alone is another picture.
+            var refined = Homographies.Refine(rough, model, frame, passes: 2, out var agreed);
+            if (agreed && Homographies.Plausible(Homographies.Project(refined, model.Corners), frame.Size())) found.Add((model, refined));
             else refined.Dispose();
         }
         return found;

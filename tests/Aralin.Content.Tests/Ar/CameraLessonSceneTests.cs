@@ -81,14 +81,20 @@ public class CameraLessonSceneTests
         using var host = Boot(scene, targets.Length);
         foreach (var target in targets)
         {
-            foreach (var other in targets) PictureOf(host, other).Visible = false;
+            // Brought in from its edge as a pupil drags it, past the others that still peek in at theirs, then turned and tilted.
+            var picture = PictureOf(host, target);
+            var start = picture.Centre;
+            for (var step = 1; step <= 24; step++)
+            {
+                if (step <= 20) picture.Centre = Vector3.Lerp(start, new Vector3(0.2f, 0, start.Z), step / 20f);
+                else (picture.TurnDegrees, picture.TiltXDegrees) = (20, -20);
+                host.Frames(2);
+                var others = targets.Where(t => t != target && Shown(host, $"Canvas/Targets/{t}/Word")).ToArray();
+                Assert.True(others.Length == 0, $"{target} at {picture.Centre} is taken for {string.Join(", ", others)}");
+            }
+            Assert.True(Shown(host, $"Canvas/Targets/{target}/Word"), $"{target} is not found");
+            (picture.Centre, picture.TurnDegrees, picture.TiltXDegrees) = (start, 0, 0);
             host.Frames(4);
-            Assert.True(HintShown(host));
-            PictureOf(host, target).Visible = true;
-            PictureOf(host, target).Centre = new Vector3(0, 0, -2);
-            host.Frames(4);
-            Assert.All(targets, t => Assert.Equal(t == target, Shown(host, $"Canvas/Targets/{t}/Word")));
-            Assert.False(HintShown(host));
         }
     }
 
