@@ -34,8 +34,10 @@ internal static class TextFitCheck
             obj.SetActive(true);
             host.Frame();
         }
-        // A box scaled to nothing (a part that grows in when its moment comes) is not laid out yet: it says nothing.
-        foreach (var label in obj.GetComponents<Text>().Where(l => l.Transform.WorldRect is { Width: > 1, Height: > 1 }))
+        // Judged in the box's own units, whatever its scale: a part that grows in, or content drawn over a printed
+        // picture only once the camera finds it, is laid out at its full size all the same. A box with no size yet
+        // (not laid out) says nothing.
+        foreach (var label in obj.GetComponents<Text>().Where(l => l.Transform.LocalRect is { Width: > 1, Height: > 1 }))
             if (!string.IsNullOrWhiteSpace(label.Value) && label.Layout is { } layout && !Enumerable.Range(0, layout.Lines.Count).All(l => label.IsLineShown(layout, l)))
                 cut.Add(label);
         foreach (var child in obj.Transform.Children.Select(c => c.GameObject).ToList()) Walk(host, child, cut);

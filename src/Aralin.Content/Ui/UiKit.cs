@@ -175,6 +175,22 @@ public sealed class UiKit(AssetLibrary assets)
     }
 
     /// <summary>A label filling its parent with a margin.</summary>
+    /// <summary>
+    /// Lowers a label's size in small steps until its text fits its box of <paramref name="box"/> (in the box's own
+    /// units) with no word broken between letters, never below <paramref name="smallest"/>: for texts a teacher
+    /// writes into boxes of a fixed size.
+    /// </summary>
+    public Text ShrinkToFit(Text label, Vector2 box, float smallest = 24)
+    {
+        var font = TrueTypeFont.Of(label.Font ?? Body);
+        var words = label.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        bool Fits(float size) =>
+            words.All(w => TextLayout.Create(w, font, size).Width <= box.X)
+            && TextLayout.Create(label.Value, font, size, box.X, label.LineSpacing).Height <= box.Y;
+        while (label.FontSize - 2 >= smallest && !Fits(label.FontSize)) label.FontSize -= 2;
+        return label;
+    }
+
     public Text FillLabel(GameObject parent, string name, string text, float size = 32, Color? colour = null, FontData? font = null, float margin = 8)
     {
         var label = Label(parent, name, text, size, colour, font);

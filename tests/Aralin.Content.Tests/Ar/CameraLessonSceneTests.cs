@@ -5,6 +5,7 @@ using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.OpenCv;
 using Aralin.Engine.Tracking;
+using Aralin.Engine.UI;
 
 namespace Aralin.Content.Tests.Ar;
 
@@ -95,6 +96,29 @@ public class CameraLessonSceneTests
             Assert.True(Shown(host, $"Canvas/Targets/{target}/Word"), $"{target} is not found");
             (picture.Centre, picture.TurnDegrees, picture.TiltXDegrees) = (start, 0, 0);
             host.Frames(4);
+        }
+    }
+
+    [Theory]
+    [InlineData("Q1W7D4Camera")]
+    [InlineData("Q2W4D2Camera")]
+    [InlineData("Q2W7D3Camera")]
+    [InlineData("Q3W4D5Camera")]
+    [InlineData("Q4W2D1Camera")]
+    public void Every_word_panel_and_line_over_a_printed_picture_is_shown_whole_no_word_broken(string scene)
+    {
+        using var host = Boot(scene);
+        var layers = host.World.AllObjects.Where(o => o.Transform.Parent?.Parent?.GameObject.Name == "Targets").ToList();
+        foreach (var layer in layers) layer.SetActive(true);
+        host.Frames(40);
+        var labels = layers.SelectMany(l => l.GetComponentsInChildren<Text>()).Where(t => t.Value != "").ToList();
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            var layout = label.Layout!;
+            Assert.True(Enumerable.Range(0, layout.Lines.Count).All(l => label.IsLineShown(layout, l)), $"{label.GameObject.Path}: '{label.Value}' is cut off");
+            var words = label.Value.Split(' ').Length;
+            Assert.True(layout.Lines.Count <= words, $"{label.GameObject.Path}: '{label.Value}' is broken inside a word");
         }
     }
 
