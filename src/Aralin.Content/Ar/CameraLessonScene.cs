@@ -83,7 +83,7 @@ public sealed class CameraLessonScene(UiKit kit, string path) : FileScene<Camera
         var card = UiKit.Place(Kit.Card(word, "Card"), UiKit.Centre, 0, height * 0.27f, 620, 250);
         UiKit.Place(Kit.Picture(card.GameObject, "Picture", target.Picture), Left, 30, 0, 200, 200);
         // Sizes fitted to the boxes: a long word or sentence is written smaller rather than cut off.
-        Kit.ShrinkToFit(UiKit.Place(Kit.Label(card.GameObject, "WordText", target.Word, 96, Palette.Ink, Kit.Title), Left, 240, 0, 360, 200), new Vector2(360, 200));
+        Kit.ShrinkToFit(UiKit.Place(Kit.Label(card.GameObject, "WordText", target.Word, 96, Palette.Ink, Kit.Title), Left, 240, 0, 360, 200));
 
         var panelLayer = Layer(obj, "Panel", height);
         var panel = AnimatedPanel.Make(Kit, panelLayer, "SentencePanel", new AnimatedPanelSettings
@@ -92,13 +92,13 @@ public sealed class CameraLessonScene(UiKit kit, string path) : FileScene<Camera
             Colour = Palette.Quarter(2),
             In = PanelAnimationTypeIN.ENLARGE,
             InSeconds = 0.5f,
-        }, fill: p => Kit.ShrinkToFit(Kit.FillLabel(p, "PanelText", target.Panel, 60, Palette.Paper, Kit.Bold, margin: 12), new Vector2(736, 126)));
+        }, fill: p => Kit.ShrinkToFit(Kit.FillLabel(p, "PanelText", target.Panel, 60, Palette.Paper, Kit.Bold, margin: 12)));
         panel.Transform.AnchoredPosition = new Vector2(0, -height * 0.06f);
 
         var speaker = Layer(obj, "Character", height);
         UiKit.Place(Kit.Picture(speaker, "CharacterPicture", target.Character), UiKit.Centre, -370, -height * 0.36f, 230, 230);
         var bubble = UiKit.Place(Kit.Card(speaker, "Bubble"), UiKit.Centre, 120, -height * 0.36f, 700, 150);
-        Kit.ShrinkToFit(Kit.FillLabel(bubble.GameObject, "LineText", target.Line, 52, Palette.Ink, Kit.Bold, margin: 12), new Vector2(676, 126));
+        Kit.ShrinkToFit(Kit.FillLabel(bubble.GameObject, "LineText", target.Line, 52, Palette.Ink, Kit.Bold, margin: 12));
 
         // On the last layer, so that every layer shows by the time it plays the panel and speaks.
         var content = speaker.AddComponent<ScanContent>();

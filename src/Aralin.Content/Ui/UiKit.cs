@@ -174,14 +174,14 @@ public sealed class UiKit(AssetLibrary assets)
         return label;
     }
 
-    /// <summary>A label filling its parent with a margin.</summary>
     /// <summary>
-    /// Lowers a label's size in small steps until its text fits its box of <paramref name="box"/> (in the box's own
-    /// units) with no word broken between letters, never below <paramref name="smallest"/>: for texts a teacher
-    /// writes into boxes of a fixed size.
+    /// Lowers a label's size in small steps until its text fits the label's own rectangle (placed or filling a parent
+    /// of a fixed size) with no word broken between letters, never below <paramref name="smallest"/>: for texts a
+    /// teacher writes into boxes of a fixed size.
     /// </summary>
-    public Text ShrinkToFit(Text label, Vector2 box, float smallest = 24)
+    public Text ShrinkToFit(Text label, float smallest = 24)
     {
+        var box = label.Transform.LocalRect.Size;
         var font = TrueTypeFont.Of(label.Font ?? Body);
         var words = label.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
         bool Fits(float size) =>
@@ -191,6 +191,7 @@ public sealed class UiKit(AssetLibrary assets)
         return label;
     }
 
+    /// <summary>A label filling its parent with a margin.</summary>
     public Text FillLabel(GameObject parent, string name, string text, float size = 32, Color? colour = null, FontData? font = null, float margin = 8)
     {
         var label = Label(parent, name, text, size, colour, font);

@@ -32,9 +32,7 @@ internal static class AnswerPieceDrag
     /// </summary>
     public static bool Takes(Component piece, GameObject slot, GameObject? held, bool touching) =>
         !touching || held == null || held == slot || !held.ActiveInHierarchy
-        || Vector2.Distance(Centre(piece), Centre(slot)) <= Vector2.Distance(Centre(piece), Centre(held));
-
-    private static Vector2 Centre(Component c) => c.Transform.WorldRect.Center;
+        || Vector2.Distance(Centre(piece.GameObject), Centre(slot)) <= Vector2.Distance(Centre(piece.GameObject), Centre(held));
 
     private static Vector2 Centre(GameObject o) => o.Transform.WorldRect.Center;
 
