@@ -171,8 +171,9 @@ public sealed class PictureQuizScene(UiKit kit, string path) : FileScene<Picture
         if (model.Questions.Any(q => q.Picture != null))
         {
             var picture = Kit.Picture(card.GameObject, "Picture", model.Questions.First(q => q.Picture != null).Picture!);
-            view.picture = UiKit.Place(picture, UiKit.BottomLeft, 40, 40, 320, 320);
-            view.pictures = model.Questions.Select(q => q.Picture is { } p ? Kit.Assets.Picture(p) : null).ToList();
+            var shown = canvas.AddComponent<QuestionPicture>();
+            shown.picture = UiKit.Place(picture, UiKit.BottomLeft, 40, 40, 320, 320);
+            shown.pictures = model.Questions.Select(q => q.Picture is { } p ? Kit.Assets.Picture(p) : null).ToList();
             view.questionText.Transform.Stretch(400, 20, 40, 20);
         }
         else view.questionText.Transform.Stretch(40, 20, 40, 20);

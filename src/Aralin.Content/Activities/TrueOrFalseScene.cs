@@ -65,7 +65,7 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
             game.DescriptionText.Transform.Stretch(400, 20, 40, 20);
             var shown = canvas.AddComponent<QuestionPicture>();
             shown.picture = image;
-            shown.pictures = model.Statements.Select(s => Kit.Assets.Picture(s.Picture ?? model.Picture!)).ToList();
+            shown.pictures = model.Statements.Select(s => Kit.Assets.Picture(s.Picture ?? model.Picture!)).ToList<Sprite?>();
         }
         else game.DescriptionText.Transform.Stretch(40, 20, 40, 20);
 

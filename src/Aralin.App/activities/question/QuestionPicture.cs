@@ -4,14 +4,15 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Activities.Question;
 
 /// <summary>
-/// Beside an activity whose questions each have their own picture (a true-or-false sentence, say), shows the
-/// picture of the question being asked, so a pupil who cannot read yet sees what the sentence is about.
+/// Beside an activity whose questions each have their own picture (a true-or-false sentence, a quiz question), shows
+/// the picture of the question being asked, so a pupil who cannot read yet sees what it is about; a question without
+/// one hides it.
 /// </summary>
 public class QuestionPicture : Component
 {
     public Image? picture;
     /// <summary>By question: its picture.</summary>
-    public List<Sprite> pictures = new();
+    public List<Sprite?> pictures = new();
 
     protected override void Awake() => QuestionLoop.questionShown += Shown;
 
@@ -21,5 +22,6 @@ public class QuestionPicture : Component
     {
         if (picture == null || asked.Index >= pictures.Count) return;
         picture.Sprite = pictures[asked.Index];
+        picture.GameObject.SetActive(pictures[asked.Index] != null);
     }
 }

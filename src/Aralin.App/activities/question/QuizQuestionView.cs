@@ -7,16 +7,13 @@ namespace Aralin.App.Activities.Question;
 
 /// <summary>
 /// What the picture quiz leaves to its scene, kept in step with the question it has just put on its buttons: the
-/// wording, a picture of the question (where it has one), the recording of each button's caption, which button is
+/// wording, the recording of each button's caption, which button is
 /// marked right, and (unless the order matters) new places for the three buttons.
 /// </summary>
 public class QuizQuestionView : Component
 {
     public QuizGame? quiz;
     public Text? questionText;
-    public Image? picture;
-    /// <summary>By question: its picture, or none.</summary>
-    public List<Sprite?> pictures = new();
     /// <summary>By question: the recordings of the captions of buttons a, b and c.</summary>
     public List<AudioClip?[]> captionVoices = new();
     public bool shuffle = true;
@@ -35,12 +32,6 @@ public class QuizQuestionView : Component
     {
         if (quiz == null || asked.Index >= quiz.Questions.Count) return;
         if (questionText != null) questionText.Value = quiz.Questions[asked.Index].question;
-        if (picture != null)
-        {
-            var sprite = asked.Index < pictures.Count ? pictures[asked.Index] : null;
-            picture.Sprite = sprite;
-            picture.GameObject.SetActive(sprite != null);
-        }
         bool[] right = [quiz.a, quiz.b, quiz.c];
         var buttons = quiz.btnAnswer.Take(3).ToList();
         for (var i = 0; i < buttons.Count; i++)
