@@ -3,6 +3,7 @@ using Aralin.App.Activities.DragDrop;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Activities;
 

@@ -5,6 +5,7 @@ using Aralin.App.Shell;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Avatar;
 

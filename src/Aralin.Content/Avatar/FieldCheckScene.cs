@@ -3,6 +3,7 @@ using Aralin.Content.Activities;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
+using Aralin.Content.Activities.Forms;
 
 namespace Aralin.Content.Avatar;
 

@@ -1,6 +1,8 @@
-using Aralin.Content.Activities;
 using Aralin.Content.Ui;
 using Aralin.Engine;
+using Aralin.Content.Activities.Question;
+using Aralin.Content.Activities.DragDrop;
+using Aralin.Content.Activities.Forms;
 
 namespace Aralin.Content.Scenes;
 

@@ -1,6 +1,6 @@
 using Aralin.App.Activities.Question;
-using Aralin.Content.Activities;
 using Aralin.Engine.UI;
+using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Tests.Activities;
 

@@ -1,6 +1,7 @@
 using Aralin.App.Narration;
 using Aralin.Engine;
 using static Aralin.Content.Tests.Activities.ActivityPlay;
+using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Tests.Activities;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Aralin.App.Activities.DragDrop;
 using Aralin.Engine;
 using static Aralin.Content.Tests.Activities.ActivityPlay;
+using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Tests.Activities;
 

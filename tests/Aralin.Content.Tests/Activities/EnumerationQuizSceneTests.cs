@@ -1,7 +1,7 @@
 using Aralin.App.Activities.Question;
-using Aralin.Content.Activities;
 using Aralin.Content.Assets;
 using Aralin.Engine;
+using Aralin.Content.Activities.Forms;
 
 namespace Aralin.Content.Tests.Activities;
 

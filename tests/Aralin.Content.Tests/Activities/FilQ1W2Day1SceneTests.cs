@@ -1,5 +1,6 @@
 using Aralin.Content.Ui;
 using static Aralin.Content.Tests.Activities.ActivityPlay;
+using Aralin.Content.Activities;
 
 namespace Aralin.Content.Tests.Activities;
 

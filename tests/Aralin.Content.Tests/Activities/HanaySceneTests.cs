@@ -4,6 +4,7 @@ using Aralin.App.Narration;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using static Aralin.Content.Tests.Activities.ActivityPlay;
+using Aralin.Content.Activities;
 
 namespace Aralin.Content.Tests.Activities;
 

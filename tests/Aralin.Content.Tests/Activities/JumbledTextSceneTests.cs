@@ -2,6 +2,7 @@ using Aralin.App.Narration;
 using Aralin.Content.Activities;
 using Aralin.Content.Ui;
 using Aralin.Engine.UI;
+using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Tests.Activities;
 

@@ -1,6 +1,7 @@
 using Aralin.Content.Ui;
 using Aralin.Engine.UI;
 using static Aralin.Content.Tests.Activities.ActivityPlay;
+using Aralin.Content.Activities;
 
 namespace Aralin.Content.Tests.Activities;
 

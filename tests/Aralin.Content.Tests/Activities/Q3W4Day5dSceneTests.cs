@@ -1,5 +1,6 @@
 using Aralin.App.Activities.Forms;
 using Aralin.Engine.UI;
+using Aralin.Content.Activities;
 
 namespace Aralin.Content.Tests.Activities;
 

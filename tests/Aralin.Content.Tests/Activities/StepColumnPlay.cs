@@ -2,6 +2,7 @@ using System.Numerics;
 using Aralin.Content.Activities;
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using Aralin.Content.Activities.Forms;
 
 namespace Aralin.Content.Tests.Activities;
 

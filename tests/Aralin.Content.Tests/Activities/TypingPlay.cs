@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
+using Aralin.Content.Activities;
 
 namespace Aralin.Content.Tests.Activities;
 

@@ -1,4 +1,4 @@
-using Aralin.Content.Activities;
+using Aralin.Content.Activities.Forms;
 
 namespace Aralin.Content.Tests.Activities;
 

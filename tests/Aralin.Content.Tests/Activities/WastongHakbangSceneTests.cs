@@ -1,5 +1,5 @@
 using Aralin.App.Activities.Forms;
-using Aralin.Content.Activities;
+using Aralin.Content.Activities.Forms;
 
 namespace Aralin.Content.Tests.Activities;
 

@@ -1,5 +1,6 @@
 using Aralin.Content.Tests.Activities;
 using Aralin.Engine.UI;
+using Aralin.Content.Activities;
 
 namespace Aralin.Content.Tests.Avatar;
 

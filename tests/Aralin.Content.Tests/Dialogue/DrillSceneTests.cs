@@ -5,6 +5,7 @@ using Aralin.Content.Dialogue;
 using Aralin.Engine;
 using Aralin.Engine.Audio;
 using static Aralin.Content.Tests.Activities.ActivityPlay;
+using Aralin.Content.Activities;
 
 namespace Aralin.Content.Tests.Dialogue;
 

@@ -5,6 +5,8 @@ using Aralin.Content.Activities;
 using Aralin.Content.Scenes;
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using Aralin.Content.Activities.Question;
+using Aralin.Content.Activities.Forms;
 
 namespace Aralin.Content.Tests.Soak;
 

@@ -2,6 +2,7 @@ using Aralin.App.Activities.Question;
 using Aralin.App.Dialogue;
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using Aralin.Content.Activities;
 
 namespace Aralin.Content.Tests.Soak;
 

@@ -1,0 +1,83 @@
+using Aralin.App.Activities;
+using Aralin.App.Dialogue;
+using Aralin.App.Shell;
+using Aralin.Engine;
+using Aralin.Engine.Animation;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Activities.Question;
+
+/// <summary>Which question an activity has just put on screen: its authored index, how many came before it, how many are asked.</summary>
+public readonly record struct AskedQuestion(int Index, int Position, int Total);
+
+/// <summary>
+/// The steps every question activity repeats: answer → feedback → next question or score. Each activity owns one and
+/// keeps its own fields; the loop only acts on what the activity hands it, so each keeps its own defaults, counts and
+/// differences. What it announces lets the screen around the activity follow along (progress dots, narration,
+/// answer marks) without knowing which activity runs.
+/// </summary>
+public sealed class QuestionLoop(Action<bool> afterQuestionAnim)
+{
+    /// <summary>An activity showed a question.</summary>
+    public static event Action<AskedQuestion> questionShown = delegate { };
+
+    /// <summary>An answer was judged: true when it was right.</summary>
+    public static event Action<bool> answerJudged = delegate { };
+
+    /// <summary>The score panel was shown.</summary>
+    public static event Action activityFinished = delegate { };
+
+    /// <summary>The start step's first part: listen for the end of each feedback and find the prompt's animation.</summary>
+    public Animator? Begin(GameObject? propmtPanel)
+    {
+        CorrectPromptController.afterAnimCorrection += afterQuestionAnim;
+        return propmtPanel?.GetComponent<Animator>();
+    }
+
+    public void End() => CorrectPromptController.afterAnimCorrection -= afterQuestionAnim;
+
+    /// <summary>An order of <paramref name="count"/> questions: shuffled, or 0, 1, 2… when the activity asks them in authored order.</summary>
+    public static void Order(RandomNumberGenerator randomNumber, int count, bool shuffled = true)
+    {
+        randomNumber.SetRandomCount(count);
+        if (!shuffled)
+            for (var i = 0; i < count; i++) randomNumber.sequence[i] = i;
+    }
+
+    /// <summary>Hides the first <paramref name="hideCount"/> objects (all when null) and shows the one at <paramref name="index"/>.</summary>
+    public static void ShowOnly(GameObject[] objects, int index, int? hideCount = null)
+    {
+        for (var i = 0; i < (hideCount ?? objects.Length); i++) objects[i].SetActive(false);
+        objects[index].SetActive(true);
+    }
+
+    public static void Asked(int index, int position, int total) => questionShown(new AskedQuestion(index, position, total));
+
+    /// <summary>Shows the feedback prompt for one judged answer; returns the points to add (1 when right).</summary>
+    public static int Judge(bool right, GameObject? propmtPanel, Animator? anim, string? sound = "Notif")
+    {
+        if (sound != null) AudioManager.Instance?.PlaySound(sound);
+        propmtPanel?.SetActive(true);
+        answerJudged(right);
+        anim?.SetTrigger(right ? "correct" : "wrong");
+        return right ? 1 : 0;
+    }
+
+    /// <summary>The end of a feedback animation: false (never sent by the prompt) changes nothing; else the prompt goes away.</summary>
+    public static bool FeedbackOver(bool x, GameObject? propmtPanel, Animator? anim)
+    {
+        if (!x) return false;
+        anim?.ResetTrigger("correct");
+        anim?.ResetTrigger("wrong");
+        propmtPanel?.SetActive(false);
+        return true;
+    }
+
+    /// <summary>Writes the score text (4/5: no spaces, no leading zeros) and shows the score panel.</summary>
+    public static void Finish(Text? scoreDisplay, GameObject? scoreboard, int score, int total)
+    {
+        if (scoreDisplay != null) scoreDisplay.Value = $"{score}/{total}";
+        scoreboard?.SetActive(true);
+        activityFinished();
+    }
+}

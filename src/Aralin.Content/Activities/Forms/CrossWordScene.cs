@@ -1,0 +1,145 @@
+using System.Numerics;
+using Aralin.App.Activities.Forms;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+using YamlDotNet.RepresentationModel;
+using Aralin.Content.Activities;
+
+namespace Aralin.Content.Activities.Forms;
+
+public sealed record CrossWordActivity(ActivityFile File, int Total, IReadOnlyList<CrossWord> Words, CrossWordGrid Grid);
+
+/// <summary>
+/// `kind: crossword`: words placed across or down on a grid of letter squares, each with its picture before its first
+/// letter. The pupil types a letter into each square, then "Tapos na" marks every word at once.
+/// </summary>
+public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWordActivity>(kit, path)
+{
+    public const string Kind = "crossword";
+
+    private const string RightPicture = "check-mark-button", WrongPicture = "cross-mark";
+    private const float MarkSize = 56, LargestLetter = 64, CellPadding = 4;
+
+    protected override CrossWordActivity Read(ContentReader reader)
+    {
+        var file = ActivityFile.Read(reader);
+        DoneButton.Note(reader);
+        var entries = reader.Mappings(reader.Root, "words");
+        if (entries.Count == 0) throw reader.Error(reader.Need(reader.Root, "words"), "'words' should hold at least one word");
+        var words = entries.Select(w => (Word(reader, w), w)).ToList();
+        var total = reader.Number(reader.Root, "total", words.Count);
+        if (total < 1 || total > words.Count)
+            throw reader.Error(reader.Need(reader.Root, "total"), $"'total' should be from 1 to the number of words ({words.Count}), not {total}");
+        return new CrossWordActivity(file, total, words.Select(w => w.Item1).ToList(), CrossWordGrid.Read(reader, words));
+    }
+
+    private CrossWord Word(ContentReader reader, YamlMappingNode w)
+    {
+        var word = reader.Text(w, "word");
+        if (word.EnumerateRunes().Count() < 2 || !word.EnumerateRunes().All(System.Text.Rune.IsLetter))
+            throw reader.Error(reader.Need(w, "word"), $"'{word}' should be a word of two or more letters, without spaces or marks: each letter fills one square");
+        var row = reader.Number(w, "row");
+        var column = reader.Number(w, "column");
+        if (row < 0 || column < 0) throw reader.Error(w, "'row' and 'column' should be 0 or more");
+        var down = reader.Text(w, "direction") switch
+        {
+            "across" => false,
+            "down" => true,
+            _ => throw reader.Error(reader.Need(w, "direction"), "'direction' should be across or down"),
+        };
+        var picture = PictureField.Read(reader, Kit.Assets, w) ?? throw reader.Error(w, "'picture' is missing: each word needs the picture that is its clue");
+        var clue = reader.Find(w, "clue") == null ? reader.Speak(w, word) : reader.SpokenText(w, "clue");
+        return new CrossWord(word, row, column, down, picture, clue);
+    }
+
+    protected override IEnumerable<string> PicturesOf(CrossWordActivity model) =>
+        ActivityParts.Pictures.Concat(model.Words.Select(w => w.Picture));
+
+    protected override void Place(Scene scene, CrossWordActivity model)
+    {
+        var canvas = ActivityParts.Screen(Kit, scene, model.File);
+        var game = canvas.AddComponent<CrossWordGamePlay>();
+        game.totalScore = model.Total;
+        game.correctAnswer = model.Words.Select(w => w.Word).ToArray();
+        game.Correct = Kit.Assets.Picture(RightPicture);
+        game.Wrong = Kit.Assets.Picture(WrongPicture);
+
+        var puzzle = UiKit.Node(canvas, "Puzzle");
+        puzzle.Transform.Stretch(40, 144, 40, 132);
+        var letterSize = LetterSize(model.Grid.CellSize);
+        var cells = model.Grid.Letters.Keys.ToDictionary(c => c, c => Cell(puzzle, model.Grid, c, letterSize));
+        game.list = model.Words.Select((w, k) =>
+        {
+            var item = UiKit.Node(puzzle, $"Word{k + 1}").AddComponent<PuzzleItem>();
+            item.Item = w.Letters.Select((_, i) => cells[w.Cell(i)]).ToList();
+            return item;
+        }).ToList();
+        game.CheckLabel = model.Words.Select((w, k) => Clue(puzzle, model.Grid, w, $"Clue{k + 1}")).ToArray();
+
+        var check = DoneButton.Make(Kit, canvas, name: "CheckButton");
+        UiKit.Appear(UiKit.Place(check, UiKit.Bottom, -230, 16, 420, 120), 0.1f);
+        check.OnClick.AddListener(game, g => g.CheckAnswer());
+        var next = Kit.Button(canvas, "MagpatuloyButton", "Magpatuloy", Palette.Quarter(model.File.Day.Quarter), 44, picture: "right-arrow");
+        ActivityParts.Speaks(Kit, next.GameObject, "Magpatuloy", withQuestion: false);
+        UiKit.Place(next, UiKit.Bottom, 230, 16, 420, 120);
+        next.OnClick.AddListener(game, g => g.ShowScore());
+        next.GameObject.SetActive(false);
+        game.MagpatuloyObj = next.GameObject;
+        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+    }
+
+    /// <summary>Where a square's centre is, in the puzzle's rectangle: the grid centred in it.</summary>
+    private static Vector2 Centre(CrossWordGrid grid, (int Row, int Column) square)
+    {
+        var step = grid.CellSize + CrossWordGrid.Gap;
+        var x = (square.Column - grid.FirstColumn - (grid.Columns - 1) / 2f) * step;
+        var y = -(square.Row - grid.FirstRow - (grid.Rows - 1) / 2f) * step;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>A white square with a large letter, named by its row and column.</summary>
+    private InputField Cell(GameObject puzzle, CrossWordGrid grid, (int Row, int Column) square, float letterSize)
+    {
+        var at = Centre(grid, square);
+        var box = Kit.Card(puzzle, $"Cell{square.Row}-{square.Column}", Palette.Paper, radius: 16);
+        UiKit.Place(box, UiKit.Centre, at.X, at.Y, grid.CellSize, grid.CellSize);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = box;
+        // Room for the letter typed over the one there; the square then keeps only the new one.
+        field.CharacterLimit = 2;
+        var text = Kit.FillLabel(box.GameObject, "Text", "", letterSize, font: Kit.Bold, margin: CellPadding);
+        field.TextComponent = text;
+        var cell = box.GameObject.AddComponent<LetterCell>();
+        cell.field = field;
+        field.OnValueChanged.AddListener(cell, (c, _) => c.KeepLast());
+        return field;
+    }
+
+    /// <summary>The largest lettering whose line fits inside a square.</summary>
+    private float LetterSize(float cell)
+    {
+        var font = TrueTypeFont.Of(Kit.Bold);
+        var size = LargestLetter;
+        while (size > 24 && TextLayout.Create("Ñg", font, size).Height > cell - 2 * CellPadding) size -= 2;
+        return size;
+    }
+
+    /// <summary>The word's picture before its first letter, which says its clue when tapped; its mark (hidden) on its corner.</summary>
+    private GameObject Clue(GameObject puzzle, CrossWordGrid grid, CrossWord word, string name)
+    {
+        var at = Centre(grid, word.ClueCell);
+        var picture = Kit.Picture(puzzle, name, word.Picture);
+        UiKit.Place(picture, UiKit.Centre, at.X, at.Y, grid.CellSize, grid.CellSize);
+        picture.RaycastTarget = true;
+        var said = ActivityParts.Speaks(Kit, picture.GameObject, word.Clue, withQuestion: false);
+        said.sayOnClick = true;
+        var mark = Kit.Picture(picture.GameObject, "Mark", RightPicture);
+        // On the corner away from the word's letters (they start right of or below the picture).
+        if (word.Down) UiKit.Place(mark, UiKit.TopRight, MarkSize / 3, MarkSize / 3, MarkSize, MarkSize);
+        else UiKit.Place(mark, UiKit.TopLeft, -MarkSize / 3, MarkSize / 3, MarkSize, MarkSize);
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
+}

@@ -1,0 +1,60 @@
+using Aralin.App.Activities.Forms;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Content.Activities;
+
+namespace Aralin.Content.Activities.Forms;
+
+public sealed record VerticalArrangementActivity(ActivityFile File, string? Picture, IReadOnlyList<string> Steps);
+
+/// <summary>
+/// `kind: vertical-arrangement`: a column of jumbled steps that the pupil drags up and down into order; "Tapos na"
+/// marks each place of the column once, and "Magpatuloy" shows the score.
+/// </summary>
+public sealed class VerticalArrangementScene(UiKit kit, string path) : FileScene<VerticalArrangementActivity>(kit, path)
+{
+    public const string Kind = "vertical-arrangement";
+    public const string ListName = "Steps";
+    public const int MaxSteps = 5;
+
+    private const float Left = 120, Top = 150, Width = 680;
+
+    /// <summary>Where the jumbled start order comes from; tests may fix it.</summary>
+    public Random Random { get; init; } = new();
+
+    protected override VerticalArrangementActivity Read(ContentReader reader)
+    {
+        var file = ActivityFile.Read(reader);
+        DoneButton.Note(reader);
+        var picture = PictureField.Read(reader, Kit.Assets, reader.Root);
+        return new VerticalArrangementActivity(file, picture, StepColumnParts.Steps(reader, Kit, reader.Root, Width, MaxSteps));
+    }
+
+    protected override IEnumerable<string> PicturesOf(VerticalArrangementActivity model) =>
+        model.Picture is { } picture ? [.. ActivityParts.Pictures, picture] : ActivityParts.Pictures;
+
+    protected override void Place(Scene scene, VerticalArrangementActivity model)
+    {
+        var canvas = ActivityParts.Screen(Kit, scene, model.File);
+        var game = canvas.AddComponent<VerticalArrangementGame>();
+        if (model.Picture is { } picture)
+            UiKit.Place(Kit.Picture(canvas, "Picture", picture), UiKit.TopRight, -60, -Top, 300, 300);
+        var cover = StepColumnParts.Cover(canvas);
+        var (list, marks) = StepColumnParts.Column(Kit, canvas, cover, ListName, model.Steps, Left, -Top, Width, Random);
+        // The cover goes over the column once it is shown.
+        cover.Transform.SetAsLastSibling();
+        game.HolderObj = list;
+        game.CheckObj = marks;
+        game.correctAnswer = StepColumnParts.Expected(ListName, model.Steps.Count);
+        // Every name read is worth a point, the list's own too.
+        game.totalScore = game.correctAnswer.Length;
+        (game.Correct, game.Wrong) = (StepColumnParts.Right(Kit), StepColumnParts.Wrong(Kit));
+        game.TransparentObj = cover;
+        var (check, next) = StepColumnParts.Buttons(Kit, canvas);
+        check.OnClick.AddListener(game, g => g.CheckAnswer());
+        next.OnClick.AddListener(game, g => g.Magpatuloy());
+        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
+        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+    }
+}

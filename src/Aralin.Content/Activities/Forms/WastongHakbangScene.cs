@@ -1,0 +1,79 @@
+using Aralin.App.Activities.Forms;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+using YamlDotNet.RepresentationModel;
+using Aralin.Content.Activities;
+
+namespace Aralin.Content.Activities.Forms;
+
+/// <summary>One list of steps: its title (heard when held) and its steps in the right order.</summary>
+public sealed record StepList(string Title, IReadOnlyList<string> Steps);
+
+public sealed record WastongHakbangActivity(ActivityFile File, StepList First, StepList Second);
+
+/// <summary>
+/// `kind: wastong-hakbang`: two lists of jumbled steps side by side, each dragged up and down into order; "Tapos na"
+/// marks every place of both lists once, and "Magpatuloy" shows the score out of 8.
+/// </summary>
+public sealed class WastongHakbangScene(UiKit kit, string path) : FileScene<WastongHakbangActivity>(kit, path)
+{
+    public const string Kind = "wastong-hakbang";
+    public const string FirstName = "Steps1", SecondName = "Steps2";
+
+    /// <summary>The steps of both lists together: with the two lists themselves, the 8 names the score is out of.</summary>
+    public const int StepsInAll = WastongHakbangGame.Total - 2;
+
+    private const float TitleTop = 128, Top = 190, Width = 450;
+    private static readonly float[] Lefts = [70, 660];
+
+    /// <summary>Where the jumbled start orders come from; tests may fix it.</summary>
+    public Random Random { get; init; } = new();
+
+    protected override WastongHakbangActivity Read(ContentReader reader)
+    {
+        var file = ActivityFile.Read(reader);
+        DoneButton.Note(reader);
+        var lists = reader.Mappings(reader.Root, "lists").Select(l => new StepList(reader.SpokenText(l, "title"),
+            StepColumnParts.Steps(reader, Kit, l, Width, StepsInAll - StepColumnParts.MinSteps))).ToList();
+        var at = reader.Need(reader.Root, "lists");
+        if (lists.Count != 2) throw reader.Error(at, $"'lists' should hold exactly 2 lists of steps, not {lists.Count}");
+        var steps = lists.Sum(l => l.Steps.Count);
+        if (steps != StepsInAll)
+            throw reader.Error(at, $"the two lists should hold {StepsInAll} steps together (the score is out of {WastongHakbangGame.Total}: the two lists and their steps), not {steps}");
+        return new WastongHakbangActivity(file, lists[0], lists[1]);
+    }
+
+    protected override IEnumerable<string> PicturesOf(WastongHakbangActivity model) => ActivityParts.Pictures;
+
+    protected override void Place(Scene scene, WastongHakbangActivity model)
+    {
+        var canvas = ActivityParts.Screen(Kit, scene, model.File);
+        var game = canvas.AddComponent<WastongHakbangGame>();
+        var cover = StepColumnParts.Cover(canvas);
+        var (first, firstMarks) = List(canvas, cover, FirstName, model.First, Lefts[0]);
+        var (second, secondMarks) = List(canvas, cover, SecondName, model.Second, Lefts[1]);
+        // The cover goes over the lists once it is shown.
+        cover.Transform.SetAsLastSibling();
+        (game.HolderObj, game.CheckObj, game.correctAnswer) = (first, firstMarks, StepColumnParts.Expected(FirstName, model.First.Steps.Count));
+        (game.HolderObj1, game.CheckObj1, game.correctAnswer1) = (second, secondMarks, StepColumnParts.Expected(SecondName, model.Second.Steps.Count));
+        (game.Correct, game.Wrong) = (StepColumnParts.Right(Kit), StepColumnParts.Wrong(Kit));
+        game.TransparentObj = cover;
+        var (check, next) = StepColumnParts.Buttons(Kit, canvas);
+        check.OnClick.AddListener(game, g => g.CheckAnswer());
+        next.OnClick.AddListener(game, g => g.Magpatuloy());
+        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
+        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+    }
+
+    private (GameObject list, GameObject[] marks) List(GameObject canvas, GameObject cover, string name, StepList list, float left)
+    {
+        var title = Kit.Label(canvas, name + "Title", list.Title, 34, Palette.Ink, Kit.Title);
+        UiKit.Place(title, UiKit.TopLeft, left, -TitleTop, Width, 56);
+        // Held, the title is read like an answer.
+        title.RaycastTarget = true;
+        ActivityParts.Speaks(Kit, title.GameObject, list.Title, withQuestion: false);
+        return StepColumnParts.Column(Kit, canvas, cover, name, list.Steps, left, -Top, Width, Random);
+    }
+}

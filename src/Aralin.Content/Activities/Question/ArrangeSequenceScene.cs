@@ -1,0 +1,120 @@
+using System.Numerics;
+using Aralin.App.Activities.Question;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+using YamlDotNet.RepresentationModel;
+using Aralin.Content.Activities;
+
+namespace Aralin.Content.Activities.Question;
+
+/// <summary>One picture step of a puzzle with its caption.</summary>
+public sealed record SequenceStep(string Caption, string Picture);
+
+/// <summary>A puzzle: its question and its steps in the right order.</summary>
+public sealed record SequencePuzzle(string Text, IReadOnlyList<SequenceStep> Steps);
+
+public sealed record ArrangeSequenceActivity(ActivityFile File, IReadOnlyList<SequencePuzzle> Puzzles);
+
+/// <summary>
+/// `kind: arrange-sequence`: three puzzles of two to five picture steps, jumbled in a row; the pupil drags them into
+/// order and presses "Tapos na", and tries again until the order is right. Solved puzzles stay, one row each.
+/// </summary>
+public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<ArrangeSequenceActivity>(kit, path)
+{
+    public const string Kind = "arrange-sequence";
+    public const int MinSteps = 2;
+
+    private static readonly Vector2 Step = new(170, 140);
+    private const float RowHeight = 192, RowGap = 10, RowsTop = 132, RowWidth = 990;
+
+    /// <summary>Where the jumbled start orders come from; tests may fix it.</summary>
+    public Random Random { get; init; } = new();
+
+    /// <summary>As many steps as the solved reading has digits after the holder's "0".</summary>
+    public static int MaxSteps => ArrangeSequence.Solved.Length - 1;
+
+    protected override ArrangeSequenceActivity Read(ContentReader reader)
+    {
+        var file = ActivityFile.Read(reader);
+        DoneButton.Note(reader);
+        var puzzles = reader.Mappings(reader.Root, "puzzles").Select(p => Puzzle(reader, p)).ToList();
+        if (puzzles.Count != ArrangeSequence.Puzzles)
+            throw reader.Error(reader.Need(reader.Root, "puzzles"), $"'puzzles' should hold exactly {ArrangeSequence.Puzzles} puzzles, not {puzzles.Count}");
+        return new ArrangeSequenceActivity(file, puzzles);
+    }
+
+    private SequencePuzzle Puzzle(ContentReader reader, YamlMappingNode map)
+    {
+        var text = reader.SpokenText(map, "text");
+        var steps = reader.Mappings(map, "steps").Select(s => new SequenceStep(reader.SpokenText(s, "caption"),
+            PictureField.Read(reader, Kit.Assets, s) ?? throw reader.Error(s, "'picture' is missing: each step is shown as a picture"))).ToList();
+        var at = reader.Need(map, "steps");
+        if (steps.Count < MinSteps || steps.Count > MaxSteps)
+            throw reader.Error(at, $"'steps' should list {MinSteps} to {MaxSteps} steps in the right order, not {steps.Count}");
+        if (steps.Select(s => s.Picture).Distinct().Count() != steps.Count || steps.Select(s => s.Caption).Distinct().Count() != steps.Count)
+            throw reader.Error(at, "each step of a puzzle should have its own picture and caption, so that only one order is right");
+        return new SequencePuzzle(text, steps);
+    }
+
+    /// <summary>
+    /// The names of the pieces in the right order. The holder is "0" and is read first, so the pieces must read
+    /// "12345" after it: the pieces are "1", "2", … and the last one carries the digits that are left
+    /// (three steps: "1", "2", "345").
+    /// </summary>
+    public static IReadOnlyList<string> PieceNames(int steps) =>
+        Enumerable.Range(1, steps - 1).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Append(ArrangeSequence.Solved[steps..]).ToList();
+
+    protected override IEnumerable<string> PicturesOf(ArrangeSequenceActivity model) =>
+        ActivityParts.Pictures.Concat(model.Puzzles.SelectMany(p => p.Steps.Select(s => s.Picture)));
+
+    protected override void Place(Scene scene, ArrangeSequenceActivity model)
+    {
+        var canvas = ActivityParts.Screen(Kit, scene, model.File);
+        var game = canvas.AddComponent<ArrangeSequence>();
+        var puzzles = model.Puzzles.Select((p, i) => Puzzle(canvas, i, p)).ToList();
+        game.QuestionObj = puzzles.Select(p => p.puzzle).ToArray();
+        game.HolderObj = puzzles.Select(p => p.holder).ToArray();
+        ActivityParts.Narrate(Kit, canvas, model.Puzzles.Select(p => p.Text));
+        ActivityParts.Progress(Kit, canvas, ArrangeSequence.Puzzles);
+
+        // Beside the rows, so the check mark goes above the words to leave them a whole line.
+        var submit = DoneButton.Make(Kit, canvas, 38, "SubmitButton");
+        UiKit.Place(submit, UiKit.BottomRight, -24, 90, 230, 170);
+        var picture = submit.Transform.Find("Picture")!;
+        picture.AnchorMin = picture.AnchorMax = picture.Pivot = UiKit.Top;
+        picture.AnchoredPosition = new Vector2(0, -12);
+        picture.SizeDelta = new Vector2(80, 80);
+        submit.Transform.Find("Label")!.Stretch(8, 8, 8, 96);
+        submit.OnClick.AddListener(game, g => g.CheckAnswer());
+
+        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas, ActivityParts.TryAgainText);
+        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+    }
+
+    /// <summary>One row per puzzle, one below the other, so that solved puzzles and the next one never overlap.</summary>
+    private (GameObject puzzle, GameObject holder) Puzzle(GameObject canvas, int index, SequencePuzzle puzzle)
+    {
+        var card = Kit.Card(canvas, $"Puzzle{index + 1}");
+        UiKit.Place(card, UiKit.TopLeft, 24, -(RowsTop + index * (RowHeight + RowGap)), RowWidth, RowHeight);
+        var obj = card.GameObject;
+        var text = Kit.Label(obj, "QuestionText", puzzle.Text, 26, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft);
+        UiKit.Place(text, UiKit.TopLeft, 24, -4, RowWidth - 48, 42);
+
+        var names = PieceNames(puzzle.Steps.Count);
+        var holder = ReorderParts.Row(obj, "0", puzzle.Steps.Count, Step, -48);
+        var pieces = puzzle.Steps.Select((step, i) => (step, name: names[i], colour: Palette.Lighter(Palette.Choice(i % 4 + 1), 0.75f))).ToList();
+        foreach (var (step, name, colour) in ReorderParts.Jumbled(pieces, p => p.name, Random))
+        {
+            var piece = ReorderParts.Piece(Kit, holder, name, Step, colour);
+            ActivityParts.Speaks(Kit, piece, step.Caption, withQuestion: false);
+            // The parts of a piece have no names, so that the reading passes over them.
+            UiKit.Place(Kit.Picture(piece, "", step.Picture), UiKit.Top, 0, -4, 96, 96);
+            UiKit.Place(Kit.Label(piece, "", step.Caption, 24, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 0, Step.X - 8, 40);
+        }
+        obj.SetActive(false);
+        return (obj, holder);
+    }
+}

@@ -1,0 +1,95 @@
+using Aralin.App.Activities.Question;
+using Aralin.Content.Assets;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using YamlDotNet.RepresentationModel;
+using Aralin.Content.Activities;
+using Aralin.Content.Activities.DragDrop;
+
+namespace Aralin.Content.Activities.Question;
+
+/// <summary>
+/// A multiple-choice question as files write it and as the screen shows it: the question card (text, optional
+/// picture) and a row of two to four answer buttons bound to a <see cref="MultipleChoiceGame"/>.
+/// </summary>
+internal static class ChoiceQuestionParts
+{
+    /// <summary>The list of questions under <paramref name="key"/>; at least one.</summary>
+    public static List<ChoiceQuestion> ReadAll(ContentReader reader, AssetLibrary assets, YamlMappingNode map, string key = "questions")
+    {
+        var questions = reader.Mappings(map, key).Select(q => Read(reader, assets, q)).ToList();
+        if (questions.Count == 0) throw reader.Error(reader.Need(map, key), $"'{key}' should hold at least one question");
+        return questions;
+    }
+
+    public static ChoiceQuestion Read(ContentReader reader, AssetLibrary assets, YamlMappingNode q)
+    {
+        var choices = reader.SpokenTexts(q, "choices");
+        if (choices.Count is < 2 or > 4) throw reader.Error(reader.Find(q, "choices") ?? q, "'choices' should list two to four answers");
+        var answer = reader.Text(q, "answer");
+        var right = choices.ToList().IndexOf(answer);
+        if (right < 0) throw reader.Error(reader.Need(q, "answer"), $"'answer' should be one of the choices, not '{answer}'");
+        if (choices.Distinct().Count() != choices.Count) throw reader.Error(reader.Need(q, "choices"), "'choices' should not list the same answer twice");
+        return new ChoiceQuestion(reader.SpokenText(q, "text"), PictureField.Read(reader, assets, q), choices, right);
+    }
+
+    /// <summary>
+    /// The hidden question object. With <paramref name="speakText"/> the question card itself is read aloud before
+    /// the answers (for screens whose question recordings are not given to the activity's narration by index).
+    /// </summary>
+    public static GameObject Place(UiKit kit, GameObject parent, MultipleChoiceGame game, string name, ChoiceQuestion question,
+        bool shuffle, bool speakText = false, bool drag = false)
+    {
+        var obj = UiKit.Node(parent, name);
+        obj.Transform.Stretch(0, 0, 0, 130);
+        var card = kit.Card(obj, "Card");
+        UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400));
+        if (speakText) ActivityParts.Speaks(kit, card.GameObject, question.Text);
+        // A dragged answer needs room for its slot below the text, which gets two lines of a smaller size.
+        var text = kit.Label(card.GameObject, "QuestionText", question.Text, drag ? 44 : 52, font: kit.Bold);
+        var textBottom = drag ? SlotHeight + 40 : 20;
+        if (question.Picture is { } picture)
+        {
+            UiKit.Place(kit.Picture(card.GameObject, "Picture", picture), UiKit.BottomLeft, 40, 40, 320, 320);
+            text.Transform.Stretch(400, textBottom, 40, 20);
+        }
+        else text.Transform.Stretch(40, textBottom, 40, 20);
+
+        const float gap = 40;
+        var row = ActivityParts.ChoiceRow(obj, "Choices", shuffle);
+        var count = question.Choices.Count;
+        var width = Math.Min(380, (1160 - gap * (count - 1)) / count);
+        var left = -(width * count + gap * (count - 1)) / 2 + width / 2;
+        if (drag)
+        {
+            DraggedChoices(kit, card.GameObject, row, game, question, width, gap, left);
+            obj.SetActive(false);
+            return obj;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var right = i == question.Answer;
+            var choice = ActivityParts.Choice(kit, row, $"Choice{i + 1}", question.Choices[i], Palette.Choice(i + 1), right);
+            UiKit.Appear(UiKit.Place(choice, UiKit.Bottom, left + i * (width + gap), 60, width, 150), 0.1f + 0.05f * i);
+            choice.OnClick.AddListener(game, g => g.CheckAnswer(right));
+        }
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private const float SlotHeight = 174;
+
+    /// <summary>The slot beside the question's text (under it when there is no picture) and the answers as bubbles to drag onto it.</summary>
+    private static void DraggedChoices(UiKit kit, GameObject card, GameObject row, MultipleChoiceGame game, ChoiceQuestion question, float width, float gap, float left)
+    {
+        var slotX = question.Picture == null ? 0 : 180;
+        DragChoiceParts.Slot(kit, card, question.Choices[question.Answer], slotX, 26 + SlotHeight / 2, width + 24, SlotHeight);
+        for (var i = 0; i < question.Choices.Count; i++)
+        {
+            var bubble = DragChoiceParts.Bubble(kit, row, $"Choice{i + 1}", question.Choices[i], Palette.Choice(i + 1), i == question.Answer,
+                game, left + i * (width + gap), 60 + 75, width, 150);
+            UiKit.Appear(bubble, 0.1f + 0.05f * i);
+        }
+    }
+}

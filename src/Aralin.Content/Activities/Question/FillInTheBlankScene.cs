@@ -1,0 +1,52 @@
+using Aralin.App.Activities.Question;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using YamlDotNet.RepresentationModel;
+using Aralin.Content.Activities;
+
+namespace Aralin.Content.Activities.Question;
+
+public sealed record FillInTheBlankActivity(ActivityFile File, int Total, IReadOnlyList<TypedQuestion> Questions);
+
+/// <summary>
+/// `kind: fill-in-the-blank`: an instruction line, then questions whose text has one blank (___) and an optional
+/// picture; the pupil types the answer into the blank and presses "Tapos na".
+/// </summary>
+public sealed class FillInTheBlankScene(UiKit kit, string path) : FileScene<FillInTheBlankActivity>(kit, path)
+{
+    public const string Kind = "fill-in-the-blank";
+
+    protected override FillInTheBlankActivity Read(ContentReader reader)
+    {
+        var file = ActivityFile.Read(reader);
+        var questions = TypedAnswerParts.Questions(reader, q => Question(reader, q));
+        return new FillInTheBlankActivity(file, TypedAnswerParts.Total(reader, questions.Count), questions);
+    }
+
+    private TypedQuestion Question(ContentReader reader, YamlMappingNode q)
+    {
+        var question = TypedAnswerParts.Question(reader, Kit, q, [(reader.Text(q, "answer"), reader.Need(q, "answer"))]);
+        if (TypedAnswerParts.BlankCount(question.Text) is var blanks and not 1)
+            throw reader.Error(reader.Need(q, "text"), $"'text' should have exactly one blank (___) where the answer is typed, not {blanks}");
+        return question;
+    }
+
+    protected override IEnumerable<string> PicturesOf(FillInTheBlankActivity model) => TypedAnswerParts.PicturesOf(model.Questions);
+
+    protected override void Place(Scene scene, FillInTheBlankActivity model)
+    {
+        var canvas = ActivityParts.Screen(Kit, scene, model.File);
+        var game = canvas.AddComponent<FillInTheBlankGamePlay>();
+        game.answer = model.Questions.Select(q => q.Answer).ToArray();
+        game.totalScore = model.Total;
+        var built = model.Questions.Select((q, i) => TypedAnswerParts.QuestionObject(Kit, canvas, $"Question{i + 1}", q)).ToList();
+        game.field = built.Select(b => b.fields[0]).ToArray();
+        game.QuestionObj = built.Select(b => b.obj).ToArray();
+        foreach (var (_, _, done) in built) done.OnClick.AddListener(game, g => g.CheckAnswer());
+        ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
+        ActivityParts.Progress(Kit, canvas, game.totalScore);
+        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
+        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+    }
+}

@@ -1,0 +1,154 @@
+using Aralin.App.Activities.Question;
+using Aralin.App.Narration;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+using YamlDotNet.RepresentationModel;
+using Aralin.Content.Activities;
+
+namespace Aralin.Content.Activities.Question;
+
+/// <summary>A question with a line to write in and options, of which <see cref="Answer"/> is the right one.</summary>
+public sealed record FillinQuestion(string Text, string? Picture, WritingLine Line, IReadOnlyList<string> Choices, string Answer);
+
+public sealed record FillinAndMultipleChoiceActivity(ActivityFile File, bool Random, bool ShuffleChoices, int Total, IReadOnlyList<FillinQuestion> Questions);
+
+/// <summary>
+/// `kind: fillin-and-multiple-choice`: each question has a line of boxes to write in and two or three options to
+/// choose from; the answer is right when both the writing and the option are. An empty box or no option brings up
+/// a notice that asks the pupil to complete the answer.
+/// </summary>
+public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileScene<FillinAndMultipleChoiceActivity>(kit, path)
+{
+    public const string Kind = "fillin-and-multiple-choice";
+    public const string NoticeText = "Kulang pa ang sagot mo. Isulat sa bawat kahon at pumili ng isang sagot.";
+    public const string NoticeButtonText = "Sige";
+
+    protected override FillinAndMultipleChoiceActivity Read(ContentReader reader)
+    {
+        var file = ActivityFile.Read(reader);
+        var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q)).ToList();
+        var total = WritingParts.Total(reader, questions.Count);
+        foreach (var said in new[] { DoneButton.Label, NoticeText, NoticeButtonText }) reader.Speak(reader.Root, said);
+        return new FillinAndMultipleChoiceActivity(file, reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true),
+            total, questions);
+    }
+
+    private FillinQuestion Question(ContentReader reader, YamlMappingNode q)
+    {
+        var text = reader.SpokenText(q, "text");
+        var picture = PictureField.Read(reader, Kit.Assets, q);
+        var line = WritingLine.Read(reader, q);
+        var choices = reader.SpokenTexts(q, "choices");
+        if (choices.Count is < 2 or > 3) throw reader.Error(reader.Find(q, "choices") ?? q, "'choices' should list two or three options");
+        if (choices.Distinct().Count() != choices.Count) throw reader.Error(reader.Need(q, "choices"), "'choices' should not list the same option twice");
+        var answer = reader.Text(q, "answer");
+        if (!choices.Contains(answer)) throw reader.Error(reader.Need(q, "answer"), $"'answer' should be one of the choices, not '{answer}'");
+        return new FillinQuestion(text, picture, line, choices, answer);
+    }
+
+    protected override IEnumerable<string> PicturesOf(FillinAndMultipleChoiceActivity model) =>
+        ActivityParts.Pictures.Concat(model.Questions.Select(q => q.Picture).OfType<string>());
+
+    protected override void Place(Scene scene, FillinAndMultipleChoiceActivity model)
+    {
+        var canvas = ActivityParts.Screen(Kit, scene, model.File);
+        var game = canvas.AddComponent<FillinAndMultipleChoiceGame>();
+        game.isRandom = model.Random;
+        game.totalScore = model.Total;
+        game.fieldanswer = model.Questions.Select(q => q.Line.Expected).ToArray();
+        game.chosenAnswer = model.Questions.Select(q => q.Answer).ToArray();
+        game.QuestionObj = model.Questions.Select((q, i) => QuestionObject(canvas, game, $"Question{i + 1}", q, model.ShuffleChoices)).ToArray();
+        ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
+        ActivityParts.Progress(Kit, canvas, game.totalScore);
+        // Higher than usual, so that the boxes and the right answer stay in sight during the feedback.
+        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas, y: 175);
+        game.KumpletuhinObj = Notice(canvas);
+        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+    }
+
+    private GameObject QuestionObject(GameObject canvas, FillinAndMultipleChoiceGame game, string name, FillinQuestion question, bool shuffle)
+    {
+        var obj = UiKit.Node(canvas, name);
+        obj.Transform.Stretch(0, 0, 0, 130);
+        WritingParts.QuestionCard(Kit, obj, question.Text, question.Picture, 220);
+        question.Line.Place(Kit, obj, 245);
+        question.Line.Reveal(Kit, obj, 360);
+
+        // The options fill the left of the bottom row; the submit button stands on its right.
+        const float gap = 24, rowWidth = 890, rowCentre = -165, bottom = 100, height = 120;
+        var row = ActivityParts.ChoiceRow(obj, "Choices", shuffle);
+        var count = question.Choices.Count;
+        var width = Math.Min(300, (rowWidth - gap * (count - 1)) / count);
+        var left = rowCentre - (width * count + gap * (count - 1)) / 2 + width / 2;
+        for (var i = 0; i < count; i++)
+        {
+            var option = question.Choices[i];
+            var choice = ActivityParts.Choice(Kit, row, $"Choice{i + 1}", option, Palette.Choice(i + 1), option == question.Answer);
+            UiKit.Appear(UiKit.Place(choice, UiKit.Bottom, left + i * (width + gap), bottom, width, height), 0.1f + 0.05f * i);
+            choice.OnClick.AddListener(game, g => g.SetAnswer(option));
+            var chosen = choice.GameObject.AddComponent<ChosenOption>();
+            chosen.game = game;
+            chosen.option = option;
+            chosen.mark = Ring(choice.GameObject);
+        }
+        var submit = WritingParts.SubmitButton(Kit, obj);
+        UiKit.Appear(UiKit.Place(submit, UiKit.BottomRight, -30, bottom, 300, height), 0.25f);
+        submit.OnClick.AddListener(game, g => g.CheckAnswer());
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>A dark frame just outside an option, shown while it is the chosen one.</summary>
+    private GameObject Ring(GameObject option)
+    {
+        const float thickness = 8, outside = 10;
+        var ring = UiKit.Node(option, "ChosenRing");
+        ring.Transform.Stretch(-outside, -outside, -outside, -outside);
+        (string name, System.Numerics.Vector2 min, System.Numerics.Vector2 max, System.Numerics.Vector2 size)[] sides =
+        [
+            ("Top", new(0, 1), new(1, 1), new(0, thickness)),
+            ("Bottom", new(0, 0), new(1, 0), new(0, thickness)),
+            ("Left", new(0, 0), new(0, 1), new(thickness, 0)),
+            ("Right", new(1, 0), new(1, 1), new(thickness, 0)),
+        ];
+        foreach (var (side, min, max, size) in sides)
+        {
+            var bar = Kit.Card(ring, side, Palette.Ink, radius: 4);
+            bar.RaycastTarget = false;
+            var t = bar.Transform;
+            t.AnchorMin = min;
+            t.AnchorMax = max;
+            t.Pivot = new System.Numerics.Vector2(min.X == max.X ? min.X : 0.5f, min.Y == max.Y ? min.Y : 0.5f);
+            t.AnchoredPosition = System.Numerics.Vector2.Zero;
+            t.SizeDelta = size;
+        }
+        ring.SetActive(false);
+        return ring;
+    }
+
+    /// <summary>
+    /// The notice asking the pupil to complete the answer: it covers the question, reads itself aloud when it comes up
+    /// and goes away with "Sige".
+    /// </summary>
+    private GameObject Notice(GameObject canvas)
+    {
+        var layer = UiKit.Node(canvas, "KumpletuhinNotice");
+        layer.Transform.Stretch();
+        layer.AddComponent<Image>().Color = Palette.Dim;
+        var card = Kit.Card(layer, "Card");
+        UiKit.Appear(UiKit.Place(card, UiKit.Centre, 0, 20, 820, 420));
+        var text = Kit.Label(card.GameObject, "NoticeText", NoticeText, 44, font: Kit.Bold);
+        text.Transform.Stretch(40, 160, 40, 30);
+        var notice = layer.AddComponent<SpokenNotice>();
+        notice.voice = canvas.GetComponent<NarrationVoice>();
+        notice.clip = Kit.Assets.NarrationOf(NoticeText);
+        var ok = Kit.Button(card.GameObject, "OkButton", NoticeButtonText, Palette.Quarter(3), 48);
+        ActivityParts.Speaks(Kit, ok.GameObject, NoticeButtonText, withQuestion: false);
+        UiKit.Place(ok, UiKit.Bottom, 0, 36, 300, 110);
+        ok.OnClick.AddListener(notice, n => n.close());
+        layer.SetActive(false);
+        return layer;
+    }
+}

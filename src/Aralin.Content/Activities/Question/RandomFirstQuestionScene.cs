@@ -1,0 +1,75 @@
+using Aralin.App.Activities.Question;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Content.Activities;
+
+namespace Aralin.Content.Activities.Question;
+
+public sealed record RandomFirstQuestionActivity(ActivityFile File, bool Random, bool ShuffleChoices,
+    IReadOnlyList<IReadOnlyList<ChoiceQuestion>> Versions);
+
+/// <summary>
+/// `kind: random-first-question`: a review with several versions (sets) of multiple-choice questions; each visit
+/// shows one version, chosen anew, whose questions are then asked one at a time.
+/// </summary>
+public sealed class RandomFirstQuestionScene(UiKit kit, string path) : FileScene<RandomFirstQuestionActivity>(kit, path)
+{
+    public const string Kind = "random-first-question";
+
+    // Intended: the shuffled order always ends with version 1, so with two or more versions it is never the one shown;
+    // three are needed for the pick to vary (version 2 or 3).
+    public const int LeastVersions = 3;
+
+    protected override RandomFirstQuestionActivity Read(ContentReader reader)
+    {
+        var file = ActivityFile.Read(reader);
+        var nodes = reader.Mappings(reader.Root, "versions");
+        if (nodes.Count < LeastVersions)
+            throw reader.Error(reader.Need(reader.Root, "versions"),
+                $"'versions' should list at least {LeastVersions} sets of questions, not {nodes.Count}: the first set is shown only when it is alone, so each visit picks one of the others");
+        var versions = nodes.Select(v => (IReadOnlyList<ChoiceQuestion>)ChoiceQuestionParts.ReadAll(reader, Kit.Assets, v)).ToList();
+        for (var i = 1; i < versions.Count; i++)
+            if (versions[i].Count != versions[0].Count)
+                throw reader.Error(nodes[i], $"version {i + 1} asks {versions[i].Count} questions and version 1 asks {versions[0].Count}: every version should ask as many, so the scores compare");
+        return new RandomFirstQuestionActivity(file, reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true), versions);
+    }
+
+    protected override IEnumerable<string> PicturesOf(RandomFirstQuestionActivity model) =>
+        ActivityParts.Pictures.Concat(model.Versions.SelectMany(v => v).Select(q => q.Picture).OfType<string>()).Distinct();
+
+    protected override void Place(Scene scene, RandomFirstQuestionActivity model)
+    {
+        var canvas = ActivityParts.Screen(Kit, scene, model.File);
+        var versions = model.Versions.Select((v, i) => Version(canvas, $"Version{i + 1}", v, model)).ToList();
+        var pick = canvas.AddComponent<RandomFirstQuestion>();
+        pick.QuestionObj = versions.Select(v => v.GameObject).ToArray();
+        ActivityParts.Progress(Kit, canvas, model.Versions[0].Count);
+        var prompt = ActivityParts.FeedbackPrompt(Kit, canvas);
+        var (scoreboard, scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        foreach (var game in versions)
+        {
+            game.propmtPanel = prompt;
+            game.scoreboard = scoreboard;
+            game.scoreDisplay = scoreDisplay;
+        }
+    }
+
+    /// <summary>
+    /// One version with its own game. It is built hidden, so its game starts (and listens for the feedback) only
+    /// when <see cref="RandomFirstQuestion"/> shows it: exactly one game runs.
+    /// </summary>
+    private MultipleChoiceGame Version(GameObject canvas, string name, IReadOnlyList<ChoiceQuestion> questions, RandomFirstQuestionActivity model)
+    {
+        var version = UiKit.Node(canvas, name);
+        version.Transform.Stretch();
+        var game = version.AddComponent<MultipleChoiceGame>();
+        game.isRandom = model.Random;
+        game.totalScore = questions.Count;
+        // Every version counts its questions from 0, so each question card reads itself instead of an indexed list.
+        game.QuestionObj = questions.Select((q, i) =>
+            ChoiceQuestionParts.Place(Kit, version, game, $"Question{i + 1}", q, model.ShuffleChoices, speakText: true)).ToArray();
+        version.SetActive(false);
+        return game;
+    }
+}
