@@ -11,9 +11,9 @@ public class CorrectPromptController : Component
     public GameObject? propmtPanel;
 
     /// <summary>Raised with true when a feedback animation has finished, after a right and a wrong answer alike.</summary>
-    public static event Action<bool> afterAnimCorrection = delegate { };
+    public static readonly Broadcast<Action<bool>> afterAnimCorrection = new(nameof(afterAnimCorrection), delegate { });
 
-    public void afterAnswerCorrect() => afterAnimCorrection(true);
+    public void afterAnswerCorrect() => afterAnimCorrection.In(World)(true);
 
-    public void afterAnswerWrong() => afterAnimCorrection(true);
+    public void afterAnswerWrong() => afterAnimCorrection.In(World)(true);
 }

@@ -12,18 +12,18 @@ public class ImageScanDisplay : Component
 
     protected override void Start()
     {
-        AudioManager.Instance?.StopCurrentPlaying();
-        ImageTargetController.ontrackedImageScan += onTracked;
+        AudioManager.Of(World)?.StopCurrentPlaying();
+        ImageTargetController.ontrackedImageScan.Add(World, onTracked);
     }
 
-    protected override void OnDestroy() => ImageTargetController.ontrackedImageScan -= onTracked;
+    protected override void OnDestroy() => ImageTargetController.ontrackedImageScan.Remove(World, onTracked);
 
     // Intended: any picture lost shows the hint, even while another is still tracked.
     public void onTracked(bool x) => scanImageDisplay?.SetActive(!x);
 
     public void exit(string x)
     {
-        AudioManager.Instance?.PlaySound("Launch");
-        GameManager.Instance?.loadLevel(x);
+        AudioManager.Of(World)?.PlaySound("Launch");
+        GameManager.Of(World)?.loadLevel(x);
     }
 }

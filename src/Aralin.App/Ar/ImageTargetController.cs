@@ -40,7 +40,7 @@ public class ImageTargetController : Component, ITrackedTarget, ICloudTargetRece
     private TrackerImage? targetImage;
 
     /// <summary>Raised with true when a picture is found and with false when one is lost.</summary>
-    public static event Action<bool> ontrackedImageScan = delegate { };
+    public static readonly Broadcast<Action<bool>> ontrackedImageScan = new(nameof(ontrackedImageScan), delegate { });
 
     public float TargetWidth => Transform.LocalScale.X;
     public float TargetHeight => Transform.LocalScale.Y;
@@ -115,7 +115,7 @@ public class ImageTargetController : Component, ITrackedTarget, ICloudTargetRece
     {
         World.Log.Info($"OnFound {TargetName}");
         Show(true);
-        ontrackedImageScan(true);
+        ontrackedImageScan.In(World)(true);
     }
 
     public void OnTracking(Matrix4x4 pose)
@@ -143,7 +143,7 @@ public class ImageTargetController : Component, ITrackedTarget, ICloudTargetRece
     {
         World.Log.Info($"OnLost {TargetName}");
         Show(false);
-        ontrackedImageScan(false);
+        ontrackedImageScan.In(World)(false);
     }
 
     private void Show(bool shown)

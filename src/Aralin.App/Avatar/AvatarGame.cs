@@ -38,7 +38,7 @@ public class AvatarGame : Component
     public const string IntroStart = "Ako si ";
     public const string IntroEnd = ".";
 
-    private static void Notif() => AudioManager.Instance?.PlaySound("Notif");
+    private void Notif() => AudioManager.Of(World)?.PlaySound("Notif");
 
     /// <summary>The nose is drawn in skin colour, and so are the body-shape choices, so they all follow the skin.</summary>
     public void ChangeSkinColor(Image SelectedSkinColor)
@@ -74,7 +74,7 @@ public class AvatarGame : Component
         scoreboard?.SetActive(true);
     }
 
-    private static void Picture(Image selected, params Image?[] parts)
+    private void Picture(Image selected, params Image?[] parts)
     {
         Notif();
         foreach (var part in parts)

@@ -12,19 +12,19 @@ public class DialogueEventHandler : Singleton<DialogueEventHandler>
     protected override bool OnePerScene => true;
 
     /// <summary>Raised with true when the box has finished coming in, with false when it has finished going out.</summary>
-    public static event Action<bool> OnDialogAnimComplete = delegate { };
+    public static readonly Broadcast<Action<bool>> OnDialogAnimComplete = new(nameof(OnDialogAnimComplete), delegate { });
 
     public GameObject? Blocker;
 
     public void OnDialogueIn()
     {
         Blocker?.SetActive(true);
-        OnDialogAnimComplete(true);
+        OnDialogAnimComplete.In(World)(true);
     }
 
     public void OnDialogueOut()
     {
         Blocker?.SetActive(false);
-        OnDialogAnimComplete(false);
+        OnDialogAnimComplete.In(World)(false);
     }
 }

@@ -31,19 +31,19 @@ public class DialogueIterator : Singleton<DialogueIterator>
     public int sentenceCount;
 
     /// <summary>Raised at the end of a dialogue with the record's trigger type.</summary>
-    public static event Action<string> afterDialogue = delegate { };
+    public static readonly Broadcast<Action<string>> afterDialogue = new(nameof(afterDialogue), delegate { });
 
     /// <summary>Raised right after <see cref="afterDialogue"/>, with the object handed over when the dialogue was opened.</summary>
-    public static event Action<string, GameObject?> afterDialogueGB = delegate { };
+    public static readonly Broadcast<Action<string, GameObject?>> afterDialogueGB = new(nameof(afterDialogueGB), delegate { });
 
     // The sentences being typed (one, unless text was added while another was typing), so a tap can finish them.
     private readonly List<TypedLine> typing = new();
 
-    protected override void Start() => DialogueEventHandler.OnDialogAnimComplete += OnPopDialogueIn;
+    protected override void Start() => DialogueEventHandler.OnDialogAnimComplete.Add(World, OnPopDialogueIn);
 
     protected override void OnDestroy()
     {
-        DialogueEventHandler.OnDialogAnimComplete -= OnPopDialogueIn;
+        DialogueEventHandler.OnDialogAnimComplete.Remove(World, OnPopDialogueIn);
         base.OnDestroy();
     }
 
@@ -72,7 +72,7 @@ public class DialogueIterator : Singleton<DialogueIterator>
     public void narrative()
     {
         if (contBtn != null) contBtn.Interactable = false;
-        AudioManager.Instance?.PlaySound("Wrong");
+        AudioManager.Of(World)?.PlaySound("Wrong");
         if (dialHolder == null) return;
         if (sentenceCount < dialHolder.sentenceDialogue.Length - 1)
         {
@@ -112,8 +112,8 @@ public class DialogueIterator : Singleton<DialogueIterator>
         // the object after it, which must outlive this end.
         var thrown = gbToThrow;
         gbToThrow = null;
-        afterDialogue(dialEnum.triggerType);
-        afterDialogueGB(dialEnum.triggerType, thrown);
+        afterDialogue.In(World)(dialEnum.triggerType);
+        afterDialogueGB.In(World)(dialEnum.triggerType, thrown);
     }
 
     /// <summary>
@@ -142,7 +142,7 @@ public class DialogueIterator : Singleton<DialogueIterator>
     {
         while (line.typed < line.letters.Length)
         {
-            AudioManager.Instance?.PlaySound("Typing");
+            AudioManager.Of(World)?.PlaySound("Typing");
             if (contBtn != null) contBtn.Interactable = false;
             if (dialogHolder != null) dialogHolder.Value += line.letters[line.typed];
             line.typed += 1;

@@ -18,11 +18,11 @@ public class DrillScore : Component
 
     protected override void Start()
     {
-        PanelStats.sendStatsOut += Counted;
+        PanelStats.sendStatsOut.Add(World, Counted);
         Show();
     }
 
-    protected override void OnDestroy() => PanelStats.sendStatsOut -= Counted;
+    protected override void OnDestroy() => PanelStats.sendStatsOut.Remove(World, Counted);
 
     private void Counted(PanelStats ps)
     {

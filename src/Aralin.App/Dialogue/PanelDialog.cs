@@ -21,15 +21,15 @@ public class PanelDialog : Component
 
     protected override void Start()
     {
-        DialogueIterator.afterDialogueGB += afterDialGb;
+        DialogueIterator.afterDialogueGB.Add(World, afterDialGb);
         if (intro) PlayDialog();
     }
 
-    protected override void OnDestroy() => DialogueIterator.afterDialogueGB -= afterDialGb;
+    protected override void OnDestroy() => DialogueIterator.afterDialogueGB.Remove(World, afterDialGb);
 
     public void PlayDialog()
     {
-        if (dialIntro != null) DialogueIterator.Instance?.popDialog(dialIntro, NextPanel);
+        if (dialIntro != null) DialogueIterator.Of(World)?.popDialog(dialIntro, NextPanel);
         StartRoutine(playAudio());
     }
 

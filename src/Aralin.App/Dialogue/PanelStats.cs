@@ -42,10 +42,10 @@ public class PanelStats : Component
     public PanelDirectionOUT panelDirectionOUT;
 
     /// <summary>Raised with the panel when its in-effect has finished, if it is set to tell.</summary>
-    public static event Action<PanelStats> sendStatsIn = delegate { };
+    public static readonly Broadcast<Action<PanelStats>> sendStatsIn = new(nameof(sendStatsIn), delegate { });
 
     /// <summary>Raised with the panel when its out-effect has finished, if it is set to tell; before it hides itself.</summary>
-    public static event Action<PanelStats> sendStatsOut = delegate { };
+    public static readonly Broadcast<Action<PanelStats>> sendStatsOut = new(nameof(sendStatsOut), delegate { });
 
     // Fades and moves follow this curve and grows and shrinks the quintic one, whatever easeType says: easeType is
     // the back-and-forth motion's alone.
@@ -113,7 +113,7 @@ public class PanelStats : Component
     /// <summary>Moves the panel to an object, following it if it moves meanwhile.</summary>
     public void moveOut(GameObject target)
     {
-        AudioManager.Instance?.PlaySound("swoosh4");
+        AudioManager.Of(World)?.PlaySound("swoosh4");
         Tween.Move(GameObject, target, animationOutSpeed).SetEase(SlideEase).OnComplete(FinishedOut);
     }
 
@@ -165,12 +165,12 @@ public class PanelStats : Component
 
     private void FinishedIn()
     {
-        if (sendAfterAnimEventIn) sendStatsIn(this);
+        if (sendAfterAnimEventIn) sendStatsIn.In(World)(this);
     }
 
     private void FinishedOut()
     {
-        if (sendAfterAnimEventOut) sendStatsOut(this);
+        if (sendAfterAnimEventOut) sendStatsOut.In(World)(this);
         if (disableafterAnimOut) GameObject.SetActive(false);
     }
 }

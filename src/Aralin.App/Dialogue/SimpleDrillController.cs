@@ -17,16 +17,16 @@ public class SimpleDrillController : Component
 
     protected override void Start()
     {
-        PanelStats.sendStatsIn += ReceiveEventIn;
-        PanelStats.sendStatsOut += ReceiveEventOut;
-        DialogueIterator.afterDialogueGB += afterDialGb;
+        PanelStats.sendStatsIn.Add(World, ReceiveEventIn);
+        PanelStats.sendStatsOut.Add(World, ReceiveEventOut);
+        DialogueIterator.afterDialogueGB.Add(World, afterDialGb);
     }
 
     protected override void OnDestroy()
     {
-        PanelStats.sendStatsIn -= ReceiveEventIn;
-        PanelStats.sendStatsOut -= ReceiveEventOut;
-        DialogueIterator.afterDialogueGB -= afterDialGb;
+        PanelStats.sendStatsIn.Remove(World, ReceiveEventIn);
+        PanelStats.sendStatsOut.Remove(World, ReceiveEventOut);
+        DialogueIterator.afterDialogueGB.Remove(World, afterDialGb);
     }
 
     public void ReceiveEventIn(PanelStats ps)
@@ -102,7 +102,7 @@ public class SimpleDrillController : Component
         if (ps != null) OpenFirstDialogue(ps);
     }
 
-    public void playAudio(string audioname) => AudioManager.Instance?.PlaySound(audioname);
+    public void playAudio(string audioname) => AudioManager.Of(World)?.PlaySound(audioname);
 
     // A panel set to speak with no dialogue is a content slip: the log says so and the drill goes on without it.
     private void OpenFirstDialogue(PanelStats ps)
@@ -112,7 +112,7 @@ public class SimpleDrillController : Component
             World.Log.Info($"SimpleDrillController: {ps.GameObject.Name} has no dialogue to open");
             return;
         }
-        DialogueIterator.Instance?.popDialog(ps.dialoguesIn[0], ps.GameObject);
+        DialogueIterator.Of(World)?.popDialog(ps.dialoguesIn[0], ps.GameObject);
     }
 
     // The content sees to it that a next panel carries its own effects; one that does not is still shown.

@@ -13,9 +13,9 @@ public class SpeakingCover : Component
 
     protected override void LateUpdate()
     {
-        var box = DialogueIterator.Instance;
+        var box = DialogueIterator.Of(World);
         var speaking = box?.dialogueAnim?.GetBool(DialogueIterator.DialogueIn) == true
-            || DialogueEventHandler.Instance?.Blocker is { ActiveSelf: true };
+            || DialogueEventHandler.Of(World)?.Blocker is { ActiveSelf: true };
         if (cover != null && cover.ActiveSelf != speaking) cover.SetActive(speaking);
     }
 }

@@ -46,13 +46,13 @@ public class LessonContentController : Component
 
     public void openVideoPanel()
     {
-        AudioManager.Instance?.StopCurrentPlaying();
+        AudioManager.Of(World)?.StopCurrentPlaying();
         videoPanel?.SetActive(true);
     }
 
     public void ShowVideoPanel(GameObject VideoObj)
     {
-        AudioManager.Instance?.StopCurrentPlaying();
+        AudioManager.Of(World)?.StopCurrentPlaying();
         VideoObj.SetActive(true);
     }
 
@@ -67,10 +67,10 @@ public class LessonContentController : Component
     public void Assessment(string scentoMove)
     {
         Play("Launch");
-        GameManager.Instance?.loadLevel(scentoMove);
+        GameManager.Of(World)?.loadLevel(scentoMove);
     }
 
-    public void exit() => GameManager.Instance?.loadLevel("QuarterSelection");
+    public void exit() => GameManager.Of(World)?.loadLevel("QuarterSelection");
 
     private void ShowPage(int index)
     {
@@ -80,5 +80,5 @@ public class LessonContentController : Component
         pages[currentPage].SetActive(true);
     }
 
-    private static void Play(string sound) => AudioManager.Instance?.PlaySound(sound);
+    private void Play(string sound) => AudioManager.Of(World)?.PlaySound(sound);
 }

@@ -25,7 +25,7 @@ public class PinchScale : ScrollRect
     public float startTime, diffTime;
 
     /// <summary>"NEXT" for a flick towards the left, "PREV" otherwise.</summary>
-    public static event Action<string> swipeEvent = delegate { };
+    public static readonly Broadcast<Action<string>> swipeEvent = new(nameof(swipeEvent), delegate { });
 
     private const float FlickSeconds = 0.2f;
     private readonly List<RaycastResult> hits = new();
@@ -83,7 +83,7 @@ public class PinchScale : ScrollRect
             // Only the duration decides; a flick with no travel counts as "PREV".
             if (diffTime > 0 && diffTime < FlickSeconds)
             {
-                swipeEvent(endPos.X - startPos.X < 0 ? "NEXT" : "PREV");
+                swipeEvent.In(World)(endPos.X - startPos.X < 0 ? "NEXT" : "PREV");
                 _currentZoom = Math.Clamp(1, _minZoom, _maxZoom);
                 Ease();
             }

@@ -19,13 +19,13 @@ public class ReadableHandler : Component
 
     protected override void Start()
     {
-        PinchScale.swipeEvent += swipeListener;
+        PinchScale.swipeEvent.Add(World, swipeListener);
         if (imageHolder == null) return;
         currentScalex = imageHolder.Transform.LocalScale.X;
         currentScaley = imageHolder.Transform.LocalScale.Y;
     }
 
-    protected override void OnDestroy() => PinchScale.swipeEvent -= swipeListener;
+    protected override void OnDestroy() => PinchScale.swipeEvent.Remove(World, swipeListener);
 
     public void next()
     {

@@ -24,8 +24,8 @@ public class ActivityNarration : Component
     // Subscribed before any component starts: the activity shows its first question in its own start step.
     protected override void Awake()
     {
-        QuestionLoop.questionShown += Shown;
-        QuestionLoop.answerJudged += Judged;
+        QuestionLoop.questionShown.Add(World, Shown);
+        QuestionLoop.answerJudged.Add(World, Judged);
     }
 
     protected override void Start()
@@ -35,8 +35,8 @@ public class ActivityNarration : Component
 
     protected override void OnDestroy()
     {
-        QuestionLoop.questionShown -= Shown;
-        QuestionLoop.answerJudged -= Judged;
+        QuestionLoop.questionShown.Remove(World, Shown);
+        QuestionLoop.answerJudged.Remove(World, Judged);
     }
 
     /// <summary>Bound to the speaker button.</summary>

@@ -33,10 +33,10 @@ public class ActivityPromptController : Component
         catch (Exception e) when (e is System.Data.SQLite.SQLiteException or IOException or UnauthorizedAccessException)
         {
             World.Log.Error($"The score {scoreText?.Value} of Q{quarter}W{week}D{day} could not be saved: {e.Message}");
-            SaveNotice.Instance?.show(NotSavedText, proceedFunc);
+            SaveNotice.Of(World)?.show(NotSavedText, proceedFunc);
             return;
         }
-        GameManager.Instance?.loadLevel("MainMenu");
+        GameManager.Of(World)?.loadLevel("MainMenu");
     }
 
     public IEnumerator<object?> saveQuarter()
@@ -53,7 +53,7 @@ public class ActivityPromptController : Component
 
     private void unlockNext()
     {
-        var db = DatabaseManager.Instance!;
+        var db = DatabaseManager.Of(World)!;
         int q = quarter, w = week, d = day;
         if (w == 7 && d == 5)
         {
@@ -80,7 +80,7 @@ public class ActivityPromptController : Component
 
     private void storeScore()
     {
-        var db = DatabaseManager.Instance!;
+        var db = DatabaseManager.Of(World)!;
         var text = scoreText?.Value ?? "";
         if (db.checkScoreExist(quarter, week, day)) db.updateScoreTBL(quarter, week, day, text);
         else db.insertScoreTBL(quarter, week, day, text);

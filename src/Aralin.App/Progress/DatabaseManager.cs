@@ -81,7 +81,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
                 if (File.Exists(file + extra)) File.Move(file + extra, aside + extra, overwrite: true);
             World.Log.Error($"The progress file {file} could not be read ({e.Message}); it is kept as {aside} and a new one is started.");
             prepareTables();
-            SaveNotice.Instance?.show(DamagedText);
+            SaveNotice.Of(World)?.show(DamagedText);
         }
         catch (Exception again) when (Unreadable(again))
         {
@@ -101,7 +101,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
             source.BackupDatabase(memoryKeeper, "main", "main", -1, null, 0);
         }
         prepareTables();
-        SaveNotice.Instance?.show(ReadOnlyText);
+        SaveNotice.Of(World)?.show(ReadOnlyText);
     }
 
     /// <summary>Tried for real: permissions do not stop every user, but a read-only file system stops all.</summary>

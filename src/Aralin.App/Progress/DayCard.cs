@@ -61,6 +61,6 @@ public class DayCard : Component, IPointerClickHandler
         Tween.Cancel(padlock);
         padlock.Transform.AnchoredPosition = padlock.Transform.AnchoredPosition with { X = 0 };
         Tween.MoveAnchoredX(padlock, 14, 0.5f).SetEase(Ease.Shake);
-        AudioManager.Instance?.PlaySound(lockedSound);
+        AudioManager.Of(World)?.PlaySound(lockedSound);
     }
 }

@@ -40,7 +40,7 @@ public class PupilProfileController : Component
     {
         var stored = Store(FirstNameKey, firstNameField) & Store(LastNameKey, lastNameField);
         ShowGreeting();
-        if (!stored && SaveNotice.Instance is { } notice)
+        if (!stored && SaveNotice.Of(World) is { } notice)
         {
             notice.show(NotSavedText, save);
             return;

@@ -28,7 +28,7 @@ public class QuarterController : Component
 
     protected override void Start()
     {
-        DatabaseManager.Instance!.insertQuarterTBL(3, 1, 1);
+        DatabaseManager.Of(World)!.insertQuarterTBL(3, 1, 1);
         checkQuarter();
         showProgress();
         StartRoutine(Delay());
@@ -54,7 +54,7 @@ public class QuarterController : Component
     {
         var cards = AllDays().ToList();
         var played = new HashSet<(int, int, int)>();
-        foreach (var score in DatabaseManager.Instance!.getAllScoreTBL())
+        foreach (var score in DatabaseManager.Of(World)!.getAllScoreTBL())
         {
             played.Add((score.quarter, score.week, score.day));
             cards.Find(c => c.quarter == score.quarter && c.week == score.week && c.day == score.day)?.showScore(score.currentScore);
@@ -70,7 +70,7 @@ public class QuarterController : Component
 
     public void checkQuarter()
     {
-        var db = DatabaseManager.Instance!;
+        var db = DatabaseManager.Of(World)!;
         ReadFurthest(db);
         if (quarter == 1 && day == 1 && week == 8)
         {
@@ -129,7 +129,7 @@ public class QuarterController : Component
         for (var w = 1; w <= maxWeek; w++) activateButtonsDay(tabs, w, 5);
     }
 
-    public void lessonClick(string scenename) => GameManager.Instance?.loadLevel(scenename);
+    public void lessonClick(string scenename) => GameManager.Of(World)?.loadLevel(scenename);
 
     public void loadComplete(bool x) => checkQuarter();
 

@@ -18,7 +18,7 @@ public class ScoreBoardController : Component
 
     protected override void Start()
     {
-        scoreStat = DatabaseManager.Instance!.getAllScoreTBL();
+        scoreStat = DatabaseManager.Of(World)!.getAllScoreTBL();
         StartRoutine(generateScore());
         if (nameHolder != null)
             nameHolder.Value = "NAME: " + World.Preferences.GetString("FNAME") + " " + World.Preferences.GetString("LNAME");

@@ -10,7 +10,6 @@ namespace Aralin.App.Shell;
 public class AudioManager : Singleton<AudioManager>
 {
     public SoundStat[] sounds = [];
-    public static bool BGsoundPlaying;
 
     protected override void Awake()
     {

@@ -20,10 +20,10 @@ public class GameManager : Singleton<GameManager>
     public string loadFirst = "";
 
     /// <summary>Raised with true once per completed scene load, after the new scene's components have started.</summary>
-    public static event Action<bool> loadComplete = delegate { };
+    public static readonly Broadcast<Action<bool>> loadComplete = new(nameof(loadComplete), delegate { });
 
     /// <summary>Raised with the scene's name when a scene cannot be loaded; the scene shown before stays.</summary>
-    public static event Action<string> loadFailed = delegate { };
+    public static readonly Broadcast<Action<string>> loadFailed = new(nameof(loadFailed), delegate { });
 
     protected override void Start()
     {
@@ -78,13 +78,13 @@ public class GameManager : Singleton<GameManager>
         World.Log.Warning($"[GameManager] {levelName}: {reason}");
         // The current scene stays; leaving the loading screen up would leave the pupil stuck on it.
         loadingScreen?.SetActive(false);
-        loadFailed(levelName);
+        loadFailed.In(World)(levelName);
     }
 
     public void OnLoadOperationComplete(AsyncOperation operation)
     {
         if (_loadOperations.Remove(operation)) UnloadLevel(_levelToUnload);
-        loadComplete(true);
+        loadComplete.In(World)(true);
     }
 
     public void UnloadLevel(string levelName)

@@ -18,15 +18,15 @@ public class LessonController : Component
 
     public void showPrompt()
     {
-        AudioManager.Instance?.PlaySound("Login");
+        AudioManager.Of(World)?.PlaySound("Login");
         PropmtPanel?.SetActive(true);
     }
 
     public void goToScene(string sceneN) => Go(sceneN);
 
-    private static void Go(string scene)
+    private void Go(string scene)
     {
-        AudioManager.Instance?.PlaySound("Launch");
-        GameManager.Instance?.loadLevel(scene);
+        AudioManager.Of(World)?.PlaySound("Launch");
+        GameManager.Of(World)?.loadLevel(scene);
     }
 }

@@ -7,14 +7,14 @@ public class MusicSetter : Component
 {
     public string place = "";
 
-    protected override void Start() => GameManager.loadComplete += loadComplete;
+    protected override void Start() => GameManager.loadComplete.Add(World, loadComplete);
 
-    protected override void OnDestroy() => GameManager.loadComplete -= loadComplete;
+    protected override void OnDestroy() => GameManager.loadComplete.Remove(World, loadComplete);
 
     public void setBGmusic(string musicTitle)
     {
-        AudioManager.Instance?.StopCurrentPlaying();
-        AudioManager.Instance?.PlaySound(musicTitle);
+        AudioManager.Of(World)?.StopCurrentPlaying();
+        AudioManager.Of(World)?.PlaySound(musicTitle);
     }
 
     public void loadComplete(bool x)

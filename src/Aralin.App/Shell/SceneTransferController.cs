@@ -7,7 +7,7 @@ public class SceneTransferController : Component
 {
     public void MoveTo(string x)
     {
-        AudioManager.Instance?.PlaySound("Launch");
-        GameManager.Instance?.loadLevel(x);
+        AudioManager.Of(World)?.PlaySound("Launch");
+        GameManager.Of(World)?.loadLevel(x);
     }
 }

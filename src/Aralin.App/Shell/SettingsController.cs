@@ -66,7 +66,7 @@ public class SettingsController : Component
     public void confirmErase()
     {
         confirmPanel?.SetActive(false);
-        DatabaseManager.Instance?.eraseProgress();
+        DatabaseManager.Of(World)?.eraseProgress();
         if (message != null) message.Value = erasedMessage;
     }
 }

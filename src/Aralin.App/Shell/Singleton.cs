@@ -3,18 +3,18 @@ using Aralin.Engine;
 namespace Aralin.App.Shell;
 
 /// <summary>
-/// Base of the components of which at most one may exist (the managers, the dialogue box parts). The first instance
-/// wins; a later copy logs a line and its whole scene object is destroyed, so a manager placed in a content scene for
-/// editing never doubles the kept one.
+/// Base of the components of which at most one may exist in a world (the managers, the dialogue box parts). The
+/// first instance wins; a later copy logs a line and its whole scene object is destroyed, so a manager placed in a
+/// content scene for editing never doubles the kept one. Each world has its own: two worlds never see each other's.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? instance;
+    private static readonly Type Key = typeof(T);
 
-    /// <summary>The live instance, or null when none exists or it was destroyed.</summary>
-    public static T? Instance => isInitialized ? instance : null;
+    /// <summary>The live instance of <paramref name="world"/>, or null when none exists there or it was destroyed.</summary>
+    public static T? Of(World world) => world.Slots.Get<T>(Key) is { IsDestroyed: false } t ? t : null;
 
-    public static bool isInitialized => instance is { IsDestroyed: false };
+    public static bool isInitialized(World world) => Of(world) != null;
 
     /// <summary>
     /// True for a part that each scene brings its own of (the dialogue box): a copy in another scene takes over. The
@@ -26,17 +26,18 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>Deriving classes that override this call the base first.</summary>
     protected override void Awake()
     {
-        if (isInitialized && !(OnePerScene && instance!.GameObject.Scene != GameObject.Scene))
+        var current = Of(World);
+        if (current != null && !(OnePerScene && current.GameObject.Scene != GameObject.Scene))
         {
             World.Log.Info("Singleton trying to instantiate");
             World.Destroy(GameObject);
             return;
         }
-        instance = (T)this;
+        World.Slots.Set(Key, this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (GameObject.World is { } world && world.Slots.Get<T>(Key) == this) world.Slots.Set(Key, null);
     }
 }

@@ -7,8 +7,8 @@ public class TitleSceneController : Component
 {
     public void pressStart(string scenetoMove)
     {
-        AudioManager.Instance?.PlaySound("Launch");
-        GameManager.Instance?.loadLevel(scenetoMove);
+        AudioManager.Of(World)?.PlaySound("Launch");
+        GameManager.Of(World)?.loadLevel(scenetoMove);
     }
 
     public void appExit() => World.Quit();

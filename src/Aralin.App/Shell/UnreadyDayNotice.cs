@@ -10,9 +10,9 @@ public class UnreadyDayNotice : Component
 {
     public GameObject? notice;
 
-    protected override void Start() => GameManager.loadFailed += show;
+    protected override void Start() => GameManager.loadFailed.Add(World, show);
 
-    protected override void OnDestroy() => GameManager.loadFailed -= show;
+    protected override void OnDestroy() => GameManager.loadFailed.Remove(World, show);
 
     private void show(string levelName)
     {

@@ -30,7 +30,7 @@ public class IntroVideoController : Component
 
     protected override void Start()
     {
-        GameManager.loadComplete += loadComplete;
+        GameManager.loadComplete.Add(World, loadComplete);
         if (vidPlay != null) vidPlay.EndReached += EndReached;
         if (World.Preferences.HasKey(FirstRunKey)) skipBtn?.SetActive(true);
         else World.Preferences.SetInt(FirstRunKey, 1);
@@ -38,14 +38,14 @@ public class IntroVideoController : Component
 
     protected override void OnDestroy()
     {
-        GameManager.loadComplete -= loadComplete;
+        GameManager.loadComplete.Remove(World, loadComplete);
         if (vidPlay != null) vidPlay.EndReached -= EndReached;
     }
 
     public void loadComplete(bool x)
     {
         if (!x) return;
-        AudioManager.Instance?.StopCurrentPlaying();
+        AudioManager.Of(World)?.StopCurrentPlaying();
         Play();
     }
 
@@ -56,16 +56,16 @@ public class IntroVideoController : Component
         switch (scneType)
         {
             case SceneType.INTRO:
-                GameManager.Instance?.loadLevel("TitleScene");
+                GameManager.Of(World)?.loadLevel("TitleScene");
                 break;
             case SceneType.LESSON:
                 VideoPanel?.SetActive(false);
                 toSetActive?.SetActive(true);
-                AudioManager.Instance?.PlaySound("Calm");
+                AudioManager.Of(World)?.PlaySound("Calm");
                 break;
             case SceneType.ACTIVITY:
                 VideoPanel?.SetActive(false);
-                AudioManager.Instance?.PlaySound("Calm");
+                AudioManager.Of(World)?.PlaySound("Calm");
                 toSetActive?.SetActive(true);
                 break;
         }
@@ -75,7 +75,7 @@ public class IntroVideoController : Component
     {
         toSetActive?.SetActive(false);
         VideoPanel?.SetActive(true);
-        AudioManager.Instance?.StopCurrentPlaying();
+        AudioManager.Of(World)?.StopCurrentPlaying();
         Play();
     }
 

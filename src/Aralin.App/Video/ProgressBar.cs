@@ -21,10 +21,10 @@ public class ProgressBar : Component, IPointerDownHandler, IDragHandler
     protected override void Start()
     {
         MagpatuloyObj?.SetActive(false);
-        StreamVideo.setReady += setred;
+        StreamVideo.setReady.Add(World, setred);
     }
 
-    protected override void OnDestroy() => StreamVideo.setReady -= setred;
+    protected override void OnDestroy() => StreamVideo.setReady.Remove(World, setred);
 
     public void setred(bool x) => ready = x;
 

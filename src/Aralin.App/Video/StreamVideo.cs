@@ -21,7 +21,7 @@ public class StreamVideo : Component
     public GameObject? toSetActive;
 
     /// <summary>True when a video panel starts playing, false when it is closed.</summary>
-    public static event Action<bool> setReady = delegate { };
+    public static readonly Broadcast<Action<bool>> setReady = new(nameof(setReady), delegate { });
 
     public Animator? animation;
 
@@ -31,25 +31,25 @@ public class StreamVideo : Component
     public void clickPlay(int x)
     {
         toSetActive?.SetActive(false);
-        AudioManager.Instance?.StopCurrentPlaying();
+        AudioManager.Of(World)?.StopCurrentPlaying();
         VideoPanel?.SetActive(true);
         vidPlay?.Play();
-        setReady(true);
+        setReady.In(World)(true);
         animation?.SetBool("play", true);
     }
 
     /// <summary>Leaves the player itself alone: hiding the panel stops it.</summary>
     public void close()
     {
-        AudioManager.Instance?.PlaySound("Calm");
-        setReady(false);
+        AudioManager.Of(World)?.PlaySound("Calm");
+        setReady.In(World)(false);
         VideoPanel?.SetActive(false);
         toSetActive?.SetActive(true);
     }
 
     public void nav()
     {
-        AudioManager.Instance?.StopCurrentPlaying();
+        AudioManager.Of(World)?.StopCurrentPlaying();
         animation?.SetBool("play", false);
     }
 }

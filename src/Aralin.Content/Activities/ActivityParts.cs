@@ -183,7 +183,7 @@ public static class ActivityParts
         clip.Shown("Card/Right", (0, right));
         clip.Shown("Card/Wrong", (0, !right));
         clip.Scale("Card", (0, new Vector3(0.3f)), (0.18f, new Vector3(1.12f)), (0.3f, new Vector3(0.95f)), (0.4f, Vector3.One));
-        clip.AddEvent(0, _ => AudioManager.Instance?.PlaySound(right ? "Correct" : "Incorrect"));
+        clip.AddEvent(0, go => AudioManager.Of(go.World!)?.PlaySound(right ? "Correct" : "Incorrect"));
         clip.AddEvent(FeedbackSeconds, go =>
         {
             var prompt = go.GetComponent<CorrectPromptController>();

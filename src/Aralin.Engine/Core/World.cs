@@ -74,6 +74,9 @@ public sealed class World : IDisposable
 
     public T? GetSystem<T>() where T : EngineSystem => systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>What belongs to this world alone (the app's managers, its broadcast events' subscribers), by key.</summary>
+    public WorldSlots Slots { get; } = new();
+
     /// <summary>Creates an object at the root of the active scene.</summary>
     public GameObject CreateObject(string name)
     {

@@ -18,7 +18,7 @@ public class CorrectPromptControllerTests
         host.Frames(2);
         var heard = new List<bool>();
         void Listen(bool x) => heard.Add(x);
-        CorrectPromptController.afterAnimCorrection += Listen;
+        CorrectPromptController.afterAnimCorrection.Add(WORLD, Listen);
         try
         {
             prompt!.SetActive(true);
@@ -31,7 +31,7 @@ public class CorrectPromptControllerTests
         }
         finally
         {
-            CorrectPromptController.afterAnimCorrection -= Listen;
+            CorrectPromptController.afterAnimCorrection.Remove(WORLD, Listen);
         }
     }
 

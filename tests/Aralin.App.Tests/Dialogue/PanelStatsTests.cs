@@ -26,14 +26,14 @@ public class PanelStatsTests : IDisposable
         host.LoadScene("Panels");
         host.Frames(2);
         canvas = root!;
-        PanelStats.sendStatsIn += HeardIn;
-        PanelStats.sendStatsOut += HeardOut;
+        PanelStats.sendStatsIn.Add(WORLD, HeardIn);
+        PanelStats.sendStatsOut.Add(WORLD, HeardOut);
     }
 
     public void Dispose()
     {
-        PanelStats.sendStatsIn -= HeardIn;
-        PanelStats.sendStatsOut -= HeardOut;
+        PanelStats.sendStatsIn.Remove(WORLD, HeardIn);
+        PanelStats.sendStatsOut.Remove(WORLD, HeardOut);
         host.Dispose();
     }
 

@@ -59,7 +59,7 @@ public class LessonContentControllerTests
 
     private static LessonContentController Controller(HeadlessHost host) => host.Find("Lesson").GetComponent<LessonContentController>()!;
 
-    private static bool Playing(string sound) => AudioManager.Instance!.sounds.Single(s => s.nameClip == sound).source!.IsPlaying;
+    private static bool Playing(string sound) => AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == sound).source!.IsPlaying;
 
     private static int[] ShownPages(LessonContentController lesson) =>
         Enumerable.Range(0, lesson.pages.Count).Where(i => lesson.pages[i].ActiveSelf).ToArray();
@@ -144,7 +144,7 @@ public class LessonContentControllerTests
         using var host = Lesson();
         var lesson = Controller(host);
         lesson.firstPromptHide();
-        AudioManager.Instance!.PlaySound("Narration");
+        AudioManager.Of(WORLD)!.PlaySound("Narration");
         Assert.True(Playing("Narration"));
 
         lesson.openVideoPanel();
@@ -152,7 +152,7 @@ public class LessonContentControllerTests
         Assert.True(lesson.videoPanel!.ActiveSelf);
 
         var ownPanel = lesson.pages[2];
-        AudioManager.Instance!.PlaySound("Narration");
+        AudioManager.Of(WORLD)!.PlaySound("Narration");
         lesson.ShowVideoPanel(ownPanel);
         Assert.False(Playing("Narration"));
         Assert.True(ownPanel.ActiveSelf);

@@ -76,7 +76,7 @@ public sealed class DatabaseStartTests
         host.Frame();
 
         Assert.Equal(["Singleton trying to instantiate"], ProgressHost.LinesSince(host, before));
-        Assert.Same(kept, DatabaseManager.Instance);
+        Assert.Same(kept, DatabaseManager.Of(WORLD));
         Assert.NotNull(host.TryFind("Panel"));
         Assert.Null(host.TryFind("Panel/DatabaseManager"));
         Assert.Single(host.World.AllObjects, o => o.GetComponent<DatabaseManager>() != null);

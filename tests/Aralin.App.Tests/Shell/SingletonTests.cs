@@ -32,10 +32,10 @@ public sealed class SingletonTests
         using var host = HostWith(("Lesson", s => s.CreateObject("Box").AddComponent<PerScene>()),
             ("Drill", s => s.CreateObject("Box").AddComponent<PerScene>()));
         host.LoadScene("Lesson");
-        var lesson = PerScene.Instance!;
+        var lesson = PerScene.Of(WORLD)!;
         host.World.Scenes.LoadSceneAsync("Drill");
         host.Frames(3);
-        var drill = PerScene.Instance!;
+        var drill = PerScene.Of(WORLD)!;
         Assert.NotSame(lesson, drill);
         Assert.False(drill.IsDestroyed);
         Assert.False(host.LogContains("Singleton trying to instantiate"));
@@ -43,11 +43,11 @@ public sealed class SingletonTests
         // The old scene going takes its own copy, not the one in charge now; a second copy in one scene still loses.
         host.World.Scenes.UnloadSceneAsync("Lesson");
         host.Frames(3);
-        Assert.Same(drill, PerScene.Instance);
+        Assert.Same(drill, PerScene.Of(WORLD));
         var copy = drill.GameObject.Scene!.CreateObject("Copy").AddComponent<PerScene>();
         host.Frame();
         Assert.True(copy.IsDestroyed);
-        Assert.Same(drill, PerScene.Instance);
+        Assert.Same(drill, PerScene.Of(WORLD));
     }
 
     private static HeadlessHost HostWith(params (string name, Action<Scene> build)[] scenes)
@@ -79,7 +79,7 @@ public sealed class SingletonTests
     {
         using var host = HostWith(("Boot", Kept), ("Content", WithCopy));
         host.LoadScene("Boot");
-        var first = Solo.Instance;
+        var first = Solo.Of(WORLD);
         Assert.NotNull(first);
         Assert.True(first.wasInstanceAfterBaseAwake);
         Assert.False(host.LogContains("Singleton trying to instantiate"));
@@ -90,8 +90,8 @@ public sealed class SingletonTests
         Assert.Single(host.LogLines, l => l.Text == "Singleton trying to instantiate");
         Assert.NotNull(host.TryFind("Holder"));
         Assert.Null(host.TryFind("Holder/Copy"));
-        Assert.Same(first, Solo.Instance);
-        Assert.True(Solo.isInitialized);
+        Assert.Same(first, Solo.Of(WORLD));
+        Assert.True(Solo.isInitialized(WORLD));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class SingletonTests
 
         Assert.True(copy.IsDestroyed);
         Assert.False(copy.started);
-        Assert.True(Solo.Instance!.started);
+        Assert.True(Solo.Of(WORLD)!.started);
     }
 
     [Fact]
@@ -112,16 +112,16 @@ public sealed class SingletonTests
     {
         using var host = HostWith(("Boot", Kept), ("Content", WithCopy));
         host.LoadScene("Boot");
-        var first = Solo.Instance!;
+        var first = Solo.Of(WORLD)!;
 
         host.World.Destroy(first.GameObject);
         host.Frame();
-        Assert.Null(Solo.Instance);
-        Assert.False(Solo.isInitialized);
+        Assert.Null(Solo.Of(WORLD));
+        Assert.False(Solo.isInitialized(WORLD));
 
         host.LoadScene("Content");
         Assert.NotNull(host.TryFind("Holder/Copy"));
-        Assert.Same(host.Find("Holder/Copy").GetComponent<Solo>(), Solo.Instance);
+        Assert.Same(host.Find("Holder/Copy").GetComponent<Solo>(), Solo.Of(WORLD));
         Assert.False(host.LogContains("Singleton trying to instantiate"));
     }
 
@@ -131,9 +131,9 @@ public sealed class SingletonTests
         using (var host = HostWith(("Boot", Kept)))
         {
             host.LoadScene("Boot");
-            Assert.True(Solo.isInitialized);
+            Assert.True(Solo.isInitialized(WORLD));
         }
-        Assert.False(Solo.isInitialized);
-        Assert.Null(Solo.Instance);
+        Assert.False(Solo.isInitialized(WORLD));
+        Assert.Null(Solo.Of(WORLD));
     }
 }

@@ -110,8 +110,8 @@ public class DialogueIteratorTests
         var heard = new List<string>();
         void Plain(string t) => heard.Add($"afterDialogue {t} blocker={f.Blocker.ActiveSelf}");
         void WithObject(string t, GameObject? g) => heard.Add($"afterDialogueGB {t} {g?.Name} blocker={f.Blocker.ActiveSelf}");
-        DialogueIterator.afterDialogue += Plain;
-        DialogueIterator.afterDialogueGB += WithObject;
+        DialogueIterator.afterDialogue.Add(WORLD, Plain);
+        DialogueIterator.afterDialogueGB.Add(WORLD, WithObject);
         try
         {
             f.Box.popDialog(Record("Paalam."), panel);
@@ -127,8 +127,8 @@ public class DialogueIteratorTests
         }
         finally
         {
-            DialogueIterator.afterDialogue -= Plain;
-            DialogueIterator.afterDialogueGB -= WithObject;
+            DialogueIterator.afterDialogue.Remove(WORLD, Plain);
+            DialogueIterator.afterDialogueGB.Remove(WORLD, WithObject);
         }
     }
 
@@ -140,8 +140,8 @@ public class DialogueIteratorTests
         var heard = new List<(string, GameObject?)>();
         void Plain(string t) => heard.Add((t, null));
         void WithObject(string t, GameObject? g) => heard.Add((t, g));
-        DialogueIterator.afterDialogue += Plain;
-        DialogueIterator.afterDialogueGB += WithObject;
+        DialogueIterator.afterDialogue.Add(WORLD, Plain);
+        DialogueIterator.afterDialogueGB.Add(WORLD, WithObject);
         try
         {
             var teacher = Record("Magandang umaga po.");
@@ -159,8 +159,8 @@ public class DialogueIteratorTests
         }
         finally
         {
-            DialogueIterator.afterDialogue -= Plain;
-            DialogueIterator.afterDialogueGB -= WithObject;
+            DialogueIterator.afterDialogue.Remove(WORLD, Plain);
+            DialogueIterator.afterDialogueGB.Remove(WORLD, WithObject);
         }
     }
 

@@ -24,7 +24,7 @@ public class DialoguePageTests : IDisposable
     public void Dispose() => host.Dispose();
 
     private string Page => $"Canvas/Pages/Page{lesson.pages.Count}";
-    private DialogueIterator Iterator => DialogueIterator.Instance!;
+    private DialogueIterator Iterator => DialogueIterator.Of(WORLD)!;
     private Text Sentence => Iterator.dialogHolder!;
     private bool CanContinue => Iterator.contBtn!.IsInteractable();
 
@@ -65,8 +65,8 @@ public class DialoguePageTests : IDisposable
         var heard = new List<string>();
         void Plain(string t) => heard.Add($"afterDialogue '{t}' blocker={blocker.ActiveSelf}");
         void WithObject(string t, GameObject? g) => heard.Add($"afterDialogueGB '{t}' {g?.Name} blocker={blocker.ActiveSelf}");
-        DialogueIterator.afterDialogue += Plain;
-        DialogueIterator.afterDialogueGB += WithObject;
+        DialogueIterator.afterDialogue.Add(WORLD, Plain);
+        DialogueIterator.afterDialogueGB.Add(WORLD, WithObject);
         try
         {
             OpenDialoguePage();
@@ -94,8 +94,8 @@ public class DialoguePageTests : IDisposable
         }
         finally
         {
-            DialogueIterator.afterDialogue -= Plain;
-            DialogueIterator.afterDialogueGB -= WithObject;
+            DialogueIterator.afterDialogue.Remove(WORLD, Plain);
+            DialogueIterator.afterDialogueGB.Remove(WORLD, WithObject);
         }
     }
 

@@ -34,7 +34,7 @@ public class PictureReaderTests
         using var host = Open();
         var heard = new List<string>();
         void Listen(string x) => heard.Add(x);
-        PinchScale.swipeEvent += Listen;
+        PinchScale.swipeEvent.Add(WORLD, Listen);
         try
         {
             var from = FrameCentre(host);
@@ -43,7 +43,7 @@ public class PictureReaderTests
         }
         finally
         {
-            PinchScale.swipeEvent -= Listen;
+            PinchScale.swipeEvent.Remove(WORLD, Listen);
         }
         Assert.Equal(swipe == null ? [] : [swipe], heard);
         Assert.Equal(page, Handler(host).currentPage);

@@ -15,7 +15,7 @@ internal static class AnswerPieceDrag
     public static Vector3 Begin(Component piece)
     {
         piece.World.Log.Info(piece.Transform.Position.ToString());
-        AudioManager.Instance?.PlaySound("toggle");
+        AudioManager.Of(piece.World)?.PlaySound("toggle");
         return piece.Transform.Position;
     }
 
@@ -23,7 +23,7 @@ internal static class AnswerPieceDrag
     public static void Follow(Component piece, PointerEventData eventData) => piece.Transform.Position = new Vector3(eventData.Position, 0);
 
     /// <summary>The drag ends: plays "toggle".</summary>
-    public static void End() => AudioManager.Instance?.PlaySound("toggle");
+    public static void End(Component piece) => AudioManager.Of(piece.World)?.PlaySound("toggle");
 
     /// <summary>
     /// Whether a slot the piece touches becomes the piece's slot. A lifted piece is wider than the gap between two

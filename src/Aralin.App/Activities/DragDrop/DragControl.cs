@@ -43,7 +43,7 @@ public class DragControl : Component, IBeginDragHandler, IDragHandler, IEndDragH
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        AudioManager.Instance?.PlaySound("toggle");
+        AudioManager.Of(World)?.PlaySound("toggle");
         var list = Transform.Parent;
         // The default name of a new object: the arrangement checks skip it.
         placeHolder = new GameObject();
@@ -88,7 +88,7 @@ public class DragControl : Component, IBeginDragHandler, IDragHandler, IEndDragH
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        AudioManager.Instance?.PlaySound("toggle");
+        AudioManager.Of(World)?.PlaySound("toggle");
         if (parentToReturn != null) Transform.SetParent(parentToReturn, keepWorldPosition: true);
         if (placeHolder != null) Transform.SetSiblingIndex(placeHolder.Transform.SiblingIndex);
         if (GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = true;

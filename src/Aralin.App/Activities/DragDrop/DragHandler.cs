@@ -30,7 +30,7 @@ public class DragHandler : Component, IBeginDragHandler, IDragHandler, IEndDragH
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        AnswerPieceDrag.End();
+        AnswerPieceDrag.End(this);
         if (!dragging) return;
         if (!collision)
         {

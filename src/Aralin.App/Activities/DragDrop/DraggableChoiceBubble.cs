@@ -30,7 +30,7 @@ public class DraggableChoiceBubble : Component, IBeginDragHandler, IDragHandler,
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        AnswerPieceDrag.End();
+        AnswerPieceDrag.End(this);
         if (!dragging) return;
         if (!collision)
         {

@@ -32,7 +32,7 @@ public class DraggableItem : Component, IBeginDragHandler, IDragHandler, IEndDra
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        AnswerPieceDrag.End();
+        AnswerPieceDrag.End(this);
         if (!dragging) return;
         if (!collision)
         {

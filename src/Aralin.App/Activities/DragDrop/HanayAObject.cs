@@ -22,7 +22,7 @@ public class HanayAObject : Component, IBeginDragHandler, IDragHandler, IEndDrag
     public void OnBeginDrag(PointerEventData eventData)
     {
         World.Log.Info("begin");
-        AudioManager.Instance?.PlaySound("toggle");
+        AudioManager.Of(World)?.PlaySound("toggle");
         position = Transform.Position;
         dragging = true;
     }
@@ -36,7 +36,7 @@ public class HanayAObject : Component, IBeginDragHandler, IDragHandler, IEndDrag
     public void OnEndDrag(PointerEventData eventData)
     {
         World.Log.Info("drop");
-        AudioManager.Instance?.PlaySound("toggle");
+        AudioManager.Of(World)?.PlaySound("toggle");
         if (!dragging) return;
         if (collision)
         {

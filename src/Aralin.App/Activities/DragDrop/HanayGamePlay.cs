@@ -28,7 +28,7 @@ public class HanayGamePlay : Component
     public Text? scoreTxt;
 
     // The whole screen is the one question: its reading is the instruction, then the items of column A.
-    protected override void Start() => QuestionLoop.Asked(0, 0, 1);
+    protected override void Start() => QuestionLoop.Asked(World, 0, 0, 1);
 
     public void CheckAnswer(bool answer, string objectName)
     {
@@ -47,7 +47,7 @@ public class HanayGamePlay : Component
     /// <summary>Bound to the submit button.</summary>
     public void Submit()
     {
-        AudioManager.Instance?.PlaySound("Notif");
+        AudioManager.Of(World)?.PlaySound("Notif");
         if (IpasaBtn != null) IpasaBtn.Interactable = false;
         MagpatuloyObj?.SetActive(true);
         TransparentObj?.SetActive(true);
@@ -58,9 +58,9 @@ public class HanayGamePlay : Component
     /// <summary>Bound to the continue button.</summary>
     public void ShowScore()
     {
-        AudioManager.Instance?.PlaySound("Notif");
+        AudioManager.Of(World)?.PlaySound("Notif");
         // Intended: two points are given at the start and a wrong choice takes one away, over a fixed 6, so that four
         // right and two wrong items score 0 to 6 (two right alone already give 4/6).
-        QuestionLoop.Finish(scoreTxt, scoreboard, score + wrongScore, Total);
+        QuestionLoop.Finish(World, scoreTxt, scoreboard, score + wrongScore, Total);
     }
 }

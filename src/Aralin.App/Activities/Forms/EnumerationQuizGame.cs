@@ -25,7 +25,7 @@ public class EnumerationQuizGame : Component
 
     public void CheckAnswer()
     {
-        AudioManager.Instance?.PlaySound("Notif");
+        AudioManager.Of(World)?.PlaySound("Notif");
         score = DetailsField.Take(Details).Count(f => f.Text.Length > 0);
         if (score < Details)
         {
@@ -53,5 +53,5 @@ public class EnumerationQuizGame : Component
     }
 
     // Intended: the pupil's own details are not judged; a completed form always earns the full score.
-    public void ShowScore() => QuestionLoop.Finish(scoreDisplay, scoreboard, 10, 10);
+    public void ShowScore() => QuestionLoop.Finish(World, scoreDisplay, scoreboard, 10, 10);
 }

@@ -25,7 +25,7 @@ public class ImpormasyonGame : Component
 
     public void CheckAnswer()
     {
-        AudioManager.Instance?.PlaySound("Notif");
+        AudioManager.Of(World)?.PlaySound("Notif");
         score = 0;
         noanswer = 0;
         for (var k = 0; k < DetailsField.Count; k++)
@@ -47,5 +47,5 @@ public class ImpormasyonGame : Component
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }
 
-    public void ShowScore() => QuestionLoop.Finish(scoreDisplay, scoreboard, score, DetailsField.Count);
+    public void ShowScore() => QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, DetailsField.Count);
 }

@@ -14,7 +14,7 @@ public class KumpletuhinGame : Component
 
     public void CheckAnswer()
     {
-        AudioManager.Instance?.PlaySound("Notif");
+        AudioManager.Of(World)?.PlaySound("Notif");
         noanswer = 0;
         foreach (var field in DetailsField)
         {

@@ -30,7 +30,7 @@ public class Q3W4Day5dController : Component
 
     public void CheckAnswer()
     {
-        AudioManager.Instance?.PlaySound("Notif");
+        AudioManager.Of(World)?.PlaySound("Notif");
         score = 0;
         CheckEachSet(P1Field, P1CheckLabel, p1correctAnswer);
         CheckEachSet(P2Field, P2CheckLabel, p2correctAnswer);
@@ -54,5 +54,5 @@ public class Q3W4Day5dController : Component
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }
 
-    public void ShowScore() => QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+    public void ShowScore() => QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
 }

@@ -22,15 +22,15 @@ public class ActivityProgress : Component
     // Before any component starts: the activity shows its first question in its own start step.
     protected override void Awake()
     {
-        QuestionLoop.questionShown += Shown;
-        QuestionLoop.answerJudged += Judged;
+        QuestionLoop.questionShown.Add(World, Shown);
+        QuestionLoop.answerJudged.Add(World, Judged);
         foreach (var dot in dots) dot.Color = waiting;
     }
 
     protected override void OnDestroy()
     {
-        QuestionLoop.questionShown -= Shown;
-        QuestionLoop.answerJudged -= Judged;
+        QuestionLoop.questionShown.Remove(World, Shown);
+        QuestionLoop.answerJudged.Remove(World, Judged);
     }
 
     private void Shown(AskedQuestion asked)

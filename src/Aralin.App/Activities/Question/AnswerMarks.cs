@@ -22,14 +22,14 @@ public class AnswerMarks : Component
 
     protected override void Awake()
     {
-        QuestionLoop.answerJudged += Judged;
-        QuestionLoop.questionShown += Shown;
+        QuestionLoop.answerJudged.Add(World, Judged);
+        QuestionLoop.questionShown.Add(World, Shown);
     }
 
     protected override void OnDestroy()
     {
-        QuestionLoop.answerJudged -= Judged;
-        QuestionLoop.questionShown -= Shown;
+        QuestionLoop.answerJudged.Remove(World, Judged);
+        QuestionLoop.questionShown.Remove(World, Shown);
     }
 
     public void Chose(ChoiceMark mark) => chosen = mark;

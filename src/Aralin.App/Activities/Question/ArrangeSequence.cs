@@ -31,16 +31,16 @@ public class ArrangeSequence : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
         QuestionObj[answeredQuestion].SetActive(true);
-        QuestionLoop.Asked(answeredQuestion, answeredQuestion, Puzzles);
+        QuestionLoop.Asked(World, answeredQuestion, answeredQuestion, Puzzles);
     }
 
     public void CheckAnswer()
@@ -50,7 +50,7 @@ public class ArrangeSequence : Component
         var right = Arrangement.Read(HolderObj[answeredQuestion], out ArrangeObj) == Solved;
         if (right) answeredQuestion++;
         // Intended: 5 points for each solved puzzle; a wrong order costs nothing and the puzzle is simply tried again.
-        score += PointsEach * QuestionLoop.Judge(right, propmtPanel, anim, sound: null);
+        score += PointsEach * QuestionLoop.Judge(World, right, propmtPanel, anim, sound: null);
     }
 
     public void afterQuestionAnim(bool x)
@@ -65,6 +65,6 @@ public class ArrangeSequence : Component
             if (answeredQuestion > 0) QuestionObj[answeredQuestion - 1].SetActive(true);
             SetNewQuestion();
         }
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, Puzzles * PointsEach);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Puzzles * PointsEach);
     }
 }

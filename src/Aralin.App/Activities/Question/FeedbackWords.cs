@@ -18,10 +18,10 @@ public class FeedbackWords : Component
     protected override void Awake()
     {
         source = GameObject.AddComponent<AudioSource>();
-        QuestionLoop.answerJudged += Judged;
+        QuestionLoop.answerJudged.Add(World, Judged);
     }
 
-    protected override void OnDestroy() => QuestionLoop.answerJudged -= Judged;
+    protected override void OnDestroy() => QuestionLoop.answerJudged.Remove(World, Judged);
 
     private void Judged(bool wasRight)
     {

@@ -34,18 +34,18 @@ public class FilQ1W2Day1Game : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         randomNumber.SetRandomCount(PartLength);
         SetNewQuestion1();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion1()
     {
         var q = randomNumber.sequence[answeredQuestion];
         QuestionLoop.ShowOnly(Question1Obj, q, PartLength);
-        QuestionLoop.Asked(q, answeredQuestion, Questions);
+        QuestionLoop.Asked(World, q, answeredQuestion, Questions);
     }
 
     public void SetNewQuestion2()
@@ -53,7 +53,7 @@ public class FilQ1W2Day1Game : Component
         var q = randomNumber.sequence[answeredQuestion - PartLength];
         QuestionLoop.ShowOnly(Question2Obj, q, PartLength);
         // Part two's questions are announced after part one's five, so each part has its own recordings.
-        QuestionLoop.Asked(PartLength + q, answeredQuestion, Questions);
+        QuestionLoop.Asked(World, PartLength + q, answeredQuestion, Questions);
     }
 
     /// <summary>Bound to the submit button of part one: the typed text must equal the expected answer exactly.</summary>
@@ -64,7 +64,7 @@ public class FilQ1W2Day1Game : Component
     }
 
     /// <summary>Bound to the answer buttons of part two (the right one passes true).</summary>
-    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer, propmtPanel, anim);
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(World, chosenAnswer, propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
@@ -82,6 +82,6 @@ public class FilQ1W2Day1Game : Component
         }
         if (answeredQuestion is >= PartLength and < Questions) SetNewQuestion2();
         else if (answeredQuestion < PartLength) SetNewQuestion1();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, Questions);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Questions);
     }
 }

@@ -32,29 +32,29 @@ public class FillInMultipleBlankGamePlay : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         QuestionLoop.Order(randomNumber, QuestionObj.Length, isRandom);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
         QuestionLoop.ShowOnly(QuestionObj, Current);
-        QuestionLoop.Asked(Current, answeredQuestion, totalScore);
+        QuestionLoop.Asked(World, Current, answeredQuestion, totalScore);
     }
 
     public void CheckAnswer()
     {
         // The sound and the prompt come first; the boxes are read under the prompt.
-        AudioManager.Instance?.PlaySound("Notif");
+        AudioManager.Of(World)?.PlaySound("Notif");
         propmtPanel?.SetActive(true);
         // Only shown fields count: a question can hide a field it does not ask.
         FieldObj = FieldJoin.ShownFields(QuestionObj[Current]);
         var joined = FieldJoin.Joined(FieldObj);
         World.Log.Info(joined);
-        score += QuestionLoop.Judge(string.Equals(joined, answer[Current], StringComparison.Ordinal), propmtPanel, anim, sound: null);
+        score += QuestionLoop.Judge(World, string.Equals(joined, answer[Current], StringComparison.Ordinal), propmtPanel, anim, sound: null);
     }
 
     public void afterQuestionAnim(bool x)
@@ -67,6 +67,6 @@ public class FillInMultipleBlankGamePlay : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
     }
 }

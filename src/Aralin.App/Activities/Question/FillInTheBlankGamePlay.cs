@@ -30,22 +30,22 @@ public class FillInTheBlankGamePlay : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         // Intended: the order covers the first totalScore questions only, so question objects beyond them are never asked.
         QuestionLoop.Order(randomNumber, totalScore);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
         QuestionLoop.ShowOnly(QuestionObj, Current, totalScore);
-        QuestionLoop.Asked(Current, answeredQuestion, totalScore);
+        QuestionLoop.Asked(World, Current, answeredQuestion, totalScore);
     }
 
     public void CheckAnswer() =>
-        score += QuestionLoop.Judge(string.Equals(answer[Current], field[Current].Text, StringComparison.Ordinal), propmtPanel, anim);
+        score += QuestionLoop.Judge(World, string.Equals(answer[Current], field[Current].Text, StringComparison.Ordinal), propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
@@ -57,6 +57,6 @@ public class FillInTheBlankGamePlay : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
     }
 }

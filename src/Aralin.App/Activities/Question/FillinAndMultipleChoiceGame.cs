@@ -35,17 +35,17 @@ public class FillinAndMultipleChoiceGame : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         QuestionLoop.Order(randomNumber, totalScore, isRandom);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
         QuestionLoop.ShowOnly(QuestionObj, Current, totalScore);
-        QuestionLoop.Asked(Current, answeredQuestion, totalScore);
+        QuestionLoop.Asked(World, Current, answeredQuestion, totalScore);
     }
 
     // Intended: the option stays chosen for the next question until another one is pressed.
@@ -54,7 +54,7 @@ public class FillinAndMultipleChoiceGame : Component
     public void CheckAnswer()
     {
         // Intended: the sound plays before the answer is found incomplete, and only the notice's own button hides it.
-        AudioManager.Instance?.PlaySound("Notif");
+        AudioManager.Of(World)?.PlaySound("Notif");
         FieldObj = FieldJoin.ShownFields(QuestionObj[Current]);
         var complete = true;
         foreach (var field in FieldObj)
@@ -72,7 +72,7 @@ public class FillinAndMultipleChoiceGame : Component
             return;
         }
         var right = joined == fieldanswer[Current] && playerAnswer == chosenAnswer[Current];
-        score += QuestionLoop.Judge(right, propmtPanel, anim, sound: null);
+        score += QuestionLoop.Judge(World, right, propmtPanel, anim, sound: null);
     }
 
     public void afterQuestionAnim(bool x)
@@ -85,6 +85,6 @@ public class FillinAndMultipleChoiceGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
     }
 }

@@ -26,25 +26,25 @@ public class GamePlay : Component
     // and the narration reads the instruction only.
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
-        QuestionLoop.Asked(-1, 0, totalScore);
+        anim = loop.Begin(World, propmtPanel);
+        QuestionLoop.Asked(World, -1, 0, totalScore);
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
-    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer, propmtPanel, anim);
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(World, chosenAnswer, propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
         if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
         answeredQuestion++;
-        if (answeredQuestion < totalScore) QuestionLoop.Asked(-1, answeredQuestion, totalScore);
+        if (answeredQuestion < totalScore) QuestionLoop.Asked(World, -1, answeredQuestion, totalScore);
         checkQuesCount();
     }
 
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) return;
-        QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+        QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
     }
 }

@@ -29,16 +29,16 @@ public class JumbledTextGame : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
         QuestionLoop.ShowOnly(QuestionObj, answeredQuestion);
-        QuestionLoop.Asked(answeredQuestion, answeredQuestion, Total);
+        QuestionLoop.Asked(World, answeredQuestion, answeredQuestion, Total);
     }
 
     public void CheckAnswer()
@@ -48,7 +48,7 @@ public class JumbledTextGame : Component
         var arranged = Arrangement.Read(HolderObj[answeredQuestion], out ArrangeObj);
         // Invariant upper case folds every letter the same way on every machine, ñ to Ñ included.
         var right = arranged.ToUpperInvariant() == ("0" + correctAnswer[answeredQuestion]).ToUpperInvariant();
-        score += QuestionLoop.Judge(right, propmtPanel, anim, sound: null);
+        score += QuestionLoop.Judge(World, right, propmtPanel, anim, sound: null);
         // Intended: the count moves on here, while the word is still on screen under the feedback.
         answeredQuestion++;
     }
@@ -61,6 +61,6 @@ public class JumbledTextGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion <= Total - 1) SetNewQuestion();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, Total);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Total);
     }
 }

@@ -36,14 +36,14 @@ public class MemoryGame : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         // Intended: the shuffled order always ends with face 0, so the last card always shows the first face.
         randomNumber.SetRandomCount(totalItem);
         SetRandomChoices();
         Asked();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetRandomChoices()
     {
@@ -62,7 +62,7 @@ public class MemoryGame : Component
         second = b;
         chosenAnswer = 0;
         // Intended: a wrong pair costs nothing, so every finished run scores totalItem of totalItem.
-        score += 2 * QuestionLoop.Judge(LastPairMatched, propmtPanel, anim, sound: null);
+        score += 2 * QuestionLoop.Judge(World, LastPairMatched, propmtPanel, anim, sound: null);
     }
 
     public void afterQuestionAnim(bool x)
@@ -74,7 +74,7 @@ public class MemoryGame : Component
     {
         if (score == totalItem)
         {
-            QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalItem);
+            QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalItem);
             return;
         }
         if (LastPairMatched)
@@ -88,5 +88,5 @@ public class MemoryGame : Component
 
     // The progress dots count pairs. There is no question of the file to read aloud (index -1), so the speaker
     // button keeps reading the instruction.
-    private void Asked() => QuestionLoop.Asked(-1, score / 2, Pairs);
+    private void Asked() => QuestionLoop.Asked(World, -1, score / 2, Pairs);
 }

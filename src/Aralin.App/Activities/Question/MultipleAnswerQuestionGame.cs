@@ -33,17 +33,17 @@ public class MultipleAnswerQuestionGame : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         QuestionLoop.Order(randomNumber, QuestionObj.Length, isRandom);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
         QuestionLoop.ShowOnly(QuestionObj, Current);
-        QuestionLoop.Asked(Current, answeredQuestion, totalScore);
+        QuestionLoop.Asked(World, Current, answeredQuestion, totalScore);
     }
 
     /// <summary>Bound to the question's submit button.</summary>
@@ -53,7 +53,7 @@ public class MultipleAnswerQuestionGame : Component
         // Hidden cells are not part of the answer; no cell selected joins to "".
         holder = QuestionObj[q].GetComponentsInChildren<AnswerHolder>().ToArray();
         var joined = string.Concat(holder.Select(h => h.currentAnswer));
-        score += QuestionLoop.Judge(joined == correctAnswer[q], propmtPanel, anim);
+        score += QuestionLoop.Judge(World, joined == correctAnswer[q], propmtPanel, anim);
     }
 
     public void afterQuestionAnim(bool x)
@@ -66,6 +66,6 @@ public class MultipleAnswerQuestionGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
     }
 }

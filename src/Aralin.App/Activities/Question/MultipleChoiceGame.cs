@@ -28,21 +28,21 @@ public class MultipleChoiceGame : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         QuestionLoop.Order(randomNumber, QuestionObj.Length, isRandom);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
         var q = randomNumber.sequence[answeredQuestion];
         QuestionLoop.ShowOnly(QuestionObj, q);
-        QuestionLoop.Asked(q, answeredQuestion, totalScore);
+        QuestionLoop.Asked(World, q, answeredQuestion, totalScore);
     }
 
-    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer, propmtPanel, anim);
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(World, chosenAnswer, propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
@@ -54,6 +54,6 @@ public class MultipleChoiceGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
     }
 }

@@ -30,22 +30,22 @@ public class PhoneCallGame : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         // Intended: the order covers the first totalScore calls, not every call object.
         randomNumber.SetRandomCount(totalScore);
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     /// <summary>The call button: shows the current question and the answer buttons.</summary>
     public void SetNewQuestion()
     {
         QuestionObj[Current].SetActive(true);
         ChoicesObj?.SetActive(true);
-        QuestionLoop.Asked(Current, answeredQuestion, totalScore);
+        QuestionLoop.Asked(World, Current, answeredQuestion, totalScore);
     }
 
-    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer == answer[Current], propmtPanel, anim);
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(World, chosenAnswer == answer[Current], propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
@@ -61,6 +61,6 @@ public class PhoneCallGame : Component
             ChoicesObj?.SetActive(false);
             for (var i = 0; i < totalScore; i++) QuestionObj[i].SetActive(false);
         }
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
     }
 }

@@ -37,12 +37,12 @@ public class Q1W1D2Game : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         randomNumber.SetRandomCount(Questions);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
@@ -51,10 +51,10 @@ public class Q1W1D2Game : Component
         if (TirahanText != null) TirahanText.Value = tirahan[q];
         if (DescriptionText != null) DescriptionText.Value = description[q];
         if (CharacterImg != null) CharacterImg.Sprite = Characters[q];
-        QuestionLoop.Asked(q, answeredQuestion, Questions);
+        QuestionLoop.Asked(World, q, answeredQuestion, Questions);
     }
 
-    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer == answer[Current], propmtPanel, anim);
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(World, chosenAnswer == answer[Current], propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
@@ -66,6 +66,6 @@ public class Q1W1D2Game : Component
     public void checkQuesCount()
     {
         if (answeredQuestion <= Questions - 1) SetNewQuestion();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, Questions);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Questions);
     }
 }

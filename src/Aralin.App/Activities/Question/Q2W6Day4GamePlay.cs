@@ -32,28 +32,28 @@ public class Q2W6Day4GamePlay : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         QuestionLoop.Order(randomNumber, QuestionObj.Length, isRandom);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
         QuestionLoop.ShowOnly(QuestionObj, Current);
-        QuestionLoop.Asked(Current, answeredQuestion, totalScore);
+        QuestionLoop.Asked(World, Current, answeredQuestion, totalScore);
     }
 
     public void CheckAnswer()
     {
         // The sound and the prompt come first; the boxes are read under the prompt.
-        AudioManager.Instance?.PlaySound("Notif");
+        AudioManager.Of(World)?.PlaySound("Notif");
         propmtPanel?.SetActive(true);
         FieldObj = FieldJoin.ShownFields(QuestionObj[Current]);
         var joined = FieldJoin.Joined(FieldObj);
         World.Log.Info(joined);
-        score += QuestionLoop.Judge(joined == answer[Current] || Alternative(joined), propmtPanel, anim, sound: null);
+        score += QuestionLoop.Judge(World, joined == answer[Current] || Alternative(joined), propmtPanel, anim, sound: null);
     }
 
     // Intended: these other answers go by how many questions are already done, not by which question is asked, and
@@ -76,6 +76,6 @@ public class Q2W6Day4GamePlay : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
     }
 }

@@ -19,22 +19,22 @@ public readonly record struct AskedQuestion(int Index, int Position, int Total);
 public sealed class QuestionLoop(Action<bool> afterQuestionAnim)
 {
     /// <summary>An activity showed a question.</summary>
-    public static event Action<AskedQuestion> questionShown = delegate { };
+    public static readonly Broadcast<Action<AskedQuestion>> questionShown = new(nameof(questionShown), delegate { });
 
     /// <summary>An answer was judged: true when it was right.</summary>
-    public static event Action<bool> answerJudged = delegate { };
+    public static readonly Broadcast<Action<bool>> answerJudged = new(nameof(answerJudged), delegate { });
 
     /// <summary>The score panel was shown.</summary>
-    public static event Action activityFinished = delegate { };
+    public static readonly Broadcast<Action> activityFinished = new(nameof(activityFinished), delegate { });
 
     /// <summary>The start step's first part: listen for the end of each feedback and find the prompt's animation.</summary>
-    public Animator? Begin(GameObject? propmtPanel)
+    public Animator? Begin(World world, GameObject? propmtPanel)
     {
-        CorrectPromptController.afterAnimCorrection += afterQuestionAnim;
+        CorrectPromptController.afterAnimCorrection.Add(world, afterQuestionAnim);
         return propmtPanel?.GetComponent<Animator>();
     }
 
-    public void End() => CorrectPromptController.afterAnimCorrection -= afterQuestionAnim;
+    public void End(World world) => CorrectPromptController.afterAnimCorrection.Remove(world, afterQuestionAnim);
 
     /// <summary>An order of <paramref name="count"/> questions: shuffled, or 0, 1, 2… when the activity asks them in authored order.</summary>
     public static void Order(RandomNumberGenerator randomNumber, int count, bool shuffled = true)
@@ -51,14 +51,14 @@ public sealed class QuestionLoop(Action<bool> afterQuestionAnim)
         objects[index].SetActive(true);
     }
 
-    public static void Asked(int index, int position, int total) => questionShown(new AskedQuestion(index, position, total));
+    public static void Asked(World world, int index, int position, int total) => questionShown.In(world)(new AskedQuestion(index, position, total));
 
     /// <summary>Shows the feedback prompt for one judged answer; returns the points to add (1 when right).</summary>
-    public static int Judge(bool right, GameObject? propmtPanel, Animator? anim, string? sound = "Notif")
+    public static int Judge(World world, bool right, GameObject? propmtPanel, Animator? anim, string? sound = "Notif")
     {
-        if (sound != null) AudioManager.Instance?.PlaySound(sound);
+        if (sound != null) AudioManager.Of(world)?.PlaySound(sound);
         propmtPanel?.SetActive(true);
-        answerJudged(right);
+        answerJudged.In(world)(right);
         anim?.SetTrigger(right ? "correct" : "wrong");
         return right ? 1 : 0;
     }
@@ -74,10 +74,10 @@ public sealed class QuestionLoop(Action<bool> afterQuestionAnim)
     }
 
     /// <summary>Writes the score text (4/5: no spaces, no leading zeros) and shows the score panel.</summary>
-    public static void Finish(Text? scoreDisplay, GameObject? scoreboard, int score, int total)
+    public static void Finish(World world, Text? scoreDisplay, GameObject? scoreboard, int score, int total)
     {
         if (scoreDisplay != null) scoreDisplay.Value = $"{score}/{total}";
         scoreboard?.SetActive(true);
-        activityFinished();
+        activityFinished.In(world)();
     }
 }

@@ -38,11 +38,11 @@ public class QuizGame : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         generateQuestion(itemCount[quesAnswered], Picture(quesAnswered), Questions[quesAnswered]);
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void generateQuestion(int numItem, Sprite? iDisplay, Question ques)
     {
@@ -54,7 +54,7 @@ public class QuizGame : Component
         Caption(0, ques.Abutton);
         Caption(1, ques.Bbutton);
         Caption(2, ques.Cbutton);
-        QuestionLoop.Asked(quesAnswered, quesAnswered, numberOfQuestion);
+        QuestionLoop.Asked(World, quesAnswered, quesAnswered, numberOfQuestion);
     }
 
     private void BuildGrid(int numItem, Sprite? iDisplay)
@@ -117,7 +117,7 @@ public class QuizGame : Component
     public void bClick() => Judge(b);
     public void cClick() => Judge(c);
 
-    private void Judge(bool right) => score += QuestionLoop.Judge(right, propmtPanel, anim, right ? "Notif" : "Login");
+    private void Judge(bool right) => score += QuestionLoop.Judge(World, right, propmtPanel, anim, right ? "Notif" : "Login");
 
     public void afterQuestionAnim(bool x)
     {
@@ -137,7 +137,7 @@ public class QuizGame : Component
         }
         else
         {
-            QuestionLoop.Finish(scoreDisplay, scoreboard, score, numberOfQuestion);
+            QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, numberOfQuestion);
             itemBox?.SetActive(false);
         }
     }

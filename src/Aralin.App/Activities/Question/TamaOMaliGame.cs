@@ -30,20 +30,20 @@ public class TamaOMaliGame : Component
 
     protected override void Start()
     {
-        anim = loop.Begin(propmtPanel);
+        anim = loop.Begin(World, propmtPanel);
         randomNumber.SetRandomCount(description.Length);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End();
+    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
         if (DescriptionText != null) DescriptionText.Value = description[Current];
-        QuestionLoop.Asked(Current, answeredQuestion, totalScore);
+        QuestionLoop.Asked(World, Current, answeredQuestion, totalScore);
     }
 
-    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(chosenAnswer == answer[Current], propmtPanel, anim);
+    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(World, chosenAnswer == answer[Current], propmtPanel, anim);
 
     public void afterQuestionAnim(bool x)
     {
@@ -55,6 +55,6 @@ public class TamaOMaliGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
     }
 }

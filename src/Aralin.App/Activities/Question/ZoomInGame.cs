@@ -33,14 +33,14 @@ public class ZoomInGame : Component
     {
         var q = randomNumber.sequence[answeredQuestion];
         QuestionLoop.ShowOnly(QuestionObj, q, Questions);
-        QuestionLoop.Asked(q, answeredQuestion, Questions);
+        QuestionLoop.Asked(World, q, answeredQuestion, Questions);
     }
 
     public void SubmitAnswer(Image ChosenImg)
     {
         answeredQuestion++;
         // Intended: every pick is right; there is no feedback prompt, only the sound "Notif" and the zoom.
-        score += QuestionLoop.Judge(true, propmtPanel: null, anim: null);
+        score += QuestionLoop.Judge(World, true, propmtPanel: null, anim: null);
         if (ZoomImg != null) ZoomImg.Sprite = ChosenImg.Sprite;
         ZoomObj?.SetActive(true);
         StartRoutine(Delay());
@@ -54,6 +54,6 @@ public class ZoomInGame : Component
             ZoomObj?.SetActive(false);
             SetNewQuestion();
         }
-        else QuestionLoop.Finish(scoreDisplay, scoreboard, score, Questions);
+        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Questions);
     }
 }
