@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -32,6 +33,8 @@ public class DrillScore : Component
 
     private void Show()
     {
-        if (scoreText != null) scoreText.Value = $"{done.Count}/{total}";
+        var run = ActivityRun.Of(GameObject);
+        (run.score, run.total) = (done.Count, total);
+        if (scoreText != null) scoreText.Value = run.Result.Text;
     }
 }

@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 using Aralin.Engine;
 using Aralin.Engine.Audio;
@@ -24,8 +25,8 @@ public class ActivityNarration : Component
     // Subscribed before any component starts: the activity shows its first question in its own start step.
     protected override void Awake()
     {
-        QuestionLoop.questionShown.Add(World, Shown);
-        QuestionLoop.answerJudged.Add(World, Judged);
+        ActivityRun.questionShown.Add(World, Shown);
+        ActivityRun.answerJudged.Add(World, Judged);
     }
 
     protected override void Start()
@@ -35,8 +36,8 @@ public class ActivityNarration : Component
 
     protected override void OnDestroy()
     {
-        QuestionLoop.questionShown.Remove(World, Shown);
-        QuestionLoop.answerJudged.Remove(World, Judged);
+        ActivityRun.questionShown.Remove(World, Shown);
+        ActivityRun.answerJudged.Remove(World, Judged);
     }
 
     /// <summary>Bound to the speaker button.</summary>

@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -5,8 +6,8 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Progress;
 
 /// <summary>
-/// The continue button of an activity's score panel: unlocks the next day (or week, or quarter), stores the score as
-/// shown, and returns to the main menu.
+/// The continue button of an activity's score panel: unlocks the next day (or week, or quarter), stores the activity's
+/// result, and returns to the main menu.
 /// </summary>
 public class ActivityPromptController : Component
 {
@@ -14,6 +15,8 @@ public class ActivityPromptController : Component
     public int week;
     public int day;
     public Text? scoreText;
+    /// <summary>The activity whose result is saved.</summary>
+    public ActivityRun? run;
     public string scoreOver = "";
 
     public const string NotSavedText =
@@ -32,7 +35,7 @@ public class ActivityPromptController : Component
         }
         catch (Exception e) when (e is System.Data.SQLite.SQLiteException or IOException or UnauthorizedAccessException)
         {
-            World.Log.Error($"The score {scoreText?.Value} of Q{quarter}W{week}D{day} could not be saved: {e.Message}");
+            World.Log.Error($"The score {Score} of Q{quarter}W{week}D{day} could not be saved: {e.Message}");
             SaveNotice.Of(World)?.show(NotSavedText, proceedFunc);
             return;
         }
@@ -50,6 +53,8 @@ public class ActivityPromptController : Component
         storeScore();
         yield return Wait.RealSeconds(1);
     }
+
+    private string Score => run?.Result.Text ?? "";
 
     private void unlockNext()
     {
@@ -81,7 +86,7 @@ public class ActivityPromptController : Component
     private void storeScore()
     {
         var db = DatabaseManager.Of(World)!;
-        var text = scoreText?.Value ?? "";
+        var text = Score;
         if (db.checkScoreExist(quarter, week, day)) db.updateScoreTBL(quarter, week, day, text);
         else db.insertScoreTBL(quarter, week, day, text);
     }

@@ -47,6 +47,7 @@ public static class ActivityParts
     {
         UiKit.Music(scene, file.Music);
         var canvas = kit.Canvas(scene, "Canvas", background: Palette.Sky);
+        canvas.AddComponent<ActivityRun>();
         var transfer = canvas.AddComponent<SceneTransferController>();
         var back = kit.BackButton(canvas);
         var instruction = kit.Label(canvas, "Instruction", file.Instruction, 38, Palette.Ink, kit.Title);
@@ -74,6 +75,19 @@ public static class ActivityParts
             UiKit.Place(InstructionVideo.ReplayButton(kit, canvas, intro), UiKit.TopRight, -144, -16, 104, 104);
         }
         return canvas;
+    }
+
+    /// <summary>
+    /// What every question activity ends its screen with: the recordings of its questions (by the index it asks them
+    /// by), a progress dot for each of the <paramref name="count"/> asked, the feedback prompt and the score panel.
+    /// </summary>
+    public static ActivityRun Run(UiKit kit, GameObject canvas, ActivityDay day, IEnumerable<string?> questions, int count, string wrongText = WrongText)
+    {
+        Narrate(kit, canvas, questions);
+        Progress(kit, canvas, count);
+        FeedbackPrompt(kit, canvas, wrongText);
+        ScorePanel(kit, canvas, day);
+        return ActivityRun.Of(canvas);
     }
 
     /// <summary>The recordings of the questions, by the index the activity asks them by.</summary>
@@ -153,6 +167,7 @@ public static class ActivityParts
         words.wrong = kit.Assets.NarrationOf(wrongText);
         panel.AddComponent<Animator>().Controller = FeedbackAnimation();
         panel.SetActive(false);
+        ActivityRun.Of(canvas).propmtPanel = panel;
         return panel;
     }
 
@@ -193,9 +208,13 @@ public static class ActivityParts
         return clip;
     }
 
-    /// <summary>The hidden score panel: "Iskor", the score text large, and "Magpatuloy", which saves the day and goes on.</summary>
-    public static (GameObject panel, Text score) ScorePanel(UiKit kit, GameObject canvas, ActivityDay day)
+    /// <summary>
+    /// The hidden score panel: "Iskor", the score text large, and "Magpatuloy", which saves the day and goes on.
+    /// <paramref name="done"/> is the score of an activity that has nothing to judge, shown and saved as it is.
+    /// </summary>
+    public static (GameObject panel, Text score) ScorePanel(UiKit kit, GameObject canvas, ActivityDay day, ActivityResult? done = null)
     {
+        var run = ActivityRun.Of(canvas);
         var panel = UiKit.Node(canvas, "ScorePanel");
         panel.Transform.Stretch();
         panel.AddComponent<Image>().Color = Palette.Dim;
@@ -210,6 +229,13 @@ public static class ActivityParts
         prompt.week = day.Week;
         prompt.day = day.Day;
         prompt.scoreText = score;
+        prompt.run = run;
+        (run.scoreboard, run.scoreDisplay) = (panel, score);
+        if (done is { } result)
+        {
+            (run.score, run.total) = (result.Right, result.Total);
+            score.Value = result.Text;
+        }
         var next = kit.Button(panel, "ContinueButton", "Magpatuloy", Palette.Right, 44, picture: "right-arrow");
         Speaks(kit, next.GameObject, "Magpatuloy", withQuestion: false);
         // Read when the panel comes up, so the pupil knows the activity is over and what to press.

@@ -15,7 +15,6 @@ public sealed record AvatarActivity(ActivityFile File, AvatarChoices Choices);
 public sealed class AvatarScene(UiKit kit, string path) : FileScene<AvatarActivity>(kit, path)
 {
     public const string Kind = "avatar";
-    public const string Score = "1/1";
 
     protected override AvatarActivity Read(ContentReader reader)
     {
@@ -31,8 +30,7 @@ public sealed class AvatarScene(UiKit kit, string path) : FileScene<AvatarActivi
     protected override void Place(Scene scene, AvatarActivity model)
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
-        var (panel, score) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
-        score.Value = Score;
+        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, done: new(1, 1));
         AvatarBuilderScreen.Build(Kit, canvas, model.Choices, panel);
         // The score panel stays in front of the builder and its preview.
         panel.Transform.SetAsLastSibling();

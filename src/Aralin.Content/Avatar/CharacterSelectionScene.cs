@@ -17,7 +17,6 @@ public sealed record CharacterSelectionActivity(ActivityFile File, IReadOnlyList
 public sealed class CharacterSelectionScene(UiKit kit, string path) : FileScene<CharacterSelectionActivity>(kit, path)
 {
     public const string Kind = "character-selection";
-    public const string Score = "1/1";
 
     private const float CardWidth = 260, CardHeight = 300, Gap = 24, NameSize = 40, DescriptionWidth = 1060, DescriptionSize = 36;
 
@@ -66,8 +65,7 @@ public sealed class CharacterSelectionScene(UiKit kit, string path) : FileScene<
             return button;
         }).ToArray();
 
-        var (panel, score) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
-        score.Value = Score;
+        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, done: new(1, 1));
         done.OnClick.AddListener(panel.GetComponent<Image>()!, p => p.GameObject.SetActive(true));
     }
 }

@@ -81,8 +81,7 @@ public sealed class ObjectSelectionScene(UiKit kit, string path) : FileScene<Obj
         selection.ChoiceBtn = buttons.ToArray();
         selection.CheckObj = checks.ToArray();
 
-        var (panel, score) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
-        score.Value = $"{model.Items.Count}/{model.Items.Count}";
+        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, done: new(model.Items.Count, model.Items.Count));
         next.OnClick.AddListener(panel.GetComponent<Image>()!, p => p.GameObject.SetActive(true));
     }
 }

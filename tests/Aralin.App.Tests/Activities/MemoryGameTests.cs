@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 using Aralin.Engine;
 using Aralin.Engine.Animation;
@@ -57,7 +58,7 @@ public class MemoryGameTests
         for (var i = 0; i < wrongPairs; i++) Choose(activity, game, CardsOf(game, "pula")[0], CardsOf(game, "asul")[1]);
         var asked = new List<AskedQuestion>();
         void Shown(AskedQuestion a) => asked.Add(a);
-        QuestionLoop.questionShown.Add(WORLD, Shown);
+        ActivityRun.questionShown.Add(WORLD, Shown);
         try
         {
             foreach (var value in new[] { "dilaw", "asul", "pula" })
@@ -69,7 +70,7 @@ public class MemoryGameTests
         }
         finally
         {
-            QuestionLoop.questionShown.Remove(WORLD, Shown);
+            ActivityRun.questionShown.Remove(WORLD, Shown);
         }
         Assert.True(activity.ScorePanel.ActiveSelf);
         Assert.Equal("6/6", activity.ScoreText.Value);

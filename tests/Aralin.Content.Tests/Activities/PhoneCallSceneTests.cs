@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 
 namespace Aralin.Content.Tests.Activities;
@@ -16,7 +17,7 @@ public class PhoneCallSceneTests
         var asked = new List<int>();
         var shownEvents = 0;
         void Count(AskedQuestion _) => shownEvents++;
-        QuestionLoop.questionShown.Add(WORLD, Count);
+        ActivityRun.questionShown.Add(WORLD, Count);
         try
         {
             for (var turn = 0; turn < calls.Count; turn++)
@@ -43,7 +44,7 @@ public class PhoneCallSceneTests
         }
         finally
         {
-            QuestionLoop.questionShown.Remove(WORLD, Count);
+            ActivityRun.questionShown.Remove(WORLD, Count);
         }
         Assert.Equal(Enumerable.Range(1, calls.Count), asked.Order());
         ActivityPlay.ContinueAndCheck(host, (1, 1, 4), $"2/{calls.Count}");

@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Forms;
 using Aralin.App.Activities.Question;

@@ -61,6 +61,6 @@ public class HanayGamePlay : Component
         AudioManager.Of(World)?.PlaySound("Notif");
         // Intended: two points are given at the start and a wrong choice takes one away, over a fixed 6, so that four
         // right and two wrong items score 0 to 6 (two right alone already give 4/6).
-        QuestionLoop.Finish(World, scoreTxt, scoreboard, score + wrongScore, Total);
+        QuestionLoop.Finish(this, scoreTxt, scoreboard, score + wrongScore, Total);
     }
 }

@@ -7,7 +7,7 @@ namespace Aralin.App.Activities.DragDrop;
 /// The place a <see cref="DraggableChoiceBubble"/> is dropped on: while a bubble touches it, the bubble learns this
 /// slot and its answer, and a bubble at rest is pulled onto it. Other objects that touch it are ignored.
 /// </summary>
-public class SlotItemFilipino : Component, IContactHandler
+public class SlotItemFilipino : Component, IContactHandler, IAnswerSlot
 {
     public string answer = "";
 

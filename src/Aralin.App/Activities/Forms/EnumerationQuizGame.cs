@@ -53,5 +53,5 @@ public class EnumerationQuizGame : Component
     }
 
     // Intended: the pupil's own details are not judged; a completed form always earns the full score.
-    public void ShowScore() => QuestionLoop.Finish(World, scoreDisplay, scoreboard, 10, 10);
+    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, 10, 10);
 }

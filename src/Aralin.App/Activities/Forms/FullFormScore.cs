@@ -14,5 +14,5 @@ public class FullFormScore : Component
     public Text? scoreDisplay;
     public int totalScore;
 
-    public void ShowScore() => QuestionLoop.Finish(World, scoreDisplay, scoreboard, totalScore, totalScore);
+    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, totalScore, totalScore);
 }

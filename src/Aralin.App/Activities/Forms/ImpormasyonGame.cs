@@ -47,5 +47,5 @@ public class ImpormasyonGame : Component
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }
 
-    public void ShowScore() => QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, DetailsField.Count);
+    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, DetailsField.Count);
 }

@@ -54,5 +54,5 @@ public class Q3W4Day5dController : Component
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }
 
-    public void ShowScore() => QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
+    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalScore);
 }

@@ -36,5 +36,5 @@ public class VerticalArrangementGame : Component
         TransparentObj?.SetActive(true);
     }
 
-    public void Magpatuloy() => QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
+    public void Magpatuloy() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalScore);
 }

@@ -41,5 +41,5 @@ public class WastongHakbangGame : Component
     }
 
     // Intended: out of 8 whatever the number of names compared.
-    public void Magpatuloy() => QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Total);
+    public void Magpatuloy() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, Total);
 }

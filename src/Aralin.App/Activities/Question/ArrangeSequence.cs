@@ -65,6 +65,6 @@ public class ArrangeSequence : Component
             if (answeredQuestion > 0) QuestionObj[answeredQuestion - 1].SetActive(true);
             SetNewQuestion();
         }
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Puzzles * PointsEach);
+        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, Puzzles * PointsEach);
     }
 }

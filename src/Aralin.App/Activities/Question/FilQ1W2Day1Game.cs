@@ -82,6 +82,6 @@ public class FilQ1W2Day1Game : Component
         }
         if (answeredQuestion is >= PartLength and < Questions) SetNewQuestion2();
         else if (answeredQuestion < PartLength) SetNewQuestion1();
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Questions);
+        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, Questions);
     }
 }

@@ -85,6 +85,6 @@ public class FillinAndMultipleChoiceGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalScore);
     }
 }

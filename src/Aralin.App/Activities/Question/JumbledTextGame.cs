@@ -61,6 +61,6 @@ public class JumbledTextGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion <= Total - 1) SetNewQuestion();
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Total);
+        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, Total);
     }
 }

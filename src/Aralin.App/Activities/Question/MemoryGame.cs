@@ -74,7 +74,7 @@ public class MemoryGame : Component
     {
         if (score == totalItem)
         {
-            QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalItem);
+            QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalItem);
             return;
         }
         if (LastPairMatched)

@@ -66,6 +66,6 @@ public class MultipleAnswerQuestionGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalScore);
     }
 }

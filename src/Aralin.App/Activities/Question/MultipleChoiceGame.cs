@@ -1,6 +1,4 @@
 using Aralin.Engine;
-using Aralin.Engine.Animation;
-using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Question;
 
@@ -8,45 +6,30 @@ namespace Aralin.App.Activities.Question;
 /// Multiple choice: one question object at a time, each with its answer buttons (or draggable answer bubbles); after
 /// each answer the feedback prompt plays, then the next question, and after the last one the score panel.
 /// </summary>
-public class MultipleChoiceGame : Component
+public class MultipleChoiceGame : ActivityKind
 {
     public bool isRandom = true;
-    public int totalScore = 5;
     public GameObject[] QuestionObj = [];
     public RandomNumberGenerator randomNumber = new();
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    // Spelled so: scene files and the other activities know the prompt by this name.
-    public GameObject? propmtPanel;
-    public Animator? anim;
-    public int answeredQuestion;
-    public int score;
 
-    private readonly QuestionLoop loop;
-
-    public MultipleChoiceGame() => loop = new QuestionLoop(afterQuestionAnim);
+    private int Current => randomNumber.sequence[answeredQuestion];
 
     protected override void Start()
     {
-        anim = loop.Begin(World, propmtPanel);
-        QuestionLoop.Order(randomNumber, QuestionObj.Length, isRandom);
+        Order(randomNumber, QuestionObj.Length, isRandom);
         SetNewQuestion();
     }
 
-    protected override void OnDestroy() => loop.End(World);
-
     public void SetNewQuestion()
     {
-        var q = randomNumber.sequence[answeredQuestion];
-        QuestionLoop.ShowOnly(QuestionObj, q);
-        QuestionLoop.Asked(World, q, answeredQuestion, totalScore);
+        ShowOnly(QuestionObj, Current);
+        Run.Ask(Current);
     }
 
-    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(World, chosenAnswer, propmtPanel, anim);
+    public void CheckAnswer(bool chosenAnswer) => Run.Judge(this, chosenAnswer);
 
-    public void afterQuestionAnim(bool x)
+    public override void afterQuestionAnim(bool x)
     {
-        if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
         answeredQuestion++;
         checkQuesCount();
     }
@@ -54,6 +37,8 @@ public class MultipleChoiceGame : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
+        else Run.Finish();
     }
+
+    public override AnswerStep? RightStep() => answeredQuestion < totalScore ? MarkedChoice(QuestionObj[Current]) : null;
 }

@@ -61,6 +61,6 @@ public class PhoneCallGame : Component
             ChoicesObj?.SetActive(false);
             for (var i = 0; i < totalScore; i++) QuestionObj[i].SetActive(false);
         }
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalScore);
     }
 }

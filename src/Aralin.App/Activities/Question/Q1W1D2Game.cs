@@ -66,6 +66,6 @@ public class Q1W1D2Game : Component
     public void checkQuesCount()
     {
         if (answeredQuestion <= Questions - 1) SetNewQuestion();
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Questions);
+        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, Questions);
     }
 }

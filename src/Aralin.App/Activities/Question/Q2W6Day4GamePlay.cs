@@ -76,6 +76,6 @@ public class Q2W6Day4GamePlay : Component
     public void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, totalScore);
+        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalScore);
     }
 }

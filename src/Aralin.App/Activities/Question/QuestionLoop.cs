@@ -7,9 +7,6 @@ using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Question;
 
-/// <summary>Which question an activity has just put on screen: its authored index, how many came before it, how many are asked.</summary>
-public readonly record struct AskedQuestion(int Index, int Position, int Total);
-
 /// <summary>
 /// The steps every question activity repeats: answer → feedback → next question or score. Each activity owns one and
 /// keeps its own fields; the loop only acts on what the activity hands it, so each keeps its own defaults, counts and
@@ -18,15 +15,6 @@ public readonly record struct AskedQuestion(int Index, int Position, int Total);
 /// </summary>
 public sealed class QuestionLoop(Action<bool> afterQuestionAnim)
 {
-    /// <summary>An activity showed a question.</summary>
-    public static readonly Broadcast<Action<AskedQuestion>> questionShown = new(nameof(questionShown), delegate { });
-
-    /// <summary>An answer was judged: true when it was right.</summary>
-    public static readonly Broadcast<Action<bool>> answerJudged = new(nameof(answerJudged), delegate { });
-
-    /// <summary>The score panel was shown.</summary>
-    public static readonly Broadcast<Action> activityFinished = new(nameof(activityFinished), delegate { });
-
     /// <summary>The start step's first part: listen for the end of each feedback and find the prompt's animation.</summary>
     public Animator? Begin(World world, GameObject? propmtPanel)
     {
@@ -51,14 +39,14 @@ public sealed class QuestionLoop(Action<bool> afterQuestionAnim)
         objects[index].SetActive(true);
     }
 
-    public static void Asked(World world, int index, int position, int total) => questionShown.In(world)(new AskedQuestion(index, position, total));
+    public static void Asked(World world, int index, int position, int total) => ActivityRun.questionShown.In(world)(new AskedQuestion(index, position, total));
 
     /// <summary>Shows the feedback prompt for one judged answer; returns the points to add (1 when right).</summary>
     public static int Judge(World world, bool right, GameObject? propmtPanel, Animator? anim, string? sound = "Notif")
     {
         if (sound != null) AudioManager.Of(world)?.PlaySound(sound);
         propmtPanel?.SetActive(true);
-        answerJudged.In(world)(right);
+        ActivityRun.answerJudged.In(world)(right);
         anim?.SetTrigger(right ? "correct" : "wrong");
         return right ? 1 : 0;
     }
@@ -73,11 +61,12 @@ public sealed class QuestionLoop(Action<bool> afterQuestionAnim)
         return true;
     }
 
-    /// <summary>Writes the score text (4/5: no spaces, no leading zeros) and shows the score panel.</summary>
-    public static void Finish(World world, Text? scoreDisplay, GameObject? scoreboard, int score, int total)
+    /// <summary>Hands the score to the activity's run, which writes the score text and shows the score panel.</summary>
+    public static void Finish(Component owner, Text? scoreDisplay, GameObject? scoreboard, int score, int total)
     {
-        if (scoreDisplay != null) scoreDisplay.Value = $"{score}/{total}";
-        scoreboard?.SetActive(true);
-        activityFinished.In(world)();
+        var run = ActivityRun.Of(owner.GameObject);
+        run.scoreDisplay ??= scoreDisplay;
+        run.scoreboard ??= scoreboard;
+        run.Finish(score, total);
     }
 }

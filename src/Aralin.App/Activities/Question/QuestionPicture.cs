@@ -14,9 +14,9 @@ public class QuestionPicture : Component
     /// <summary>By question: its picture.</summary>
     public List<Sprite?> pictures = new();
 
-    protected override void Awake() => QuestionLoop.questionShown.Add(World, Shown);
+    protected override void Awake() => ActivityRun.questionShown.Add(World, Shown);
 
-    protected override void OnDestroy() => QuestionLoop.questionShown.Remove(World, Shown);
+    protected override void OnDestroy() => ActivityRun.questionShown.Remove(World, Shown);
 
     private void Shown(AskedQuestion asked)
     {

@@ -137,7 +137,7 @@ public class QuizGame : Component
         }
         else
         {
-            QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, numberOfQuestion);
+            QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, numberOfQuestion);
             itemBox?.SetActive(false);
         }
     }

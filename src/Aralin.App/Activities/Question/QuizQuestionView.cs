@@ -24,9 +24,9 @@ public class QuizQuestionView : Component
     private System.Numerics.Vector2[]? places;
 
     // Subscribed on creation, before the narration is: the buttons must be ready when it reads them.
-    protected override void Awake() => QuestionLoop.questionShown.Add(World, Shown);
+    protected override void Awake() => ActivityRun.questionShown.Add(World, Shown);
 
-    protected override void OnDestroy() => QuestionLoop.questionShown.Remove(World, Shown);
+    protected override void OnDestroy() => ActivityRun.questionShown.Remove(World, Shown);
 
     private void Shown(AskedQuestion asked)
     {

@@ -16,9 +16,9 @@ public class ShuffledChoices : Component
 
     protected override void OnEnable() => Shuffle();
 
-    protected override void Start() => QuestionLoop.questionShown.Add(World, Shown);
+    protected override void Start() => ActivityRun.questionShown.Add(World, Shown);
 
-    protected override void OnDestroy() => QuestionLoop.questionShown.Remove(World, Shown);
+    protected override void OnDestroy() => ActivityRun.questionShown.Remove(World, Shown);
 
     // Activities that reuse one set of buttons for every question (the picture quiz) show no new object.
     private void Shown(AskedQuestion _)

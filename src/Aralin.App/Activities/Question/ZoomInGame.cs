@@ -54,6 +54,6 @@ public class ZoomInGame : Component
             ZoomObj?.SetActive(false);
             SetNewQuestion();
         }
-        else QuestionLoop.Finish(World, scoreDisplay, scoreboard, score, Questions);
+        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, Questions);
     }
 }

@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;

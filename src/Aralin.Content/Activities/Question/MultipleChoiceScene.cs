@@ -50,9 +50,6 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
         game.isRandom = model.Random;
         game.totalScore = model.Questions.Count;
         game.QuestionObj = model.Questions.Select((q, i) => ChoiceQuestionParts.Place(Kit, canvas, game, $"Question{i + 1}", q, model.ShuffleChoices, drag: model.DragAnswers)).ToArray();
-        ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
-        ActivityParts.Progress(Kit, canvas, game.totalScore);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.Run(Kit, canvas, model.File.Day, model.Questions.Select(q => q.Text), game.totalScore);
     }
 }

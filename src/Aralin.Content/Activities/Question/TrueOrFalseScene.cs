@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
@@ -75,15 +76,14 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
         ActivityParts.Speaks(Kit, yes.GameObject, "Tama", withQuestion: false);
         UiKit.Place(yes, UiKit.Bottom, -230, 60, 400, 150);
         yes.OnClick.AddListener(game, g => g.CheckAnswer(true));
+        game.trueButton = yes;
         var no = Kit.Button(question, "FalseButton", "Mali", Palette.Wrong, 52, picture: "cross-mark");
         no.GameObject.AddComponent<ChoiceMark>();
         ActivityParts.Speaks(Kit, no.GameObject, "Mali", withQuestion: false);
         UiKit.Place(no, UiKit.Bottom, 230, 60, 400, 150);
         no.OnClick.AddListener(game, g => g.CheckAnswer(false));
+        game.falseButton = no;
 
-        ActivityParts.Narrate(Kit, canvas, game.description);
-        ActivityParts.Progress(Kit, canvas, game.totalScore);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.Run(Kit, canvas, model.File.Day, game.description, game.totalScore);
     }
 }

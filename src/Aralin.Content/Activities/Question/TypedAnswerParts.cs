@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Aralin.App.Activities.Question;

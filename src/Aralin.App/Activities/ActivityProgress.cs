@@ -2,7 +2,7 @@ using System.Numerics;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
-namespace Aralin.App.Activities.Question;
+namespace Aralin.App.Activities;
 
 /// <summary>
 /// A row of dots, one per question: the current one large, the answered ones filled green (right) or soft red
@@ -22,15 +22,15 @@ public class ActivityProgress : Component
     // Before any component starts: the activity shows its first question in its own start step.
     protected override void Awake()
     {
-        QuestionLoop.questionShown.Add(World, Shown);
-        QuestionLoop.answerJudged.Add(World, Judged);
+        ActivityRun.questionShown.Add(World, Shown);
+        ActivityRun.answerJudged.Add(World, Judged);
         foreach (var dot in dots) dot.Color = waiting;
     }
 
     protected override void OnDestroy()
     {
-        QuestionLoop.questionShown.Remove(World, Shown);
-        QuestionLoop.answerJudged.Remove(World, Judged);
+        ActivityRun.questionShown.Remove(World, Shown);
+        ActivityRun.answerJudged.Remove(World, Judged);
     }
 
     private void Shown(AskedQuestion asked)

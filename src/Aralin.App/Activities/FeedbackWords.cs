@@ -1,7 +1,7 @@
 using Aralin.Engine;
 using Aralin.Engine.Audio;
 
-namespace Aralin.App.Activities.Question;
+namespace Aralin.App.Activities;
 
 /// <summary>
 /// Says the feedback prompt's word ("Tama!", "Mali", "Subukan muli") just after its chime, so a pupil who cannot read
@@ -18,10 +18,10 @@ public class FeedbackWords : Component
     protected override void Awake()
     {
         source = GameObject.AddComponent<AudioSource>();
-        QuestionLoop.answerJudged.Add(World, Judged);
+        ActivityRun.answerJudged.Add(World, Judged);
     }
 
-    protected override void OnDestroy() => QuestionLoop.answerJudged.Remove(World, Judged);
+    protected override void OnDestroy() => ActivityRun.answerJudged.Remove(World, Judged);
 
     private void Judged(bool wasRight)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
-namespace Aralin.App.Activities.Question;
+namespace Aralin.App.Activities;
 
 /// <summary>
 /// Shows the pupil what happened to an answer while the feedback plays: the chosen answer stays pressed-looking, and
@@ -22,14 +22,14 @@ public class AnswerMarks : Component
 
     protected override void Awake()
     {
-        QuestionLoop.answerJudged.Add(World, Judged);
-        QuestionLoop.questionShown.Add(World, Shown);
+        ActivityRun.answerJudged.Add(World, Judged);
+        ActivityRun.questionShown.Add(World, Shown);
     }
 
     protected override void OnDestroy()
     {
-        QuestionLoop.answerJudged.Remove(World, Judged);
-        QuestionLoop.questionShown.Remove(World, Shown);
+        ActivityRun.answerJudged.Remove(World, Judged);
+        ActivityRun.questionShown.Remove(World, Shown);
     }
 
     public void Chose(ChoiceMark mark) => chosen = mark;

@@ -1,7 +1,7 @@
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
-namespace Aralin.App.Activities.Question;
+namespace Aralin.App.Activities;
 
 /// <summary>
 /// Marks one answer of a question for <see cref="AnswerMarks"/>: whether it is the right one, and whether it is a
