@@ -16,7 +16,7 @@ public class PhoneCallSceneTests
         var asked = new List<int>();
         var shownEvents = 0;
         void Count(AskedQuestion _) => shownEvents++;
-        QuestionLoop.questionShown.Add(WORLD, Count);
+        QuestionLoop.questionShown.Add(host.World, Count);
         try
         {
             for (var turn = 0; turn < calls.Count; turn++)
@@ -43,7 +43,7 @@ public class PhoneCallSceneTests
         }
         finally
         {
-            QuestionLoop.questionShown.Remove(WORLD, Count);
+            QuestionLoop.questionShown.Remove(host.World, Count);
         }
         Assert.Equal(Enumerable.Range(1, calls.Count), asked.Order());
         ActivityPlay.ContinueAndCheck(host, (1, 1, 4), $"2/{calls.Count}");
