@@ -25,7 +25,7 @@ var catalogue = new SceneCatalogue().Add("Manager", scene =>
 
 using var host = new HeadlessHost(catalogue, dataDir);
 host.LoadScene("Manager");
-var db = DatabaseManager.Instance!;
+var db = DatabaseManager.Of(host.World)!;
 Console.WriteLine($"database file: {Path.Combine(host.World.DataFolder, "tanglaw.db")}");
 
 // A pupil far into the year: 100 unlocked days and 100 score rows.

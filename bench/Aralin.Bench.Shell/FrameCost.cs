@@ -25,9 +25,9 @@ internal static class FrameCost
     public static (double Median, double P99) PictureQuiz(string content) => Measure(content, BenchContent.PictureQuiz);
 
     /// <summary>The score board with a score for every one of the 140 days.</summary>
-    public static (double Median, double P99) ScoreBoard(string content) => Measure(content, "ScoreBoard", before: _ =>
+    public static (double Median, double P99) ScoreBoard(string content) => Measure(content, "ScoreBoard", before: world =>
     {
-        var db = DatabaseManager.Instance!;
+        var db = DatabaseManager.Of(world)!;
         foreach (var (q, w, d) in Content.Curriculum.Curriculum.AllPositions()) db.insertScoreTBL(q, w, d, $"{(q + w + d) % 6}/5");
     });
 
@@ -75,7 +75,7 @@ internal static class FrameCost
             world.Scenes.LoadSceneAsync(AppScenes.Manager);
             Settle(world, Frame, "MainMenu");
             before?.Invoke(world);
-            GameManager.Instance!.loadLevel(scene);
+            GameManager.Of(world)!.loadLevel(scene);
             Settle(world, Frame, scene);
             var each = after?.Invoke(world);
             // Entrance animations and the first decoded frames are over before measuring.

@@ -48,7 +48,7 @@ internal static class SceneChanges
             {
                 var name = names[(change - 1) % names.Count];
                 var clock = Stopwatch.StartNew();
-                GameManager.Instance!.loadLevel(name);
+                GameManager.Of(world)!.loadLevel(name);
                 FrameCost.Settle(world, frame, name);
                 // The first pass loads every scene for the first time, as a pupil's first days do.
                 if (change <= names.Count) (name.EndsWith("Lesson", StringComparison.Ordinal) ? lessons : activities).Add(clock.Elapsed.TotalMilliseconds);

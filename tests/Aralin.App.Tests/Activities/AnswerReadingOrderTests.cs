@@ -20,7 +20,7 @@ public class AnswerReadingOrderTests
         (bool prompt, bool notif)? seen = null;
         activity.Host.World.Log.Written += line =>
         {
-            if (line.Text == read) seen = (activity.Prompt.ActiveSelf, QuestionLoopFixture.NotifPlaying);
+            if (line.Text == read) seen = (activity.Prompt.ActiveSelf, activity.NotifPlaying);
         };
         check();
         Assert.Equal((true, sound), seen);

@@ -87,7 +87,7 @@ public class DragControlTests
         Assert.NotEqual(list, item.Parent);
         Assert.Contains(list.Children, c => c.Name == "New Game Object");
         Assert.False(item.GameObject.GetComponent<CanvasGroup>()!.BlocksRaycasts);
-        var toggle = AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == "toggle").source!;
+        var toggle = AudioManager.Of(host.World)!.sounds.Single(s => s.nameClip == "toggle").source!;
         Assert.True(toggle.IsPlaying);
         host.Step(1.2);
         Assert.False(toggle.IsPlaying);

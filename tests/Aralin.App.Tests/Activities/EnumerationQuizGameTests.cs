@@ -32,7 +32,7 @@ public class EnumerationQuizGameTests
         Write(game.DetailsField, "Ana Cruz", "Enero 5, 2019", "6", "Lungsod ng Cebu", "Jose Cruz", "Rosa Cruz");
         game.DetailsField[empty].Text = "";
         game.CheckAnswer();
-        Assert.True(QuestionLoopFixture.NotifPlaying);
+        Assert.True(activity.NotifPlaying);
         Assert.Equal(5, game.score);
         Assert.True(game.KumpletuhinObj!.ActiveSelf);
         Assert.True(game.QuestionObj!.ActiveSelf);

@@ -41,7 +41,7 @@ public class FillinAndMultipleChoiceGameTests
         TypedAnswerFixture.Type(activity.Questions[0], first, second);
         if (option.Length > 0) game.SetAnswer(option);
         game.CheckAnswer();
-        Assert.True(QuestionLoopFixture.NotifPlaying);
+        Assert.True(activity.NotifPlaying);
         Assert.True(notice.ActiveSelf);
         Assert.False(activity.Prompt.ActiveSelf);
         activity.FinishFeedback();

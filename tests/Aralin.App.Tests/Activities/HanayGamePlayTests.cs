@@ -114,7 +114,7 @@ public class HanayGamePlayTests
         Assert.True(column.Next.ActiveSelf);
         Assert.True(column.Cover.ActiveSelf);
         Assert.False(column.Submit.Interactable);
-        Assert.True(QuestionLoopFixture.NotifPlaying);
+        Assert.True(column.Fixture.NotifPlaying);
         Assert.True(column.Host.LogContains("show"));
         Assert.False(column.Fixture.ScorePanel.ActiveSelf);
 

@@ -35,7 +35,7 @@ public class ImpormasyonGameTests
         using var activity = Activity(out var game);
         Write(game.DetailsField, typed);
         game.CheckAnswer();
-        Assert.True(QuestionLoopFixture.NotifPlaying);
+        Assert.True(activity.NotifPlaying);
         Assert.Equal(marks, string.Concat(game.CheckLabel.Select(m => m.GetComponent<Image>()!.Sprite == Correct ? 'R' : 'W')));
         Assert.All(game.CheckLabel, m => Assert.True(m.ActiveSelf));
         Assert.True(game.MagpatuloyObj!.ActiveSelf);

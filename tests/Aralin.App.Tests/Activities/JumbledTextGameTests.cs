@@ -56,7 +56,7 @@ public class JumbledTextGameTests
             // The count moves on at once while the word stays under the feedback; nothing is played.
             Assert.Equal(i + 1, game.answeredQuestion);
             Assert.Equal(i, activity.ShownQuestion);
-            Assert.False(QuestionLoopFixture.NotifPlaying);
+            Assert.False(activity.NotifPlaying);
             activity.FinishFeedback();
         }
         Assert.Equal("3/5", activity.ScoreText.Value);

@@ -32,7 +32,7 @@ public class KumpletuhinGameTests
         using var activity = Activity(out var game, out _);
         Write(game.DetailsField, typed);
         game.CheckAnswer();
-        Assert.True(QuestionLoopFixture.NotifPlaying);
+        Assert.True(activity.NotifPlaying);
         Assert.Equal(complete, game.NextObj!.ActiveSelf);
         Assert.Equal(!complete, game.KumpletuhinObj!.ActiveSelf);
         Assert.Equal(complete ? 0 : 1, game.noanswer);

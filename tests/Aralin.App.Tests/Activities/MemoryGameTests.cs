@@ -58,7 +58,7 @@ public class MemoryGameTests
         for (var i = 0; i < wrongPairs; i++) Choose(activity, game, CardsOf(game, "pula")[0], CardsOf(game, "asul")[1]);
         var asked = new List<AskedQuestion>();
         void Shown(AskedQuestion a) => asked.Add(a);
-        ActivityRun.questionShown.Add(WORLD, Shown);
+        ActivityRun.questionShown.Add(activity.Host.World, Shown);
         try
         {
             foreach (var value in new[] { "dilaw", "asul", "pula" })
@@ -70,7 +70,7 @@ public class MemoryGameTests
         }
         finally
         {
-            ActivityRun.questionShown.Remove(WORLD, Shown);
+            ActivityRun.questionShown.Remove(activity.Host.World, Shown);
         }
         Assert.True(activity.ScorePanel.ActiveSelf);
         Assert.Equal("6/6", activity.ScoreText.Value);

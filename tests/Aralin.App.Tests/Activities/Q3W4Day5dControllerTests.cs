@@ -60,7 +60,7 @@ public class Q3W4Day5dControllerTests
     {
         using var f = Form(typed.Split(','), ["MagSasaka"], out var game);
         game.CheckAnswer();
-        Assert.True(QuestionLoopFixture.NotifPlaying);
+        Assert.True(f.NotifPlaying);
         Assert.Equal(marks, Marks(game.P1CheckLabel));
         Assert.Equal("+", Marks(game.P2CheckLabel));
         Assert.All(game.P1CheckLabel.Concat(game.P2CheckLabel), m => Assert.True(m.ActiveSelf));

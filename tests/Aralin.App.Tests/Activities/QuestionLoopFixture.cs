@@ -55,7 +55,7 @@ internal sealed class QuestionLoopFixture : IDisposable
     /// <summary>The sound registry with the "Notif" sound that some activities play instead of judging.</summary>
     public void AddNotifSound() => Child(Canvas, "AudioManager").AddComponent(new AudioManager { sounds = [Sound("Notif")] });
 
-    public static bool NotifPlaying => AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == "Notif").source!.IsPlaying;
+    public bool NotifPlaying => AudioManager.Of(Host.World)!.sounds.Single(s => s.nameClip == "Notif").source!.IsPlaying;
 
     /// <summary>Lets the feedback animation play to its end.</summary>
     public void FinishFeedback() => Host.Step(FeedbackPromptFixture.ClipSeconds + 0.1);

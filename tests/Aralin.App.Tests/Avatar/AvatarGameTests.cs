@@ -56,7 +56,7 @@ public class AvatarGameTests
         string[] skin = ["SkinColor", "SkinColor1", "BodyColor", "ChoiceBodyColor1", "ChoiceBodyColor2", "ChoiceBodyColor3", "ChoiceBodyColor4", "Nose", "Nose1"];
         Assert.Equal(skin.Order(), parts.Where(p => p.Value.Color == Brown).Select(p => p.Key).Order());
         Assert.All(parts.Values, p => Assert.Same(Before, p.Sprite));
-        Assert.True(Fixture.NotifPlaying);
+        Assert.True(screen.NotifPlaying);
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public class AvatarGameTests
 
         Assert.Equal(changed.Split(',').Order(), parts.Where(p => p.Value.Sprite == choice.Sprite).Select(p => p.Key).Order());
         Assert.All(parts.Values, p => Assert.Equal(Start, p.Color));
-        Assert.True(Fixture.NotifPlaying);
+        Assert.True(screen.NotifPlaying);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class AvatarGameTests
         screen.Screen.ShowFinalPreview();
 
         Assert.Equal(intro, screen.Screen.DisplayName!.Value);
-        Assert.True(Fixture.NotifPlaying);
+        Assert.True(screen.NotifPlaying);
     }
 
     [Fact]

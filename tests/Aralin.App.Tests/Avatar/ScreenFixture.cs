@@ -1,5 +1,4 @@
 using Aralin.App.Shell;
-using Aralin.App.Tests.Activities;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using static Aralin.App.Tests.Activities.SceneObjects;
@@ -27,7 +26,7 @@ internal sealed class ScreenFixture<T> : IDisposable where T : Component, new()
         Host.Frames(2);
     }
 
-    public static bool NotifPlaying => QuestionLoopFixture.NotifPlaying;
+    public bool NotifPlaying => AudioManager.Of(Host.World)!.sounds.Single(s => s.nameClip == "Notif").source!.IsPlaying;
 
     public static Sprite Picture(string name) => new(new Texture(1, 1, name: name));
 

@@ -18,7 +18,7 @@ public class CorrectPromptControllerTests
         host.Frames(2);
         var heard = new List<bool>();
         void Listen(bool x) => heard.Add(x);
-        CorrectPromptController.afterAnimCorrection.Add(WORLD, Listen);
+        CorrectPromptController.afterAnimCorrection.Add(host.World, Listen);
         try
         {
             prompt!.SetActive(true);
@@ -31,7 +31,7 @@ public class CorrectPromptControllerTests
         }
         finally
         {
-            CorrectPromptController.afterAnimCorrection.Remove(WORLD, Listen);
+            CorrectPromptController.afterAnimCorrection.Remove(host.World, Listen);
         }
     }
 

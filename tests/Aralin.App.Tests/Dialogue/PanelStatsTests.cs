@@ -26,14 +26,14 @@ public class PanelStatsTests : IDisposable
         host.LoadScene("Panels");
         host.Frames(2);
         canvas = root!;
-        PanelStats.sendStatsIn.Add(WORLD, HeardIn);
-        PanelStats.sendStatsOut.Add(WORLD, HeardOut);
+        PanelStats.sendStatsIn.Add(host.World, HeardIn);
+        PanelStats.sendStatsOut.Add(host.World, HeardOut);
     }
 
     public void Dispose()
     {
-        PanelStats.sendStatsIn.Remove(WORLD, HeardIn);
-        PanelStats.sendStatsOut.Remove(WORLD, HeardOut);
+        PanelStats.sendStatsIn.Remove(host.World, HeardIn);
+        PanelStats.sendStatsOut.Remove(host.World, HeardOut);
         host.Dispose();
     }
 

@@ -59,7 +59,7 @@ public class LessonContentControllerTests
 
     private static LessonContentController Controller(HeadlessHost host) => host.Find("Lesson").GetComponent<LessonContentController>()!;
 
-    private static bool Playing(string sound) => AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == sound).source!.IsPlaying;
+    private static bool Playing(HeadlessHost host, string sound) => AudioManager.Of(host.World)!.sounds.Single(s => s.nameClip == sound).source!.IsPlaying;
 
     private static int[] ShownPages(LessonContentController lesson) =>
         Enumerable.Range(0, lesson.pages.Count).Where(i => lesson.pages[i].ActiveSelf).ToArray();
@@ -76,7 +76,7 @@ public class LessonContentControllerTests
         Assert.False(lesson.firstPanel.ActiveSelf);
         Assert.True(lesson.videoButtonHolder!.ActiveSelf);
         Assert.Equal([0], ShownPages(lesson));
-        Assert.False(Playing("ElemClick"));
+        Assert.False(Playing(host, "ElemClick"));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class LessonContentControllerTests
         else if (move == "previous") lesson.returnPage();
         else lesson.goToPage(int.Parse(move["goto ".Length..], System.Globalization.CultureInfo.InvariantCulture));
 
-        Assert.True(Playing("ElemClick"));
+        Assert.True(Playing(host, "ElemClick"));
         Assert.Equal(expected, lesson.currentPage);
         Assert.Equal([expected], ShownPages(lesson));
     }
@@ -133,7 +133,7 @@ public class LessonContentControllerTests
 
         lesson.showTextAnswer(button);
         Assert.Equal("Nanay", label.Value);
-        Assert.True(Playing("Launch"));
+        Assert.True(Playing(host, "Launch"));
         lesson.showTextAnswer(button);
         Assert.Equal("Nanay", label.Value);
     }
@@ -144,17 +144,17 @@ public class LessonContentControllerTests
         using var host = Lesson();
         var lesson = Controller(host);
         lesson.firstPromptHide();
-        AudioManager.Of(WORLD)!.PlaySound("Narration");
-        Assert.True(Playing("Narration"));
+        AudioManager.Of(host.World)!.PlaySound("Narration");
+        Assert.True(Playing(host, "Narration"));
 
         lesson.openVideoPanel();
-        Assert.False(Playing("Narration"));
+        Assert.False(Playing(host, "Narration"));
         Assert.True(lesson.videoPanel!.ActiveSelf);
 
         var ownPanel = lesson.pages[2];
-        AudioManager.Of(WORLD)!.PlaySound("Narration");
+        AudioManager.Of(host.World)!.PlaySound("Narration");
         lesson.ShowVideoPanel(ownPanel);
-        Assert.False(Playing("Narration"));
+        Assert.False(Playing(host, "Narration"));
         Assert.True(ownPanel.ActiveSelf);
     }
 
@@ -169,7 +169,7 @@ public class LessonContentControllerTests
         if (assessment) lesson.Assessment("Activity");
         else lesson.exit();
 
-        Assert.Equal(assessment, Playing("Launch"));
+        Assert.Equal(assessment, Playing(host, "Launch"));
         Assert.True(host.StepUntil(() => Loaded(host, destination)));
     }
 }

@@ -6,7 +6,7 @@ namespace Aralin.App.Tests.Progress;
 public sealed class DatabaseQueryTests : IDisposable
 {
     private readonly HeadlessHost host = ProgressHost.Start();
-    private DatabaseManager Database => ProgressHost.Database;
+    private DatabaseManager Database => ProgressHost.Database(host);
     private string File => ProgressHost.DatabaseFile(host);
 
     public void Dispose() => host.Dispose();

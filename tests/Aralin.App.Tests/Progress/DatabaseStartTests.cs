@@ -18,7 +18,7 @@ public sealed class DatabaseStartTests
         var file = ProgressHost.DatabaseFile(host);
 
         Assert.True(File.Exists(file));
-        Assert.Equal("Data Source=" + host.World.DataFolder + "/tanglaw.db;Version=3;", ProgressHost.Database.dbPath);
+        Assert.Equal("Data Source=" + host.World.DataFolder + "/tanglaw.db;Version=3;", ProgressHost.Database(host).dbPath);
         Assert.Equal(["Sample CREATED0", "Sample CREATED0", "INSERT Quarter1", "in"], host.LogLines.Select(l => l.Text));
         Assert.Equal(["1|1|1"], Sqlite3.Run(file, "select Quarter, Week, Day from QuarterTBL"));
         Assert.Equal(["0"], Sqlite3.Run(file, "select count(*) from ScoreTBL"));
@@ -32,7 +32,7 @@ public sealed class DatabaseStartTests
         {
             using (var first = ProgressHost.Start(folder))
             {
-                ProgressHost.Database.insertScoreTBL(1, 1, 1, "3/5");
+                ProgressHost.Database(first).insertScoreTBL(1, 1, 1, "3/5");
             }
 
             using var second = ProgressHost.Start(folder);
@@ -69,14 +69,14 @@ public sealed class DatabaseStartTests
             copy.AddComponent<DatabaseManager>();
         }
         ));
-        var kept = ProgressHost.Database;
+        var kept = ProgressHost.Database(host);
         var before = host.LogLines.Count;
 
         host.LoadScene("Lesson");
         host.Frame();
 
         Assert.Equal(["Singleton trying to instantiate"], ProgressHost.LinesSince(host, before));
-        Assert.Same(kept, DatabaseManager.Of(WORLD));
+        Assert.Same(kept, DatabaseManager.Of(host.World));
         Assert.NotNull(host.TryFind("Panel"));
         Assert.Null(host.TryFind("Panel/DatabaseManager"));
         Assert.Single(host.World.AllObjects, o => o.GetComponent<DatabaseManager>() != null);

@@ -69,7 +69,7 @@ public class MapDecorationTests
     {
         using var host = ProgressHost.Start(moreScenes: ("Map", BuildMap));
         host.StepUntil(() => !host.World.Scenes.IsBusy);
-        ProgressHost.Database.insertQuarterTBL(3, 2, 3);
+        ProgressHost.Database(host).insertQuarterTBL(3, 2, 3);
         host.LoadScene("Map");
         host.Step(0.2);
 

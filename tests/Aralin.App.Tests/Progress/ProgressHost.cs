@@ -25,7 +25,8 @@ internal static class ProgressHost
         return host;
     }
 
-    public static DatabaseManager Database => DatabaseManager.Of(WORLD) ?? throw new InvalidOperationException("No DatabaseManager is live.");
+    public static DatabaseManager Database(HeadlessHost host) =>
+        DatabaseManager.Of(host.World) ?? throw new InvalidOperationException("No DatabaseManager is live.");
 
     public static string DatabaseFile(HeadlessHost host) => Path.Combine(host.World.DataFolder, "tanglaw.db");
 

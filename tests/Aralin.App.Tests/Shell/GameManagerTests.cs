@@ -61,7 +61,7 @@ public class GameManagerTests
             world.Scenes.LoadSceneAsync("Manager");
             Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(0.016f); return halfway.IsSet; }, 5000));
             world.RunFrame(0.016f);
-            var manager = GameManager.Of(WORLD)!;
+            var manager = GameManager.Of(world)!;
             Assert.Equal("Loading 45.00%", manager.loadingTextDisplay!.Value);
             Assert.Equal(45, manager.sliderbar!.Value);
             Assert.Contains(world.Log.Lines, l => l.Text == "45");
@@ -84,10 +84,10 @@ public class GameManagerTests
     {
         var raised = new List<bool>();
         void Record(bool x) => raised.Add(x);
-        GameManager.loadComplete.Add(WORLD, Record);
+        using var host = new HeadlessHost(Catalogue("A", ("A", Empty("RootA")), ("B", Empty("RootB")), ("C", Empty("RootC"))));
+        GameManager.loadComplete.Add(host.World, Record);
         try
         {
-            using var host = new HeadlessHost(Catalogue("A", ("A", Empty("RootA")), ("B", Empty("RootB")), ("C", Empty("RootC"))));
             host.LoadScene("Manager");
             Assert.True(host.StepUntil(() => host.TryFind("RootA") != null && !host.World.Scenes.IsBusy));
             Assert.Equal([true], raised);
@@ -95,8 +95,8 @@ public class GameManagerTests
             Assert.Equal(["A"], host.World.Scenes.LoadedScenes.Select(s => s.Name));
             Assert.NotNull(host.TryFind("GameManager/LoadingScreen"));
 
-            GameManager.Of(WORLD)!.loadLevel("B");
-            GameManager.Of(WORLD)!.loadLevel("C");
+            GameManager.Of(host.World)!.loadLevel("B");
+            GameManager.Of(host.World)!.loadLevel("C");
             Assert.True(host.StepUntil(() => !host.World.Scenes.IsBusy && raised.Count == 3));
             host.Step(0.2);
             Assert.Equal([true, true, true], raised);
@@ -105,7 +105,7 @@ public class GameManagerTests
         }
         finally
         {
-            GameManager.loadComplete.Remove(WORLD, Record);
+            GameManager.loadComplete.Remove(host.World, Record);
         }
     }
 
@@ -118,6 +118,6 @@ public class GameManagerTests
         host.Frame();
         Assert.Null(host.TryFind("Intruder"));
         Assert.True(host.LogContains("Singleton trying to instantiate"));
-        Assert.Equal("GameManager", GameManager.Of(WORLD)!.Name);
+        Assert.Equal("GameManager", GameManager.Of(host.World)!.Name);
     }
 }

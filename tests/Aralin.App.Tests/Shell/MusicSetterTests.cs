@@ -31,18 +31,18 @@ public class MusicSetterTests
         using var host = new HeadlessHost(catalogue);
         host.LoadScene("Manager");
         host.Step(0.5);
-        var sounds = AudioManager.Of(WORLD)!.sounds;
+        var sounds = AudioManager.Of(host.World)!.sounds;
         Assert.True(sounds[0].source!.IsPlaying);
         host.Step(2);
         Assert.True(sounds[0].source!.Time > 1.5);
 
         // The same music in the next scene starts again from its beginning.
-        GameManager.Of(WORLD)!.loadLevel("B");
+        GameManager.Of(host.World)!.loadLevel("B");
         Assert.True(host.StepUntil(() => host.World.Scenes.LoadedScenes.Select(s => s.Name).SequenceEqual(["B"]) && !host.World.Scenes.IsBusy));
         Assert.True(sounds[0].source!.IsPlaying);
         Assert.True(sounds[0].source!.Time < 0.2, $"music at {sounds[0].source!.Time} s");
 
-        GameManager.Of(WORLD)!.loadLevel("C");
+        GameManager.Of(host.World)!.loadLevel("C");
         Assert.True(host.StepUntil(() => host.World.Scenes.LoadedScenes.Select(s => s.Name).SequenceEqual(["C"]) && !host.World.Scenes.IsBusy));
         Assert.False(sounds[0].source!.IsPlaying);
         Assert.True(sounds[1].source!.IsPlaying);

@@ -14,7 +14,7 @@ public sealed class SingletonTests
         protected override void Awake()
         {
             base.Awake();
-            wasInstanceAfterBaseAwake = Instance == this;
+            wasInstanceAfterBaseAwake = Of(World) == this;
         }
 
         protected override void Start() => started = true;
@@ -32,10 +32,10 @@ public sealed class SingletonTests
         using var host = HostWith(("Lesson", s => s.CreateObject("Box").AddComponent<PerScene>()),
             ("Drill", s => s.CreateObject("Box").AddComponent<PerScene>()));
         host.LoadScene("Lesson");
-        var lesson = PerScene.Of(WORLD)!;
+        var lesson = PerScene.Of(host.World)!;
         host.World.Scenes.LoadSceneAsync("Drill");
         host.Frames(3);
-        var drill = PerScene.Of(WORLD)!;
+        var drill = PerScene.Of(host.World)!;
         Assert.NotSame(lesson, drill);
         Assert.False(drill.IsDestroyed);
         Assert.False(host.LogContains("Singleton trying to instantiate"));
@@ -43,11 +43,11 @@ public sealed class SingletonTests
         // The old scene going takes its own copy, not the one in charge now; a second copy in one scene still loses.
         host.World.Scenes.UnloadSceneAsync("Lesson");
         host.Frames(3);
-        Assert.Same(drill, PerScene.Of(WORLD));
+        Assert.Same(drill, PerScene.Of(host.World));
         var copy = drill.GameObject.Scene!.CreateObject("Copy").AddComponent<PerScene>();
         host.Frame();
         Assert.True(copy.IsDestroyed);
-        Assert.Same(drill, PerScene.Of(WORLD));
+        Assert.Same(drill, PerScene.Of(host.World));
     }
 
     private static HeadlessHost HostWith(params (string name, Action<Scene> build)[] scenes)
@@ -79,7 +79,7 @@ public sealed class SingletonTests
     {
         using var host = HostWith(("Boot", Kept), ("Content", WithCopy));
         host.LoadScene("Boot");
-        var first = Solo.Of(WORLD);
+        var first = Solo.Of(host.World);
         Assert.NotNull(first);
         Assert.True(first.wasInstanceAfterBaseAwake);
         Assert.False(host.LogContains("Singleton trying to instantiate"));
@@ -90,8 +90,8 @@ public sealed class SingletonTests
         Assert.Single(host.LogLines, l => l.Text == "Singleton trying to instantiate");
         Assert.NotNull(host.TryFind("Holder"));
         Assert.Null(host.TryFind("Holder/Copy"));
-        Assert.Same(first, Solo.Of(WORLD));
-        Assert.True(Solo.isInitialized(WORLD));
+        Assert.Same(first, Solo.Of(host.World));
+        Assert.True(Solo.isInitialized(host.World));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class SingletonTests
 
         Assert.True(copy.IsDestroyed);
         Assert.False(copy.started);
-        Assert.True(Solo.Of(WORLD)!.started);
+        Assert.True(Solo.Of(host.World)!.started);
     }
 
     [Fact]
@@ -112,28 +112,29 @@ public sealed class SingletonTests
     {
         using var host = HostWith(("Boot", Kept), ("Content", WithCopy));
         host.LoadScene("Boot");
-        var first = Solo.Of(WORLD)!;
+        var first = Solo.Of(host.World)!;
 
         host.World.Destroy(first.GameObject);
         host.Frame();
-        Assert.Null(Solo.Of(WORLD));
-        Assert.False(Solo.isInitialized(WORLD));
+        Assert.Null(Solo.Of(host.World));
+        Assert.False(Solo.isInitialized(host.World));
 
         host.LoadScene("Content");
         Assert.NotNull(host.TryFind("Holder/Copy"));
-        Assert.Same(host.Find("Holder/Copy").GetComponent<Solo>(), Solo.Of(WORLD));
+        Assert.Same(host.Find("Holder/Copy").GetComponent<Solo>(), Solo.Of(host.World));
         Assert.False(host.LogContains("Singleton trying to instantiate"));
     }
 
     [Fact]
     public void A_disposed_app_leaves_no_instance_behind()
     {
-        using (var host = HostWith(("Boot", Kept)))
+        var host = HostWith(("Boot", Kept));
+        using (host)
         {
             host.LoadScene("Boot");
-            Assert.True(Solo.isInitialized(WORLD));
+            Assert.True(Solo.isInitialized(host.World));
         }
-        Assert.False(Solo.isInitialized(WORLD));
-        Assert.Null(Solo.Of(WORLD));
+        Assert.False(Solo.isInitialized(host.World));
+        Assert.Null(Solo.Of(host.World));
     }
 }

@@ -94,7 +94,7 @@ internal static class ActivityPlay
         Assert.True(AppHost.MoveTo(host, "MainMenu"), "continuing did not return to the main menu");
         var (q, w, d) = day;
         var (nq, nw, nd) = d < 5 ? (q, w, d + 1) : w < WeeksPerQuarter ? (q, w + 1, 1) : (q + 1, 1, 1);
-        var db = DatabaseManager.Of(WORLD)!;
+        var db = DatabaseManager.Of(host.World)!;
         Assert.True(db.checkQuarterExist(nq, nw, nd), $"Q{nq}W{nw}D{nd} was not unlocked");
         Assert.Equal([new ScoreStat(q, w, d, score, score)], db.getAllScoreTBL());
     }

@@ -18,7 +18,7 @@ public class DragHandlerSceneTests
         var slots = Entries(file, "slots");
         using var host = AppHost.Boot(Scene);
         host.Step(0.5);
-        var progress = host.Find("Canvas/Progress").GetComponent<App.Activities.Question.ActivityProgress>()!;
+        var progress = host.Find("Canvas/Progress").GetComponent<App.Activities.ActivityProgress>()!;
         var dots = progress.dots;
         Assert.Equal(slots.Count, dots.Count);
 

@@ -17,7 +17,7 @@ public class PhoneCallSceneTests
         var asked = new List<int>();
         var shownEvents = 0;
         void Count(AskedQuestion _) => shownEvents++;
-        ActivityRun.questionShown.Add(WORLD, Count);
+        ActivityRun.questionShown.Add(host.World, Count);
         try
         {
             for (var turn = 0; turn < calls.Count; turn++)
@@ -44,7 +44,7 @@ public class PhoneCallSceneTests
         }
         finally
         {
-            ActivityRun.questionShown.Remove(WORLD, Count);
+            ActivityRun.questionShown.Remove(host.World, Count);
         }
         Assert.Equal(Enumerable.Range(1, calls.Count), asked.Order());
         ActivityPlay.ContinueAndCheck(host, (1, 1, 4), $"2/{calls.Count}");

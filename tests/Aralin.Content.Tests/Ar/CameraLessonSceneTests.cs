@@ -213,7 +213,7 @@ public class CameraLessonSceneTests
         Assert.True(AppHost.MoveTo(host, "Q1W7D4Lesson"));
         Assert.Equal(0, Subscribers());
 
-        GameManager.Of(WORLD)!.loadLevel(Scene);
+        GameManager.Of(host.World)!.loadLevel(Scene);
         Assert.True(AppHost.MoveTo(host, Scene));
         Assert.True(host.StepUntil(() => Desk(host).Pictures.Count == 3));
         Assert.Equal(1, Subscribers());
@@ -239,7 +239,7 @@ public class CameraLessonSceneTests
         // "Hindi" leaves the pupil in the plain lesson; "Oo" opens the camera version.
         host.Tap("Canvas/CameraButton");
         Assert.True(prompt.ActiveSelf);
-        Assert.True(AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == "Login").source!.IsPlaying);
+        Assert.True(AudioManager.Of(host.World)!.sounds.Single(s => s.nameClip == "Login").source!.IsPlaying);
         host.Tap("Canvas/PropmtPanel/NoButton");
         host.Step(0.5);
         Assert.False(prompt.ActiveSelf);

@@ -35,7 +35,7 @@ public class AnimatedPanelTests
         });
         var heard = new List<PanelStats>();
         void Heard(PanelStats p) => heard.Add(p);
-        PanelStats.sendStatsIn.Add(WORLD, Heard);
+        PanelStats.sendStatsIn.Add(host.World, Heard);
         try
         {
             Assert.Equal(effect == PanelAnimationTypeIN.FADEIN ? 0 : 1, made.alpha);
@@ -50,7 +50,7 @@ public class AnimatedPanelTests
         }
         finally
         {
-            PanelStats.sendStatsIn.Remove(WORLD, Heard);
+            PanelStats.sendStatsIn.Remove(host.World, Heard);
         }
     }
 

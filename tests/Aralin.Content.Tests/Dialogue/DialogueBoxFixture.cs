@@ -74,7 +74,7 @@ internal sealed class DialogueBoxFixture : IDisposable
     /// <summary>Steps frame by frame until the box is fully out.</summary>
     public void GoOut() => Assert.True(Host.StepUntil(() => !Blocker.ActiveSelf, DialogueBox.OutSeconds + 1));
 
-    public static bool Playing(string sound) => AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == sound).source!.IsPlaying;
+    public bool Playing(string sound) => AudioManager.Of(Host.World)!.sounds.Single(s => s.nameClip == sound).source!.IsPlaying;
 
     public void Dispose() => Host.Dispose();
 

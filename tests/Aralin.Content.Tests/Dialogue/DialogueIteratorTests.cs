@@ -76,13 +76,13 @@ public class DialogueIteratorTests
         using var f = DialogueBoxFixture.Start(sounds: true);
         f.Box.popDialog(Record("Oo.", "Hindi."));
         f.ComeIn();
-        Assert.False(Playing("Typing"));
+        Assert.False(f.Playing("Typing"));
         f.UntilLetters(1);
-        Assert.True(Playing("Typing"));
+        Assert.True(f.Playing("Typing"));
         f.Typed();
-        Assert.False(Playing("Wrong"));
+        Assert.False(f.Playing("Wrong"));
         f.Press();
-        Assert.True(Playing("Wrong"));
+        Assert.True(f.Playing("Wrong"));
     }
 
     [Theory]
@@ -110,8 +110,8 @@ public class DialogueIteratorTests
         var heard = new List<string>();
         void Plain(string t) => heard.Add($"afterDialogue {t} blocker={f.Blocker.ActiveSelf}");
         void WithObject(string t, GameObject? g) => heard.Add($"afterDialogueGB {t} {g?.Name} blocker={f.Blocker.ActiveSelf}");
-        DialogueIterator.afterDialogue.Add(WORLD, Plain);
-        DialogueIterator.afterDialogueGB.Add(WORLD, WithObject);
+        DialogueIterator.afterDialogue.Add(f.Host.World, Plain);
+        DialogueIterator.afterDialogueGB.Add(f.Host.World, WithObject);
         try
         {
             f.Box.popDialog(Record("Paalam."), panel);
@@ -127,8 +127,8 @@ public class DialogueIteratorTests
         }
         finally
         {
-            DialogueIterator.afterDialogue.Remove(WORLD, Plain);
-            DialogueIterator.afterDialogueGB.Remove(WORLD, WithObject);
+            DialogueIterator.afterDialogue.Remove(f.Host.World, Plain);
+            DialogueIterator.afterDialogueGB.Remove(f.Host.World, WithObject);
         }
     }
 
@@ -140,8 +140,8 @@ public class DialogueIteratorTests
         var heard = new List<(string, GameObject?)>();
         void Plain(string t) => heard.Add((t, null));
         void WithObject(string t, GameObject? g) => heard.Add((t, g));
-        DialogueIterator.afterDialogue.Add(WORLD, Plain);
-        DialogueIterator.afterDialogueGB.Add(WORLD, WithObject);
+        DialogueIterator.afterDialogue.Add(f.Host.World, Plain);
+        DialogueIterator.afterDialogueGB.Add(f.Host.World, WithObject);
         try
         {
             var teacher = Record("Magandang umaga po.");
@@ -159,8 +159,8 @@ public class DialogueIteratorTests
         }
         finally
         {
-            DialogueIterator.afterDialogue.Remove(WORLD, Plain);
-            DialogueIterator.afterDialogueGB.Remove(WORLD, WithObject);
+            DialogueIterator.afterDialogue.Remove(f.Host.World, Plain);
+            DialogueIterator.afterDialogueGB.Remove(f.Host.World, WithObject);
         }
     }
 

@@ -24,7 +24,7 @@ public class DialoguePageTests : IDisposable
     public void Dispose() => host.Dispose();
 
     private string Page => $"Canvas/Pages/Page{lesson.pages.Count}";
-    private DialogueIterator Iterator => DialogueIterator.Of(WORLD)!;
+    private DialogueIterator Iterator => DialogueIterator.Of(host.World)!;
     private Text Sentence => Iterator.dialogHolder!;
     private bool CanContinue => Iterator.contBtn!.IsInteractable();
 
@@ -65,8 +65,8 @@ public class DialoguePageTests : IDisposable
         var heard = new List<string>();
         void Plain(string t) => heard.Add($"afterDialogue '{t}' blocker={blocker.ActiveSelf}");
         void WithObject(string t, GameObject? g) => heard.Add($"afterDialogueGB '{t}' {g?.Name} blocker={blocker.ActiveSelf}");
-        DialogueIterator.afterDialogue.Add(WORLD, Plain);
-        DialogueIterator.afterDialogueGB.Add(WORLD, WithObject);
+        DialogueIterator.afterDialogue.Add(host.World, Plain);
+        DialogueIterator.afterDialogueGB.Add(host.World, WithObject);
         try
         {
             OpenDialoguePage();
@@ -94,8 +94,8 @@ public class DialoguePageTests : IDisposable
         }
         finally
         {
-            DialogueIterator.afterDialogue.Remove(WORLD, Plain);
-            DialogueIterator.afterDialogueGB.Remove(WORLD, WithObject);
+            DialogueIterator.afterDialogue.Remove(host.World, Plain);
+            DialogueIterator.afterDialogueGB.Remove(host.World, WithObject);
         }
     }
 

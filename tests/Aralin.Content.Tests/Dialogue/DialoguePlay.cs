@@ -10,7 +10,7 @@ internal static class DialoguePlay
     /// <summary>Presses continue through every line of the dialogue on show, if any, until the box has gone.</summary>
     public static void ListenThrough(HeadlessHost host)
     {
-        var box = DialogueIterator.Of(WORLD);
+        var box = DialogueIterator.Of(host.World);
         if (box == null) return;
         bool Open() => box.dialogueAnim!.GetBool(DialogueIterator.DialogueIn) || host.Find("Canvas/" + DialogueBox.Name + "/Blocker").ActiveSelf;
         host.Frame();

@@ -21,7 +21,7 @@ public class DrillSceneTests : IDisposable
     private bool Shown(string path) => host.Find("Canvas/Panels/" + path).ActiveInHierarchy;
     private bool Blocked => host.Find("Canvas/Blocker").ActiveSelf;
     private bool Speaking => host.Find(Box).ActiveInHierarchy;
-    private DialogueIterator Iterator => DialogueIterator.Of(WORLD)!;
+    private DialogueIterator Iterator => DialogueIterator.Of(host.World)!;
 
     /// <summary>Waits for the box to open and presses continue through every sentence; the speakers, in order.</summary>
     private List<string> Listen()
@@ -74,7 +74,7 @@ public class DrillSceneTests : IDisposable
         Assert.True(host.StepUntil(() => host.Find("Canvas/EndButtons").ActiveInHierarchy, 1));
         host.Step(0.5);
         host.Tap("Canvas/EndButtons/SoundButton");
-        Assert.True(AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == "Correct").source!.IsPlaying);
+        Assert.True(AudioManager.Of(host.World)!.sounds.Single(s => s.nameClip == "Correct").source!.IsPlaying);
         host.Tap("Canvas/EndButtons/ReplayButton");
         Assert.Equal(["Gng. Reyes", "Gng. Reyes"], Listen());
         Assert.True(host.Find("Canvas/EndButtons").ActiveInHierarchy);

@@ -58,7 +58,7 @@ public class LessonSceneTests
         Assert.Equal([5], ShownPages(host));
 
         host.Tap("Canvas/Pages/Page5/AssessmentButton");
-        var loading = GameManager.Of(WORLD)!.loadingScreen!;
+        var loading = GameManager.Of(host.World)!.loadingScreen!;
         Assert.True(loading.ActiveInHierarchy);
         Assert.True(AppHost.MoveTo(host, Activity));
         Assert.False(loading.ActiveInHierarchy);
@@ -79,7 +79,7 @@ public class LessonSceneTests
         host.Tap($"Canvas/PageButtons/Page{pages}Button");
         AssertUsable(host, previous: true, next: false);
         // The dimmed button takes no tap: no click sound, the page stays.
-        var click = AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == "ElemClick").source!;
+        var click = AudioManager.Of(host.World)!.sounds.Single(s => s.nameClip == "ElemClick").source!;
         Assert.True(host.StepUntil(() => !click.IsPlaying, 3));
         host.Tap("Canvas/NextButton");
         Assert.Equal([pages], ShownPages(host));

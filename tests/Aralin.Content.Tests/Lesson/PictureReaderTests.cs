@@ -34,7 +34,7 @@ public class PictureReaderTests
         using var host = Open();
         var heard = new List<string>();
         void Listen(string x) => heard.Add(x);
-        PinchScale.swipeEvent.Add(WORLD, Listen);
+        PinchScale.swipeEvent.Add(host.World, Listen);
         try
         {
             var from = FrameCentre(host);
@@ -43,7 +43,7 @@ public class PictureReaderTests
         }
         finally
         {
-            PinchScale.swipeEvent.Remove(WORLD, Listen);
+            PinchScale.swipeEvent.Remove(host.World, Listen);
         }
         Assert.Equal(swipe == null ? [] : [swipe], heard);
         Assert.Equal(page, Handler(host).currentPage);

@@ -49,7 +49,7 @@ public class ActivityCompletionTests
         host.Tap("Canvas/ScorePanel/ContinueButton");
         Assert.True(AppHost.MoveTo(host, "MainMenu"));
 
-        var db = DatabaseManager.Of(WORLD)!;
+        var db = DatabaseManager.Of(host.World)!;
         if (unlocked is var (uq, uw, ud)) Assert.True(db.checkQuarterExist(uq, uw, ud));
         Assert.False(db.checkQuarterExist(5, 1, 1));
         var unlockLines = host.LogLines.Where(l => l.Text.StartsWith("add ", StringComparison.Ordinal)).Select(l => l.Text).ToList();
@@ -72,6 +72,6 @@ public class ActivityCompletionTests
         host.Tap("Canvas/ScorePanel/ContinueButton");
         Assert.True(AppHost.MoveTo(host, "MainMenu"));
         Assert.DoesNotContain(host.LogLines, l => l.Text.StartsWith("add ", StringComparison.Ordinal));
-        Assert.Equal([new ScoreStat(1, 2, 3, "2/5", "5/5")], DatabaseManager.Of(WORLD)!.getAllScoreTBL());
+        Assert.Equal([new ScoreStat(1, 2, 3, "2/5", "5/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
     }
 }

@@ -66,7 +66,7 @@ public class CurriculumMapTests
         using var scratch = new ScratchFolder("aralin-map-");
         var data = scratch.Path;
         using (var first = AppHost.Boot(dataFolder: data))
-            DatabaseManager.Of(WORLD)!.insertQuarterTBL(q, w, d);
+            DatabaseManager.Of(first.World)!.insertQuarterTBL(q, w, d);
         using var host = AppHost.Boot(Map, data);
         host.Step(0.2);
         Assert.Equal(Expected(q, w, d), OpenDays(host));
@@ -80,7 +80,7 @@ public class CurriculumMapTests
         void Count(bool _) => loads++;
         using var host = AppHost.Boot(Map);
         host.Step(0.2);
-        GameManager.loadComplete.Add(WORLD, Count);
+        GameManager.loadComplete.Add(host.World, Count);
         try
         {
             host.Tap("Canvas/Pages/Quarter1Page/Q1Weeks/Week2");
@@ -99,7 +99,7 @@ public class CurriculumMapTests
         }
         finally
         {
-            GameManager.loadComplete.Remove(WORLD, Count);
+            GameManager.loadComplete.Remove(host.World, Count);
         }
     }
 
@@ -126,19 +126,19 @@ public class CurriculumMapTests
         host.Tap(DayPath(3, 1, 2));
         host.Step(0.05);
         Assert.NotEqual(0, padlock.AnchoredPosition.X);
-        Assert.True(Sound("ElemClick").IsPlaying);
+        Assert.True(Sound(host, "ElemClick").IsPlaying);
         host.Step(1);
         Assert.Equal(0, padlock.AnchoredPosition.X);
     }
 
-    private static Engine.Audio.AudioSource Sound(string name) => AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == name).source!;
+    private static Engine.Audio.AudioSource Sound(HeadlessHost host, string name) => AudioManager.Of(host.World)!.sounds.Single(s => s.nameClip == name).source!;
 
     [Fact]
     public void An_unknown_lesson_scene_is_told_over_the_map_and_its_button_gives_the_map_back()
     {
         using var host = AppHost.Boot(Map);
         host.Step(0.2);
-        GameManager.Of(WORLD)!.loadLevel("NoSuchLesson");
+        GameManager.Of(host.World)!.loadLevel("NoSuchLesson");
         host.Step(0.2);
         Assert.True(host.LogContains("[GameManager] Unable to load levelNoSuchLesson"));
         Assert.False(host.Find("GameManager/LoadingScreen").ActiveSelf);

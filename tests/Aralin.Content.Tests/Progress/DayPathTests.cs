@@ -40,7 +40,7 @@ public class DayPathTests
         var name = $"Q{quarter}W{week}D{day}";
         var (pq, pw, pd) = day > 1 ? (quarter, week, day - 1) : week > 1 ? (quarter, week - 1, 5) : (quarter - 1, 7, 5);
         using var host = AppHost.Boot("MainMenu");
-        var db = DatabaseManager.Of(WORLD)!;
+        var db = DatabaseManager.Of(host.World)!;
         db.insertQuarterTBL(pq, pw, pd);
         db.insertScoreTBL(pq, pw, pd, "5/5");
         db.insertQuarterTBL(quarter, week, day);

@@ -48,9 +48,9 @@ public class MapProgressTests
     {
         using var scratch = new ScratchFolder("aralin-open-");
         var data = scratch.Path;
-        using (AppHost.Boot(dataFolder: data))
+        using (var first = AppHost.Boot(dataFolder: data))
         {
-            var db = DatabaseManager.Of(WORLD)!;
+            var db = DatabaseManager.Of(first.World)!;
             // Played in order up to the day before the expected one, with the unlocks continuing stores.
             var played = pupil == "fresh" ? new List<(int quarter, int week, int day)>() : Aralin.Content.Curriculum.Curriculum.AllPositions().TakeWhile(p => p != (q, w, d)).ToList();
             foreach (var (pq, pw, pd) in played) db.insertScoreTBL(pq, pw, pd, "5/5");

@@ -30,7 +30,7 @@ public class SavingFaultTests
         disk.Free();
         Assert.Null(host.Tap(Notice + "/RetryButton"));
         Assert.True(AppHost.MoveTo(host, "MainMenu"));
-        Assert.Equal([new ScoreStat(1, 1, 1, "4/5", "4/5")], DatabaseManager.Of(WORLD)!.getAllScoreTBL());
+        Assert.Equal([new ScoreStat(1, 1, 1, "4/5", "4/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
     }
 
     [SkippableFact]
@@ -44,7 +44,7 @@ public class SavingFaultTests
 
         Assert.True(host.World.Log.FileFailed);
         Assert.True(host.LogContains("still logging"));
-        Assert.True(DatabaseManager.Of(WORLD)!.InMemory);
+        Assert.True(DatabaseManager.Of(host.World)!.InMemory);
         host.Tap(Notice + "/CloseButton");
         host.Tap("Canvas/Choices/ProfileButton");
         host.Tap("Canvas/ProfilePanel/Card/FirstNameField");
@@ -62,7 +62,7 @@ public class SavingFaultTests
     {
         using var scratch = new ScratchFolder("aralin-damaged-");
         var file = Path.Combine(scratch.Path, DatabaseManager.FileName);
-        using (AppHost.Boot(dataFolder: scratch.Path)) DatabaseManager.Of(WORLD)!.insertScoreTBL(1, 1, 1, "3/5");
+        using (var first = AppHost.Boot(dataFolder: scratch.Path)) DatabaseManager.Of(first.World)!.insertScoreTBL(1, 1, 1, "3/5");
         switch (damage)
         {
             case "garbage":
@@ -81,7 +81,7 @@ public class SavingFaultTests
         Assert.True(host.Find(Notice).ActiveSelf);
         Assert.Equal(DatabaseManager.DamagedText, NoticeText(host));
         Assert.True(File.Exists(file + ".broken") || Directory.Exists(file + ".broken"));
-        var db = DatabaseManager.Of(WORLD)!;
+        var db = DatabaseManager.Of(host.World)!;
         Assert.False(db.InMemory);
         Assert.True(db.checkQuarterExist(1, 1, 1));
         db.insertScoreTBL(1, 1, 1, "5/5");
@@ -93,17 +93,17 @@ public class SavingFaultTests
     public void A_read_only_progress_folder_is_told_and_the_app_plays_on_without_saving()
     {
         using var disk = new SmallDisk(4096);
-        using (AppHost.Boot(dataFolder: disk.Path)) DatabaseManager.Of(WORLD)!.insertScoreTBL(1, 1, 1, "3/5");
+        using (var first = AppHost.Boot(dataFolder: disk.Path)) DatabaseManager.Of(first.World)!.insertScoreTBL(1, 1, 1, "3/5");
         disk.MakeReadOnly();
 
         using var host = AppHost.Boot(Activity, disk.Path, ActivityCompletionTests.ScorePanel(1, 1, 1, "4/5"));
         Assert.Equal(DatabaseManager.ReadOnlyText, NoticeText(host));
-        Assert.True(DatabaseManager.Of(WORLD)!.InMemory);
+        Assert.True(DatabaseManager.Of(host.World)!.InMemory);
         host.Tap(Notice + "/CloseButton");
         host.Tap("Canvas/ScorePanel/ContinueButton");
         Assert.True(AppHost.MoveTo(host, "MainMenu"));
         // The stored progress plays on, and the new latest score is kept for this run.
-        Assert.Equal([new ScoreStat(1, 1, 1, "3/5", "4/5")], DatabaseManager.Of(WORLD)!.getAllScoreTBL());
+        Assert.Equal([new ScoreStat(1, 1, 1, "3/5", "4/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class SavingFaultTests
         using (var first = AppHost.Boot(dataFolder: scratch.Path))
         {
             first.World.Preferences.SetString(PupilProfileController.FirstNameKey, "Ana");
-            var db = DatabaseManager.Of(WORLD)!;
+            var db = DatabaseManager.Of(first.World)!;
             db.insertScoreTBL(1, 1, 1, "3/5");
             using var connection = new SQLiteConnection(db.dbPath);
             connection.Open();

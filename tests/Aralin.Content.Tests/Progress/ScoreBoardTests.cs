@@ -14,7 +14,7 @@ public class ScoreBoardTests
         (int q, int w, int d, string score)[] stored = [(1, 1, 1, "3/5"), (1, 1, 2, "5/5"), (2, 3, 4, "0/10"), (1, 1, 1, "1/5")];
         using (var first = AppHost.Boot(dataFolder: data))
         {
-            foreach (var (q, w, d, s) in stored) DatabaseManager.Of(WORLD)!.insertScoreTBL(q, w, d, s);
+            foreach (var (q, w, d, s) in stored) DatabaseManager.Of(first.World)!.insertScoreTBL(q, w, d, s);
             first.World.Preferences.SetString("FNAME", "Niño");
             first.World.Preferences.SetString("LNAME", "Dela Cruz");
         }

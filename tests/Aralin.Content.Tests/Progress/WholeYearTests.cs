@@ -66,7 +66,7 @@ public class WholeYearTests
             var score = pupil.PlayAndContinue(name);
             scores.Add((name, SceneKinds.KindOf(Path.Combine(AppHost.ContentFolder, "scenes", day.ActivityScene + ".yaml"))!, score));
 
-            var row = DatabaseManager.Of(WORLD)!.getAllScoreTBL().Single(s => (s.quarter, s.week, s.day) == (day.Quarter, day.Week, day.Day));
+            var row = DatabaseManager.Of(host.World)!.getAllScoreTBL().Single(s => (s.quarter, s.week, s.day) == (day.Quarter, day.Week, day.Day));
             Assert.Equal((score, score), (row.initialScore, row.currentScore));
             if (i + 1 < days.Count) Assert.True(OpenOnMap(host, days[i + 1]).IsOpen, $"{name} did not open the day after it");
             Assert.True(troubles.Count == 0, $"{name}: {string.Join(" | ", troubles)}");

@@ -97,7 +97,7 @@ public class BrokenContentTests
         Assert.Single(ErrorsNaming(host, $"'{name}'"));
         if (file.EndsWith(".ogg", StringComparison.Ordinal))
         {
-            var clip = AudioManager.Of(WORLD)!.sounds.Single(s => s.nameClip == name).clip!;
+            var clip = AudioManager.Of(host.World)!.sounds.Single(s => s.nameClip == name).clip!;
             Assert.True(clip.Length > 0);
             Assert.All(clip.Samples.ToArray(), s => Assert.Equal(0f, s));
         }

@@ -57,7 +57,7 @@ public class MainMenuTests
     public void Erasing_progress_asks_first_then_starts_again_from_the_first_day()
     {
         using var host = AppHost.Boot("MainMenu");
-        var db = DatabaseManager.Of(WORLD)!;
+        var db = DatabaseManager.Of(host.World)!;
         db.insertQuarterTBL(1, 3, 2);
         db.insertScoreTBL(1, 3, 1, "5/5");
 
@@ -95,7 +95,7 @@ public class MainMenuTests
             var volumes = host.World.GetSystem<AudioSystem>()!.Volumes;
             Assert.Equal((musicPercent / 100, voicePercent / 100), (volumes[AudioGroup.Music], volumes[AudioGroup.Voice]));
             // The looping BG music follows the music volume; effects (and every other source) the voice volume.
-            var sounds = AudioManager.Of(WORLD)!.sounds;
+            var sounds = AudioManager.Of(host.World)!.sounds;
             var music = sounds.First(s => s.nameClip == "BGTitle").source!;
             var effect = sounds.First(s => s.nameClip == "Notif").source!;
             Assert.Equal(music.Volume * musicPercent / 100, music.HeardVolume, 4);

@@ -53,7 +53,7 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
                 continue;
             }
             // A character speaking: listen on, as the drill and the dialogue pages ask.
-            if (DialogueIterator.Of(WORLD)?.contBtn is { } next && next.GameObject.ActiveInHierarchy && next.IsInteractable())
+            if (DialogueIterator.Of(host.World)?.contBtn is { } next && next.GameObject.ActiveInHierarchy && next.IsInteractable())
             {
                 host.Tap(next.GameObject);
                 host.Step(0.3);

@@ -45,7 +45,7 @@ public class SoakTests
                     }
                     heap.Add(GC.GetTotalMemory(forceFullCollection: true));
                 }
-                var stored = DatabaseManager.Of(WORLD)!.getAllScoreTBL();
+                var stored = DatabaseManager.Of(host.World)!.getAllScoreTBL();
                 foreach (var day in days)
                 {
                     var row = stored.Single(s => (s.quarter, s.week, s.day) == (day.Quarter, day.Week, day.Day));
@@ -78,7 +78,7 @@ public class SoakTests
     /// <summary>The lesson from its first page to its last, its activity to the score, and back to the menu; the score shown.</summary>
     private static string Play(HeadlessHost host, RandomPupil pupil, CurriculumDay day)
     {
-        GameManager.Of(WORLD)!.loadLevel(day.LessonScene);
+        GameManager.Of(host.World)!.loadLevel(day.LessonScene);
         Assert.True(AppHost.MoveTo(host, day.LessonScene), $"{day.LessonScene} did not open");
         Lesson.LessonPlay.ReadToActivity(host);
         Assert.True(AppHost.MoveTo(host, day.ActivityScene), $"{day.ActivityScene} did not open from its lesson");
