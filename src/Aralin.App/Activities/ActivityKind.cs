@@ -25,8 +25,23 @@ public abstract class ActivityKind : Component
     /// <summary>How many questions are asked (the score is out of as many, unless the kind gives more points each).</summary>
     public int totalScore { get => Run.total; set => Run.total = value; }
 
-    /// <summary>The end of the feedback of an answer this kind judged: the next question, or the score.</summary>
-    public virtual void afterQuestionAnim(bool x) { }
+    /// <summary>How many questions a scene that sets none asks.</summary>
+    protected virtual int DefaultTotal => 5;
+
+    /// <summary>Deriving kinds that override this call the base first.</summary>
+    protected override void Awake()
+    {
+        if (totalScore == 0) totalScore = DefaultTotal;
+    }
+
+    /// <summary>The end of a feedback (false, never sent by the prompt, changes nothing): the kind moves on.</summary>
+    public void afterQuestionAnim(bool x)
+    {
+        if (x) FeedbackOver();
+    }
+
+    /// <summary>After the feedback of an answer this kind judged: the next question, or the score.</summary>
+    protected virtual void FeedbackOver() { }
 
     /// <summary>
     /// The right answer of what is on screen now, as the next thing a pupil who knows it does (a tap, a drag, typing,

@@ -13,7 +13,13 @@ public class CorrectPromptController : Component
     /// <summary>Raised with true when a feedback animation has finished, after a right and a wrong answer alike.</summary>
     public static readonly Broadcast<Action<bool>> afterAnimCorrection = new(nameof(afterAnimCorrection), delegate { });
 
-    public void afterAnswerCorrect() => afterAnimCorrection.In(World)(true);
+    public void afterAnswerCorrect() => Announce();
 
-    public void afterAnswerWrong() => afterAnimCorrection.In(World)(true);
+    public void afterAnswerWrong() => Announce();
+
+    // A prompt outside every scene has no activity to tell.
+    private void Announce()
+    {
+        if (GameObject.World is { } world) afterAnimCorrection.In(world)(true);
+    }
 }

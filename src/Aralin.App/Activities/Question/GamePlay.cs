@@ -8,13 +8,15 @@ namespace Aralin.App.Activities.Question;
 /// </summary>
 public class GamePlay : ActivityKind
 {
+    protected override int DefaultTotal => 6;
+
     // No question is shown: each drop to come is announced with no authored index, so the progress dots count drops
     // and the narration reads the instruction only.
     protected override void Start() => Run.Ask(-1);
 
     public void CheckAnswer(bool chosenAnswer) => Run.Judge(this, chosenAnswer);
 
-    public override void afterQuestionAnim(bool x)
+    protected override void FeedbackOver()
     {
         answeredQuestion++;
         if (answeredQuestion < totalScore) Run.Ask(-1);

@@ -28,7 +28,7 @@ public class MultipleChoiceGame : ActivityKind
 
     public void CheckAnswer(bool chosenAnswer) => Run.Judge(this, chosenAnswer);
 
-    public override void afterQuestionAnim(bool x)
+    protected override void FeedbackOver()
     {
         answeredQuestion++;
         checkQuesCount();

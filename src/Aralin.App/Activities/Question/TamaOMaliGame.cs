@@ -16,6 +16,9 @@ public class TamaOMaliGame : ActivityKind
     public Button? trueButton;
     public Button? falseButton;
 
+    // The scene says how many sentences are asked.
+    protected override int DefaultTotal => 0;
+
     private int Current => randomNumber.sequence[answeredQuestion];
 
     protected override void Start()
@@ -32,7 +35,7 @@ public class TamaOMaliGame : ActivityKind
 
     public void CheckAnswer(bool chosenAnswer) => Run.Judge(this, chosenAnswer == answer[Current]);
 
-    public override void afterQuestionAnim(bool x)
+    protected override void FeedbackOver()
     {
         answeredQuestion++;
         checkQuesCount();
