@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Progress;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -24,6 +25,9 @@ public class ActivityCompletionTests
         prompt.week = w;
         prompt.day = d;
         prompt.scoreText = label;
+        var parts = score.Split('/');
+        prompt.run = canvas.AddComponent<ActivityRun>();
+        (prompt.run.score, prompt.run.total) = (int.Parse(parts[0]), int.Parse(parts[1]));
         var button = new GameObject("ContinueButton");
         button.Transform.SetParent(panel.Transform);
         button.Transform.SizeDelta = new System.Numerics.Vector2(200, 100);
