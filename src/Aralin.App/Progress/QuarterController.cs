@@ -41,7 +41,7 @@ public class QuarterController : Component
         maxWeek = days.Select(d => d.week).DefaultIfEmpty().Max();
         maxDay = days.Select(d => d.day).DefaultIfEmpty().Max();
         // Intended: quarter 3 stands open from its first day, written again on every visit.
-        Store.Unlock((3, 1, 1));
+        if (days.Exists(d => d.quarter == 3)) Store.Unlock(days.Where(d => d.quarter == 3).Min());
         checkQuarter();
         showProgress();
         StartRoutine(Delay());
