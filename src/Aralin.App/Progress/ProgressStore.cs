@@ -12,7 +12,7 @@ namespace Aralin.App.Progress;
 /// </summary>
 public sealed class ProgressStore : Singleton<ProgressStore>
 {
-    /// <summary>Every day of the curriculum, as (quarter, week, day); they follow each other in that order.</summary>
+    /// <summary>Every day of the curriculum, as (quarter, week, day), in any order: they follow each other by quarter, then week, then day.</summary>
     public List<(int quarter, int week, int day)> days = new();
 
     protected override bool HasUpdate => false;
