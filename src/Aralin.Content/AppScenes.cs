@@ -39,7 +39,7 @@ public sealed class AppScenes
 
         var kit = new UiKit(new AssetLibrary(contentFolder));
         var catalogue = new SceneCatalogue()
-            .Add(Manager, new ManagerScene(kit, firstScene))
+            .Add(Manager, new ManagerScene(kit, firstScene, read.Curriculum))
             .Add(IntroScene.Name, new IntroScene(kit))
             .Add(TitleScene.Name, new TitleScene(kit))
             .Add(MainMenuScene.Name, new MainMenuScene(kit))

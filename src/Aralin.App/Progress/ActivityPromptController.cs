@@ -6,8 +6,8 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Progress;
 
 /// <summary>
-/// The continue button of an activity's score panel: unlocks the next day (or week, or quarter), stores the activity's
-/// result, and returns to the main menu.
+/// The continue button of an activity's score panel: hands the activity's result to the progress store (which
+/// unlocks the day after this one and stores the score), and returns to the main menu.
 /// </summary>
 public class ActivityPromptController : Component
 {
@@ -30,12 +30,11 @@ public class ActivityPromptController : Component
     {
         try
         {
-            unlockNext();
-            storeScore();
+            Store.Record(Day, Result);
         }
         catch (Exception e) when (e is System.Data.SQLite.SQLiteException or IOException or UnauthorizedAccessException)
         {
-            World.Log.Error($"The score {Score} of Q{quarter}W{week}D{day} could not be saved: {e.Message}");
+            World.Log.Error($"The score {Result.Text} of Q{quarter}W{week}D{day} could not be saved: {e.Message}");
             SaveNotice.Of(World)?.show(NotSavedText, proceedFunc);
             return;
         }
@@ -44,50 +43,20 @@ public class ActivityPromptController : Component
 
     public IEnumerator<object?> saveQuarter()
     {
-        unlockNext();
+        Store.UnlockAfter(Day);
         yield return Wait.RealSeconds(1);
     }
 
     public IEnumerator<object?> saveScoreTBL()
     {
-        storeScore();
+        Store.StoreScore(Day, Result);
         yield return Wait.RealSeconds(1);
     }
 
-    private string Score => run?.Result.Text ?? "";
+    private ProgressStore Store =>
+        ProgressStore.Of(World) ?? throw new InvalidOperationException("No progress store is live to save the score in.");
 
-    private void unlockNext()
-    {
-        var db = DatabaseManager.Of(World)!;
-        int q = quarter, w = week, d = day;
-        if (w == 7 && d == 5)
-        {
-            if (!db.checkQuarterExist(q + 1, 1, 1) && q != 4)
-            {
-                db.insertQuarterTBL(q + 1, 1, 1);
-                World.Log.Info("add quarter");
-            }
-        }
-        else if (d == 5)
-        {
-            if (!db.checkQuarterExist(q, w + 1, 1))
-            {
-                db.insertQuarterTBL(q, w + 1, 1);
-                World.Log.Info("add week");
-            }
-        }
-        else if (!db.checkQuarterExist(q, w, d + 1))
-        {
-            db.insertQuarterTBL(q, w, d + 1);
-            World.Log.Info("add day");
-        }
-    }
+    private (int quarter, int week, int day) Day => (quarter, week, day);
 
-    private void storeScore()
-    {
-        var db = DatabaseManager.Of(World)!;
-        var text = Score;
-        if (db.checkScoreExist(quarter, week, day)) db.updateScoreTBL(quarter, week, day, text);
-        else db.insertScoreTBL(quarter, week, day, text);
-    }
+    private ActivityResult Result => run?.Result ?? default;
 }

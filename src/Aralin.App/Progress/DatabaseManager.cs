@@ -9,9 +9,10 @@ namespace Aralin.App.Progress;
 /// <summary>
 /// Owns the progress file tanglaw.db in the data folder: which days are unlocked (QuarterTBL) and one score line per
 /// finished activity day (ScoreTBL). Every operation opens its own connection and closes it before returning, so
-/// nothing holds the file between calls. Database errors are not caught: they end the calling step and reach the log.
-/// A file that cannot be opened at start is kept aside and a fresh one started; when none can be written, progress is
-/// kept in memory for the run, so the pupil can still play.
+/// nothing holds the file between calls; only inside <see cref="InOneTransaction"/> do operations share one connection,
+/// so that what they write is kept all together or not at all. Database errors are not caught: they end the calling
+/// step and reach the log. A file that cannot be opened at start is kept aside and a fresh one started; when none can
+/// be written, progress is kept in memory for the run, so the pupil can still play.
 /// </summary>
 public sealed class DatabaseManager : Singleton<DatabaseManager>
 {
@@ -39,6 +40,9 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
 
     // An in-memory database lives while one connection to it is open.
     private SQLiteConnection? memoryKeeper;
+
+    // The connection of the transaction in progress, on which every operation runs until it ends.
+    private SQLiteConnection? inTransaction;
 
     protected override void Start()
     {
@@ -185,22 +189,42 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     /// <summary>Every score row in stored (insertion) order; a row whose day is not three whole numbers is skipped and logged.</summary>
     public List<ScoreStat> getAllScoreTBL()
     {
-        var scores = new List<ScoreStat>();
-        using var connection = Open();
         // The last column tells whether the day is three whole numbers, whatever a damaged row holds instead.
-        using var command = new SQLiteCommand(
-            "Select *, typeof(Quarter)='integer' and typeof(Week)='integer' and typeof(Day)='integer' from ScoreTBL", connection);
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        const string sql = "Select *, typeof(Quarter)='integer' and typeof(Week)='integer' and typeof(Day)='integer' from ScoreTBL";
+        return Read(sql, [], reader =>
         {
-            World.Log.Info(string.Join(" ", Enumerable.Range(1, 5).Select(reader.GetName)));
-            World.Log.Info("Day:" + string.Join(" ", Enumerable.Range(1, 5).Select(i => TextOf(reader, i))));
-            if (reader.GetInt64(6) == 1)
-                scores.Add(new ScoreStat(reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3), TextOf(reader, 4), TextOf(reader, 5)));
-            else
-                World.Log.Warning($"Score row {TextOf(reader, 0)} of {FileName} is skipped: its quarter, week and day are not whole numbers.");
+            var scores = new List<ScoreStat>();
+            while (reader.Read())
+            {
+                World.Log.Info(string.Join(" ", Enumerable.Range(1, 5).Select(reader.GetName)));
+                World.Log.Info("Day:" + string.Join(" ", Enumerable.Range(1, 5).Select(i => TextOf(reader, i))));
+                if (reader.GetInt64(6) == 1)
+                    scores.Add(new ScoreStat(reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3), TextOf(reader, 4), TextOf(reader, 5)));
+                else
+                    World.Log.Warning($"Score row {TextOf(reader, 0)} of {FileName} is skipped: its quarter, week and day are not whole numbers.");
+            }
+            return scores;
+        });
+    }
+
+    /// <summary>
+    /// Runs the operations <paramref name="work"/> calls as one transaction on one connection: when one of them fails,
+    /// none of what they wrote is kept.
+    /// </summary>
+    public void InOneTransaction(Action work)
+    {
+        using var connection = Open();
+        using var transaction = connection.BeginTransaction();
+        inTransaction = connection;
+        try
+        {
+            work();
         }
-        return scores;
+        finally
+        {
+            inTransaction = null;
+        }
+        transaction.Commit();
     }
 
     /// <summary>
@@ -249,27 +273,17 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         return command;
     }
 
-    private int Execute(string sql, params (string name, object value)[] parameters)
+    private int Execute(string sql, params (string name, object value)[] parameters) => OnConnection(connection =>
     {
-        using var connection = Open();
         using var command = Command(connection, sql, parameters);
         return command.ExecuteNonQuery();
-    }
+    });
 
-    private bool HasRow(string sql, params (string name, object value)[] parameters)
-    {
-        using var connection = Open();
-        using var command = Command(connection, sql, parameters);
-        using var reader = command.ExecuteReader();
-        return reader.Read();
-    }
+    private bool HasRow(string sql, params (string name, object value)[] parameters) => Read(sql, parameters, reader => reader.Read());
 
     /// <summary>The single value of an aggregate; 1 when there is no row or the value is NULL (no matching rows).</summary>
-    private int MaxOrOne(string sql, params (string name, object value)[] parameters)
+    private int MaxOrOne(string sql, params (string name, object value)[] parameters) => Read(sql, parameters, reader =>
     {
-        using var connection = Open();
-        using var command = Command(connection, sql, parameters);
-        using var reader = command.ExecuteReader();
         if (!reader.Read()) return 1;
         if (reader.IsDBNull(0))
         {
@@ -279,6 +293,21 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         var value = int.Parse(TextOf(reader, 0), NumberStyles.Integer, CultureInfo.InvariantCulture);
         World.Log.Info(value);
         return value;
+    });
+
+    private T Read<T>(string sql, (string name, object value)[] parameters, Func<SQLiteDataReader, T> read) => OnConnection(connection =>
+    {
+        using var command = Command(connection, sql, parameters);
+        using var reader = command.ExecuteReader();
+        return read(reader);
+    });
+
+    /// <summary>Runs on the connection of the transaction in progress, else on one of its own, closed before returning.</summary>
+    private T OnConnection<T>(Func<SQLiteConnection, T> use)
+    {
+        if (inTransaction != null) return use(inTransaction);
+        using var connection = Open();
+        return use(connection);
     }
 
     private static string TextOf(SQLiteDataReader reader, int column) =>

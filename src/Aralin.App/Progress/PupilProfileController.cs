@@ -16,12 +16,14 @@ public class PupilProfileController : Component
     public const string NotSavedText =
         "Hindi naitabi ang pangalan mo. Pindutin ang \"Subukan muli\".\nThe name could not be saved (the disk may be full).";
 
+    /// <summary>The greeting on the main menu: with the first name in place of {0}, or without a name.</summary>
+    public string greetingFormat = "Kumusta, {0}!";
+    public string greetingWithoutName = "Kumusta!";
+
     public GameObject? profilePanel;
     public InputField? firstNameField;
     public InputField? lastNameField;
     public Text? greeting;
-    public string greetingFormat = "Kumusta, {0}!";
-    public string greetingWithoutName = "Kumusta!";
 
     protected override void Start() => ShowGreeting();
 

@@ -5,19 +5,28 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Progress;
 
 /// <summary>
-/// The curriculum map: reads the furthest unlocked day and makes exactly the quarters, weeks and days up to it usable.
+/// The curriculum map: asks the progress store for the furthest unlocked day and makes exactly the quarters, weeks and
+/// days of the curriculum up to it usable.
 /// </summary>
 public class QuarterController : Component
 {
+    /// <summary>The name of a tab's lock overlay.</summary>
+    public const string LockName = "Lock";
+
     public List<Button> Q1less = new();
+    /// <summary>The quarter tabs, quarter 1 first.</summary>
     public List<GameObject> QuarterList = new();
+    /// <summary>Per quarter, quarter 1 first, the row whose w-th tab is week w.</summary>
     public List<GameObject> WeeklyTabs = new();
+    /// <summary>Per quarter (1 to 4), the day panels of its weeks, week 1 first.</summary>
     public List<GameObject> Q1DayTabs = new();
     public List<GameObject> Q2DayTabs = new();
     public List<GameObject> Q3DayTabs = new();
     public List<GameObject> Q4DayTabs = new();
-    public int maxDay = 5;
-    public int maxWeek = 7;
+    /// <summary>The most days a week of the curriculum has, as read when the map starts.</summary>
+    public int maxDay;
+    /// <summary>The most weeks a quarter of the curriculum has, as read when the map starts.</summary>
+    public int maxWeek;
     public int quarter;
     public int week;
     public int day;
@@ -28,7 +37,11 @@ public class QuarterController : Component
 
     protected override void Start()
     {
-        DatabaseManager.Of(World)!.insertQuarterTBL(3, 1, 1);
+        var days = Store.days;
+        maxWeek = days.Select(d => d.week).DefaultIfEmpty().Max();
+        maxDay = days.Select(d => d.day).DefaultIfEmpty().Max();
+        // Intended: quarter 3 stands open from its first day, written again on every visit.
+        if (days.Exists(d => d.quarter == 3)) Store.Unlock(days.Where(d => d.quarter == 3).Min());
         checkQuarter();
         showProgress();
         StartRoutine(Delay());
@@ -54,7 +67,7 @@ public class QuarterController : Component
     {
         var cards = AllDays().ToList();
         var played = new HashSet<(int, int, int)>();
-        foreach (var score in DatabaseManager.Of(World)!.getAllScoreTBL())
+        foreach (var score in Store.Scores())
         {
             played.Add((score.quarter, score.week, score.day));
             cards.Find(c => c.quarter == score.quarter && c.week == score.week && c.day == score.day)?.showScore(score.currentScore);
@@ -67,42 +80,28 @@ public class QuarterController : Component
             tabbutton = tab;
     }
 
-
     public void checkQuarter()
     {
-        var db = DatabaseManager.Of(World)!;
-        ReadFurthest(db);
-        if (quarter == 1 && day == 1 && week == 8)
-        {
-            if (!db.checkQuarterExist(2, 1, 1))
-            {
-                db.insertQuarterTBL(2, 1, 1);
-                World.Log.Info("add quarter");
-            }
-            ReadFurthest(db);
-        }
+        (quarter, week, day) = Store.Furthest();
         activateButtons();
     }
 
-    private void ReadFurthest(DatabaseManager db)
-    {
-        quarter = db.checkMaxQuarter();
-        week = db.checkMaxWeek(quarter);
-        day = db.checkMaxDay(quarter, week);
-    }
-
+    /// <summary>
+    /// Opens the quarter tabs up to <see cref="quarter"/>, and every day the store gives as open up to
+    /// (<see cref="quarter"/>, <see cref="week"/>, <see cref="day"/>) with its week tab: per quarter its weeks up to
+    /// the last one open, per week its days up to the last one open.
+    /// </summary>
     public void activateButtons()
     {
         for (var i = 0; i < quarter && i < QuarterList.Count; i++) Unlock(QuarterList[i]);
-        if (quarter is < 1 or > 4) return;
-        for (var q = 1; q < quarter; q++)
+        // Intended: a furthest quarter the curriculum does not have opens no week and no day.
+        if (!Store.days.Exists(d => d.quarter == quarter)) return;
+        foreach (var quarterDays in Store.OpenDays((quarter, week, day)).GroupBy(d => d.quarter))
         {
-            activateButtonsWeek(q, maxWeek);
-            for (var w = 1; w <= maxWeek; w++) activateButtonsDay(DaysOf(q), w, 5);
+            activateButtonsWeek(quarterDays.Key, quarterDays.Max(d => d.week));
+            foreach (var weekDays in quarterDays.GroupBy(d => d.week))
+                activateButtonsDay(DaysOf(quarterDays.Key), weekDays.Key, weekDays.Max(d => d.day));
         }
-        activateButtonsWeek(quarter, week);
-        for (var w = 1; w < week; w++) activateButtonsDay(DaysOf(quarter), w, 5);
-        activateButtonsDay(DaysOf(quarter), week, day);
     }
 
     public void activateButtonsWeek(int quarter, int week)
@@ -121,12 +120,12 @@ public class QuarterController : Component
 
     public void checkWeek(List<GameObject> tabs, int weekNumber)
     {
-        for (var w = 1; w < weekNumber; w++) activateButtonsDay(tabs, w, 5);
+        for (var w = 1; w < weekNumber; w++) activateButtonsDay(tabs, w, maxDay);
     }
 
     public void unlockAllDays(List<GameObject> tabs)
     {
-        for (var w = 1; w <= maxWeek; w++) activateButtonsDay(tabs, w, 5);
+        for (var w = 1; w <= maxWeek; w++) activateButtonsDay(tabs, w, maxDay);
     }
 
     public void lessonClick(string scenename) => GameManager.Of(World)?.loadLevel(scenename);
@@ -135,13 +134,11 @@ public class QuarterController : Component
 
     public void getQuarterWeekDay() { }
 
-    private List<GameObject> DaysOf(int q) => q switch
-    {
-        1 => Q1DayTabs,
-        2 => Q2DayTabs,
-        3 => Q3DayTabs,
-        _ => Q4DayTabs,
-    };
+    private List<GameObject> DaysOf(int q) => DayTabs[q - 1];
+
+    private List<GameObject>[] DayTabs => [Q1DayTabs, Q2DayTabs, Q3DayTabs, Q4DayTabs];
+
+    private ProgressStore Store => ProgressStore.Of(World) ?? throw new InvalidOperationException("The map has no progress store to read.");
 
     /// <summary>The tab of week <paramref name="w"/> of quarter <paramref name="q"/>: the w-th tab of the quarter's row.</summary>
     private TabButton? WeekTab(int q, int w) =>
@@ -151,7 +148,7 @@ public class QuarterController : Component
 
     /// <summary>Every day card of the map in curriculum order.</summary>
     private IEnumerable<DayCard> AllDays() =>
-        new[] { Q1DayTabs, Q2DayTabs, Q3DayTabs, Q4DayTabs }.SelectMany(panels => panels).SelectMany(DaysIn)
+        DayTabs.SelectMany(panels => panels).SelectMany(DaysIn)
             .OrderBy(c => c.quarter).ThenBy(c => c.week).ThenBy(c => c.day);
 
     /// <summary>A tab becomes usable: its tab component on, its lock overlay (the child named <see cref="LockName"/>) hidden.</summary>
@@ -160,7 +157,4 @@ public class QuarterController : Component
         if (tab.GetComponent<TabButton>() is { } t) t.Enabled = true;
         tab.Transform.Find(LockName)?.GameObject.SetActive(false);
     }
-
-    /// <summary>The name of a tab's lock overlay.</summary>
-    public const string LockName = "Lock";
 }

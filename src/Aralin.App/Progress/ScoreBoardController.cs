@@ -18,7 +18,7 @@ public class ScoreBoardController : Component
 
     protected override void Start()
     {
-        scoreStat = DatabaseManager.Of(World)!.getAllScoreTBL();
+        scoreStat = ProgressStore.Of(World)!.Scores();
         StartRoutine(generateScore());
         if (nameHolder != null)
             nameHolder.Value = "NAME: " + World.Preferences.GetString("FNAME") + " " + World.Preferences.GetString("LNAME");

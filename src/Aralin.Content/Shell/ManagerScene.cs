@@ -8,10 +8,10 @@ using Aralin.Engine.UI;
 namespace Aralin.Content.Shell;
 
 /// <summary>
-/// Build position 0: the scene manager with its loading screen, the sound registry and the progress database, all
-/// under one object that is kept across every scene change.
+/// Build position 0: the scene manager with its loading screen, the sound registry, the progress database and the
+/// progress store with the curriculum's days, all under one object that is kept across every scene change.
 /// </summary>
-public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
+public sealed class ManagerScene(UiKit kit, string firstScene, Curriculum.Curriculum curriculum) : BuiltScene(kit)
 {
     // Music loops are streamed (read when placed); only the effects are decoded ahead.
     protected override IEnumerable<string> Sounds => SoundTable.All.Where(s => !s.Loop).Select(s => s.File);
@@ -50,6 +50,8 @@ public sealed class ManagerScene(UiKit kit, string firstScene) : BuiltScene(kit)
 
         SaveNotice(root);
         UiKit.Node(root, "DatabaseManager").AddComponent<DatabaseManager>();
+        UiKit.Node(root, "ProgressStore").AddComponent<ProgressStore>().days =
+            curriculum.Days.Select(d => (d.Quarter, d.Week, d.Day)).ToList();
     }
 
     /// <summary>Over every screen but the loading one: a dimmed cover that catches taps, the message, "Subukan muli" and "Sige".</summary>

@@ -61,7 +61,7 @@ public sealed class DatabaseStartTests
     [Fact]
     public void A_copy_in_a_content_scene_is_destroyed_before_it_touches_the_file()
     {
-        using var host = ProgressHost.Start(null, ("Lesson", scene =>
+        using var host = ProgressHost.Start(moreScenes: ("Lesson", scene =>
         {
             var panel = scene.CreateObject("Panel");
             var copy = new GameObject("DatabaseManager");

@@ -9,25 +9,25 @@ public class ActivityCompletionTests
 {
     internal const string Activity = "TestActivity";
 
-    /// <summary>A minimal activity scene: a score panel showing the score text and its continue button.</summary>
-    internal static Action<SceneCatalogue> ScorePanel(int q, int w, int d, string score) => c => c.Add(Activity, scene =>
+    /// <summary>A minimal activity scene: its run over with <paramref name="right"/> of <paramref name="total"/>, the score panel showing it and its continue button.</summary>
+    internal static Action<SceneCatalogue> ScorePanel(int q, int w, int d, int right, int total) => c => c.Add(Activity, scene =>
     {
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
+        var run = canvas.AddComponent<ActivityRun>();
+        (run.score, run.total) = (right, total);
         var panel = new GameObject("ScorePanel");
         panel.Transform.SetParent(canvas.Transform);
         var text = new GameObject("ScoreText");
         text.Transform.SetParent(panel.Transform);
         var label = text.AddComponent<Text>();
-        label.Value = score;
+        label.Value = run.Result.Text;
         var prompt = panel.AddComponent<ActivityPromptController>();
         prompt.quarter = q;
         prompt.week = w;
         prompt.day = d;
         prompt.scoreText = label;
-        var parts = score.Split('/');
-        prompt.run = canvas.AddComponent<ActivityRun>();
-        (prompt.run.score, prompt.run.total) = (int.Parse(parts[0]), int.Parse(parts[1]));
+        prompt.run = run;
         var button = new GameObject("ContinueButton");
         button.Transform.SetParent(panel.Transform);
         button.Transform.SizeDelta = new System.Numerics.Vector2(200, 100);
@@ -48,7 +48,7 @@ public class ActivityCompletionTests
     [MemberData(nameof(Unlocks))]
     public void Continue_unlocks_the_next_day_stores_the_score_and_returns_to_the_menu(int q, int w, int d, (int, int, int)? unlocked, string? line)
     {
-        using var host = AppHost.Boot(Activity, extraScenes: ScorePanel(q, w, d, "4/5"));
+        using var host = AppHost.Boot(Activity, extraScenes: ScorePanel(q, w, d, 4, 5));
         host.World.Log.ClearCaptured();
         host.Tap("Canvas/ScorePanel/ContinueButton");
         Assert.True(AppHost.MoveTo(host, "MainMenu"));
@@ -66,12 +66,12 @@ public class ActivityCompletionTests
     {
         using var scratch = new ScratchFolder("aralin-replay-");
         var data = scratch.Path;
-        using (var first = AppHost.Boot(Activity, data, ScorePanel(1, 2, 3, "2/5")))
+        using (var first = AppHost.Boot(Activity, data, ScorePanel(1, 2, 3, 2, 5)))
         {
             first.Tap("Canvas/ScorePanel/ContinueButton");
             Assert.True(AppHost.MoveTo(first, "MainMenu"));
         }
-        using var host = AppHost.Boot(Activity, data, ScorePanel(1, 2, 3, "5/5"));
+        using var host = AppHost.Boot(Activity, data, ScorePanel(1, 2, 3, 5, 5));
         host.World.Log.ClearCaptured();
         host.Tap("Canvas/ScorePanel/ContinueButton");
         Assert.True(AppHost.MoveTo(host, "MainMenu"));

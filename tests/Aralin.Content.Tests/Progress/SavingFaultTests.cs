@@ -17,7 +17,7 @@ public class SavingFaultTests
     public void A_score_that_cannot_be_saved_stays_on_screen_and_is_saved_on_retry()
     {
         using var disk = new SmallDisk(4096);
-        using var host = AppHost.Boot(Activity, disk.Path, ActivityCompletionTests.ScorePanel(1, 1, 1, "4/5"));
+        using var host = AppHost.Boot(Activity, disk.Path, ActivityCompletionTests.ScorePanel(1, 1, 1, 4, 5));
         disk.Fill();
 
         host.Tap("Canvas/ScorePanel/ContinueButton");
@@ -96,7 +96,7 @@ public class SavingFaultTests
         using (var first = AppHost.Boot(dataFolder: disk.Path)) DatabaseManager.Of(first.World)!.insertScoreTBL(1, 1, 1, "3/5");
         disk.MakeReadOnly();
 
-        using var host = AppHost.Boot(Activity, disk.Path, ActivityCompletionTests.ScorePanel(1, 1, 1, "4/5"));
+        using var host = AppHost.Boot(Activity, disk.Path, ActivityCompletionTests.ScorePanel(1, 1, 1, 4, 5));
         Assert.Equal(DatabaseManager.ReadOnlyText, NoticeText(host));
         Assert.True(DatabaseManager.Of(host.World)!.InMemory);
         host.Tap(Notice + "/CloseButton");
