@@ -21,7 +21,7 @@ internal static class DropBoard
 
     /// <summary>Builds the activity: <typeparamref name="TSlot"/> slots with the given answers and a piece of <typeparamref name="TPiece"/>.</summary>
     public static QuestionLoopFixture Start<TPiece, TSlot>(string pieceAnswer, string[] slotAnswers, int total, out GamePlay game,
-        out TPiece piece, out TSlot[] slots) where TPiece : AnswerPiece, new() where TSlot : AnswerSlot, new()
+        out TPiece piece, out TSlot[] slots) where TPiece : AnswerPiece<GamePlay>, new() where TSlot : AnswerSlot, new()
     {
         TPiece? made = null;
         var targets = new List<TSlot>();
@@ -47,12 +47,8 @@ internal static class DropBoard
             obj.AddComponent<Body2D>();
             obj.AddComponent<Collider2D>();
             made = obj.AddComponent<TPiece>();
+            made.gamePlay = g;
             made.answer = pieceAnswer;
-            switch (made)
-            {
-                case DragHandler h: h.gamePlay = g; break;
-                case DraggableItem d: d.gamePlay = g; break;
-            }
             var shadow = Child(obj, "Shadow");
             shadow.SetActive(false);
             obj.AddComponent<PieceLift>().shadow = shadow;

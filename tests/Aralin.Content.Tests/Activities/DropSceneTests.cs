@@ -35,7 +35,7 @@ public class DropSceneTests
         var game = host.Find("Canvas").GetComponent<GamePlay>()!;
         Assert.True(host.StepUntil(() => game.RightStep() != null, 5), "no right drop to begin with");
         var piece = game.RightStep()!.Target;
-        var wrong = host.Find("Canvas/Slots").GetComponentsInChildren<AnswerSlot>().First(s => s.answer != piece.GetComponent<AnswerPiece>()!.answer);
+        var wrong = host.Find("Canvas/Slots").GetComponentsInChildren<AnswerSlot>().First(s => s.answer != piece.GetComponent<AnswerPiece<GamePlay>>()!.answer);
         RightSteps.Take(host, App.Activities.AnswerStep.Drag(piece, wrong.GameObject));
         Feedback(host, right: false);
         RightSteps.PlayToScore(host, game);

@@ -30,14 +30,14 @@ public class GamePlay : ActivityKind
     }
 
     /// <summary>
-    /// The first piece on screen dragged onto a shown slot whose answer is the piece's; nothing while a feedback plays
+    /// The first of this activity's pieces on screen dragged onto a shown slot whose answer is the piece's; nothing while a feedback plays
     /// or once every drop is made.
     /// </summary>
     public override AnswerStep? RightStep()
     {
         if (answeredQuestion >= totalScore || propmtPanel is { ActiveSelf: true }) return null;
         var slots = GameObject.GetComponentsInChildren<AnswerSlot>().ToList();
-        foreach (var piece in GameObject.GetComponentsInChildren<AnswerPiece>())
+        foreach (var piece in GameObject.GetComponentsInChildren<AnswerPiece<GamePlay>>().Where(p => p.gamePlay == this))
             if (slots.FirstOrDefault(s => s.answer == piece.answer) is { } slot) return AnswerStep.Drag(piece.GameObject, slot.GameObject);
         return null;
     }

@@ -108,11 +108,16 @@ public static class DropParts
         t.SizeDelta = new Vector2(width, height);
     }
 
-    /// <summary>The centres of <paramref name="count"/> boxes of one width in a row centred on the screen, and that width.</summary>
-    public static (float width, float[] xs) Row(int count, float maxWidth, float gap = 32, float room = 1160)
+    /// <summary>
+    /// A row of <paramref name="count"/> boxes of one width centred across the screen, under a node of its own: that
+    /// node, the width, and the boxes' centres.
+    /// </summary>
+    public static (GameObject row, float width, float[] xs) Row(GameObject canvas, string name, int count, float maxWidth, float gap = 32, float room = 1160)
     {
+        var row = UiKit.Node(canvas, name);
+        row.Transform.Stretch();
         var width = Math.Min(maxWidth, (room - gap * (count - 1)) / count);
         var left = -(width * count + gap * (count - 1)) / 2 + width / 2;
-        return (width, Enumerable.Range(0, count).Select(i => left + i * (width + gap)).ToArray());
+        return (row, width, Enumerable.Range(0, count).Select(i => left + i * (width + gap)).ToArray());
     }
 }

@@ -47,10 +47,8 @@ public sealed class DropScene(UiKit kit, string path, DropKind kind) : FileScene
         var game = canvas.AddComponent<GamePlay>();
         game.totalScore = (kind.WordPieces ? model.Slots : model.Pieces).Count;
 
-        var slots = UiKit.Node(canvas, "Slots");
-        slots.Transform.Stretch();
         var slotSize = kind.WordPieces ? PictureSlot : WordSlot;
-        var (slotWidth, slotXs) = DropParts.Row(model.Slots.Count, slotSize.Width);
+        var (slots, slotWidth, slotXs) = DropParts.Row(canvas, "Slots", model.Slots.Count, slotSize.Width);
         for (var i = 0; i < model.Slots.Count; i++)
         {
             var card = model.Slots[i];
@@ -64,17 +62,16 @@ public sealed class DropScene(UiKit kit, string path, DropKind kind) : FileScene
             UiKit.Appear(box.AddComponent(slot), 0.05f * i);
         }
 
-        var pieces = UiKit.Node(canvas, "Pieces");
-        pieces.Transform.Stretch();
         var pieceSize = kind.WordPieces ? WordPiece : PicturePiece;
-        var (pieceWidth, pieceXs) = DropParts.Row(model.Pieces.Count, pieceSize.Width);
+        var (pieces, pieceWidth, pieceXs) = DropParts.Row(canvas, "Pieces", model.Pieces.Count, pieceSize.Width);
         for (var i = 0; i < model.Pieces.Count; i++)
         {
             var card = model.Pieces[i];
             var piece = DropParts.Piece(pieces, $"Piece{i + 1}", pieceXs[i], pieceSize.Y, pieceWidth, Math.Min(pieceWidth, pieceSize.Height));
             if (card.Picture is { } picture) DropParts.PictureFace(Kit, piece, picture, card.Spoken);
             else DropParts.WordFace(Kit, piece, card.Answer, Palette.Choice(i + 1));
-            AnswerPiece drop = kind.WordPieces ? new DragHandler { gamePlay = game } : new DraggableItem { gamePlay = game };
+            AnswerPiece<GamePlay> drop = kind.WordPieces ? new DragHandler() : new DraggableItem();
+            drop.gamePlay = game;
             drop.answer = card.Answer;
             DropParts.Drags(Kit, piece, drop);
         }
