@@ -20,7 +20,7 @@ public abstract class DragPiece(DropRule rule) : Component, IBeginDragHandler, I
     private protected GameObject? slot;
     private protected string slotAnswer = "";
 
-    public DropRule Rule => rule;
+    internal DropRule Rule => rule;
 
     /// <summary>A counted drop: the verdict goes to the piece's activity.</summary>
     protected abstract void Judge();
