@@ -5,16 +5,20 @@ using Aralin.Engine;
 
 namespace Aralin.Content.Avatar;
 
+/// <summary>
+/// What a selection screen's file lists under <see cref="Key"/>: from <see cref="Least"/> to <see cref="Most"/>
+/// entries, each with a name that fits <see cref="NameWidth"/> px at <see cref="NameSize"/> and a description that
+/// fits its box.
+/// </summary>
+public sealed record DescribedList(string Key, int Least, int Most, float NameWidth, float NameSize, (float Width, float Height, float Size) DescriptionBox);
+
 /// <summary>A character or an item of a selection screen: its name under its picture, and the description it opens.</summary>
 public sealed record DescribedPicture(string Name, string Picture, string Description)
 {
-    /// <summary>
-    /// The file's list under <paramref name="key"/>: from <paramref name="least"/> to <paramref name="most"/> entries,
-    /// each a name that fits <paramref name="nameWidth"/> px, a picture, and a spoken description that fits its box.
-    /// </summary>
-    public static IReadOnlyList<DescribedPicture> Read(ContentReader reader, UiKit kit, string key, int least, int most,
-        float nameWidth, float nameSize, (float Width, float Height, float Size) descriptionBox)
+    /// <summary>The file's entries of <paramref name="list"/>: each a name, a picture, and a spoken description.</summary>
+    public static IReadOnlyList<DescribedPicture> Read(ContentReader reader, UiKit kit, DescribedList list)
     {
+        var (key, least, most, nameWidth, nameSize, descriptionBox) = list;
         var entries = reader.Mappings(reader.Root, key);
         if (entries.Count < least || entries.Count > most)
             throw reader.Error(reader.Need(reader.Root, key), least == most

@@ -21,11 +21,10 @@ public class DragHandlerTests
         Assert.False(slots[0].GameObject.ActiveSelf);
         Assert.True(slots[1].GameObject.ActiveSelf);
         Assert.False(piece.dragging);
-        Assert.Contains(activity.Host.LogLines, l => l.Text == new System.Numerics.Vector3(Home, 0).ToString());
         Glide(activity.Host);
         Assert.Equal(Home, Centre(piece));
         activity.FinishFeedback();
-        Assert.Equal(0, activity.Host.LogLines.Count(l => l.Text == "draghandler"));
+        Assert.Equal(1, game.answeredQuestion);
         Assert.False(activity.ScorePanel.ActiveSelf);
 
         // Back in its place it is dragged again, onto the other slot: the second drop ends the run.
@@ -49,7 +48,7 @@ public class DragHandlerTests
         Assert.Equal("pinto", piece.currentAnswer);
         Assert.Same(slots[0].GameObject, piece.currentSlot);
         Assert.True(slots[0].GameObject.ActiveSelf);
-        Assert.Contains(host.LogLines, l => l.Text == "draghandler");
+        Assert.False(piece.dragging);
         Glide(host);
         Assert.Equal(Home, Centre(piece));
         host.Step(2);
@@ -80,6 +79,7 @@ public class DragHandlerTests
         piece.OnEndDrag(activity.Host.World.GetSystem<EventSystem>()!.Pointer);
         Assert.False(activity.Prompt.ActiveSelf);
         Assert.True(slots[0].GameObject.ActiveSelf);
-        Assert.DoesNotContain(activity.Host.LogLines, l => l.Text == "draghandler");
+        Assert.True(piece.collision);
+        Assert.Equal(Home, Centre(piece));
     }
 }

@@ -70,7 +70,6 @@ public class DraggableChoiceBubbleTests
         Assert.Equal(right ? 1 : 0, game.score);
         Assert.Equal(Centre(slot), Centre(bubble));
         Assert.False(bubble.dragging);
-        Assert.Contains(activity.Host.LogLines, l => l.Text == new Vector3(Start, 0).ToString());
         activity.FinishFeedback();
         Assert.Equal(right ? "1/1" : "0/1", activity.ScoreText.Value);
     }
@@ -94,7 +93,7 @@ public class DraggableChoiceBubbleTests
         Assert.Null(bubble.currentSlot);
         // The slot's answer is still remembered: only a release while touching counts.
         Assert.Equal("aso", bubble.currentAnswer);
-        Assert.Contains(host.LogLines, l => l.Text == "draghandler");
+        Assert.False(bubble.dragging);
     }
 
     [Fact]
@@ -106,6 +105,7 @@ public class DraggableChoiceBubbleTests
         bubble.OnEndDrag(activity.Host.World.GetSystem<EventSystem>()!.Pointer);
         Assert.False(activity.Prompt.ActiveSelf);
         Assert.Equal(Start, Centre(bubble));
-        Assert.DoesNotContain(activity.Host.LogLines, l => l.Text == "draghandler");
+        Assert.True(bubble.collision);
+        Assert.False(bubble.dragging);
     }
 }

@@ -20,7 +20,6 @@ public class DraggableItemTests
         Assert.True(slots[0].GameObject.ActiveSelf);
         // Intended: the piece has left the activity still marked as dragged.
         Assert.True(piece.dragging);
-        Assert.DoesNotContain(activity.Host.LogLines, l => l.Text == "draghandler");
         activity.FinishFeedback();
         Assert.Equal(right ? "1/1" : "0/1", activity.ScoreText.Value);
     }

@@ -21,7 +21,7 @@ internal static class DropBoard
 
     /// <summary>Builds the activity: <typeparamref name="TSlot"/> slots with the given answers and a piece of <typeparamref name="TPiece"/>.</summary>
     public static QuestionLoopFixture Start<TPiece, TSlot>(string pieceAnswer, string[] slotAnswers, int total, out GamePlay game,
-        out TPiece piece, out TSlot[] slots) where TPiece : Component, new() where TSlot : Component, new()
+        out TPiece piece, out TSlot[] slots) where TPiece : AnswerPiece<GamePlay>, new() where TSlot : AnswerSlot, new()
     {
         TPiece? made = null;
         var targets = new List<TSlot>();
@@ -36,11 +36,7 @@ internal static class DropBoard
                 slot.AddComponent<Image>();
                 slot.AddComponent<Collider2D>();
                 var target = slot.AddComponent<TSlot>();
-                switch (target)
-                {
-                    case Slot s: s.answer = slotAnswers[i]; break;
-                    case ChoiceSlot s: s.answer = slotAnswers[i]; break;
-                }
+                target.answer = slotAnswers[i];
                 var glow = Child(slot, "Glow");
                 glow.SetActive(false);
                 slot.AddComponent<SlotGlow>().glow = glow;
@@ -51,17 +47,8 @@ internal static class DropBoard
             obj.AddComponent<Body2D>();
             obj.AddComponent<Collider2D>();
             made = obj.AddComponent<TPiece>();
-            switch (made)
-            {
-                case DragHandler h:
-                    h.gamePlay = g;
-                    h.answer = pieceAnswer;
-                    break;
-                case DraggableItem d:
-                    d.gamePlay = g;
-                    d.answer = pieceAnswer;
-                    break;
-            }
+            made.gamePlay = g;
+            made.answer = pieceAnswer;
             var shadow = Child(obj, "Shadow");
             shadow.SetActive(false);
             obj.AddComponent<PieceLift>().shadow = shadow;

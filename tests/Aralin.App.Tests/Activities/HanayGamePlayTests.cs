@@ -145,17 +145,22 @@ public class HanayGamePlayTests
         var item = column.Items[0];
         host.Input.Next(HeadlessInput.PointerAt(ItemAt(0), held: false));
         host.Input.Next(HeadlessInput.PointerAt(ItemAt(0), held: true));
-        foreach (var at in new[] { ItemAt(0) + new Vector2(30, 0), Targets[0], Targets[0], Targets[0], new Vector2(450, 700), new Vector2(450, 700) })
+        foreach (var at in new[] { ItemAt(0) + new Vector2(30, 0), Targets[0], Targets[0], Targets[0] })
             host.Input.Next(HeadlessInput.PointerAt(at, held: true));
-        host.Input.Next(HeadlessInput.PointerAt(new Vector2(450, 700), held: false));
-        host.Frames(12);
+        host.Frames(6);
+        Assert.True(item.dragging);
+        Assert.True(item.collision);
+        Assert.Equal(Targets[0], Centre(item));
 
+        host.Input.Next(HeadlessInput.PointerAt(new Vector2(450, 700), held: true));
+        host.Input.Next(HeadlessInput.PointerAt(new Vector2(450, 700), held: true));
+        host.Input.Next(HeadlessInput.PointerAt(new Vector2(450, 700), held: false));
+        host.Frames(6);
         Assert.Equal(ItemAt(0), Centre(item));
         Assert.True(item.GameObject.ActiveSelf);
         Assert.False(item.collision);
         Assert.False(item.dragging);
         Assert.All(column.Game.PiniliHanayBObj, l => Assert.False(l.ActiveSelf));
-        Assert.Equal(["begin", "drag", "drop"], host.LogLines.Select(l => l.Text).Where(t => t is "begin" or "drag" or "drop").Distinct());
     }
 
     [Fact]
@@ -167,6 +172,7 @@ public class HanayGamePlayTests
         item.OnEndDrag(column.Host.World.GetSystem<EventSystem>()!.Pointer);
         Assert.True(item.GameObject.ActiveSelf);
         Assert.False(column.Game.PiniliHanayBObj[0].ActiveSelf);
-        Assert.True(column.Host.LogContains("drop"));
+        Assert.True(item.collision);
+        Assert.Equal(ItemAt(0), Centre(item));
     }
 }

@@ -63,7 +63,7 @@ public class PieceLift : Component, IInitializePotentialDragHandler, IBeginDragH
     /// <summary>A slot's contact step: a lifted piece lights the slot it touches, the nearer one of two, where it would be dropped.</summary>
     internal void Over(SlotGlow slot)
     {
-        if (!lifted || under == slot || (under != null && !AnswerPieceDrag.Takes(this, slot.GameObject, under.GameObject, touching: true))) return;
+        if (!lifted || under == slot || (under != null && !DragPiece.Takes(GameObject, slot.GameObject, under.GameObject))) return;
         under?.Light(false);
         under = slot;
         slot.Light(true);

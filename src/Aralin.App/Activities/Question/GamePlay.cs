@@ -1,3 +1,4 @@
+using Aralin.App.Activities.DragDrop;
 using Aralin.Engine;
 
 namespace Aralin.App.Activities.Question;
@@ -28,5 +29,16 @@ public class GamePlay : ActivityKind
         if (answeredQuestion >= totalScore) Run.Finish();
     }
 
-    public override AnswerStep? RightStep() => null;
+    /// <summary>
+    /// The first of this activity's pieces on screen dragged onto a shown slot whose answer is the piece's; nothing while a feedback plays
+    /// or once every drop is made.
+    /// </summary>
+    public override AnswerStep? RightStep()
+    {
+        if (answeredQuestion >= totalScore || propmtPanel is { ActiveSelf: true }) return null;
+        var slots = GameObject.GetComponentsInChildren<AnswerSlot>().ToList();
+        foreach (var piece in GameObject.GetComponentsInChildren<AnswerPiece<GamePlay>>().Where(p => p.gamePlay == this))
+            if (slots.FirstOrDefault(s => s.answer == piece.answer) is { } slot) return AnswerStep.Drag(piece.GameObject, slot.GameObject);
+        return null;
+    }
 }

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using Aralin.Engine.Physics;
 using Aralin.Engine.UI;
 using Aralin.Content.Activities;
 
@@ -16,17 +14,10 @@ namespace Aralin.Content.Activities.DragDrop;
 /// </summary>
 public static class DragChoiceParts
 {
-    /// <summary>The empty place, a little larger than a bubble, that a bubble is dropped on.</summary>
+    /// <summary>The empty place, a little larger than a bubble, that a bubble is dropped on; a touch on it is the card's.</summary>
     public static SlotItemFilipino Slot(UiKit kit, GameObject card, string answer, float x, float y, float width, float height)
     {
-        var edge = kit.Card(card, "Slot", Palette.Locked, radius: 40);
-        DropParts.Centred(edge.GameObject, x, y, width, height);
-        var inside = kit.Card(edge.GameObject, "Inside", Palette.Sky, radius: 34);
-        inside.Transform.Stretch(6, 6, 6, 6);
-        inside.RaycastTarget = edge.RaycastTarget = false;
-        edge.GameObject.AddComponent<Collider2D>();
-        DropParts.AddGlow(kit, edge.GameObject);
-        var slot = edge.GameObject.AddComponent<SlotItemFilipino>();
+        var slot = DropParts.SlotBox(kit, card, "Slot", x, y, width, height, Palette.Sky, touchable: false).AddComponent<SlotItemFilipino>();
         slot.answer = answer;
         return slot;
     }
@@ -38,17 +29,10 @@ public static class DragChoiceParts
     public static DraggableChoiceBubble Bubble(UiKit kit, GameObject row, string name, string answer, Color colour, bool right,
         MultipleChoiceGame game, float x, float y, float width, float height)
     {
-        var obj = UiKit.Node(row, name);
-        DropParts.Centred(obj, x, y, width, height);
+        var obj = DropParts.Piece(row, name, x, y, width, height);
         var face = ActivityParts.Choice(kit, obj, "Face", answer, colour, right);
         face.Transform.Stretch();
         ((Image)face.TargetGraphic!).Sprite = Sprites.RoundedRect(70);
-        obj.AddComponent<Body2D>();
-        obj.AddComponent<Collider2D>();
-        var bubble = obj.AddComponent<DraggableChoiceBubble>();
-        bubble.gamePlay = game;
-        bubble.answer = answer;
-        DropParts.Lift(kit, obj);
-        return bubble;
+        return DropParts.Drags(kit, obj, new DraggableChoiceBubble { gamePlay = game, answer = answer });
     }
 }

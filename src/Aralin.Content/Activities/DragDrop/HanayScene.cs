@@ -102,20 +102,9 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
     /// <summary>A card of column A, placed by its centre, two to a row; it is what is dragged, its face what is read.</summary>
     private void ItemOf(GameObject row, int index, HanayItem item, HanayGamePlay game)
     {
-        var obj = UiKit.Node(row, $"Item{index + 1}");
-        var t = obj.Transform;
-        t.AnchorMin = t.AnchorMax = UiKit.TopLeft;
-        t.Pivot = new Vector2(0.5f, 0.5f);
-        t.AnchoredPosition = new Vector2(24 + Gap + 6 + (index % 2) * (Item.X + Gap) + Item.X / 2,
-            Top - Gap - 6 - (index / 2) * (Item.Y + Gap) - Item.Y / 2);
-        t.SizeDelta = Item;
-        obj.AddComponent<Body2D>();
-        obj.AddComponent<Collider2D>();
-        var piece = obj.AddComponent<HanayAObject>();
-        piece.isCorrect = item.Right;
-        piece.objectName = item.Name;
-        piece.hanayGamePlay = game;
-        DropParts.Lift(Kit, obj);
+        var obj = DropParts.Piece(row, $"Item{index + 1}", 24 + Gap + 6 + (index % 2) * (Item.X + Gap) + Item.X / 2,
+            Top - Gap - 6 - (index / 2) * (Item.Y + Gap) - Item.Y / 2, Item.X, Item.Y, UiKit.TopLeft);
+        DropParts.Drags(Kit, obj, new HanayAObject { isCorrect = item.Right, objectName = item.Name, hanayGamePlay = game });
 
         var face = Kit.Card(obj, "Face", Palette.Paper);
         face.Transform.Stretch();

@@ -1,0 +1,54 @@
+using Aralin.Content.Activities;
+using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.Content.Avatar;
+
+public sealed record SelectionActivity(ActivityFile File, IReadOnlyList<DescribedPicture> Entries);
+
+/// <summary>
+/// What the selection screens share: a file of described pictures (<paramref name="list"/>), each pressed to
+/// read its description; a button that leads on (its label <paramref name="onward"/> is spoken); and the score panel
+/// that button opens. Nothing is judged.
+/// </summary>
+public abstract class SelectionScene(UiKit kit, string path, DescribedList list, string onward) : FileScene<SelectionActivity>(kit, path)
+{
+    protected override SelectionActivity Read(ContentReader reader)
+    {
+        var file = ActivityFile.Read(reader);
+        var entries = DescribedPicture.Read(reader, Kit, list);
+        reader.Speak(reader.Root, onward);
+        return new SelectionActivity(file, entries);
+    }
+
+    protected override IEnumerable<string> PicturesOf(SelectionActivity model) =>
+        ActivityParts.Pictures.Concat(model.Entries.Select(e => e.Picture));
+
+    /// <summary>
+    /// Makes <paramref name="face"/> a button that reads <paramref name="entry"/>'s description when pressed (and when
+    /// touched and held).
+    /// </summary>
+    protected Button Pressable(Image face, DescribedPicture entry)
+    {
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        ActivityParts.Speaks(Kit, face.GameObject, entry.Description, withQuestion: false).sayOnClick = true;
+        return button;
+    }
+
+    /// <summary>The centres of <paramref name="count"/> boxes <paramref name="width"/> wide, <paramref name="gap"/> apart, centred across the screen.</summary>
+    protected static float[] Across(int count, float width, float gap)
+    {
+        var left = -(count * width + (count - 1) * gap) / 2 + width / 2;
+        return Enumerable.Range(0, count).Select(i => left + i * (width + gap)).ToArray();
+    }
+
+    /// <summary>The score panel, <paramref name="points"/> of as many, shown by the button that leads on.</summary>
+    protected void ScoreAfter(Button onwardButton, GameObject canvas, SelectionActivity model, int points)
+    {
+        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, done: new(points, points));
+        onwardButton.OnClick.AddListener(panel.GetComponent<Image>()!, p => p.GameObject.SetActive(true));
+    }
+}
