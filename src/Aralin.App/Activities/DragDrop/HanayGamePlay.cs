@@ -1,4 +1,4 @@
-using Aralin.App.Activities.Question;
+using Aralin.App.Activities.Forms;
 using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -10,7 +10,7 @@ namespace Aralin.App.Activities.DragDrop;
 /// right-or-wrong mark. From the second choice the pupil may hand the list in; the marks are then shown, and the
 /// continue button shows the score over 6.
 /// </summary>
-public class HanayGamePlay : Component
+public class HanayGamePlay : FormKind
 {
     public const int Total = 6;
 
@@ -19,16 +19,19 @@ public class HanayGamePlay : Component
     public GameObject? TransparentObj;
     public int setTotal;
     public Button? IpasaBtn;
-    public GameObject? MagpatuloyObj;
     public Sprite? Correct, Wrong;
-    private int score;
     private int wrongScore = 2;
     private int draggedObj;
-    public GameObject? scoreboard;
-    public Text? scoreTxt;
+
+    /// <summary>The score text on the score panel, as this activity names it.</summary>
+    public Text? scoreTxt { get => scoreDisplay; set => scoreDisplay = value; }
+
+    protected override int DefaultTotal => Total;
+
+    protected override GameObject? HandIn => IpasaBtn?.GameObject;
 
     // The whole screen is the one question: its reading is the instruction, then the items of column A.
-    protected override void Start() => QuestionLoop.Asked(World, 0, 0, 1);
+    protected override void Start() => Run.Ask(0, 0);
 
     public void CheckAnswer(bool answer, string objectName)
     {
@@ -61,6 +64,13 @@ public class HanayGamePlay : Component
         AudioManager.Of(World)?.PlaySound("Notif");
         // Intended: two points are given at the start and a wrong choice takes one away, over a fixed 6, so that four
         // right and two wrong items score 0 to 6 (two right alone already give 4/6).
-        QuestionLoop.Finish(this, scoreTxt, scoreboard, score + wrongScore, Total);
+        Run.Finish(score + wrongScore, Total);
     }
+
+    /// <summary>Each right item still in column A dropped on column B; the wrong ones stay.</summary>
+    protected override AnswerStep? Filling() =>
+        GameObject.GetComponentsInChildren<HanayAObject>().FirstOrDefault(i => i.isCorrect) is { } item
+        && GameObject.GetComponentInChildren<HanayBObject>() is { } column
+            ? AnswerStep.Drag(item.GameObject, column.GameObject)
+            : null;
 }

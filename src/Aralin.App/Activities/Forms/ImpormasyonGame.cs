@@ -1,4 +1,3 @@
-using Aralin.App.Activities.Question;
 using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -9,19 +8,17 @@ namespace Aralin.App.Activities.Forms;
 /// A form of details copied from what the pupil was shown: every field must be filled, and each is right when it
 /// equals its expected text letter for letter. All fields are marked at once; the continue button then shows the score.
 /// </summary>
-public class ImpormasyonGame : Component
+public class ImpormasyonGame : FormKind
 {
     public List<InputField> DetailsField = new();
     public GameObject[] CheckLabel = [];
-    public Sprite? Correct;
-    public Sprite? Wrong;
+    public Sprite? Correct, Wrong;
     public GameObject? KumpletuhinObj;
     public string[] correctAnswer = [];
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    public int score;
     public int noanswer;
-    public GameObject? MagpatuloyObj;
+    public GameObject? IpasaObj;
+
+    protected override GameObject? HandIn => IpasaObj;
 
     public void CheckAnswer()
     {
@@ -47,5 +44,7 @@ public class ImpormasyonGame : Component
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }
 
-    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, DetailsField.Count);
+    public void ShowScore() => Run.Finish(score, DetailsField.Count);
+
+    protected override AnswerStep? Filling() => Write(DetailsField.Zip(correctAnswer));
 }

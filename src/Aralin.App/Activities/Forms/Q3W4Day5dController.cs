@@ -1,4 +1,3 @@
-using Aralin.App.Activities.Question;
 using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -9,24 +8,23 @@ namespace Aralin.App.Activities.Forms;
 /// Two sets of blanks checked at once: each blank is right when it holds one of its set's accepted words, in any
 /// letter case and any order of the blanks, each accepted word serving one blank only.
 /// </summary>
-public class Q3W4Day5dController : Component
+public class Q3W4Day5dController : FormKind
 {
-    public int totalScore = 10;
     public List<InputField> P1Field = new();
     public List<InputField> P2Field = new();
     public List<InputField> DetailsField = new();
     public GameObject[] P1CheckLabel = [];
     public GameObject[] P2CheckLabel = [];
     public GameObject[] CheckLabel = [];
-    public Sprite? Correct;
-    public Sprite? Wrong;
+    public Sprite? Correct, Wrong;
     public List<string> p1correctAnswer = new();
     public List<string> p2correctAnswer = new();
     public List<string> correctAnswer = new();
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    public int score;
-    public GameObject? MagpatuloyObj;
+    public GameObject? IpasaObj;
+
+    protected override int DefaultTotal => 10;
+
+    protected override GameObject? HandIn => IpasaObj;
 
     public void CheckAnswer()
     {
@@ -54,5 +52,8 @@ public class Q3W4Day5dController : Component
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }
 
-    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalScore);
+    public void ShowScore() => Run.Finish(score, totalScore);
+
+    /// <summary>Each set's blanks its accepted words in their order, before any check uses them up.</summary>
+    protected override AnswerStep? Filling() => Write(P1Field.Zip(p1correctAnswer).Concat(P2Field.Zip(p2correctAnswer)));
 }

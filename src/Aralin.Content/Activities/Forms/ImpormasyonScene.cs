@@ -3,7 +3,6 @@ using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -67,15 +66,15 @@ public sealed class ImpormasyonScene(UiKit kit, string path) : FileScene<Imporma
         game.DetailsField = fields.ToList();
         game.CheckLabel = marks;
         game.correctAnswer = model.Fields.Select(f => f.Answer!).ToArray();
-        game.Correct = Kit.Assets.Picture("check-mark-button");
-        game.Wrong = Kit.Assets.Picture("cross-mark");
-        FormParts.CheckButton(Kit, form, -230).OnClick.AddListener(game, g => g.CheckAnswer());
+        (game.Correct, game.Wrong) = FormParts.Marks(Kit);
+        var check = FormParts.CheckButton(Kit, form, -230);
+        check.OnClick.AddListener(game, g => g.CheckAnswer());
         var next = FormParts.ContinueButton(Kit, form, 230, 30);
         next.OnClick.AddListener(game, g => g.ShowScore());
         next.GameObject.SetActive(false);
-        game.MagpatuloyObj = next.GameObject;
+        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
         game.KumpletuhinObj = FormParts.Notice(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 
     /// <summary>The card on the left: the picture on top, the lines under it; touching it reads it aloud.</summary>

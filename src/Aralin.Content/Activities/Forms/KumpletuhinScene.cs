@@ -2,7 +2,6 @@ using Aralin.App.Activities.Forms;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -36,7 +35,8 @@ public sealed class KumpletuhinScene(UiKit kit, string path) : FileScene<Kumplet
         var form = UiKit.Node(canvas, "Form");
         form.Transform.Stretch();
         game.DetailsField = FormParts.Form(Kit, form, model.Fields, FormLeft, FormWidth, marks: false).fields;
-        FormParts.CheckButton(Kit, form).OnClick.AddListener(game, g => g.CheckAnswer());
+        var check = FormParts.CheckButton(Kit, form);
+        check.OnClick.AddListener(game, g => g.CheckAnswer());
 
         var (next, card) = FormParts.Page(Kit, canvas, "NextPage", model.Done, 900, 560);
         if (model.Picture is { } picture) UiKit.Place(Kit.Picture(card, "Picture", picture), UiKit.Top, 0, -40, 200, 200);
@@ -44,9 +44,11 @@ public sealed class KumpletuhinScene(UiKit kit, string path) : FileScene<Kumplet
         UiKit.Place(text, UiKit.Top, 0, -250, 820, 140);
         var score = next.AddComponent<FullFormScore>();
         score.totalScore = model.Fields.Count;
-        FormParts.ContinueButton(Kit, card, 0, 40).OnClick.AddListener(score, s => s.ShowScore());
+        var onward = FormParts.ContinueButton(Kit, card, 0, 40);
+        onward.OnClick.AddListener(score, s => s.ShowScore());
+        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, onward.GameObject);
         game.NextObj = next;
         game.KumpletuhinObj = FormParts.Notice(Kit, canvas);
-        (score.scoreboard, score.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 }
