@@ -1,5 +1,4 @@
 using Aralin.App.Activities.Forms;
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -19,7 +18,6 @@ public class HanayGamePlay : FormKind
     public GameObject? TransparentObj;
     public int setTotal;
     public Button? IpasaBtn;
-    public Sprite? Correct, Wrong;
     private int wrongScore = 2;
     private int draggedObj;
 
@@ -28,6 +26,7 @@ public class HanayGamePlay : FormKind
 
     protected override int DefaultTotal => Total;
 
+    // Handed in with the submit button, pressable from the second choice.
     protected override GameObject? HandIn => IpasaBtn?.GameObject;
 
     // The whole screen is the one question: its reading is the instruction, then the items of column A.
@@ -38,8 +37,7 @@ public class HanayGamePlay : FormKind
         var line = PiniliHanayBObj[draggedObj];
         if (line.GetComponentInChildren<Text>(includeHidden: true) is { } label) label.Value = objectName;
         line.SetActive(true);
-        if (AnswerLabel[draggedObj].GetComponentInChildren<Image>(includeHidden: true) is { } mark)
-            mark.Sprite = answer ? Correct : Wrong;
+        Mark(AnswerLabel[draggedObj], answer);
         if (answer) score++;
         else wrongScore--;
         draggedObj++;
@@ -50,7 +48,7 @@ public class HanayGamePlay : FormKind
     /// <summary>Bound to the submit button.</summary>
     public void Submit()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         if (IpasaBtn != null) IpasaBtn.Interactable = false;
         MagpatuloyObj?.SetActive(true);
         TransparentObj?.SetActive(true);
@@ -61,7 +59,7 @@ public class HanayGamePlay : FormKind
     /// <summary>Bound to the continue button.</summary>
     public void ShowScore()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         // Intended: two points are given at the start and a wrong choice takes one away, over a fixed 6, so that four
         // right and two wrong items score 0 to 6 (two right alone already give 4/6).
         Run.Finish(score + wrongScore, Total);

@@ -11,13 +11,9 @@ public class CrossWordGamePlay : FormKind
 {
     public List<PuzzleItem> list = new();
     public GameObject[] CheckLabel = [];
-    public Sprite? Correct, Wrong;
     public string[] correctAnswer = [];
-    public GameObject? IpasaObj;
 
     protected override int DefaultTotal => 10;
-
-    protected override GameObject? HandIn => IpasaObj;
 
     /// <summary>Bound to the check button.</summary>
     public void CheckAnswer()
@@ -29,7 +25,7 @@ public class CrossWordGamePlay : FormKind
             World.Log.Info(word);
             var right = string.Equals(word, correctAnswer[k], StringComparison.Ordinal);
             if (right) score++;
-            FormMarks.Give(CheckLabel[k], right ? Correct : Wrong);
+            Mark(CheckLabel[k], right);
         }
         MagpatuloyObj?.SetActive(true);
         for (var k = 0; k < totalScore; k++) CheckLabel[k].SetActive(true);

@@ -1,4 +1,3 @@
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -18,13 +17,10 @@ public class EnumerationQuizGame : FormKind
     public GameObject? QuestionObj;
     public GameObject? KumpletuhinObj;
     public GameObject? FinalObj;
-    public GameObject? IpasaObj;
-
-    protected override GameObject? HandIn => IpasaObj;
 
     public void CheckAnswer()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         score = DetailsField.Take(Details).Count(f => f.Text.Length > 0);
         if (score < Details)
         {

@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -9,11 +10,16 @@ namespace Aralin.App.Activities.Forms;
 /// </summary>
 public abstract class FormKind : ActivityKind
 {
+    /// <summary>The button that hands the form in.</summary>
+    public GameObject? IpasaObj;
+
     /// <summary>The continue button, shown once the form is handed in.</summary>
     public GameObject? MagpatuloyObj;
 
-    /// <summary>The button that hands the form in.</summary>
-    protected abstract GameObject? HandIn { get; }
+    /// <summary>The pictures of the right and the wrong mark, where the form is judged.</summary>
+    public Sprite? Correct, Wrong;
+
+    protected virtual GameObject? HandIn => IpasaObj;
 
     /// <summary>The next right step of the filling in; null once all is as it should be.</summary>
     protected abstract AnswerStep? Filling();
@@ -25,6 +31,15 @@ public abstract class FormKind : ActivityKind
         if (MagpatuloyObj is { } next && Usable(next)) return AnswerStep.Tap(next);
         if (Filling() is { } step) return step;
         return HandIn is { } button && Usable(button) ? AnswerStep.Tap(button) : null;
+    }
+
+    /// <summary>The sound of a check or a hand-in.</summary>
+    protected void Notif() => AudioManager.Of(World)?.PlaySound("Notif");
+
+    /// <summary>The mark's image takes the right or the wrong picture; it stays as it is shown or hidden.</summary>
+    protected void Mark(GameObject mark, bool right)
+    {
+        if (mark.GetComponent<Image>() is { } image) image.Sprite = right ? Correct : Wrong;
     }
 
     /// <summary>Writing its text into the first box that holds something else.</summary>

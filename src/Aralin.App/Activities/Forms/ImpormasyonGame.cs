@@ -1,4 +1,3 @@
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -12,17 +11,13 @@ public class ImpormasyonGame : FormKind
 {
     public List<InputField> DetailsField = new();
     public GameObject[] CheckLabel = [];
-    public Sprite? Correct, Wrong;
     public GameObject? KumpletuhinObj;
     public string[] correctAnswer = [];
     public int noanswer;
-    public GameObject? IpasaObj;
-
-    protected override GameObject? HandIn => IpasaObj;
 
     public void CheckAnswer()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         score = 0;
         noanswer = 0;
         for (var k = 0; k < DetailsField.Count; k++)
@@ -36,7 +31,7 @@ public class ImpormasyonGame : FormKind
             }
             var right = string.Equals(typed, correctAnswer[k], StringComparison.Ordinal);
             if (right) score++;
-            FormMarks.Give(CheckLabel[k], right ? Correct : Wrong);
+            Mark(CheckLabel[k], right);
         }
         // Intended: a form with an empty field shows no mark at all, not even for the fields already marked.
         if (noanswer == 1) return;

@@ -1,4 +1,3 @@
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -14,13 +13,10 @@ public class KumpletuhinGame : FormKind
     public GameObject? KumpletuhinObj;
     public int noanswer;
     public GameObject? NextObj;
-    public GameObject? IpasaObj;
-
-    protected override GameObject? HandIn => IpasaObj;
 
     public void CheckAnswer()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         noanswer = DetailsField.Any(f => f.Text.Length == 0) ? 1 : 0;
         (noanswer == 1 ? KumpletuhinObj : NextObj)?.SetActive(true);
     }

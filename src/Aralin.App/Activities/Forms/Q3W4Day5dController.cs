@@ -1,4 +1,3 @@
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -16,19 +15,15 @@ public class Q3W4Day5dController : FormKind
     public GameObject[] P1CheckLabel = [];
     public GameObject[] P2CheckLabel = [];
     public GameObject[] CheckLabel = [];
-    public Sprite? Correct, Wrong;
     public List<string> p1correctAnswer = new();
     public List<string> p2correctAnswer = new();
     public List<string> correctAnswer = new();
-    public GameObject? IpasaObj;
 
     protected override int DefaultTotal => 10;
 
-    protected override GameObject? HandIn => IpasaObj;
-
     public void CheckAnswer()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         score = 0;
         CheckEachSet(P1Field, P1CheckLabel, p1correctAnswer);
         CheckEachSet(P2Field, P2CheckLabel, p2correctAnswer);
@@ -47,7 +42,7 @@ public class Q3W4Day5dController : FormKind
             // Intended: a word that served a blank leaves the list for good, so a second check has only the words left over.
             if (used >= 0) correctAnswer.RemoveAt(used);
             score += used >= 0 ? 1 : 0;
-            FormMarks.Give(CheckLabel[k], used >= 0 ? Correct : Wrong);
+            Mark(CheckLabel[k], used >= 0);
         }
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }

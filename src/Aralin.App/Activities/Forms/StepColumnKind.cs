@@ -12,15 +12,11 @@ namespace Aralin.App.Activities.Forms;
 public abstract class StepColumnKind : FormKind
 {
     public GameObject[] CheckObj = [];
-    public Sprite? Correct, Wrong;
     public GameObject? HolderObj;
     public string[] correctAnswer = [];
     public int i;
     public Transform[] ArrangeObj = [];
-    public GameObject? IpasaObj;
     public GameObject? TransparentObj;
-
-    protected override GameObject? HandIn => IpasaObj;
 
     /// <summary>What the score is out of.</summary>
     protected virtual int OutOf => totalScore;
@@ -46,7 +42,7 @@ public abstract class StepColumnKind : FormKind
             if (obj.Name == Arrangement.PlaceholderName) continue;
             var right = counter < expected.Length && obj.Name == expected[counter];
             if (right) points++;
-            if (counter < marks.Length) FormMarks.Give(marks[counter], right ? Correct : Wrong);
+            if (counter < marks.Length) Mark(marks[counter], right);
             counter++;
         }
         return points;

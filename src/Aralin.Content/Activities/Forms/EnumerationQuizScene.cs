@@ -47,12 +47,8 @@ public sealed class EnumerationQuizScene(UiKit kit, string path) : FileScene<Enu
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<EnumerationQuizGame>();
-        var form = UiKit.Node(canvas, "Form");
-        form.Transform.Stretch();
-        game.QuestionObj = form;
-        game.DetailsField = FormParts.Form(Kit, form, model.Fields, FormLeft, FormWidth, marks: false).fields.ToList();
-        var check = FormParts.CheckButton(Kit, form);
-        check.OnClick.AddListener(game, g => g.CheckAnswer());
+        var (form, fields, _) = FormParts.CheckedForm(Kit, canvas, game, g => g.CheckAnswer(), model.Fields, FormLeft, FormWidth, marks: false);
+        (game.QuestionObj, game.DetailsField) = (form, fields.ToList());
 
         var (final, card) = FormParts.Page(Kit, canvas, "FinalPage", model.Final, 1180, 640);
         var heights = new float[] { 80, 80, 80, 80, 130 };
@@ -66,9 +62,7 @@ public sealed class EnumerationQuizScene(UiKit kit, string path) : FileScene<Enu
         }
         var next = FormParts.ContinueButton(Kit, card, 0, 24);
         next.OnClick.AddListener(game, g => g.ShowScore());
-        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
         game.FinalObj = final;
-        game.KumpletuhinObj = FormParts.Notice(Kit, canvas);
-        ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        game.KumpletuhinObj = FormParts.End(Kit, canvas, model.File.Day, game, next);
     }
 }

@@ -1,3 +1,4 @@
+using Aralin.App.Activities.Forms;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
@@ -104,6 +105,22 @@ public static class FormParts
     }
 
     /// <summary>
+    /// The form on its own layer of the canvas ("Form") with its "Tapos na" under it (<paramref name="checkX"/> from
+    /// the middle), the kind's hand-in, bound to <paramref name="check"/>.
+    /// </summary>
+    public static (GameObject form, InputField[] fields, GameObject[] marks) CheckedForm<T>(UiKit kit, GameObject canvas, T game, Action<T> check,
+        IReadOnlyList<FormField> fields, float left, float width, bool marks, float checkX = 0) where T : FormKind
+    {
+        var form = UiKit.Node(canvas, "Form");
+        form.Transform.Stretch();
+        var (boxes, checks) = Form(kit, form, fields, left, width, marks);
+        var done = CheckButton(kit, form, checkX);
+        done.OnClick.AddListener(game, check);
+        game.IpasaObj = done.GameObject;
+        return (form, boxes, checks);
+    }
+
+    /// <summary>
     /// A box to write in on one line, named <paramref name="name"/>, holding at most <paramref name="letters"/>
     /// letters in bold lettering of <paramref name="fontSize"/> px, <paramref name="padding"/> px in from its sides.
     /// </summary>
@@ -133,6 +150,18 @@ public static class FormParts
         ActivityParts.Speaks(kit, next.GameObject, ContinueText, withQuestion: false);
         UiKit.Place(next, UiKit.Bottom, x, y, 420, 120);
         return next;
+    }
+
+    /// <summary>
+    /// The end of a form's screen: <paramref name="next"/> as the kind's continue button, the notice that some box is
+    /// still empty (returned), and the score panel over both.
+    /// </summary>
+    public static GameObject End(UiKit kit, GameObject canvas, ActivityDay day, FormKind game, Button next)
+    {
+        game.MagpatuloyObj = next.GameObject;
+        var notice = Notice(kit, canvas);
+        ActivityParts.ScorePanel(kit, canvas, day);
+        return notice;
     }
 
     /// <summary>

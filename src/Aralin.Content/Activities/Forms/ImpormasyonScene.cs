@@ -60,21 +60,14 @@ public sealed class ImpormasyonScene(UiKit kit, string path) : FileScene<Imporma
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<ImpormasyonGame>();
         PlaceCard(canvas, model.Card);
-        var form = UiKit.Node(canvas, "Form");
-        form.Transform.Stretch();
-        var (fields, marks) = FormParts.Form(Kit, form, model.Fields, FormLeft, FormWidth, marks: true);
-        game.DetailsField = fields.ToList();
-        game.CheckLabel = marks;
+        var (form, fields, marks) = FormParts.CheckedForm(Kit, canvas, game, g => g.CheckAnswer(), model.Fields, FormLeft, FormWidth, marks: true, checkX: -230);
+        (game.DetailsField, game.CheckLabel) = (fields.ToList(), marks);
         game.correctAnswer = model.Fields.Select(f => f.Answer!).ToArray();
         (game.Correct, game.Wrong) = FormParts.Marks(Kit);
-        var check = FormParts.CheckButton(Kit, form, -230);
-        check.OnClick.AddListener(game, g => g.CheckAnswer());
         var next = FormParts.ContinueButton(Kit, form, 230, 30);
         next.OnClick.AddListener(game, g => g.ShowScore());
         next.GameObject.SetActive(false);
-        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
-        game.KumpletuhinObj = FormParts.Notice(Kit, canvas);
-        ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        game.KumpletuhinObj = FormParts.End(Kit, canvas, model.File.Day, game, next);
     }
 
     /// <summary>The card on the left: the picture on top, the lines under it; touching it reads it aloud.</summary>

@@ -32,11 +32,7 @@ public sealed class KumpletuhinScene(UiKit kit, string path) : FileScene<Kumplet
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<KumpletuhinGame>();
-        var form = UiKit.Node(canvas, "Form");
-        form.Transform.Stretch();
-        game.DetailsField = FormParts.Form(Kit, form, model.Fields, FormLeft, FormWidth, marks: false).fields;
-        var check = FormParts.CheckButton(Kit, form);
-        check.OnClick.AddListener(game, g => g.CheckAnswer());
+        game.DetailsField = FormParts.CheckedForm(Kit, canvas, game, g => g.CheckAnswer(), model.Fields, FormLeft, FormWidth, marks: false).fields;
 
         var (next, card) = FormParts.Page(Kit, canvas, "NextPage", model.Done, 900, 560);
         if (model.Picture is { } picture) UiKit.Place(Kit.Picture(card, "Picture", picture), UiKit.Top, 0, -40, 200, 200);
@@ -46,9 +42,7 @@ public sealed class KumpletuhinScene(UiKit kit, string path) : FileScene<Kumplet
         score.totalScore = model.Fields.Count;
         var onward = FormParts.ContinueButton(Kit, card, 0, 40);
         onward.OnClick.AddListener(score, s => s.ShowScore());
-        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, onward.GameObject);
         game.NextObj = next;
-        game.KumpletuhinObj = FormParts.Notice(Kit, canvas);
-        ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        game.KumpletuhinObj = FormParts.End(Kit, canvas, model.File.Day, game, onward);
     }
 }
