@@ -1,6 +1,5 @@
 using Aralin.App.Activities.Question;
 using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Forms;
 

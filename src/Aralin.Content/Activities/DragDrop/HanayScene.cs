@@ -6,7 +6,6 @@ using Aralin.Engine;
 using Aralin.Engine.Physics;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.DragDrop;
 

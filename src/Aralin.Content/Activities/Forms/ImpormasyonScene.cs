@@ -2,7 +2,6 @@ using Aralin.App.Activities.Forms;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Activities.Forms;
 

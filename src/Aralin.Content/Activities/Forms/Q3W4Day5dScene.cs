@@ -1,5 +1,4 @@
 using Aralin.App.Activities.Forms;
-using Aralin.Content.Assets;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;

@@ -1,6 +1,5 @@
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Forms;
-using Aralin.Content.Activities.Question;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
