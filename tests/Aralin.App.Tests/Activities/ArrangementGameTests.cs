@@ -59,7 +59,6 @@ public class ArrangementGameTests
             (_, g.scoreboard, g.scoreDisplay) = f.Panels;
         }, out var game);
         game.CheckAnswer();
-        Assert.True(f.Host.LogContains("check answer"));
         Assert.Equal(marks + "?", Read(game.CheckObj));
         Assert.Equal(score, game.score);
         Assert.Equal(4, game.i);

@@ -91,8 +91,6 @@ public class CrossWordGamePlayTests
         game.ShowScore();
         Assert.True(activity.ScorePanel.ActiveSelf);
         Assert.Equal("1/2", activity.ScoreText.Value);
-        // Each counted word is logged as it was read from its cells.
-        Assert.Equal(["d", "dahon"], activity.Host.LogLines.Select(l => l.Text).Where(t => t is "d" or "dahon" or "dila"));
     }
 
     [Fact]

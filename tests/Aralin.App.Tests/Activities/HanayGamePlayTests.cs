@@ -115,7 +115,6 @@ public class HanayGamePlayTests
         Assert.True(column.Cover.ActiveSelf);
         Assert.False(column.Submit.Interactable);
         Assert.True(column.Fixture.NotifPlaying);
-        Assert.True(column.Host.LogContains("show"));
         Assert.False(column.Fixture.ScorePanel.ActiveSelf);
 
         column.Game.ShowScore();

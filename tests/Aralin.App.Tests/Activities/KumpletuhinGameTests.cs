@@ -14,7 +14,7 @@ public class KumpletuhinGameTests
             g.NextObj = Hidden(f.Canvas, "Next");
             var s = g.NextObj.AddComponent<FullFormScore>();
             s.totalScore = 4;
-            (_, s.scoreboard, s.scoreDisplay) = f.Panels;
+            (_, g.scoreboard, g.scoreDisplay) = f.Panels;
         }, out game);
         fixture.AddNotifSound();
         score = game.NextObj!.GetComponent<FullFormScore>()!;

@@ -1,3 +1,4 @@
+using Aralin.Content.Activities;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Activities.DragDrop;
@@ -22,7 +23,7 @@ public class DropSceneTests
     {
         using var host = AppHost.Boot(day);
         var game = host.Find("Canvas").GetComponent<GamePlay>()!;
-        RightSteps.PlayToScore(host, game);
+        Assert.True(RightAnswers.PlayToScore(host, game), "the score panel did not come");
         Assert.Null(game.RightStep());
         ContinueAndCheck(host, DayOf(day), $"{game.totalScore}/{game.totalScore}");
     }
@@ -36,9 +37,9 @@ public class DropSceneTests
         Assert.True(host.StepUntil(() => game.RightStep() != null, 5), "no right drop to begin with");
         var piece = game.RightStep()!.Target;
         var wrong = host.Find("Canvas/Slots").GetComponentsInChildren<AnswerSlot>().First(s => s.answer != piece.GetComponent<AnswerPiece<GamePlay>>()!.answer);
-        RightSteps.Take(host, App.Activities.AnswerStep.Drag(piece, wrong.GameObject));
+        RightAnswers.Take(host, App.Activities.AnswerStep.Drag(piece, wrong.GameObject));
         Feedback(host, right: false);
-        RightSteps.PlayToScore(host, game);
+        Assert.True(RightAnswers.PlayToScore(host, game), "the score panel did not come");
         ContinueAndCheck(host, DayOf(day), $"{game.totalScore - 1}/{game.totalScore}");
     }
 }

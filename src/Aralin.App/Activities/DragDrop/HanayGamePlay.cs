@@ -1,5 +1,4 @@
-using Aralin.App.Activities.Question;
-using Aralin.App.Shell;
+using Aralin.App.Activities.Forms;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -10,7 +9,7 @@ namespace Aralin.App.Activities.DragDrop;
 /// right-or-wrong mark. From the second choice the pupil may hand the list in; the marks are then shown, and the
 /// continue button shows the score over 6.
 /// </summary>
-public class HanayGamePlay : Component
+public class HanayGamePlay : FormKind
 {
     public const int Total = 6;
 
@@ -19,24 +18,26 @@ public class HanayGamePlay : Component
     public GameObject? TransparentObj;
     public int setTotal;
     public Button? IpasaBtn;
-    public GameObject? MagpatuloyObj;
-    public Sprite? Correct, Wrong;
-    private int score;
     private int wrongScore = 2;
     private int draggedObj;
-    public GameObject? scoreboard;
-    public Text? scoreTxt;
+
+    /// <summary>The score text on the score panel, as this activity names it.</summary>
+    public Text? scoreTxt { get => scoreDisplay; set => scoreDisplay = value; }
+
+    protected override int DefaultTotal => Total;
+
+    // Handed in with the submit button, pressable from the second choice.
+    protected override GameObject? HandIn => IpasaBtn?.GameObject;
 
     // The whole screen is the one question: its reading is the instruction, then the items of column A.
-    protected override void Start() => QuestionLoop.Asked(World, 0, 0, 1);
+    protected override void Start() => Run.Ask(0, 0);
 
     public void CheckAnswer(bool answer, string objectName)
     {
         var line = PiniliHanayBObj[draggedObj];
         if (line.GetComponentInChildren<Text>(includeHidden: true) is { } label) label.Value = objectName;
         line.SetActive(true);
-        if (AnswerLabel[draggedObj].GetComponentInChildren<Image>(includeHidden: true) is { } mark)
-            mark.Sprite = answer ? Correct : Wrong;
+        Mark(AnswerLabel[draggedObj], answer);
         if (answer) score++;
         else wrongScore--;
         draggedObj++;
@@ -47,7 +48,7 @@ public class HanayGamePlay : Component
     /// <summary>Bound to the submit button.</summary>
     public void Submit()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         if (IpasaBtn != null) IpasaBtn.Interactable = false;
         MagpatuloyObj?.SetActive(true);
         TransparentObj?.SetActive(true);
@@ -58,9 +59,16 @@ public class HanayGamePlay : Component
     /// <summary>Bound to the continue button.</summary>
     public void ShowScore()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         // Intended: two points are given at the start and a wrong choice takes one away, over a fixed 6, so that four
         // right and two wrong items score 0 to 6 (two right alone already give 4/6).
-        QuestionLoop.Finish(this, scoreTxt, scoreboard, score + wrongScore, Total);
+        Run.Finish(score + wrongScore, Total);
     }
+
+    /// <summary>Each right item still in column A dropped on column B; the wrong ones stay.</summary>
+    protected override AnswerStep? Filling() =>
+        GameObject.GetComponentsInChildren<HanayAObject>().FirstOrDefault(i => i.isCorrect) is { } item
+        && GameObject.GetComponentInChildren<HanayBObject>() is { } column
+            ? AnswerStep.Drag(item.GameObject, column.GameObject)
+            : null;
 }

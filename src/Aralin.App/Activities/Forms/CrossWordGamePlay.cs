@@ -1,5 +1,4 @@
 using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Forms;
 
@@ -8,18 +7,13 @@ namespace Aralin.App.Activities.Forms;
 /// for letter (case counts; an empty cell adds nothing, so it makes the word wrong). Every word gets its right or
 /// wrong mark, then the continue button shows the score. Checking again starts the count from zero.
 /// </summary>
-public class CrossWordGamePlay : Component
+public class CrossWordGamePlay : FormKind
 {
-    public int totalScore = 10;
     public List<PuzzleItem> list = new();
     public GameObject[] CheckLabel = [];
-    public Sprite? Correct;
-    public Sprite? Wrong;
     public string[] correctAnswer = [];
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    private int score;
-    public GameObject? MagpatuloyObj;
+
+    protected override int DefaultTotal => 10;
 
     /// <summary>Bound to the check button.</summary>
     public void CheckAnswer()
@@ -31,16 +25,16 @@ public class CrossWordGamePlay : Component
             World.Log.Info(word);
             var right = string.Equals(word, correctAnswer[k], StringComparison.Ordinal);
             if (right) score++;
-            if (CheckLabel[k].GetComponent<Image>() is { } mark) mark.Sprite = right ? Correct : Wrong;
+            Mark(CheckLabel[k], right);
         }
         MagpatuloyObj?.SetActive(true);
         for (var k = 0; k < totalScore; k++) CheckLabel[k].SetActive(true);
     }
 
     /// <summary>Bound to the continue button.</summary>
-    public void ShowScore()
-    {
-        if (scoreDisplay != null) scoreDisplay.Value = score + "/" + totalScore;
-        scoreboard?.SetActive(true);
-    }
+    public void ShowScore() => Run.Finish(score, totalScore);
+
+    /// <summary>Each counted word's letters, one to a square (a square two words share gets the same letter twice).</summary>
+    protected override AnswerStep? Filling() =>
+        Write(list.Take(totalScore).Zip(correctAnswer).SelectMany(w => w.First.Item.Zip(w.Second.EnumerateRunes().Select(r => r.ToString()))));
 }

@@ -1,5 +1,3 @@
-using Aralin.App.Activities.Question;
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -10,7 +8,7 @@ namespace Aralin.App.Activities.Forms;
 /// character's: once all six are filled they are written out as sentences on the final page. What is typed is not
 /// judged, so the score is full.
 /// </summary>
-public class EnumerationQuizGame : Component
+public class EnumerationQuizGame : FormKind
 {
     public const int Details = 6;
 
@@ -19,13 +17,10 @@ public class EnumerationQuizGame : Component
     public GameObject? QuestionObj;
     public GameObject? KumpletuhinObj;
     public GameObject? FinalObj;
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    public int score;
 
     public void CheckAnswer()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         score = DetailsField.Take(Details).Count(f => f.Text.Length > 0);
         if (score < Details)
         {
@@ -53,5 +48,7 @@ public class EnumerationQuizGame : Component
     }
 
     // Intended: the pupil's own details are not judged; a completed form always earns the full score.
-    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, 10, 10);
+    public void ShowScore() => Run.Finish(10, 10);
+
+    protected override AnswerStep? Filling() => WriteAny(DetailsField.Take(Details));
 }

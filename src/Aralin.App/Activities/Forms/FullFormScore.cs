@@ -1,6 +1,4 @@
-using Aralin.App.Activities.Question;
 using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Forms;
 
@@ -10,9 +8,7 @@ namespace Aralin.App.Activities.Forms;
 /// </summary>
 public class FullFormScore : Component
 {
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
     public int totalScore;
 
-    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, totalScore, totalScore);
+    public void ShowScore() => ActivityRun.Of(GameObject).Finish(totalScore, totalScore);
 }

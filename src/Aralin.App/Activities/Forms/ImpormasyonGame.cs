@@ -1,5 +1,3 @@
-using Aralin.App.Activities.Question;
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -9,23 +7,17 @@ namespace Aralin.App.Activities.Forms;
 /// A form of details copied from what the pupil was shown: every field must be filled, and each is right when it
 /// equals its expected text letter for letter. All fields are marked at once; the continue button then shows the score.
 /// </summary>
-public class ImpormasyonGame : Component
+public class ImpormasyonGame : FormKind
 {
     public List<InputField> DetailsField = new();
     public GameObject[] CheckLabel = [];
-    public Sprite? Correct;
-    public Sprite? Wrong;
     public GameObject? KumpletuhinObj;
     public string[] correctAnswer = [];
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    public int score;
     public int noanswer;
-    public GameObject? MagpatuloyObj;
 
     public void CheckAnswer()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         score = 0;
         noanswer = 0;
         for (var k = 0; k < DetailsField.Count; k++)
@@ -39,7 +31,7 @@ public class ImpormasyonGame : Component
             }
             var right = string.Equals(typed, correctAnswer[k], StringComparison.Ordinal);
             if (right) score++;
-            FormMarks.Give(CheckLabel[k], right ? Correct : Wrong);
+            Mark(CheckLabel[k], right);
         }
         // Intended: a form with an empty field shows no mark at all, not even for the fields already marked.
         if (noanswer == 1) return;
@@ -47,5 +39,7 @@ public class ImpormasyonGame : Component
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }
 
-    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, DetailsField.Count);
+    public void ShowScore() => Run.Finish(score, DetailsField.Count);
+
+    protected override AnswerStep? Filling() => Write(DetailsField.Zip(correctAnswer));
 }

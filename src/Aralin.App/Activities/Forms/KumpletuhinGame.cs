@@ -1,11 +1,13 @@
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Forms;
 
-/// <summary>A form whose every field must be filled; what is written is not judged. A full form shows the next page.</summary>
-public class KumpletuhinGame : Component
+/// <summary>
+/// A form whose every field must be filled; what is written is not judged. A full form shows the next page, whose
+/// continue button (<see cref="FormKind.MagpatuloyObj"/>) ends it with <see cref="FullFormScore"/>.
+/// </summary>
+public class KumpletuhinGame : FormKind
 {
     public InputField[] DetailsField = [];
     public GameObject? KumpletuhinObj;
@@ -14,15 +16,10 @@ public class KumpletuhinGame : Component
 
     public void CheckAnswer()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
-        noanswer = 0;
-        foreach (var field in DetailsField)
-        {
-            if (field.Text.Length > 0) continue;
-            noanswer = 1;
-            KumpletuhinObj?.SetActive(true);
-            return;
-        }
-        NextObj?.SetActive(true);
+        Notif();
+        noanswer = DetailsField.Any(f => f.Text.Length == 0) ? 1 : 0;
+        (noanswer == 1 ? KumpletuhinObj : NextObj)?.SetActive(true);
     }
+
+    protected override AnswerStep? Filling() => WriteAny(DetailsField);
 }

@@ -1,5 +1,3 @@
-using Aralin.App.Activities.Question;
-using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -9,28 +7,23 @@ namespace Aralin.App.Activities.Forms;
 /// Two sets of blanks checked at once: each blank is right when it holds one of its set's accepted words, in any
 /// letter case and any order of the blanks, each accepted word serving one blank only.
 /// </summary>
-public class Q3W4Day5dController : Component
+public class Q3W4Day5dController : FormKind
 {
-    public int totalScore = 10;
     public List<InputField> P1Field = new();
     public List<InputField> P2Field = new();
     public List<InputField> DetailsField = new();
     public GameObject[] P1CheckLabel = [];
     public GameObject[] P2CheckLabel = [];
     public GameObject[] CheckLabel = [];
-    public Sprite? Correct;
-    public Sprite? Wrong;
     public List<string> p1correctAnswer = new();
     public List<string> p2correctAnswer = new();
     public List<string> correctAnswer = new();
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    public int score;
-    public GameObject? MagpatuloyObj;
+
+    protected override int DefaultTotal => 10;
 
     public void CheckAnswer()
     {
-        AudioManager.Of(World)?.PlaySound("Notif");
+        Notif();
         score = 0;
         CheckEachSet(P1Field, P1CheckLabel, p1correctAnswer);
         CheckEachSet(P2Field, P2CheckLabel, p2correctAnswer);
@@ -49,10 +42,13 @@ public class Q3W4Day5dController : Component
             // Intended: a word that served a blank leaves the list for good, so a second check has only the words left over.
             if (used >= 0) correctAnswer.RemoveAt(used);
             score += used >= 0 ? 1 : 0;
-            FormMarks.Give(CheckLabel[k], used >= 0 ? Correct : Wrong);
+            Mark(CheckLabel[k], used >= 0);
         }
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }
 
-    public void ShowScore() => QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalScore);
+    public void ShowScore() => Run.Finish(score, totalScore);
+
+    /// <summary>Each set's blanks its accepted words in their order, before any check uses them up.</summary>
+    protected override AnswerStep? Filling() => Write(P1Field.Zip(p1correctAnswer).Concat(P2Field.Zip(p2correctAnswer)));
 }

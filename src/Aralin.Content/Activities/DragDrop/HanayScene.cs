@@ -6,7 +6,6 @@ using Aralin.Engine;
 using Aralin.Engine.Physics;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.DragDrop;
 
@@ -96,7 +95,7 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
         next.GameObject.SetActive(false);
         game.MagpatuloyObj = next.GameObject;
 
-        (game.scoreboard, game.scoreTxt) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 
     /// <summary>A card of column A, placed by its centre, two to a row; it is what is dragged, its face what is read.</summary>

@@ -5,7 +5,6 @@ using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -19,7 +18,6 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
 {
     public const string Kind = "crossword";
 
-    private const string RightPicture = "check-mark-button", WrongPicture = "cross-mark";
     private const float MarkSize = 56, LargestLetter = 64, CellPadding = 4;
 
     protected override CrossWordActivity Read(ContentReader reader)
@@ -63,8 +61,7 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
         var game = canvas.AddComponent<CrossWordGamePlay>();
         game.totalScore = model.Total;
         game.correctAnswer = model.Words.Select(w => w.Word).ToArray();
-        game.Correct = Kit.Assets.Picture(RightPicture);
-        game.Wrong = Kit.Assets.Picture(WrongPicture);
+        (game.Correct, game.Wrong) = FormParts.Marks(Kit);
 
         var puzzle = UiKit.Node(canvas, "Puzzle");
         puzzle.Transform.Stretch(40, 144, 40, 132);
@@ -78,16 +75,13 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
         }).ToList();
         game.CheckLabel = model.Words.Select((w, k) => Clue(puzzle, model.Grid, w, $"Clue{k + 1}")).ToArray();
 
-        var check = DoneButton.Make(Kit, canvas, name: "CheckButton");
-        UiKit.Appear(UiKit.Place(check, UiKit.Bottom, -230, 16, 420, 120), 0.1f);
+        var check = FormParts.CheckButton(Kit, canvas, -230, 16);
         check.OnClick.AddListener(game, g => g.CheckAnswer());
-        var next = Kit.Button(canvas, "MagpatuloyButton", "Magpatuloy", Palette.Quarter(model.File.Day.Quarter), 44, picture: "right-arrow");
-        ActivityParts.Speaks(Kit, next.GameObject, "Magpatuloy", withQuestion: false);
-        UiKit.Place(next, UiKit.Bottom, 230, 16, 420, 120);
+        var next = FormParts.ContinueButton(Kit, canvas, 230, 16, Palette.Quarter(model.File.Day.Quarter));
         next.OnClick.AddListener(game, g => g.ShowScore());
         next.GameObject.SetActive(false);
-        game.MagpatuloyObj = next.GameObject;
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
+        ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 
     /// <summary>Where a square's centre is, in the puzzle's rectangle: the grid centred in it.</summary>
@@ -135,7 +129,7 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
         picture.RaycastTarget = true;
         var said = ActivityParts.Speaks(Kit, picture.GameObject, word.Clue, withQuestion: false);
         said.sayOnClick = true;
-        var mark = Kit.Picture(picture.GameObject, "Mark", RightPicture);
+        var mark = Kit.Picture(picture.GameObject, "Mark", FormParts.RightMark);
         // On the corner away from the word's letters (they start right of or below the picture).
         if (word.Down) UiKit.Place(mark, UiKit.TopRight, MarkSize / 3, MarkSize / 3, MarkSize, MarkSize);
         else UiKit.Place(mark, UiKit.TopLeft, -MarkSize / 3, MarkSize / 3, MarkSize, MarkSize);

@@ -3,7 +3,6 @@ using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -48,11 +47,8 @@ public sealed class EnumerationQuizScene(UiKit kit, string path) : FileScene<Enu
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<EnumerationQuizGame>();
-        var form = UiKit.Node(canvas, "Form");
-        form.Transform.Stretch();
-        game.QuestionObj = form;
-        game.DetailsField = FormParts.Form(Kit, form, model.Fields, FormLeft, FormWidth, marks: false).fields.ToList();
-        FormParts.CheckButton(Kit, form).OnClick.AddListener(game, g => g.CheckAnswer());
+        var (form, fields, _) = FormParts.CheckedForm(Kit, canvas, game, g => g.CheckAnswer(), model.Fields, FormLeft, FormWidth, marks: false);
+        (game.QuestionObj, game.DetailsField) = (form, fields.ToList());
 
         var (final, card) = FormParts.Page(Kit, canvas, "FinalPage", model.Final, 1180, 640);
         var heights = new float[] { 80, 80, 80, 80, 130 };
@@ -64,9 +60,9 @@ public sealed class EnumerationQuizScene(UiKit kit, string path) : FileScene<Enu
             top -= heights[i];
             game.DetailsText.Add(line);
         }
-        FormParts.ContinueButton(Kit, card, 0, 24).OnClick.AddListener(game, g => g.ShowScore());
+        var next = FormParts.ContinueButton(Kit, card, 0, 24);
+        next.OnClick.AddListener(game, g => g.ShowScore());
         game.FinalObj = final;
-        game.KumpletuhinObj = FormParts.Notice(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        game.KumpletuhinObj = FormParts.End(Kit, canvas, model.File.Day, game, next);
     }
 }

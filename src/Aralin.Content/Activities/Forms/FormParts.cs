@@ -1,10 +1,10 @@
+using Aralin.App.Activities.Forms;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -20,6 +20,7 @@ public static class FormParts
     public const string NoticeText = "May kahon pang walang sagot. Isulat ang sagot sa bawat kahon.";
     public const string NoticeButtonText = "Sige";
     public const string ContinueText = "Magpatuloy";
+    public const string RightMark = "check-mark-button", WrongMark = "cross-mark";
 
     private const float LabelSize = 32, FieldSize = 40, LabelHeight = 56, FieldHeight = 100, RowGap = 16, ColumnGap = 40;
     private const float FormTop = 140, Padding = 14, MarkSize = 88, MarkGap = 12, LetterWidth = 24;
@@ -89,12 +90,13 @@ public static class FormParts
             UiKit.Place(label, UiKit.TopLeft, 0, 0, column, LabelHeight);
             label.RaycastTarget = true;
             ActivityParts.Speaks(kit, label.GameObject, fields[i].Label, withQuestion: false);
-            var box = Box(kit, cell, fieldWidth);
+            // No more letters than the box shows on its one line.
+            var box = Box(kit, cell, "Box", FieldSize, (int)((fieldWidth - 2 * Padding) / LetterWidth), Padding, TextAnchor.MiddleLeft);
             UiKit.Place(box.GameObject, UiKit.BottomLeft, 0, 0, fieldWidth, FieldHeight);
             ActivityParts.Speaks(kit, box.GameObject, fields[i].Label, withQuestion: false);
             boxes.Add(box);
             if (!marks) continue;
-            var mark = kit.Picture(cell, "Mark", "check-mark-button");
+            var mark = kit.Picture(cell, "Mark", RightMark);
             UiKit.Place(mark, UiKit.BottomRight, 0, (FieldHeight - MarkSize) / 2, MarkSize, MarkSize);
             mark.GameObject.SetActive(false);
             checks.Add(mark.GameObject);
@@ -102,33 +104,64 @@ public static class FormParts
         return (boxes.ToArray(), checks.ToArray());
     }
 
-    private static InputField Box(UiKit kit, GameObject cell, float width)
+    /// <summary>
+    /// The form on its own layer of the canvas ("Form") with its "Tapos na" under it (<paramref name="checkX"/> from
+    /// the middle), the kind's hand-in, bound to <paramref name="check"/>.
+    /// </summary>
+    public static (GameObject form, InputField[] fields, GameObject[] marks) CheckedForm<T>(UiKit kit, GameObject canvas, T game, Action<T> check,
+        IReadOnlyList<FormField> fields, float left, float width, bool marks, float checkX = 0) where T : FormKind
     {
-        var box = kit.Card(cell, "Box", Palette.Lighter(Palette.Quarter(3), 0.8f), radius: 16);
+        var form = UiKit.Node(canvas, "Form");
+        form.Transform.Stretch();
+        var (boxes, checks) = Form(kit, form, fields, left, width, marks);
+        var done = CheckButton(kit, form, checkX);
+        done.OnClick.AddListener(game, check);
+        game.IpasaObj = done.GameObject;
+        return (form, boxes, checks);
+    }
+
+    /// <summary>
+    /// A box to write in on one line, named <paramref name="name"/>, holding at most <paramref name="letters"/>
+    /// letters in bold lettering of <paramref name="fontSize"/> px, <paramref name="padding"/> px in from its sides.
+    /// </summary>
+    public static InputField Box(UiKit kit, GameObject parent, string name, float fontSize, int letters, float padding, TextAnchor alignment)
+    {
+        var box = kit.Card(parent, name, Palette.Lighter(Palette.Quarter(3), 0.8f), radius: 16);
         var field = box.GameObject.AddComponent<InputField>();
         field.TargetGraphic = box;
-        // No more letters than the box shows on its one line.
-        field.CharacterLimit = (int)((width - 2 * Padding) / LetterWidth);
-        var text = kit.Label(box.GameObject, "Text", "", FieldSize, font: kit.Bold, alignment: TextAnchor.MiddleLeft);
-        text.Transform.Stretch(Padding, 4, Padding, 4);
+        field.CharacterLimit = letters;
+        var text = kit.Label(box.GameObject, "Text", "", fontSize, font: kit.Bold, alignment: alignment);
+        text.Transform.Stretch(padding, 4, padding, 4);
         field.TextComponent = text;
         return field;
     }
 
     /// <summary>The "Tapos na" that checks the form, centred under it (or left of the continue button).</summary>
-    public static Button CheckButton(UiKit kit, GameObject parent, float x = 0)
+    public static Button CheckButton(UiKit kit, GameObject parent, float x = 0, float y = 30)
     {
         var done = DoneButton.Make(kit, parent, name: "CheckButton");
-        UiKit.Appear(UiKit.Place(done, UiKit.Bottom, x, 30, 420, 120), 0.1f);
+        UiKit.Appear(UiKit.Place(done, UiKit.Bottom, x, y, 420, 120), 0.1f);
         return done;
     }
 
-    public static Button ContinueButton(UiKit kit, GameObject parent, float x, float y)
+    public static Button ContinueButton(UiKit kit, GameObject parent, float x, float y, Color? colour = null)
     {
-        var next = kit.Button(parent, "MagpatuloyButton", ContinueText, Palette.Right, 44, picture: "right-arrow");
+        var next = kit.Button(parent, "MagpatuloyButton", ContinueText, colour ?? Palette.Right, 44, picture: "right-arrow");
         ActivityParts.Speaks(kit, next.GameObject, ContinueText, withQuestion: false);
         UiKit.Place(next, UiKit.Bottom, x, y, 420, 120);
         return next;
+    }
+
+    /// <summary>
+    /// The end of a form's screen: <paramref name="next"/> as the kind's continue button, the notice that some box is
+    /// still empty (returned), and the score panel over both.
+    /// </summary>
+    public static GameObject End(UiKit kit, GameObject canvas, ActivityDay day, FormKind game, Button next)
+    {
+        game.MagpatuloyObj = next.GameObject;
+        var notice = Notice(kit, canvas);
+        ActivityParts.ScorePanel(kit, canvas, day);
+        return notice;
     }
 
     /// <summary>
@@ -170,6 +203,9 @@ public static class FormParts
         page.SetActive(false);
         return (page, card.GameObject);
     }
+
+    /// <summary>The pictures a judged form gives its marks: right, wrong.</summary>
+    public static (Sprite right, Sprite wrong) Marks(UiKit kit) => (kit.Assets.Picture(RightMark), kit.Assets.Picture(WrongMark));
 
     /// <summary>The form's pictures: the marks and the screen's own.</summary>
     public static IEnumerable<string> Pictures => ActivityParts.Pictures;

@@ -2,8 +2,6 @@ using Aralin.App.Activities.Forms;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using Aralin.Engine.UI;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -61,21 +59,14 @@ public sealed class ImpormasyonScene(UiKit kit, string path) : FileScene<Imporma
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<ImpormasyonGame>();
         PlaceCard(canvas, model.Card);
-        var form = UiKit.Node(canvas, "Form");
-        form.Transform.Stretch();
-        var (fields, marks) = FormParts.Form(Kit, form, model.Fields, FormLeft, FormWidth, marks: true);
-        game.DetailsField = fields.ToList();
-        game.CheckLabel = marks;
+        var (form, fields, marks) = FormParts.CheckedForm(Kit, canvas, game, g => g.CheckAnswer(), model.Fields, FormLeft, FormWidth, marks: true, checkX: -230);
+        (game.DetailsField, game.CheckLabel) = (fields.ToList(), marks);
         game.correctAnswer = model.Fields.Select(f => f.Answer!).ToArray();
-        game.Correct = Kit.Assets.Picture("check-mark-button");
-        game.Wrong = Kit.Assets.Picture("cross-mark");
-        FormParts.CheckButton(Kit, form, -230).OnClick.AddListener(game, g => g.CheckAnswer());
+        (game.Correct, game.Wrong) = FormParts.Marks(Kit);
         var next = FormParts.ContinueButton(Kit, form, 230, 30);
         next.OnClick.AddListener(game, g => g.ShowScore());
         next.GameObject.SetActive(false);
-        game.MagpatuloyObj = next.GameObject;
-        game.KumpletuhinObj = FormParts.Notice(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        game.KumpletuhinObj = FormParts.End(Kit, canvas, model.File.Day, game, next);
     }
 
     /// <summary>The card on the left: the picture on top, the lines under it; touching it reads it aloud.</summary>

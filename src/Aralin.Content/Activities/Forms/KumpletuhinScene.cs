@@ -2,7 +2,6 @@ using Aralin.App.Activities.Forms;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -33,10 +32,7 @@ public sealed class KumpletuhinScene(UiKit kit, string path) : FileScene<Kumplet
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<KumpletuhinGame>();
-        var form = UiKit.Node(canvas, "Form");
-        form.Transform.Stretch();
-        game.DetailsField = FormParts.Form(Kit, form, model.Fields, FormLeft, FormWidth, marks: false).fields;
-        FormParts.CheckButton(Kit, form).OnClick.AddListener(game, g => g.CheckAnswer());
+        game.DetailsField = FormParts.CheckedForm(Kit, canvas, game, g => g.CheckAnswer(), model.Fields, FormLeft, FormWidth, marks: false).fields;
 
         var (next, card) = FormParts.Page(Kit, canvas, "NextPage", model.Done, 900, 560);
         if (model.Picture is { } picture) UiKit.Place(Kit.Picture(card, "Picture", picture), UiKit.Top, 0, -40, 200, 200);
@@ -44,9 +40,9 @@ public sealed class KumpletuhinScene(UiKit kit, string path) : FileScene<Kumplet
         UiKit.Place(text, UiKit.Top, 0, -250, 820, 140);
         var score = next.AddComponent<FullFormScore>();
         score.totalScore = model.Fields.Count;
-        FormParts.ContinueButton(Kit, card, 0, 40).OnClick.AddListener(score, s => s.ShowScore());
+        var onward = FormParts.ContinueButton(Kit, card, 0, 40);
+        onward.OnClick.AddListener(score, s => s.ShowScore());
         game.NextObj = next;
-        game.KumpletuhinObj = FormParts.Notice(Kit, canvas);
-        (score.scoreboard, score.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        game.KumpletuhinObj = FormParts.End(Kit, canvas, model.File.Day, game, onward);
     }
 }

@@ -1,11 +1,9 @@
 using Aralin.App.Activities.Forms;
-using Aralin.Content.Assets;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -74,7 +72,7 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
         (game.P1Field, game.P1CheckLabel, game.p1correctAnswer) = (firstFields, firstMarks, model.First.Accepted.ToList());
         (game.P2Field, game.P2CheckLabel, game.p2correctAnswer) = (secondFields, secondMarks, model.Second.Accepted.ToList());
         game.totalScore = model.First.Blanks + model.Second.Blanks;
-        (game.Correct, game.Wrong) = (StepColumnParts.Right(Kit), StepColumnParts.Wrong(Kit));
+        (game.Correct, game.Wrong) = FormParts.Marks(Kit);
         Bank(canvas, model.Words);
 
         var check = DoneButton.Make(Kit, canvas);
@@ -84,8 +82,8 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
         var next = StepColumnParts.Continue(Kit, canvas);
         UiKit.Place(next, UiKit.BottomRight, -24, 160, StepColumnParts.ContinueWidth, 120);
         next.OnClick.AddListener(game, g => g.ShowScore());
-        game.MagpatuloyObj = next.GameObject;
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
+        ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 
     /// <summary>A card with the sentence on top and its boxes below, two to a row, each with its hidden mark beside it.</summary>
@@ -119,14 +117,8 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
 
     private InputField Field(GameObject card, string name, float x, float y)
     {
-        var box = Kit.Card(card, name, Palette.Lighter(Palette.Quarter(3), 0.8f), radius: 16);
-        UiKit.Place(box, UiKit.TopLeft, x, y, FieldWidth, FieldHeight);
-        var field = box.GameObject.AddComponent<InputField>();
-        field.TargetGraphic = box;
-        field.CharacterLimit = MostLetters;
-        var text = Kit.Label(box.GameObject, "Text", "", FieldFont, font: Kit.Bold);
-        text.Transform.Stretch(FieldPadding, 4, FieldPadding, 4);
-        field.TextComponent = text;
+        var field = FormParts.Box(Kit, card, name, FieldFont, MostLetters, FieldPadding, TextAnchor.MiddleCenter);
+        UiKit.Place(field.GameObject, UiKit.TopLeft, x, y, FieldWidth, FieldHeight);
         return field;
     }
 

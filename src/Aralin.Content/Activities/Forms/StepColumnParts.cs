@@ -1,13 +1,10 @@
-using System.Numerics;
 using Aralin.App.Activities.DragDrop;
-using Aralin.Content.Assets;
+using Aralin.App.Activities.Forms;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
-using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -57,8 +54,8 @@ public static class StepColumnParts
     /// <summary>
     /// The list named <paramref name="name"/> with its top left corner at (<paramref name="x"/>, <paramref name="y"/>)
     /// from the top left of the canvas, its step cards jumbled, and one mark per name the check reads, under
-    /// <paramref name="cover"/>: the list's own (never shown: the list is always in its place), then one beside each
-    /// place of the column.
+    /// <paramref name="cover"/>: the list's own (never shown: the list is always in its place) on the list's top edge,
+    /// where a card let go goes first, then one beside each place of the column.
     /// </summary>
     public static (GameObject list, GameObject[] marks) Column(UiKit kit, GameObject canvas, GameObject cover, string name,
         IReadOnlyList<string> steps, float x, float y, float width, Random random)
@@ -74,20 +71,23 @@ public static class StepColumnParts
         foreach (var ((caption, piece), shown) in ReorderParts.Jumbled(cards, c => c.name, random).Select((c, i) => (c, i)))
             Piece(kit, list, piece, caption, width, Palette.Lighter(Palette.Choice(shown % 4 + 1), 0.75f));
 
-        var listMark = UiKit.Node(cover, name + "Mark");
-        listMark.AddComponent<Image>().RaycastTarget = false;
+        var listMark = Mark(cover, name + "Mark", x + width + 12, y + CoverTop + MarkSize / 2);
         listMark.SetActive(false);
         var marks = new List<GameObject> { listMark };
         for (var place = 0; place < steps.Count; place++)
-        {
-            var mark = UiKit.Node(cover, $"{name}Mark{place + 1}");
-            var image = mark.AddComponent<Image>();
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-            UiKit.Place(mark, UiKit.TopLeft, x + width + 12, y + CoverTop - place * (PieceHeight + Spacing) - (PieceHeight - MarkSize) / 2, MarkSize, MarkSize);
-            marks.Add(mark);
-        }
+            marks.Add(Mark(cover, $"{name}Mark{place + 1}", x + width + 12, y + CoverTop - place * (PieceHeight + Spacing) - (PieceHeight - MarkSize) / 2));
         return (list, marks.ToArray());
+    }
+
+    /// <summary>A mark with its top left corner at (<paramref name="x"/>, <paramref name="y"/>) from the top left of the cover.</summary>
+    private static GameObject Mark(GameObject cover, string name, float x, float y)
+    {
+        var mark = UiKit.Node(cover, name);
+        var image = mark.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        UiKit.Place(mark, UiKit.TopLeft, x, y, MarkSize, MarkSize);
+        return mark;
     }
 
     /// <summary>
@@ -126,14 +126,24 @@ public static class StepColumnParts
         return cover;
     }
 
-    /// <summary>"Tapos na", which checks the lists, and "Magpatuloy" in its place afterwards, which shows the score.</summary>
-    public static (Button check, Button next) Buttons(UiKit kit, GameObject canvas)
+    /// <summary>
+    /// The end of a screen of step lists: the cover over the lists, "Tapos na" that checks them and "Magpatuloy" in
+    /// its place afterwards that shows the score, and the score panel.
+    /// </summary>
+    public static void End(UiKit kit, GameObject canvas, GameObject cover, StepColumnKind game, ActivityDay day)
     {
+        // Over the lists once it is shown, under the buttons.
+        cover.Transform.SetAsLastSibling();
+        game.TransparentObj = cover;
+        (game.Correct, game.Wrong) = FormParts.Marks(kit);
         var check = DoneButton.Make(kit, canvas);
         UiKit.Place(check, UiKit.BottomRight, -24, 24, 330, 120);
+        check.OnClick.AddListener(game, g => g.CheckAnswer());
         var next = Continue(kit, canvas);
         UiKit.Place(next, UiKit.BottomRight, -24, 24, ContinueWidth, 120);
-        return (check, next);
+        next.OnClick.AddListener(game, g => g.Magpatuloy());
+        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
+        ActivityParts.ScorePanel(kit, canvas, day);
     }
 
     public const float ContinueWidth = 400;
@@ -146,7 +156,4 @@ public static class StepColumnParts
         next.GameObject.SetActive(false);
         return next;
     }
-
-    public static Sprite Right(UiKit kit) => kit.Assets.Picture("check-mark-button");
-    public static Sprite Wrong(UiKit kit) => kit.Assets.Picture("cross-mark");
 }

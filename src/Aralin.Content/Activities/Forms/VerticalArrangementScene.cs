@@ -2,7 +2,6 @@ using Aralin.App.Activities.Forms;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -41,20 +40,10 @@ public sealed class VerticalArrangementScene(UiKit kit, string path) : FileScene
         if (model.Picture is { } picture)
             UiKit.Place(Kit.Picture(canvas, "Picture", picture), UiKit.TopRight, -60, -Top, 300, 300);
         var cover = StepColumnParts.Cover(canvas);
-        var (list, marks) = StepColumnParts.Column(Kit, canvas, cover, ListName, model.Steps, Left, -Top, Width, Random);
-        // The cover goes over the column once it is shown.
-        cover.Transform.SetAsLastSibling();
-        game.HolderObj = list;
-        game.CheckObj = marks;
+        (game.HolderObj, game.CheckObj) = StepColumnParts.Column(Kit, canvas, cover, ListName, model.Steps, Left, -Top, Width, Random);
         game.correctAnswer = StepColumnParts.Expected(ListName, model.Steps.Count);
         // Every name read is worth a point, the list's own too.
         game.totalScore = game.correctAnswer.Length;
-        (game.Correct, game.Wrong) = (StepColumnParts.Right(Kit), StepColumnParts.Wrong(Kit));
-        game.TransparentObj = cover;
-        var (check, next) = StepColumnParts.Buttons(Kit, canvas);
-        check.OnClick.AddListener(game, g => g.CheckAnswer());
-        next.OnClick.AddListener(game, g => g.Magpatuloy());
-        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        StepColumnParts.End(Kit, canvas, cover, game, model.File.Day);
     }
 }

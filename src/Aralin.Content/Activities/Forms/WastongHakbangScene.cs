@@ -2,9 +2,7 @@ using Aralin.App.Activities.Forms;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -52,19 +50,11 @@ public sealed class WastongHakbangScene(UiKit kit, string path) : FileScene<Wast
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<WastongHakbangGame>();
         var cover = StepColumnParts.Cover(canvas);
-        var (first, firstMarks) = List(canvas, cover, FirstName, model.First, Lefts[0]);
-        var (second, secondMarks) = List(canvas, cover, SecondName, model.Second, Lefts[1]);
-        // The cover goes over the lists once it is shown.
-        cover.Transform.SetAsLastSibling();
-        (game.HolderObj, game.CheckObj, game.correctAnswer) = (first, firstMarks, StepColumnParts.Expected(FirstName, model.First.Steps.Count));
-        (game.HolderObj1, game.CheckObj1, game.correctAnswer1) = (second, secondMarks, StepColumnParts.Expected(SecondName, model.Second.Steps.Count));
-        (game.Correct, game.Wrong) = (StepColumnParts.Right(Kit), StepColumnParts.Wrong(Kit));
-        game.TransparentObj = cover;
-        var (check, next) = StepColumnParts.Buttons(Kit, canvas);
-        check.OnClick.AddListener(game, g => g.CheckAnswer());
-        next.OnClick.AddListener(game, g => g.Magpatuloy());
-        (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        (game.HolderObj, game.CheckObj) = List(canvas, cover, FirstName, model.First, Lefts[0]);
+        (game.HolderObj1, game.CheckObj1) = List(canvas, cover, SecondName, model.Second, Lefts[1]);
+        game.correctAnswer = StepColumnParts.Expected(FirstName, model.First.Steps.Count);
+        game.correctAnswer1 = StepColumnParts.Expected(SecondName, model.Second.Steps.Count);
+        StepColumnParts.End(Kit, canvas, cover, game, model.File.Day);
     }
 
     private (GameObject list, GameObject[] marks) List(GameObject canvas, GameObject cover, string name, StepList list, float left)
