@@ -6,10 +6,7 @@ namespace Aralin.App.Activities.Question;
 /// </summary>
 public class FillInMultipleBlankGamePlay : TypedBoxesKind
 {
-    public bool isRandom = true;
     public string[] answer = [];
-
-    protected override bool Shuffled => isRandom;
 
     // Only shown fields count: a question can hide a field it does not ask.
     public override void CheckAnswer() =>

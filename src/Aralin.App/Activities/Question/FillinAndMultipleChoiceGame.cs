@@ -9,13 +9,10 @@ namespace Aralin.App.Activities.Question;
 /// </summary>
 public class FillinAndMultipleChoiceGame : TypedBoxesKind
 {
-    public bool isRandom = true;
     public string[] fieldanswer = [];
     public string[] chosenAnswer = [];
     public string playerAnswer = "";
     public GameObject? KumpletuhinObj;
-
-    protected override bool Shuffled => isRandom;
 
     protected override int Ordered => totalScore;
 

@@ -6,10 +6,7 @@ namespace Aralin.App.Activities.Question;
 /// </summary>
 public class Q2W6Day4GamePlay : TypedBoxesKind
 {
-    public bool isRandom = true;
     public string[] answer = [];
-
-    protected override bool Shuffled => isRandom;
 
     public override void CheckAnswer()
     {

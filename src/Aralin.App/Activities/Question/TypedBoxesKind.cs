@@ -9,9 +9,12 @@ namespace Aralin.App.Activities.Question;
 /// </summary>
 public abstract class TypedBoxesKind : HandedInKind
 {
+    public bool isRandom = true;
     public InputField[] FieldObj = [];
     /// <summary>By question: what each of its shown boxes holds when the answer is right, in the order they are joined.</summary>
     public string[][] boxAnswers = [];
+
+    protected override bool Shuffled => isRandom;
 
     /// <summary>
     /// "Notif", then the boxes of the shown question as they are handed in, their joined text written to the log; with

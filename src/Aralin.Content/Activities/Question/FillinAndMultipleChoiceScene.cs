@@ -46,19 +46,15 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         return new FillinQuestion(text, picture, line, choices, answer);
     }
 
-    protected override IEnumerable<string> PicturesOf(FillinAndMultipleChoiceActivity model) =>
-        ActivityParts.Pictures.Concat(model.Questions.Select(q => q.Picture).OfType<string>());
+    protected override IEnumerable<string> PicturesOf(FillinAndMultipleChoiceActivity model) => WritingParts.PicturesOf(model.Questions);
 
     protected override void Place(Scene scene, FillinAndMultipleChoiceActivity model)
     {
-        var canvas = ActivityParts.Screen(Kit, scene, model.File);
-        var game = canvas.AddComponent<FillinAndMultipleChoiceGame>();
-        game.isRandom = model.Random;
+        var game = WritingParts.Screen<FillinAndMultipleChoiceGame, FillinQuestion>(Kit, scene, model.File, model.Questions, model.Random, model.Total,
+            cardHeight: 220, revealTop: 360, (obj, kind, question) => OptionsAndSubmit(obj, kind, question, model.ShuffleChoices));
         game.fieldanswer = model.Questions.Select(q => q.Line.Expected).ToArray();
         game.chosenAnswer = model.Questions.Select(q => q.Answer).ToArray();
-        WritingParts.Place(Kit, canvas, model.File, game, model.Questions, model.Total, cardHeight: 220, revealTop: 360,
-            (obj, question) => OptionsAndSubmit(obj, game, question, model.ShuffleChoices));
-        game.KumpletuhinObj = FormParts.Notice(Kit, canvas, NoticeText);
+        game.KumpletuhinObj = FormParts.Notice(Kit, game.GameObject, NoticeText);
     }
 
     /// <summary>The options fill the left of the bottom row; the submit button stands on its right.</summary>

@@ -31,20 +31,17 @@ public sealed class Q2W6Day4Scene(UiKit kit, string path) : FileScene<Q2W6Day4Ac
     private WritingQuestion Question(ContentReader reader, YamlMappingNode q) =>
         new(reader.SpokenText(q, "text"), PictureField.Read(reader, Kit.Assets, q), WritingLine.Read(reader, q));
 
-    protected override IEnumerable<string> PicturesOf(Q2W6Day4Activity model) =>
-        ActivityParts.Pictures.Concat(model.Questions.Select(q => q.Picture).OfType<string>());
+    protected override IEnumerable<string> PicturesOf(Q2W6Day4Activity model) => WritingParts.PicturesOf(model.Questions);
 
     protected override void Place(Scene scene, Q2W6Day4Activity model)
     {
-        var canvas = ActivityParts.Screen(Kit, scene, model.File);
-        var game = canvas.AddComponent<Q2W6Day4GamePlay>();
-        game.isRandom = model.Random;
+        var game = WritingParts.Screen<Q2W6Day4GamePlay, WritingQuestion>(Kit, scene, model.File, model.Questions, model.Random, model.Total,
+            cardHeight: 250, revealTop: 392, (obj, _, _) =>
+            {
+                var submit = WritingParts.SubmitButton(Kit, obj);
+                UiKit.Appear(UiKit.Place(submit, UiKit.Bottom, 0, 70, 340, 120), 0.1f);
+                return submit;
+            });
         game.answer = model.Questions.Select(q => q.Line.Expected).ToArray();
-        WritingParts.Place(Kit, canvas, model.File, game, model.Questions, model.Total, cardHeight: 250, revealTop: 392, (obj, _) =>
-        {
-            var submit = WritingParts.SubmitButton(Kit, obj);
-            UiKit.Appear(UiKit.Place(submit, UiKit.Bottom, 0, 70, 340, 120), 0.1f);
-            return submit;
-        });
     }
 }

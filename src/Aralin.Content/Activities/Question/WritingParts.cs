@@ -24,16 +24,20 @@ public static class WritingParts
     }
 
     /// <summary>
-    /// The kind's hidden question objects, each a card <paramref name="cardHeight"/> high with the question's line of
-    /// boxes under it and the completed line (shown after a wrong answer) <paramref name="revealTop"/> below the top;
-    /// <paramref name="rest"/> adds what the question has besides and its hand-in button. The kind is given what each
-    /// box holds when the answer is right, and the screen its run over the <paramref name="total"/> asked, with the
-    /// feedback prompt higher than usual so that the boxes and the right answer stay in sight.
+    /// The screen of a kind answered by writing in lines: the canvas, the kind (shuffling its questions where
+    /// <paramref name="random"/>), and its hidden question objects, each a card <paramref name="cardHeight"/> high with
+    /// the question's line of boxes under it and the completed line (shown after a wrong answer)
+    /// <paramref name="revealTop"/> below the top; <paramref name="rest"/> adds what the question has besides and its
+    /// hand-in button. The kind is given what each box holds when the answer is right, and the screen its run over the
+    /// <paramref name="total"/> asked, with the feedback prompt higher than usual so that the boxes and the right answer
+    /// stay in sight.
     /// </summary>
-    public static void Place<T>(UiKit kit, GameObject canvas, ActivityFile file, TypedBoxesKind game, IReadOnlyList<T> questions, int total,
-        float cardHeight, float revealTop, Func<GameObject, T, Button> rest) where T : IWrittenQuestion
+    public static TKind Screen<TKind, TQuestion>(UiKit kit, Scene scene, ActivityFile file, IReadOnlyList<TQuestion> questions, bool random, int total,
+        float cardHeight, float revealTop, Func<GameObject, TKind, TQuestion, Button> rest) where TKind : TypedBoxesKind, new() where TQuestion : IWrittenQuestion
     {
-        game.totalScore = total;
+        var canvas = ActivityParts.Screen(kit, scene, file);
+        var game = canvas.AddComponent<TKind>();
+        (game.isRandom, game.totalScore) = (random, total);
         game.boxAnswers = questions.Select(q => q.Line.Boxes).ToArray();
         game.QuestionObj = new GameObject[questions.Count];
         game.handIn = new Button[questions.Count];
@@ -44,13 +48,18 @@ public static class WritingParts
             QuestionCard(kit, obj, question.Text, question.Picture, cardHeight);
             question.Line.Place(kit, obj, cardHeight + 25);
             question.Line.Reveal(kit, obj, revealTop);
-            var submit = rest(obj, question);
+            var submit = rest(obj, game, question);
             submit.OnClick.AddListener(game, g => g.CheckAnswer());
             obj.SetActive(false);
             (game.QuestionObj[i], game.handIn[i]) = (obj, submit);
         }
         ActivityParts.Run(kit, canvas, file.Day, questions.Select(q => q.Text), total, promptY: 175);
+        return game;
     }
+
+    /// <summary>The questions' pictures and the pictures of the screen around them.</summary>
+    public static IEnumerable<string> PicturesOf(IEnumerable<IWrittenQuestion> questions) =>
+        ActivityParts.Pictures.Concat(questions.Select(q => q.Picture).OfType<string>());
 
     /// <summary>The paper card on top of a question: its picture on the left (if any) and its text.</summary>
     public static void QuestionCard(UiKit kit, GameObject question, string text, string? picture, float height)
