@@ -51,7 +51,7 @@ public class FillInMultipleBlankGamePlayTests
         }, out var game);
         game.CheckAnswer();
         var joined = string.Concat(typed.Where(t => !t.StartsWith('(')));
-        Assert.True(activity.Host.LogContains(joined));
+        Assert.Equal(joined, FieldJoin.Joined(game.FieldObj));
         Assert.Equal(typed.Count(t => !t.StartsWith('(')), game.FieldObj.Length);
         activity.FinishFeedback();
         Assert.Equal(right ? "1/1" : "0/1", activity.ScoreText.Value);
@@ -69,7 +69,7 @@ public class FillInMultipleBlankGamePlayTests
             Field(questions[0], "a");
         }, out var game);
         game.CheckAnswer();
-        Assert.True(activity.Host.LogContains("mata"));
+        Assert.Equal("mata", FieldJoin.Joined(game.FieldObj));
         activity.FinishFeedback();
         Assert.Equal("1/1", activity.ScoreText.Value);
     }

@@ -72,7 +72,7 @@ public class FillinAndMultipleChoiceGameTests
         game.CheckAnswer();
         // A box that holds a space is not empty: it is compared like any other text.
         Assert.False(notice.ActiveSelf);
-        Assert.True(activity.Host.LogContains(first + second));
+        Assert.Equal(first + second, FieldJoin.Joined(game.FieldObj));
         Assert.True(activity.Prompt.ActiveSelf);
         Assert.Equal(right ? 1 : 0, game.score);
     }

@@ -11,7 +11,7 @@ public class MultipleAnswerQuestionGameTests
     /// Three questions in authored order (the class's default). Each holds the cells a, b (inside a row of its own),
     /// c and a hidden cell h: a nested cell joins in its place in the tree, a hidden one not at all.
     /// </summary>
-    private static QuestionLoopFixture Activity(string[] expected, out MultipleAnswerQuestionGame game, out AnswerHolder[][] cells)
+    private static QuestionLoopFixture Activity(string[] expected, out MultipleAnswerQuestionGame game, out AnswerHolder[][] cells, bool setCount = true)
     {
         AnswerHolder[][]? holders = null;
         var fixture = QuestionLoopFixture.Start<MultipleAnswerQuestionGame>(expected.Length, (g, f) =>
@@ -28,7 +28,7 @@ public class MultipleAnswerQuestionGameTests
                 row.Transform.SetSiblingIndex(1);
                 return new[] { a, b, c, hidden };
             }).ToArray();
-            g.totalScore = expected.Length;
+            if (setCount) g.totalScore = expected.Length;
             g.QuestionObj = f.Questions;
             g.correctAnswer = expected;
             (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
@@ -48,7 +48,6 @@ public class MultipleAnswerQuestionGameTests
     public void Questions_come_in_authored_order_unless_the_scene_asks_for_shuffling()
     {
         Assert.False(new MultipleAnswerQuestionGame().isRandom);
-        Assert.Equal(5, new MultipleAnswerQuestionGame().totalScore);
         using var activity = Activity(["a", "b", "c"], out var game, out _);
         for (var i = 0; i < 3; i++)
         {
@@ -57,6 +56,20 @@ public class MultipleAnswerQuestionGameTests
             activity.FinishFeedback();
         }
         Assert.Equal("0/3", activity.ScoreText.Value);
+    }
+
+    [Fact]
+    public void A_scene_that_sets_no_count_asks_five_questions()
+    {
+        using var activity = Activity(["a", "b", "c", "a", "b", "c"], out var game, out _, setCount: false);
+        Assert.Equal(5, game.totalScore);
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.False(activity.ScorePanel.ActiveSelf);
+            game.CheckAnswer();
+            activity.FinishFeedback();
+        }
+        Assert.Equal("0/5", activity.ScoreText.Value);
     }
 
     [Theory]

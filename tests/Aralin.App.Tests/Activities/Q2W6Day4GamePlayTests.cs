@@ -53,7 +53,7 @@ public class Q2W6Day4GamePlayTests
         Assert.Equal(asked, activity.ShownQuestion);
         TypedAnswerFixture.Type(activity.Questions[asked], first, second);
         game.CheckAnswer();
-        Assert.True(activity.Host.LogContains(first + second));
+        Assert.Equal(first + second, FieldJoin.Joined(game.FieldObj));
         Assert.True(activity.Prompt.ActiveSelf);
         Assert.Equal(right ? 1 : 0, game.score);
         Assert.Equal(2, game.FieldObj.Length);

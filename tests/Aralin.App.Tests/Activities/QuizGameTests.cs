@@ -78,15 +78,16 @@ public class QuizGameTests
     }
 
     [Theory]
-    [InlineData(new[] { 12 }, 12, 1, 12, 12, null)]
-    [InlineData(new[] { 13 }, 4, 4, 13, 13, null)]
-    [InlineData(new[] { 16 }, 4, 4, 16, 16, null)]
-    [InlineData(new[] { 5, 104 }, 5, 21, 104, 104, "3rd con")]
-    [InlineData(new[] { 6, 4 }, 4, 1, 4, 6, "4th con")]
-    [InlineData(new[] { 4, 6 }, 6, 1, 6, 6, "3rd con")]
-    [InlineData(new[] { 3, 3 }, 3, 1, 3, 3, "2nd con")]
-    [InlineData(new[] { 6, 0 }, 0, 0, 0, 6, null)]
-    public void The_grid_shows_each_count_in_its_columns_before_the_question_is_drawn(int[] counts, int columns, int rows, int inGrid, int pooled, string? log)
+    [InlineData(new[] { 12 }, 12, 1, 12, 12)]
+    [InlineData(new[] { 13 }, 4, 4, 13, 13)]
+    [InlineData(new[] { 16 }, 4, 4, 16, 16)]
+    // From the second question on, the pool grows, keeps pictures out of the grid, or is reused whole.
+    [InlineData(new[] { 5, 104 }, 5, 21, 104, 104)]
+    [InlineData(new[] { 6, 4 }, 4, 1, 4, 6)]
+    [InlineData(new[] { 4, 6 }, 6, 1, 6, 6)]
+    [InlineData(new[] { 3, 3 }, 3, 1, 3, 3)]
+    [InlineData(new[] { 6, 0 }, 0, 0, 0, 6)]
+    public void The_grid_shows_each_count_in_its_columns_before_the_question_is_drawn(int[] counts, int columns, int rows, int inGrid, int pooled)
     {
         using var quiz = Start(counts);
         for (var q = 1; q < counts.Length; q++) quiz.NextQuestion();
@@ -102,8 +103,6 @@ public class QuizGameTests
         // Pool order is grid order, and the cells are already placed in the new columns in the frame the question came.
         Assert.Equal(quiz.Game.itemStockList.Take(inGrid), quiz.InGrid);
         Assert.Equal(Math.Min(columns, inGrid), quiz.InGrid.Select(o => MathF.Round(o.Transform.WorldRect.X)).Distinct().Count());
-        if (log != null) Assert.True(quiz.Host.LogContains(log));
-        if (counts.Length > 1) Assert.True(quiz.Host.LogContains("CheckQuest") && quiz.Host.LogContains("Checked"));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Aralin.Engine;
-using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Question;
@@ -9,7 +8,7 @@ namespace Aralin.App.Activities.Question;
 /// answer button. Both parts follow one shuffled order, so the k-th question of part two has the authored index of
 /// the k-th of part one; the score is out of 10.
 /// </summary>
-public class FilQ1W2Day1Game : Component
+public class FilQ1W2Day1Game : ActivityKind
 {
     private const int PartLength = 5;
     private const int Questions = 2 * PartLength;
@@ -20,40 +19,31 @@ public class FilQ1W2Day1Game : Component
     public GameObject[] Question2Obj = [];
     public string[] answer = [];
     public InputField[] AnswerField = [];
+    /// <summary>By question of part one: the button that hands the typed word in.</summary>
+    public Button[] handIn = [];
     public RandomNumberGenerator randomNumber = new();
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    public GameObject? propmtPanel;
-    public Animator? anim;
-    public int answeredQuestion;
-    public int score;
 
-    private readonly QuestionLoop loop;
-
-    public FilQ1W2Day1Game() => loop = new QuestionLoop(afterQuestionAnim);
+    protected override int DefaultTotal => Questions;
 
     protected override void Start()
     {
-        anim = loop.Begin(World, propmtPanel);
         randomNumber.SetRandomCount(PartLength);
         SetNewQuestion1();
     }
 
-    protected override void OnDestroy() => loop.End(World);
-
     public void SetNewQuestion1()
     {
         var q = randomNumber.sequence[answeredQuestion];
-        QuestionLoop.ShowOnly(Question1Obj, q, PartLength);
-        QuestionLoop.Asked(World, q, answeredQuestion, Questions);
+        ShowOnly(Question1Obj, q, PartLength);
+        Run.Ask(q);
     }
 
     public void SetNewQuestion2()
     {
         var q = randomNumber.sequence[answeredQuestion - PartLength];
-        QuestionLoop.ShowOnly(Question2Obj, q, PartLength);
+        ShowOnly(Question2Obj, q, PartLength);
         // Part two's questions are announced after part one's five, so each part has its own recordings.
-        QuestionLoop.Asked(World, PartLength + q, answeredQuestion, Questions);
+        Run.Ask(PartLength + q);
     }
 
     /// <summary>Bound to the submit button of part one: the typed text must equal the expected answer exactly.</summary>
@@ -64,11 +54,10 @@ public class FilQ1W2Day1Game : Component
     }
 
     /// <summary>Bound to the answer buttons of part two (the right one passes true).</summary>
-    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(World, chosenAnswer, propmtPanel, anim);
+    public void CheckAnswer(bool chosenAnswer) => Run.Judge(this, chosenAnswer);
 
-    public void afterQuestionAnim(bool x)
+    protected override void FeedbackOver()
     {
-        if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
         answeredQuestion++;
         checkQuesCount();
     }
@@ -82,6 +71,16 @@ public class FilQ1W2Day1Game : Component
         }
         if (answeredQuestion is >= PartLength and < Questions) SetNewQuestion2();
         else if (answeredQuestion < PartLength) SetNewQuestion1();
-        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, Questions);
+        else Run.Finish();
+    }
+
+    /// <summary>Part one: the word typed, then handed in; part two: the marked answer button.</summary>
+    public override AnswerStep? RightStep()
+    {
+        if (answeredQuestion >= Questions || propmtPanel is { ActiveSelf: true }) return null;
+        if (answeredQuestion >= PartLength) return MarkedChoice(Question2Obj[randomNumber.sequence[answeredQuestion - PartLength]]);
+        var q = randomNumber.sequence[answeredQuestion];
+        if (AnswerField[q].Text != answer[q]) return AnswerStep.Type(AnswerField[q].GameObject, answer[q]);
+        return handIn.ElementAtOrDefault(q) is { } done && Usable(done.GameObject) ? AnswerStep.Tap(done.GameObject) : null;
     }
 }

@@ -1,5 +1,4 @@
 using Aralin.Engine;
-using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Question;
@@ -9,7 +8,7 @@ namespace Aralin.App.Activities.Question;
 /// order. In counting mode (<see cref="QuizType.IMAGECOUNT"/>) a grid also shows copies of one picture to count; the
 /// copies are pooled and reused from question to question. A wrong answer plays "Login", a right one "Notif".
 /// </summary>
-public class QuizGame : Component
+public class QuizGame : ActivityKind
 {
     public List<Sprite> itemDisplay = new();
     public List<int> itemCount = new();
@@ -22,27 +21,16 @@ public class QuizGame : Component
     public bool a;
     public bool b;
     public bool c;
-    public int numberOfQuestion;
-    public int quesAnswered;
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    public GameObject? propmtPanel;
-    public Animator? anim;
     public FlexibleGridLayout? itembox;
-    public int score;
     public QuizType quizType;
 
-    private readonly QuestionLoop loop;
+    public int numberOfQuestion { get => totalScore; set => totalScore = value; }
+    public int quesAnswered { get => answeredQuestion; set => answeredQuestion = value; }
 
-    public QuizGame() => loop = new QuestionLoop(afterQuestionAnim);
+    // The scene says how many questions are asked.
+    protected override int DefaultTotal => 0;
 
-    protected override void Start()
-    {
-        anim = loop.Begin(World, propmtPanel);
-        generateQuestion(itemCount[quesAnswered], Picture(quesAnswered), Questions[quesAnswered]);
-    }
-
-    protected override void OnDestroy() => loop.End(World);
+    protected override void Start() => generateQuestion(itemCount[quesAnswered], Picture(quesAnswered), Questions[quesAnswered]);
 
     public void generateQuestion(int numItem, Sprite? iDisplay, Question ques)
     {
@@ -54,7 +42,7 @@ public class QuizGame : Component
         Caption(0, ques.Abutton);
         Caption(1, ques.Bbutton);
         Caption(2, ques.Cbutton);
-        QuestionLoop.Asked(World, quesAnswered, quesAnswered, numberOfQuestion);
+        Run.Ask(quesAnswered);
     }
 
     private void BuildGrid(int numItem, Sprite? iDisplay)
@@ -117,11 +105,10 @@ public class QuizGame : Component
     public void bClick() => Judge(b);
     public void cClick() => Judge(c);
 
-    private void Judge(bool right) => score += QuestionLoop.Judge(World, right, propmtPanel, anim, right ? "Notif" : "Login");
+    private void Judge(bool right) => Run.Judge(this, right, right ? "Notif" : "Login");
 
-    public void afterQuestionAnim(bool x)
+    protected override void FeedbackOver()
     {
-        if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
         quesAnswered++;
         checkQuesCount();
     }
@@ -137,7 +124,7 @@ public class QuizGame : Component
         }
         else
         {
-            QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, numberOfQuestion);
+            Run.Finish();
             itemBox?.SetActive(false);
         }
     }
@@ -172,5 +159,13 @@ public class QuizGame : Component
             itembox.GameObject.SetActive(false);
         }
         yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>The button the question marks right; nothing while the feedback plays or after the last question.</summary>
+    public override AnswerStep? RightStep()
+    {
+        if (quesAnswered >= numberOfQuestion || propmtPanel is { ActiveSelf: true }) return null;
+        var right = a ? 0 : b ? 1 : c ? 2 : -1;
+        return btnAnswer.ElementAtOrDefault(right) is { } button && Usable(button.GameObject) ? AnswerStep.Tap(button.GameObject) : null;
     }
 }

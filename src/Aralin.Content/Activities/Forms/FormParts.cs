@@ -165,21 +165,21 @@ public static class FormParts
     }
 
     /// <summary>
-    /// The notice that some box is still empty: it covers the form, reads itself aloud when it comes up and goes
-    /// away with "Sige".
+    /// The notice that some box is still empty (or, in <paramref name="text"/>, what else is missing): it covers the
+    /// form, reads itself aloud when it comes up and goes away with "Sige".
     /// </summary>
-    public static GameObject Notice(UiKit kit, GameObject canvas)
+    public static GameObject Notice(UiKit kit, GameObject canvas, string text = NoticeText)
     {
         var layer = UiKit.Node(canvas, "KumpletuhinNotice");
         layer.Transform.Stretch();
         layer.AddComponent<Image>().Color = Palette.Dim;
         var card = kit.Card(layer, "Card");
         UiKit.Appear(UiKit.Place(card, UiKit.Centre, 0, 20, 820, 420));
-        var text = kit.Label(card.GameObject, "NoticeText", NoticeText, 44, font: kit.Bold);
-        text.Transform.Stretch(40, 160, 40, 30);
+        var label = kit.Label(card.GameObject, "NoticeText", text, 44, font: kit.Bold);
+        label.Transform.Stretch(40, 160, 40, 30);
         var notice = layer.AddComponent<SpokenNotice>();
         notice.voice = canvas.GetComponent<App.Narration.NarrationVoice>();
-        notice.clip = kit.Assets.NarrationOf(NoticeText);
+        notice.clip = kit.Assets.NarrationOf(text);
         var ok = kit.Button(card.GameObject, "OkButton", NoticeButtonText, Palette.Quarter(3), 48);
         ActivityParts.Speaks(kit, ok.GameObject, NoticeButtonText, withQuestion: false);
         UiKit.Place(ok, UiKit.Bottom, 0, 36, 300, 110);

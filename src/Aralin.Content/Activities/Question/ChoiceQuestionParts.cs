@@ -1,11 +1,11 @@
 using Aralin.App.Activities.Question;
+using Aralin.Content.Activities.DragDrop;
 using Aralin.Content.Assets;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
+using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
-using Aralin.Content.Activities.DragDrop;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -41,6 +41,35 @@ internal static class ChoiceQuestionParts
     public static GameObject Place(UiKit kit, GameObject parent, MultipleChoiceGame game, string name, ChoiceQuestion question,
         bool shuffle, bool speakText = false, bool drag = false)
     {
+        if (!drag) return Tapped(kit, parent, name, question, shuffle, (choice, right) => choice.OnClick.AddListener(game, g => g.CheckAnswer(right)), speakText);
+        var (obj, card, row) = Frame(kit, parent, name, question, shuffle, speakText, drag);
+        var (width, left) = Spread(question);
+        DraggedChoices(kit, card, row, game, question, width, Gap, left);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>The hidden question object answered by tapping one of its buttons, each bound by <paramref name="bind"/> with whether it is the right one.</summary>
+    public static GameObject Tapped(UiKit kit, GameObject parent, string name, ChoiceQuestion question, bool shuffle, Action<Button, bool> bind,
+        bool speakText = false)
+    {
+        var (obj, _, row) = Frame(kit, parent, name, question, shuffle, speakText, drag: false);
+        var (width, left) = Spread(question);
+        for (var i = 0; i < question.Choices.Count; i++)
+        {
+            var right = i == question.Answer;
+            var choice = ActivityParts.Choice(kit, row, $"Choice{i + 1}", question.Choices[i], Palette.Choice(i + 1), right);
+            UiKit.Appear(UiKit.Place(choice, UiKit.Bottom, left + i * (width + Gap), 60, width, 150), 0.1f + 0.05f * i);
+            bind(choice, right);
+        }
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>The question object with its card (text, optional picture) and the row its answers go in.</summary>
+    private static (GameObject obj, GameObject card, GameObject row) Frame(UiKit kit, GameObject parent, string name, ChoiceQuestion question,
+        bool shuffle, bool speakText, bool drag)
+    {
         var obj = UiKit.Node(parent, name);
         obj.Transform.Stretch(0, 0, 0, 130);
         var card = kit.Card(obj, "Card");
@@ -55,27 +84,17 @@ internal static class ChoiceQuestionParts
             text.Transform.Stretch(400, textBottom, 40, 20);
         }
         else text.Transform.Stretch(40, textBottom, 40, 20);
+        return (obj, card.GameObject, ActivityParts.ChoiceRow(obj, "Choices", shuffle));
+    }
 
-        const float gap = 40;
-        var row = ActivityParts.ChoiceRow(obj, "Choices", shuffle);
+    private const float Gap = 40;
+
+    /// <summary>How wide each answer is and where the first one's centre stands, the row centred.</summary>
+    private static (float width, float left) Spread(ChoiceQuestion question)
+    {
         var count = question.Choices.Count;
-        var width = Math.Min(380, (1160 - gap * (count - 1)) / count);
-        var left = -(width * count + gap * (count - 1)) / 2 + width / 2;
-        if (drag)
-        {
-            DraggedChoices(kit, card.GameObject, row, game, question, width, gap, left);
-            obj.SetActive(false);
-            return obj;
-        }
-        for (var i = 0; i < count; i++)
-        {
-            var right = i == question.Answer;
-            var choice = ActivityParts.Choice(kit, row, $"Choice{i + 1}", question.Choices[i], Palette.Choice(i + 1), right);
-            UiKit.Appear(UiKit.Place(choice, UiKit.Bottom, left + i * (width + gap), 60, width, 150), 0.1f + 0.05f * i);
-            choice.OnClick.AddListener(game, g => g.CheckAnswer(right));
-        }
-        obj.SetActive(false);
-        return obj;
+        var width = Math.Min(380, (1160 - Gap * (count - 1)) / count);
+        return (width, -(width * count + Gap * (count - 1)) / 2 + width / 2);
     }
 
     private const float SlotHeight = 174;

@@ -5,7 +5,6 @@ using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -28,7 +27,7 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
         var file = ActivityFile.Read(reader);
         DoneButton.Note(reader);
         var one = Part(reader, "part-one").Select(q => Typed(reader, q)).ToList();
-        var two = Part(reader, "part-two").Select(q => Choice(reader, q)).ToList();
+        var two = Part(reader, "part-two").Select(q => ChoiceQuestionParts.Read(reader, Kit.Assets, q)).ToList();
         return new FilQ1W2Day1Activity(file, reader.Flag(reader.Root, "shuffle-choices", true), one, two);
     }
 
@@ -51,17 +50,6 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
         return new PartOneQuestion(text, picture, answer);
     }
 
-    private ChoiceQuestion Choice(ContentReader reader, YamlMappingNode q)
-    {
-        var choices = reader.SpokenTexts(q, "choices");
-        if (choices.Count is < 2 or > 4) throw reader.Error(reader.Find(q, "choices") ?? q, "'choices' should list two to four answers");
-        if (choices.Distinct().Count() != choices.Count) throw reader.Error(reader.Need(q, "choices"), "'choices' should not list the same answer twice");
-        var answer = reader.Text(q, "answer");
-        var right = choices.ToList().IndexOf(answer);
-        if (right < 0) throw reader.Error(reader.Need(q, "answer"), $"'answer' should be one of the choices, not '{answer}'");
-        return new ChoiceQuestion(reader.SpokenText(q, "text"), PictureField.Read(reader, Kit.Assets, q), choices, right);
-    }
-
     protected override IEnumerable<string> PicturesOf(FilQ1W2Day1Activity model) =>
         ActivityParts.Pictures.Append("pencil")
             .Concat(model.PartOne.Select(q => q.Picture))
@@ -77,13 +65,12 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
         var typed = model.PartOne.Select((q, i) => TypedObject(game.Part1Panel, game, $"Question{i + 1}", q)).ToList();
         game.Question1Obj = typed.Select(t => t.obj).ToArray();
         game.AnswerField = typed.Select(t => t.field).ToArray();
+        game.handIn = typed.Select(t => t.done).ToArray();
         game.answer = model.PartOne.Select(q => q.Answer).ToArray();
-        game.Question2Obj = model.PartTwo.Select((q, i) => ChoiceObject(game.Part2Panel, game, $"Question{i + 1}", q, model.ShuffleChoices)).ToArray();
+        game.Question2Obj = model.PartTwo.Select((q, i) => ChoiceQuestionParts.Tapped(Kit, game.Part2Panel, $"Question{i + 1}", q, model.ShuffleChoices,
+            (choice, right) => choice.OnClick.AddListener(game, g => g.CheckAnswer(right)))).ToArray();
         // Part two is announced after part one's five questions, so its recordings follow theirs.
-        ActivityParts.Narrate(Kit, canvas, model.PartOne.Select(q => q.Text).Concat(model.PartTwo.Select(q => q.Text)));
-        ActivityParts.Progress(Kit, canvas, 2 * PartLength);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.Run(Kit, canvas, model.File.Day, model.PartOne.Select(q => q.Text).Concat(model.PartTwo.Select(q => q.Text)), 2 * PartLength);
     }
 
     private static GameObject Panel(GameObject canvas, string name)
@@ -94,7 +81,7 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
     }
 
     /// <summary>The picture and sentence on a card, the hidden right word (shown in green after a wrong answer), a large field and the done button.</summary>
-    private (GameObject obj, InputField field) TypedObject(GameObject panel, FilQ1W2Day1Game game, string name, PartOneQuestion question)
+    private (GameObject obj, InputField field, Button done) TypedObject(GameObject panel, FilQ1W2Day1Game game, string name, PartOneQuestion question)
     {
         var obj = UiKit.Node(panel, name);
         obj.Transform.Stretch(0, 0, 0, 130);
@@ -114,7 +101,7 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
         UiKit.Appear(UiKit.Place(done, UiKit.Bottom, 350, 60, 380, 150), 0.2f);
         done.OnClick.AddListener(game, g => g.CheckFieldAnswer());
         obj.SetActive(false);
-        return (obj, field);
+        return (obj, field, done);
     }
 
     /// <summary>A white box for one word in large letters; a faint pencil shows where to write while it is empty.</summary>
@@ -132,35 +119,5 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
         field.Placeholder = pencil;
         field.CharacterLimit = 16;
         return field;
-    }
-
-    private GameObject ChoiceObject(GameObject panel, FilQ1W2Day1Game game, string name, ChoiceQuestion question, bool shuffle)
-    {
-        var obj = UiKit.Node(panel, name);
-        obj.Transform.Stretch(0, 0, 0, 130);
-        var card = Kit.Card(obj, "Card");
-        UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400));
-        var text = Kit.Label(card.GameObject, "QuestionText", question.Text, 52, font: Kit.Bold);
-        if (question.Picture is { } picture)
-        {
-            UiKit.Place(Kit.Picture(card.GameObject, "Picture", picture), UiKit.BottomLeft, 40, 40, 320, 320);
-            text.Transform.Stretch(400, 20, 40, 20);
-        }
-        else text.Transform.Stretch(40, 20, 40, 20);
-
-        const float gap = 40;
-        var row = ActivityParts.ChoiceRow(obj, "Choices", shuffle);
-        var count = question.Choices.Count;
-        var width = Math.Min(380, (1160 - gap * (count - 1)) / count);
-        var left = -(width * count + gap * (count - 1)) / 2 + width / 2;
-        for (var i = 0; i < count; i++)
-        {
-            var right = i == question.Answer;
-            var choice = ActivityParts.Choice(Kit, row, $"Choice{i + 1}", question.Choices[i], Palette.Choice(i + 1), right);
-            UiKit.Appear(UiKit.Place(choice, UiKit.Bottom, left + i * (width + gap), 60, width, 150), 0.1f + 0.05f * i);
-            choice.OnClick.AddListener(game, g => g.CheckAnswer(right));
-        }
-        obj.SetActive(false);
-        return obj;
     }
 }

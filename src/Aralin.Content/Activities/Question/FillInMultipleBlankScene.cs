@@ -3,7 +3,6 @@ using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -48,13 +47,7 @@ public sealed class FillInMultipleBlankScene(UiKit kit, string path) : FileScene
         var game = canvas.AddComponent<FillInMultipleBlankGamePlay>();
         game.isRandom = model.Random;
         game.answer = model.Questions.Select(q => q.Answer).ToArray();
-        game.totalScore = model.Total;
-        var built = model.Questions.Select((q, i) => TypedAnswerParts.QuestionObject(Kit, canvas, $"Question{i + 1}", q)).ToList();
-        game.QuestionObj = built.Select(b => b.obj).ToArray();
-        foreach (var (_, _, done) in built) done.OnClick.AddListener(game, g => g.CheckAnswer());
-        ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
-        ActivityParts.Progress(Kit, canvas, game.totalScore);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        game.boxAnswers = model.Questions.Select(q => q.Blanks.ToArray()).ToArray();
+        TypedAnswerParts.Place(Kit, canvas, model.File, game, model.Questions, model.Total);
     }
 }

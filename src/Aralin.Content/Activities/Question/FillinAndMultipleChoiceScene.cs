@@ -1,16 +1,15 @@
 using Aralin.App.Activities.Question;
-using Aralin.App.Narration;
+using Aralin.Content.Activities.Forms;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
 /// <summary>A question with a line to write in and options, of which <see cref="Answer"/> is the right one.</summary>
-public sealed record FillinQuestion(string Text, string? Picture, WritingLine Line, IReadOnlyList<string> Choices, string Answer);
+public sealed record FillinQuestion(string Text, string? Picture, WritingLine Line, IReadOnlyList<string> Choices, string Answer) : IWrittenQuestion;
 
 public sealed record FillinAndMultipleChoiceActivity(ActivityFile File, bool Random, bool ShuffleChoices, int Total, IReadOnlyList<FillinQuestion> Questions);
 
@@ -23,14 +22,13 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
 {
     public const string Kind = "fillin-and-multiple-choice";
     public const string NoticeText = "Kulang pa ang sagot mo. Isulat sa bawat kahon at pumili ng isang sagot.";
-    public const string NoticeButtonText = "Sige";
 
     protected override FillinAndMultipleChoiceActivity Read(ContentReader reader)
     {
         var file = ActivityFile.Read(reader);
         var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q)).ToList();
         var total = WritingParts.Total(reader, questions.Count);
-        foreach (var said in new[] { DoneButton.Label, NoticeText, NoticeButtonText }) reader.Speak(reader.Root, said);
+        foreach (var said in new[] { DoneButton.Label, NoticeText, FormParts.NoticeButtonText }) reader.Speak(reader.Root, said);
         return new FillinAndMultipleChoiceActivity(file, reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true),
             total, questions);
     }
@@ -48,35 +46,20 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         return new FillinQuestion(text, picture, line, choices, answer);
     }
 
-    protected override IEnumerable<string> PicturesOf(FillinAndMultipleChoiceActivity model) =>
-        ActivityParts.Pictures.Concat(model.Questions.Select(q => q.Picture).OfType<string>());
+    protected override IEnumerable<string> PicturesOf(FillinAndMultipleChoiceActivity model) => WritingParts.PicturesOf(model.Questions);
 
     protected override void Place(Scene scene, FillinAndMultipleChoiceActivity model)
     {
-        var canvas = ActivityParts.Screen(Kit, scene, model.File);
-        var game = canvas.AddComponent<FillinAndMultipleChoiceGame>();
-        game.isRandom = model.Random;
-        game.totalScore = model.Total;
+        var game = WritingParts.Screen<FillinAndMultipleChoiceGame, FillinQuestion>(Kit, scene, model.File, model.Questions, model.Random, model.Total,
+            cardHeight: 220, revealTop: 360, (obj, kind, question) => OptionsAndSubmit(obj, kind, question, model.ShuffleChoices));
         game.fieldanswer = model.Questions.Select(q => q.Line.Expected).ToArray();
         game.chosenAnswer = model.Questions.Select(q => q.Answer).ToArray();
-        game.QuestionObj = model.Questions.Select((q, i) => QuestionObject(canvas, game, $"Question{i + 1}", q, model.ShuffleChoices)).ToArray();
-        ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
-        ActivityParts.Progress(Kit, canvas, game.totalScore);
-        // Higher than usual, so that the boxes and the right answer stay in sight during the feedback.
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas, y: 175);
-        game.KumpletuhinObj = Notice(canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        game.KumpletuhinObj = FormParts.Notice(Kit, game.GameObject, NoticeText);
     }
 
-    private GameObject QuestionObject(GameObject canvas, FillinAndMultipleChoiceGame game, string name, FillinQuestion question, bool shuffle)
+    /// <summary>The options fill the left of the bottom row; the submit button stands on its right.</summary>
+    private Button OptionsAndSubmit(GameObject obj, FillinAndMultipleChoiceGame game, FillinQuestion question, bool shuffle)
     {
-        var obj = UiKit.Node(canvas, name);
-        obj.Transform.Stretch(0, 0, 0, 130);
-        WritingParts.QuestionCard(Kit, obj, question.Text, question.Picture, 220);
-        question.Line.Place(Kit, obj, 245);
-        question.Line.Reveal(Kit, obj, 360);
-
-        // The options fill the left of the bottom row; the submit button stands on its right.
         const float gap = 24, rowWidth = 890, rowCentre = -165, bottom = 100, height = 120;
         var row = ActivityParts.ChoiceRow(obj, "Choices", shuffle);
         var count = question.Choices.Count;
@@ -95,9 +78,7 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         }
         var submit = WritingParts.SubmitButton(Kit, obj);
         UiKit.Appear(UiKit.Place(submit, UiKit.BottomRight, -30, bottom, 300, height), 0.25f);
-        submit.OnClick.AddListener(game, g => g.CheckAnswer());
-        obj.SetActive(false);
-        return obj;
+        return submit;
     }
 
     /// <summary>A dark frame just outside an option, shown while it is the chosen one.</summary>
@@ -126,29 +107,5 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         }
         ring.SetActive(false);
         return ring;
-    }
-
-    /// <summary>
-    /// The notice asking the pupil to complete the answer: it covers the question, reads itself aloud when it comes up
-    /// and goes away with "Sige".
-    /// </summary>
-    private GameObject Notice(GameObject canvas)
-    {
-        var layer = UiKit.Node(canvas, "KumpletuhinNotice");
-        layer.Transform.Stretch();
-        layer.AddComponent<Image>().Color = Palette.Dim;
-        var card = Kit.Card(layer, "Card");
-        UiKit.Appear(UiKit.Place(card, UiKit.Centre, 0, 20, 820, 420));
-        var text = Kit.Label(card.GameObject, "NoticeText", NoticeText, 44, font: Kit.Bold);
-        text.Transform.Stretch(40, 160, 40, 30);
-        var notice = layer.AddComponent<SpokenNotice>();
-        notice.voice = canvas.GetComponent<NarrationVoice>();
-        notice.clip = Kit.Assets.NarrationOf(NoticeText);
-        var ok = Kit.Button(card.GameObject, "OkButton", NoticeButtonText, Palette.Quarter(3), 48);
-        ActivityParts.Speaks(Kit, ok.GameObject, NoticeButtonText, withQuestion: false);
-        UiKit.Place(ok, UiKit.Bottom, 0, 36, 300, 110);
-        ok.OnClick.AddListener(notice, n => n.close());
-        layer.SetActive(false);
-        return layer;
     }
 }

@@ -6,7 +6,6 @@ using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -78,15 +77,14 @@ public sealed class MultipleAnswerQuestionScene(UiKit kit, string path) : FileSc
         var game = canvas.AddComponent<MultipleAnswerQuestionGame>();
         game.isRandom = model.Random;
         game.totalScore = model.Questions.Count;
-        game.QuestionObj = model.Questions.Select((q, i) => QuestionObject(canvas, game, $"Question{i + 1}", q, model.ShuffleCells)).ToArray();
+        var built = model.Questions.Select((q, i) => QuestionObject(canvas, game, $"Question{i + 1}", q, model.ShuffleCells)).ToList();
+        game.QuestionObj = built.Select(b => b.obj).ToArray();
+        game.handIn = built.Select(b => b.done).ToArray();
         game.correctAnswer = model.Questions.Select(q => q.Expected).ToArray();
-        ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
-        ActivityParts.Progress(Kit, canvas, game.totalScore);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.Run(Kit, canvas, model.File.Day, model.Questions.Select(q => q.Text), game.totalScore);
     }
 
-    private GameObject QuestionObject(GameObject canvas, MultipleAnswerQuestionGame game, string name, MultipleAnswerQuestion question, bool shuffle)
+    private (GameObject obj, Button done) QuestionObject(GameObject canvas, MultipleAnswerQuestionGame game, string name, MultipleAnswerQuestion question, bool shuffle)
     {
         var obj = UiKit.Node(canvas, name);
         obj.Transform.Stretch(0, 0, 0, 130);
@@ -110,7 +108,7 @@ public sealed class MultipleAnswerQuestionScene(UiKit kit, string path) : FileSc
         UiKit.Appear(UiKit.Place(done, UiKit.Bottom, 0, 70, 420, 130), 0.3f);
         done.OnClick.AddListener(game, g => g.CheckAnswer());
         obj.SetActive(false);
-        return obj;
+        return (obj, done);
     }
 
     /// <summary>A white card that turns yellow while selected, showing its picture, or its word when it has none.</summary>

@@ -5,7 +5,6 @@ using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -122,10 +121,7 @@ public sealed class PictureQuizScene(UiKit kit, string path) : FileScene<Picture
         game.btnAnswer[1].OnClick.AddListener(game, g => g.bClick());
         game.btnAnswer[2].OnClick.AddListener(game, g => g.cClick());
 
-        ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
-        ActivityParts.Progress(Kit, canvas, game.numberOfQuestion);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.Run(Kit, canvas, model.File.Day, model.Questions.Select(q => q.Text), game.numberOfQuestion);
     }
 
     private static App.Activities.Question.Question Record(QuizQuestion q) => new()

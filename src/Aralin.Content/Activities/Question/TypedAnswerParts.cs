@@ -1,14 +1,11 @@
-using Aralin.App.Activities;
-using System.Numerics;
 using System.Text.RegularExpressions;
+using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
-using Aralin.Content.Assets;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -34,7 +31,6 @@ public sealed record TypedQuestion(string Text, string? Picture, IReadOnlyList<s
 /// </summary>
 public static partial class TypedAnswerParts
 {
-
     private const float Largest = 64, Smallest = 40, FieldHeight = 120, Spaced = 20, Touching = 6, FieldPadding = 8;
     private const int MostLetters = 8;
     private const float CardWidth = 1120, CardHeight = 360, PictureSize = 320, Margin = 40;
@@ -88,10 +84,25 @@ public static partial class TypedAnswerParts
     }
 
     /// <summary>
+    /// The questions of a kind answered by typing into blanks, each handed in with its "Tapos na", and the run of the
+    /// screen over the <paramref name="total"/> asked. Returns the fields of each question's blanks, in order.
+    /// </summary>
+    public static InputField[][] Place(UiKit kit, GameObject canvas, ActivityFile file, HandedInKind game, IReadOnlyList<TypedQuestion> questions, int total)
+    {
+        game.totalScore = total;
+        var built = questions.Select((q, i) => QuestionObject(kit, canvas, $"Question{i + 1}", q)).ToList();
+        game.QuestionObj = built.Select(b => b.obj).ToArray();
+        game.handIn = built.Select(b => b.done).ToArray();
+        foreach (var done in game.handIn) done.OnClick.AddListener(game, g => g.CheckAnswer());
+        ActivityParts.Run(kit, canvas, file.Day, questions.Select(q => q.Text), total);
+        return built.Select(b => b.fields).ToArray();
+    }
+
+    /// <summary>
     /// One question object: the card with its picture and the sentence whose blanks are input fields, the hidden line
     /// with the right answer (green once shown), and the "Tapos na" button.
     /// </summary>
-    public static (GameObject obj, InputField[] fields, Button done) QuestionObject(UiKit kit, GameObject canvas, string name, TypedQuestion question)
+    private static (GameObject obj, InputField[] fields, Button done) QuestionObject(UiKit kit, GameObject canvas, string name, TypedQuestion question)
     {
         var obj = UiKit.Node(canvas, name);
         obj.Transform.Stretch(0, 0, 0, 130);

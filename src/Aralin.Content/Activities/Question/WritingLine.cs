@@ -22,8 +22,11 @@ public sealed record WritingLine(IReadOnlyList<WritingLine.Piece> Pieces)
     public const float Height = 110;
     private const float Gap = 10, SpaceGap = 22, MinBox = 120, BoxPadding = 56;
 
+    /// <summary>What each box holds, in order.</summary>
+    public string[] Boxes => Pieces.Where(p => p.Box).Select(p => p.Text).ToArray();
+
     /// <summary>What the boxes hold, one after the other.</summary>
-    public string Expected => string.Concat(Pieces.Where(p => p.Box).Select(p => p.Text));
+    public string Expected => string.Concat(Boxes);
 
     /// <summary>The whole line as the pupil should have completed it.</summary>
     public string Whole => string.Concat(Pieces.Select(p => p.Text));
