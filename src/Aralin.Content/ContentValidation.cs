@@ -1,3 +1,4 @@
+using Aralin.Content.Activities;
 using Aralin.Content.Assets;
 using Aralin.Content.Scenes;
 using Aralin.Engine;
@@ -41,7 +42,11 @@ public static class ContentValidation
             host.Step(0.5);
             problems.AddRange(host.LogLines.Skip(seen).Where(l => l.Level == LogLevel.Error).Select(l => $"{name}: {FirstLine(l.Text)}"));
             if (load.Error == null && host.World.Scenes.GetScene(name) is { } scene)
+            {
                 problems.AddRange(files.TryGetValue(name, out var f) ? TextFitCheck.Problems(host, scene, f.File, f.Spoken) : TextFitCheck.Problems(host, scene, null, []));
+                if (RightAnswers.KindOn(host) is { } kind && kind.GameObject.Scene == scene)
+                    problems.AddRange(FullScore(host, kind, files.TryGetValue(name, out var g) ? g.File : name));
+            }
             if (host.World.Scenes.UnloadSceneAsync(name) is { } unload) host.StepUntil(() => unload.IsDone);
             checkedCount++;
         }
@@ -87,6 +92,16 @@ public static class ContentValidation
                 if (catalogue.IndexOf(scene) < 0)
                     yield return $"{curriculumPath}:{day.Line}: Q{day.Quarter}W{day.Week}D{day.Day} names the {role} '{scene}', " +
                                  $"but there is no scenes/{scene}.yaml; write it or name an existing scene";
+    }
+
+    /// <summary>A day that a pupil who answers everything right cannot finish with every point has a wrong or missing key.</summary>
+    private static IEnumerable<string> FullScore(HeadlessHost host, App.Activities.ActivityKind kind, string file)
+    {
+        if (!RightAnswers.PlayToScore(host, kind))
+            yield return $"{file}: answering every question right does not reach the score: the right answer of a question cannot be given " +
+                         $"({kind.Run.Result.Text} when it stopped)";
+        else if (kind.Run.Result is { } result && result.Right != result.Total)
+            yield return $"{file}: answering every question right scores {result.Text}, not full; check each question's answer";
     }
 
     private static string FirstLine(string text) => text.Split('\n')[0];
