@@ -79,13 +79,15 @@ public static class ActivityParts
 
     /// <summary>
     /// What every question activity ends its screen with: the recordings of its questions (by the index it asks them
-    /// by), a progress dot for each of the <paramref name="count"/> asked, the feedback prompt and the score panel.
+    /// by), a progress dot for each of the <paramref name="count"/> asked, the feedback prompt (its card
+    /// <paramref name="promptY"/> above the centre) and the score panel.
     /// </summary>
-    public static ActivityRun Run(UiKit kit, GameObject canvas, ActivityDay day, IEnumerable<string?> questions, int count, string wrongText = WrongText)
+    public static ActivityRun Run(UiKit kit, GameObject canvas, ActivityDay day, IEnumerable<string?> questions, int count, string wrongText = WrongText,
+        float promptY = 120)
     {
         Narrate(kit, canvas, questions);
         Progress(kit, canvas, count);
-        FeedbackPrompt(kit, canvas, wrongText);
+        FeedbackPrompt(kit, canvas, wrongText, promptY);
         ScorePanel(kit, canvas, day);
         return ActivityRun.Of(canvas);
     }

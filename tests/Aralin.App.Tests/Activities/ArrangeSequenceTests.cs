@@ -36,7 +36,7 @@ public class ArrangeSequenceTests
         Assert.Equal(0, game.answeredQuestion);
         Assert.Equal(0, game.score);
         Assert.Equal([true, false, false], Shown(activity));
-        Assert.True(activity.Host.LogContains("021345"));
+        Assert.Equal("021345", string.Concat(game.ArrangeObj.Select(t => t.Name)));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public class JumbledTextGameTests
         using var activity = Activity(words, [Letters(pieces), ["a"], ["b"], ["c"], ["d"]], out var game);
         game.CheckAnswer();
         Assert.Equal(right ? 1 : 0, game.score);
-        Assert.True(activity.Host.LogContains("0" + pieces));
+        Assert.Equal("0" + pieces, string.Concat(game.ArrangeObj.Select(t => t.Name)));
     }
 
     [Fact]

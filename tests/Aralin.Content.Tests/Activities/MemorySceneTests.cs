@@ -65,6 +65,33 @@ public class MemorySceneTests
         ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{game.totalItem}/{game.totalItem}");
     }
 
+    [Theory]
+    [InlineData("Q1W3D2Activity", 1, 3, 2)]
+    [InlineData("Q1W7D2Activity", 1, 7, 2)]
+    [InlineData("Q2W4D3Activity", 2, 4, 3)]
+    [InlineData("Q3W3D2Activity", 3, 3, 2)]
+    [InlineData("Q4W1D4Activity", 4, 1, 4)]
+    public void The_right_steps_match_every_pair_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        var cards = host.Find("Canvas").GetComponent<MemoryGame>()!.totalItem;
+        RightSteps.PlayToScore(host);
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{cards}/{cards}");
+    }
+
+    [Fact]
+    public void A_wrong_pair_first_is_shown_wrong_and_costs_nothing()
+    {
+        using var host = AppHost.Boot("Q1W3D2Activity");
+        var game = host.Find("Canvas").GetComponent<MemoryGame>()!;
+        RightSteps.Take(host, game.RightStep()!);
+        RightSteps.TapOtherThan(host, game.RightStep()!);
+        ActivityPlay.Feedback(host, right: false);
+        RightSteps.PlayToScore(host);
+        // Intended: a wrong pair costs nothing.
+        ActivityPlay.ContinueAndCheck(host, (1, 3, 2), $"{game.totalItem}/{game.totalItem}");
+    }
+
     [Fact]
     public void A_word_card_shows_and_says_its_word_when_turned()
     {

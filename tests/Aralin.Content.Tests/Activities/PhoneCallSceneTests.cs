@@ -50,6 +50,30 @@ public class PhoneCallSceneTests
         ActivityPlay.ContinueAndCheck(host, (1, 1, 4), $"2/{calls.Count}");
     }
 
+    [Theory]
+    [InlineData("Q1W1D4Activity", 1, 1, 4)]
+    [InlineData("Q3W1D4Activity", 3, 1, 4)]
+    [InlineData("Q4W5D4Activity", 4, 5, 4)]
+    public void The_right_steps_take_and_answer_every_call_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        var calls = host.Find("Canvas").GetComponent<PhoneCallGame>()!.totalScore;
+        RightSteps.PlayToScore(host);
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{calls}/{calls}");
+    }
+
+    [Fact]
+    public void A_wrong_answer_to_the_first_call_keeps_the_score_below_full()
+    {
+        using var host = AppHost.Boot("Q3W1D4Activity");
+        var game = host.Find("Canvas").GetComponent<PhoneCallGame>()!;
+        RightSteps.Take(host, game.RightStep()!);
+        RightSteps.TapOtherThan(host, game.RightStep()!);
+        ActivityPlay.Feedback(host, right: false);
+        RightSteps.PlayToScore(host);
+        ActivityPlay.ContinueAndCheck(host, (3, 1, 4), $"{game.totalScore - 1}/{game.totalScore}");
+    }
+
     [Fact]
     public void Mistakes_in_a_phone_call_file_name_their_file_and_line()
     {

@@ -25,6 +25,26 @@ public class Q1W1D2SceneTests
         ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "3/5");
     }
 
+    [Theory]
+    [InlineData("Q1W1D2Activity", 1, 1, 2)]
+    [InlineData("Q2W1D3Activity", 2, 1, 3)]
+    public void The_right_steps_answer_every_card_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        RightSteps.PlayToScore(host);
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "5/5");
+    }
+
+    [Fact]
+    public void A_wrong_answer_to_the_first_card_keeps_the_score_below_full()
+    {
+        using var host = AppHost.Boot("Q2W1D3Activity");
+        RightSteps.TapOtherThan(host, RightSteps.Kind(host).RightStep()!);
+        ActivityPlay.Feedback(host, right: false);
+        RightSteps.PlayToScore(host);
+        ActivityPlay.ContinueAndCheck(host, (2, 1, 3), "4/5");
+    }
+
     [Fact]
     public void Mistakes_in_a_character_card_file_name_their_file_and_line()
     {

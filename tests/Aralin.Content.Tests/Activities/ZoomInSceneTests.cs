@@ -40,6 +40,17 @@ public class ZoomInSceneTests
         ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "5/5");
     }
 
+    // Every pick is right, so there is no wrong first answer to try.
+    [Theory]
+    [InlineData("Q1W2D4Activity", 1, 2, 4)]
+    [InlineData("Q2W7D4Activity", 2, 7, 4)]
+    public void The_right_steps_pick_a_picture_of_each_question_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        RightSteps.PlayToScore(host);
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "5/5");
+    }
+
     private const string Question = "  - text: Alin ang gusto mo?\n    pictures:\n      - { picture: rose, word: rosas }\n      - { picture: bread, word: tinapay }\n      - { picture: mango, word: mangga }\n";
 
     private static readonly (string name, string text, int line, string message)[] Mistakes =

@@ -4,7 +4,6 @@ using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 using Aralin.Content.Activities.DragDrop;
 
 namespace Aralin.Content.Activities.Question;
@@ -34,11 +33,26 @@ internal static class ChoiceQuestionParts
         return new ChoiceQuestion(reader.SpokenText(q, "text"), PictureField.Read(reader, assets, q), choices, right);
     }
 
+    /// <summary>Whether the questions come in shuffled order and their choices change places: both unless the file says not.</summary>
+    public static (bool random, bool shuffleChoices) Order(ContentReader reader) =>
+        (reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true));
+
+    /// <summary>The multiple-choice game on <paramref name="parent"/> asking every one of the questions, each a hidden question object.</summary>
+    public static MultipleChoiceGame Game(UiKit kit, GameObject parent, IReadOnlyList<ChoiceQuestion> questions, bool random, bool shuffleChoices,
+        bool speakText = false, bool drag = false)
+    {
+        var game = parent.AddComponent<MultipleChoiceGame>();
+        game.isRandom = random;
+        game.totalScore = questions.Count;
+        game.QuestionObj = questions.Select((q, i) => Place(kit, parent, game, $"Question{i + 1}", q, shuffleChoices, speakText, drag)).ToArray();
+        return game;
+    }
+
     /// <summary>
     /// The hidden question object. With <paramref name="speakText"/> the question card itself is read aloud before
     /// the answers (for screens whose question recordings are not given to the activity's narration by index).
     /// </summary>
-    public static GameObject Place(UiKit kit, GameObject parent, MultipleChoiceGame game, string name, ChoiceQuestion question,
+    private static GameObject Place(UiKit kit, GameObject parent, MultipleChoiceGame game, string name, ChoiceQuestion question,
         bool shuffle, bool speakText = false, bool drag = false)
     {
         var obj = UiKit.Node(parent, name);
