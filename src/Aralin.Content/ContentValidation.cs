@@ -97,7 +97,7 @@ public static class ContentValidation
     /// <summary>A day that a pupil who answers everything right cannot finish with every point has a wrong or missing key.</summary>
     private static IEnumerable<string> FullScore(HeadlessHost host, App.Activities.ActivityKind kind, string file)
     {
-        if (!RightAnswers.PlayToScore(host, kind))
+        if (!RightAnswers.PlayToScore(host))
             yield return $"{file}: answering every question right does not reach the score: the right answer of a question cannot be given " +
                          $"({kind.Run.Result.Text} when it stopped)";
         else if (kind.Run.Result is { } result && result.Right != result.Total)

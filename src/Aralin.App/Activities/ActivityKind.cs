@@ -80,6 +80,9 @@ public abstract class ActivityKind : Component
             : AnswerStep.Tap(right.GameObject);
     }
 
+    /// <summary>The feedback of an answer is up (its cover keeps taps off the activity): nothing is to be answered until it ends.</summary>
+    protected bool InFeedback => propmtPanel is { ActiveSelf: true };
+
     /// <summary>Shown and, when it is a button, pressable.</summary>
     protected static bool Usable(GameObject o) => o.ActiveInHierarchy && (o.GetComponent<Button>() is not { } b || b.IsInteractable());
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Aralin.App.Activities.DragDrop;
+using Aralin.App.Activities.Question;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
-using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Activities;
 
@@ -18,17 +18,30 @@ public static class ReorderParts
     /// <summary>
     /// A holder named <paramref name="name"/> that lays its pieces out left to right, centred on its parent at
     /// <paramref name="y"/> from the top, exactly as wide as <paramref name="count"/> pieces so that the gap a dragged
-    /// piece leaves is as wide as the piece.
+    /// piece leaves is as wide as the piece; and beside it the point where the row begins (a piece dropped there goes
+    /// first), which the kind drags the right pieces to.
     /// </summary>
-    public static GameObject Row(GameObject parent, string name, int count, Vector2 piece, float y)
+    public static (GameObject holder, GameObject start) Row(GameObject parent, string name, int count, Vector2 piece, float y)
     {
         var row = UiKit.Node(parent, name);
-        UiKit.Place(row, UiKit.Top, 0, y, count * piece.X + (count - 1) * Spacing, piece.Y);
+        var width = count * piece.X + (count - 1) * Spacing;
+        UiKit.Place(row, UiKit.Top, 0, y, width, piece.Y);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = Spacing;
         layout.ChildControlWidth = layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        return row;
+        var start = UiKit.Place(UiKit.Node(parent, "RowStart"), UiKit.Top, -width / 2, y, 0, piece.Y);
+        return (row, start);
+    }
+
+    /// <summary>Gives the kind its questions' rows and binds the submit button to its check.</summary>
+    public static void Bind(ArrangingKind game, IReadOnlyList<(GameObject question, GameObject holder, GameObject start)> rows, Button submit)
+    {
+        game.QuestionObj = rows.Select(r => r.question).ToArray();
+        game.HolderObj = rows.Select(r => r.holder).ToArray();
+        game.RowStart = rows.Select(r => r.start).ToArray();
+        game.submitButton = submit;
+        submit.OnClick.AddListener(game, g => g.CheckAnswer());
     }
 
     /// <summary>A rounded card in the row that the pupil drags along it; its name is what the activity reads.</summary>

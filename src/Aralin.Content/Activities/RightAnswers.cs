@@ -23,14 +23,18 @@ public static class RightAnswers
         host.Step(0.1);
     }
 
-    /// <summary>Right steps until the score panel is up, waiting while there is none (as during a feedback); false when it did not come.</summary>
-    public static bool PlayToScore(HeadlessHost host, ActivityKind kind, int turns = 300)
+    /// <summary>
+    /// Right steps of the kind on show (of a review's versions, the one shown) until the score panel is up, waiting
+    /// while there is none (a feedback, a zoom); false when it did not come.
+    /// </summary>
+    public static bool PlayToScore(HeadlessHost host, int turns = 400)
     {
         for (var turn = 0; turn < turns; turn++)
         {
+            if (KindOn(host) is not { } kind) return false;
             if (kind.scoreboard is { ActiveInHierarchy: true }) return true;
             if (kind.RightStep() is { } step) Take(host, step);
-            else host.Step(0.5);
+            else host.Step(0.25);
         }
         return false;
     }

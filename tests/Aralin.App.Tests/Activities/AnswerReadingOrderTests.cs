@@ -26,30 +26,30 @@ public class AnswerReadingOrderTests
         Assert.Equal((true, sound), seen);
     }
 
-    private static QuestionLoopFixture Start(string kind, out Action check)
+    private static ActivityRunFixture Start(string kind, out Action check)
     {
         Action? made = null;
-        QuestionLoopFixture fixture = kind switch
+        ActivityRunFixture fixture = kind switch
         {
-            nameof(FillInMultipleBlankGamePlay) => QuestionLoopFixture.Start<FillInMultipleBlankGamePlay>(1, (g, f) =>
+            nameof(FillInMultipleBlankGamePlay) => ActivityRunFixture.Start<FillInMultipleBlankGamePlay>(1, (g, f) =>
             {
                 Typed(f);
                 (g.answer, g.totalScore, g.QuestionObj, g.propmtPanel) = (["ab"], 1, f.Questions, f.Prompt);
                 made = g.CheckAnswer;
             }),
-            nameof(Q2W6Day4GamePlay) => QuestionLoopFixture.Start<Q2W6Day4GamePlay>(1, (g, f) =>
+            nameof(Q2W6Day4GamePlay) => ActivityRunFixture.Start<Q2W6Day4GamePlay>(1, (g, f) =>
             {
                 Typed(f);
                 (g.answer, g.totalScore, g.QuestionObj, g.propmtPanel) = (["ab"], 1, f.Questions, f.Prompt);
                 made = g.CheckAnswer;
             }),
-            nameof(JumbledTextGame) => QuestionLoopFixture.Start<JumbledTextGame>(JumbledTextGame.Total, (g, f) =>
+            nameof(JumbledTextGame) => ActivityRunFixture.Start<JumbledTextGame>(JumbledTextGame.Total, (g, f) =>
             {
                 TypedAnswerFixture.AddBoxes(f);
                 (g.correctAnswer, g.QuestionObj, g.HolderObj, g.propmtPanel) = (["ab", "a", "a", "a", "a"], f.Questions, Holders(f), f.Prompt);
                 made = g.CheckAnswer;
             }),
-            _ => QuestionLoopFixture.Start<ArrangeSequence>(ArrangeSequence.Puzzles, (g, f) =>
+            _ => ActivityRunFixture.Start<ArrangeSequence>(ArrangeSequence.Puzzles, (g, f) =>
             {
                 TypedAnswerFixture.AddBoxes(f);
                 (g.QuestionObj, g.HolderObj, g.propmtPanel) = (f.Questions, Holders(f), f.Prompt);
@@ -60,14 +60,14 @@ public class AnswerReadingOrderTests
         return fixture;
     }
 
-    private static void Typed(QuestionLoopFixture fixture)
+    private static void Typed(ActivityRunFixture fixture)
     {
         TypedAnswerFixture.AddBoxes(fixture);
         foreach (var question in fixture.Questions) TypedAnswerFixture.Type(question, "a", "b");
     }
 
     /// <summary>A holder "0" with the pieces "A" and "B" in each question.</summary>
-    private static GameObject[] Holders(QuestionLoopFixture fixture) => fixture.Questions.Select(q =>
+    private static GameObject[] Holders(ActivityRunFixture fixture) => fixture.Questions.Select(q =>
     {
         var holder = Child(q, "0");
         Child(holder, "A");

@@ -7,9 +7,9 @@ namespace Aralin.App.Tests.Activities;
 public class ArrangeSequenceTests
 {
     /// <summary>Three puzzles: a holder "0" with pieces "2", "1" and "345", out of order.</summary>
-    private static QuestionLoopFixture Activity(out ArrangeSequence game)
+    private static ActivityRunFixture Activity(out ArrangeSequence game)
     {
-        return QuestionLoopFixture.Start<ArrangeSequence>(3, (g, f) =>
+        return ActivityRunFixture.Start<ArrangeSequence>(3, (g, f) =>
         {
             foreach (var q in f.Questions) q.SetActive(false);
             g.QuestionObj = f.Questions;
@@ -25,7 +25,7 @@ public class ArrangeSequenceTests
 
     private static void Solve(GameObject holder) => holder.Transform.Find("1")!.SetAsFirstSibling();
 
-    private static bool[] Shown(QuestionLoopFixture activity) => activity.Questions.Select(q => q.ActiveSelf).ToArray();
+    private static bool[] Shown(ActivityRunFixture activity) => activity.Questions.Select(q => q.ActiveSelf).ToArray();
 
     [Fact]
     public void A_wrong_order_keeps_the_puzzle_and_the_score()
@@ -36,7 +36,7 @@ public class ArrangeSequenceTests
         Assert.Equal(0, game.answeredQuestion);
         Assert.Equal(0, game.score);
         Assert.Equal([true, false, false], Shown(activity));
-        Assert.True(activity.Host.LogContains("021345"));
+        Assert.Equal("021345", string.Concat(game.ArrangeObj.Select(t => t.Name)));
     }
 
     [Fact]

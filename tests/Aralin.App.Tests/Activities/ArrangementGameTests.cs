@@ -46,7 +46,7 @@ public class ArrangementGameTests
     [InlineData("A/B,C", "++++", 4)]
     public void The_names_in_the_list_are_compared_in_order_with_the_expected_ones(string objects, string marks, int score)
     {
-        using var f = QuestionLoopFixture.Start<VerticalArrangementGame>(0, (g, f) =>
+        using var f = ActivityRunFixture.Start<VerticalArrangementGame>(0, (g, f) =>
         {
             g.HolderObj = List(f.Canvas, "Steps", objects);
             g.correctAnswer = ["Steps", "A", "B", "C"];
@@ -75,7 +75,7 @@ public class ArrangementGameTests
     [InlineData("B,A", "D,C", "2/8")]
     public void Both_lists_add_to_one_score_out_of_8_whatever_the_number_of_names(string first, string second, string text)
     {
-        using var f = QuestionLoopFixture.Start<WastongHakbangGame>(0, (g, f) =>
+        using var f = ActivityRunFixture.Start<WastongHakbangGame>(0, (g, f) =>
         {
             g.HolderObj = List(f.Canvas, "Steps1", first);
             g.HolderObj1 = List(f.Canvas, "Steps2", second);

@@ -14,10 +14,10 @@ public class CrossWordGamePlayTests
     /// A crossword of "daga" down and "dahon" across sharing their first square, a third word ("dila") that is not
     /// counted, a hidden mark per word and the hidden continue button.
     /// </summary>
-    private static QuestionLoopFixture Crossword(out CrossWordGamePlay game, out Dictionary<string, InputField[]> words)
+    private static ActivityRunFixture Crossword(out CrossWordGamePlay game, out Dictionary<string, InputField[]> words)
     {
         var made = new Dictionary<string, InputField[]>();
-        var fixture = QuestionLoopFixture.Start<CrossWordGamePlay>(0, (g, f) =>
+        var fixture = ActivityRunFixture.Start<CrossWordGamePlay>(0, (g, f) =>
         {
             InputField Cell(string name) => Child(f.Canvas, name).AddComponent<InputField>();
             var shared = Cell("Shared");

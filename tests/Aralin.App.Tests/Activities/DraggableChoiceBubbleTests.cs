@@ -13,12 +13,12 @@ public class DraggableChoiceBubbleTests
     private static readonly Vector2 SlotAt = new(600, 450);
 
     /// <summary>One multiple-choice question holding a slot and a bubble, both placed by their centres on a screen canvas.</summary>
-    private static QuestionLoopFixture Activity(string bubbleAnswer, string slotAnswer, out MultipleChoiceGame game,
+    private static ActivityRunFixture Activity(string bubbleAnswer, string slotAnswer, out MultipleChoiceGame game,
         out DraggableChoiceBubble bubble, out SlotItemFilipino slot)
     {
         DraggableChoiceBubble? piece = null;
         SlotItemFilipino? target = null;
-        var fixture = QuestionLoopFixture.Start<MultipleChoiceGame>(1, (g, f) =>
+        var fixture = ActivityRunFixture.Start<MultipleChoiceGame>(1, (g, f) =>
         {
             f.Canvas.AddComponent<Canvas>();
             var question = f.Questions[0];

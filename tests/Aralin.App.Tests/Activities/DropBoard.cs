@@ -20,12 +20,12 @@ internal static class DropBoard
     public static readonly Vector2 Away = new(1100, 150);
 
     /// <summary>Builds the activity: <typeparamref name="TSlot"/> slots with the given answers and a piece of <typeparamref name="TPiece"/>.</summary>
-    public static QuestionLoopFixture Start<TPiece, TSlot>(string pieceAnswer, string[] slotAnswers, int total, out GamePlay game,
+    public static ActivityRunFixture Start<TPiece, TSlot>(string pieceAnswer, string[] slotAnswers, int total, out GamePlay game,
         out TPiece piece, out TSlot[] slots) where TPiece : AnswerPiece<GamePlay>, new() where TSlot : AnswerSlot, new()
     {
         TPiece? made = null;
         var targets = new List<TSlot>();
-        var fixture = QuestionLoopFixture.Start<GamePlay>(0, (g, f) =>
+        var fixture = ActivityRunFixture.Start<GamePlay>(0, (g, f) =>
         {
             f.Canvas.AddComponent<Canvas>();
             g.totalScore = total;

@@ -7,9 +7,9 @@ namespace Aralin.App.Tests.Activities;
 
 public class EnumerationQuizGameTests
 {
-    private static QuestionLoopFixture Activity(out EnumerationQuizGame game)
+    private static ActivityRunFixture Activity(out EnumerationQuizGame game)
     {
-        var fixture = QuestionLoopFixture.Start<EnumerationQuizGame>(0, (g, f) =>
+        var fixture = ActivityRunFixture.Start<EnumerationQuizGame>(0, (g, f) =>
         {
             g.QuestionObj = Child(f.Canvas, "Form");
             g.DetailsField = Fields(g.QuestionObj, 6);

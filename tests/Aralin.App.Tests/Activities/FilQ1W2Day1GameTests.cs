@@ -16,10 +16,10 @@ public class FilQ1W2Day1GameTests
         public GameObject[] Two = [];
     }
 
-    private static QuestionLoopFixture Activity(int seed, out Parts parts)
+    private static ActivityRunFixture Activity(int seed, out Parts parts)
     {
         var made = new Parts();
-        var fixture = QuestionLoopFixture.Start<FilQ1W2Day1Game>(0, (g, f) =>
+        var fixture = ActivityRunFixture.Start<FilQ1W2Day1Game>(0, (g, f) =>
         {
             var canvas = f.Canvas;
             g.Part1Panel = Child(canvas, "Part1");

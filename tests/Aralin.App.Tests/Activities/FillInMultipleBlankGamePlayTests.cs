@@ -6,9 +6,9 @@ namespace Aralin.App.Tests.Activities;
 
 public class FillInMultipleBlankGamePlayTests
 {
-    private static QuestionLoopFixture Activity(string[] answers, bool isRandom, Action<GameObject[]> fields, out FillInMultipleBlankGamePlay game)
+    private static ActivityRunFixture Activity(string[] answers, bool isRandom, Action<GameObject[]> fields, out FillInMultipleBlankGamePlay game)
     {
-        return QuestionLoopFixture.Start<FillInMultipleBlankGamePlay>(answers.Length, (g, f) =>
+        return ActivityRunFixture.Start<FillInMultipleBlankGamePlay>(answers.Length, (g, f) =>
         {
             fields(f.Questions);
             g.isRandom = isRandom;

@@ -6,9 +6,9 @@ namespace Aralin.App.Tests.Activities;
 
 public class FillInTheBlankGamePlayTests
 {
-    private static QuestionLoopFixture Activity(string[] answers, int totalScore, int seed, out FillInTheBlankGamePlay game)
+    private static ActivityRunFixture Activity(string[] answers, int totalScore, int seed, out FillInTheBlankGamePlay game)
     {
-        return QuestionLoopFixture.Start<FillInTheBlankGamePlay>(answers.Length, (g, f) =>
+        return ActivityRunFixture.Start<FillInTheBlankGamePlay>(answers.Length, (g, f) =>
         {
             // As the scene builds them: every question hidden until it is asked.
             foreach (var q in f.Questions) q.SetActive(false);

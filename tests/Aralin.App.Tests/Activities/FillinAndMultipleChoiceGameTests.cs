@@ -8,10 +8,10 @@ public class FillinAndMultipleChoiceGameTests
     private static readonly string[] Typed = ["lapis", "upuan", "kama"];
     private static readonly string[] Options = ["Sumusulat", "Sumusulat", "Natutulog"];
 
-    private static QuestionLoopFixture Activity(out FillinAndMultipleChoiceGame game, out GameObject notice)
+    private static ActivityRunFixture Activity(out FillinAndMultipleChoiceGame game, out GameObject notice)
     {
         GameObject? made2 = null;
-        var fixture = QuestionLoopFixture.Start<FillinAndMultipleChoiceGame>(3, (g, f) =>
+        var fixture = ActivityRunFixture.Start<FillinAndMultipleChoiceGame>(3, (g, f) =>
         {
             TypedAnswerFixture.AddBoxes(f);
             made2 = new GameObject("Kumpletuhin");

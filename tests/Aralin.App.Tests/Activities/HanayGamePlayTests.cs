@@ -14,9 +14,9 @@ public class HanayGamePlayTests
 
     private static readonly Vector2[] Targets = [new(800, 200), new(800, 600)];
 
-    private sealed class Column(QuestionLoopFixture fixture, HanayGamePlay game, HanayAObject[] items, Button submit, GameObject cover, GameObject next) : IDisposable
+    private sealed class Column(ActivityRunFixture fixture, HanayGamePlay game, HanayAObject[] items, Button submit, GameObject cover, GameObject next) : IDisposable
     {
-        public QuestionLoopFixture Fixture { get; } = fixture;
+        public ActivityRunFixture Fixture { get; } = fixture;
         public HeadlessHost Host => Fixture.Host;
         public HanayGamePlay Game { get; } = game;
         public HanayAObject[] Items { get; } = items;
@@ -36,7 +36,7 @@ public class HanayGamePlayTests
         var items = new HanayAObject[6];
         Button? submit = null;
         GameObject? cover = null, next = null;
-        var fixture = QuestionLoopFixture.Start<HanayGamePlay>(0, (g, f) =>
+        var fixture = ActivityRunFixture.Start<HanayGamePlay>(0, (g, f) =>
         {
             f.Canvas.AddComponent<Canvas>();
             foreach (var at in Targets)

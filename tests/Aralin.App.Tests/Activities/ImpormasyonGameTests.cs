@@ -8,9 +8,9 @@ public class ImpormasyonGameTests
 {
     private static readonly string[] Expected = ["Ana", "6", "Bunso"];
 
-    private static QuestionLoopFixture Activity(out ImpormasyonGame game)
+    private static ActivityRunFixture Activity(out ImpormasyonGame game)
     {
-        var fixture = QuestionLoopFixture.Start<ImpormasyonGame>(0, (g, f) =>
+        var fixture = ActivityRunFixture.Start<ImpormasyonGame>(0, (g, f) =>
         {
             g.DetailsField = Fields(f.Canvas, Expected.Length);
             g.CheckLabel = Marks(f.Canvas, Expected.Length);

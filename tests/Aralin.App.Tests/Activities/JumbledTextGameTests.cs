@@ -8,9 +8,9 @@ namespace Aralin.App.Tests.Activities;
 public class JumbledTextGameTests
 {
     /// <summary>Five words, each question holding a holder "0" with one piece per letter, in the given order.</summary>
-    private static QuestionLoopFixture Activity(string[] words, string[][] pieces, out JumbledTextGame game)
+    private static ActivityRunFixture Activity(string[] words, string[][] pieces, out JumbledTextGame game)
     {
-        return QuestionLoopFixture.Start<JumbledTextGame>(words.Length, (g, f) =>
+        return ActivityRunFixture.Start<JumbledTextGame>(words.Length, (g, f) =>
         {
             f.AddNotifSound();
             g.correctAnswer = words;
@@ -40,7 +40,7 @@ public class JumbledTextGameTests
         using var activity = Activity(words, [Letters(pieces), ["a"], ["b"], ["c"], ["d"]], out var game);
         game.CheckAnswer();
         Assert.Equal(right ? 1 : 0, game.score);
-        Assert.True(activity.Host.LogContains("0" + pieces));
+        Assert.Equal("0" + pieces, string.Concat(game.ArrangeObj.Select(t => t.Name)));
     }
 
     [Fact]

@@ -5,9 +5,9 @@ namespace Aralin.App.Tests.Activities;
 
 public class KumpletuhinGameTests
 {
-    private static QuestionLoopFixture Activity(out KumpletuhinGame game, out FullFormScore score)
+    private static ActivityRunFixture Activity(out KumpletuhinGame game, out FullFormScore score)
     {
-        var fixture = QuestionLoopFixture.Start<KumpletuhinGame>(0, (g, f) =>
+        var fixture = ActivityRunFixture.Start<KumpletuhinGame>(0, (g, f) =>
         {
             g.DetailsField = Fields(f.Canvas, 4).ToArray();
             g.KumpletuhinObj = Hidden(f.Canvas, "Kumpletuhin");

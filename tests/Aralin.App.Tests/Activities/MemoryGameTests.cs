@@ -10,9 +10,9 @@ public class MemoryGameTests
 {
     private static readonly string[] Values = ["pula", "pula", "dilaw", "dilaw", "asul", "asul"];
 
-    private static QuestionLoopFixture Activity(out MemoryGame game, int seed = 3)
+    private static ActivityRunFixture Activity(out MemoryGame game, int seed = 3)
     {
-        return QuestionLoopFixture.Start<MemoryGame>(0, (g, f) =>
+        return ActivityRunFixture.Start<MemoryGame>(0, (g, f) =>
         {
             var canvas = f.Canvas;
             var cards = Enumerable.Range(0, Values.Length).Select(i =>
@@ -35,7 +35,7 @@ public class MemoryGameTests
     private static int[] CardsOf(MemoryGame game, string value) =>
         Enumerable.Range(0, game.totalItem).Where(i => game.itemValue[game.randomNumber.sequence[i]] == value).ToArray();
 
-    private static void Choose(QuestionLoopFixture activity, MemoryGame game, int a, int b)
+    private static void Choose(ActivityRunFixture activity, MemoryGame game, int a, int b)
     {
         game.ChooseItem(a);
         game.ChooseItem(b);

@@ -11,10 +11,10 @@ public class MultipleAnswerQuestionGameTests
     /// Three questions in authored order (the class's default). Each holds the cells a, b (inside a row of its own),
     /// c and a hidden cell h: a nested cell joins in its place in the tree, a hidden one not at all.
     /// </summary>
-    private static QuestionLoopFixture Activity(string[] expected, out MultipleAnswerQuestionGame game, out AnswerHolder[][] cells, bool setCount = true)
+    private static ActivityRunFixture Activity(string[] expected, out MultipleAnswerQuestionGame game, out AnswerHolder[][] cells, bool setCount = true)
     {
         AnswerHolder[][]? holders = null;
-        var fixture = QuestionLoopFixture.Start<MultipleAnswerQuestionGame>(expected.Length, (g, f) =>
+        var fixture = ActivityRunFixture.Start<MultipleAnswerQuestionGame>(expected.Length, (g, f) =>
         {
             holders = f.Questions.Select(q =>
             {

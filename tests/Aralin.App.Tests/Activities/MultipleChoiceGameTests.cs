@@ -7,9 +7,9 @@ namespace Aralin.App.Tests.Activities;
 
 public class MultipleChoiceGameTests
 {
-    private static QuestionLoopFixture Activity(int questions, bool isRandom, int totalScore, out MultipleChoiceGame game, int seed = 1)
+    private static ActivityRunFixture Activity(int questions, bool isRandom, int totalScore, out MultipleChoiceGame game, int seed = 1)
     {
-        return QuestionLoopFixture.Start<MultipleChoiceGame>(questions, (g, f) =>
+        return ActivityRunFixture.Start<MultipleChoiceGame>(questions, (g, f) =>
         {
             g.isRandom = isRandom;
             g.totalScore = totalScore;
@@ -87,7 +87,7 @@ public class MultipleChoiceGameTests
     {
         using var activity = Activity(3, isRandom: false, totalScore: 3, out var game);
         game.CheckAnswer(true);
-        activity.Host.World.Scenes.UnloadSceneAsync(QuestionLoopFixture.Scene);
+        activity.Host.World.Scenes.UnloadSceneAsync(ActivityRunFixture.Scene);
         activity.Host.Frames(3);
         new GameObject("OtherPrompt").AddComponent<CorrectPromptController>().afterAnswerCorrect();
         Assert.Equal(0, game.answeredQuestion);

@@ -7,10 +7,10 @@ public class PhoneCallGameTests
 {
     private static readonly bool[] Answers = [false, true, true, false];
 
-    private static QuestionLoopFixture Calls(int totalScore, out PhoneCallGame game, out GameObject choices)
+    private static ActivityRunFixture Calls(int totalScore, out PhoneCallGame game, out GameObject choices)
     {
         GameObject? row = null;
-        var fixture = QuestionLoopFixture.Start<PhoneCallGame>(Answers.Length, (g, f) =>
+        var fixture = ActivityRunFixture.Start<PhoneCallGame>(Answers.Length, (g, f) =>
         {
             row = new GameObject("Choices");
             row.Transform.SetParent(f.Canvas.Transform);

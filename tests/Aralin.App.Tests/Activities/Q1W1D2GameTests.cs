@@ -8,10 +8,10 @@ public class Q1W1D2GameTests
 {
     private static readonly string[] Names = ["Ana", "Ben", "Cora", "Dido", "Ester", "Fe"];
 
-    private static QuestionLoopFixture Cards(bool[] answers, out Q1W1D2Game game, out Sprite[] sprites)
+    private static ActivityRunFixture Cards(bool[] answers, out Q1W1D2Game game, out Sprite[] sprites)
     {
         var pictures = Names.Select(n => new Sprite(new Texture(1, 1, name: n))).ToArray();
-        var fixture = QuestionLoopFixture.Start<Q1W1D2Game>(0, (g, f) =>
+        var fixture = ActivityRunFixture.Start<Q1W1D2Game>(0, (g, f) =>
         {
             var card = f.Canvas;
             g.PangalanText = new GameObject("Name").AddComponent<Text>();

@@ -7,9 +7,9 @@ public class Q2W6Day4GamePlayTests
     // Question 2 expects one of the fixed other answers itself; question 3 expects something else.
     private static readonly string[] Answers = ["Vv", "Xx", "matabamapayattatlo", "vinta", "x-ray"];
 
-    private static QuestionLoopFixture Activity(bool isRandom, out Q2W6Day4GamePlay game, int seed = 1)
+    private static ActivityRunFixture Activity(bool isRandom, out Q2W6Day4GamePlay game, int seed = 1)
     {
-        return QuestionLoopFixture.Start<Q2W6Day4GamePlay>(Answers.Length, (g, f) =>
+        return ActivityRunFixture.Start<Q2W6Day4GamePlay>(Answers.Length, (g, f) =>
         {
             TypedAnswerFixture.AddBoxes(f);
             g.isRandom = isRandom;

@@ -10,9 +10,9 @@ public class Q3W4Day5dControllerTests
     private static readonly Sprite Right = new(new Texture(1, 1, name: "right"));
     private static readonly Sprite Wrong = new(new Texture(1, 1, name: "wrong"));
 
-    private static QuestionLoopFixture Form(string[] first, string[] second, out Q3W4Day5dController game)
+    private static ActivityRunFixture Form(string[] first, string[] second, out Q3W4Day5dController game)
     {
-        var fixture = QuestionLoopFixture.Start<Q3W4Day5dController>(0, (g, f) =>
+        var fixture = ActivityRunFixture.Start<Q3W4Day5dController>(0, (g, f) =>
         {
             (g.P1Field, g.P1CheckLabel) = Blanks(f.Canvas, "Set1", first);
             (g.P2Field, g.P2CheckLabel) = Blanks(f.Canvas, "Set2", second);

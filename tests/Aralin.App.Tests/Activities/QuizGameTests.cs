@@ -12,7 +12,7 @@ public class QuizGameTests
     private static readonly Sprite Apple = new(new Texture(1, 1, name: "apple"));
     private static readonly Sprite Star = new(new Texture(1, 1, name: "star"));
 
-    private sealed record Quiz(QuestionLoopFixture Activity, QuizGame Game, GameObject Grid, AudioManager Audio) : IDisposable
+    private sealed record Quiz(ActivityRunFixture Activity, QuizGame Game, GameObject Grid, AudioManager Audio) : IDisposable
     {
         public HeadlessHost Host => Activity.Host;
 
@@ -42,7 +42,7 @@ public class QuizGameTests
         QuizGame? game = null;
         GameObject? grid = null;
         AudioManager? audio = null;
-        var activity = QuestionLoopFixture.Start<QuizGame>(0, (g, f) =>
+        var activity = ActivityRunFixture.Start<QuizGame>(0, (g, f) =>
         {
             var canvas = f.Canvas;
             // Only the grid is laid out: the labels need no font here.

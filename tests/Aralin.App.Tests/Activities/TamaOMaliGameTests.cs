@@ -10,7 +10,7 @@ public class TamaOMaliGameTests
     [Fact]
     public void A_choice_is_right_when_it_matches_the_sentence_and_every_sentence_is_shown_once()
     {
-        using var activity = QuestionLoopFixture.Start<TamaOMaliGame>(0, (g, f) =>
+        using var activity = ActivityRunFixture.Start<TamaOMaliGame>(0, (g, f) =>
         {
             g.totalScore = Sentences.Length;
             g.DescriptionText = f.Canvas.AddComponent<Aralin.Engine.UI.Text>();

@@ -10,7 +10,7 @@ namespace Aralin.App.Tests.Activities;
 /// </summary>
 internal static class TypedAnswerFixture
 {
-    public static void AddBoxes(QuestionLoopFixture fixture)
+    public static void AddBoxes(ActivityRunFixture fixture)
     {
         foreach (var question in fixture.Questions)
         {

@@ -6,9 +6,9 @@ namespace Aralin.App.Tests.Activities;
 
 public class ZoomInGameTests
 {
-    private static QuestionLoopFixture Activity(int questions, out ZoomInGame game)
+    private static ActivityRunFixture Activity(int questions, out ZoomInGame game)
     {
-        return QuestionLoopFixture.Start<ZoomInGame>(questions, (g, f) =>
+        return ActivityRunFixture.Start<ZoomInGame>(questions, (g, f) =>
         {
             var zoom = new GameObject("ZoomView");
             zoom.Transform.SetParent(f.Canvas.Transform);
@@ -23,7 +23,7 @@ public class ZoomInGameTests
         }, out game);
     }
 
-    private static Image Picture(QuestionLoopFixture activity, string name)
+    private static Image Picture(ActivityRunFixture activity, string name)
     {
         var obj = new GameObject(name);
         obj.Transform.SetParent(activity.Questions[activity.ShownQuestion].Transform);

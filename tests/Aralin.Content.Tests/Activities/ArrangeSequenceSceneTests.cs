@@ -1,3 +1,4 @@
+using Aralin.Content.Activities;
 using Aralin.App.Activities.Question;
 using Aralin.Engine.UI;
 using Aralin.Content.Activities.Question;
@@ -36,6 +37,29 @@ public class ArrangeSequenceSceneTests
         for (var i = 0; i + 1 < rows.Count; i++)
             Assert.True(rows[i].Transform.WorldRect.Y >= rows[i + 1].Transform.WorldRect.YMax, "puzzle rows overlap");
         ActivityPlay.ContinueAndCheck(host, (1, 2, 5), "15/15");
+    }
+
+    [Theory]
+    [InlineData("Q1W2D5Activity", 1, 2, 5)]
+    [InlineData("Q2W4D4Activity", 2, 4, 4)]
+    [InlineData("Q3W4D2Activity", 3, 4, 2)]
+    [InlineData("Q4W3D1Activity", 4, 3, 1)]
+    [InlineData("Q4W6D3Activity", 4, 6, 3)]
+    public void The_right_steps_drag_every_puzzle_into_order_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "15/15");
+    }
+
+    [Fact]
+    public void Handing_in_the_first_puzzle_as_it_starts_is_wrong_and_costs_nothing()
+    {
+        using var host = AppHost.Boot("Q2W4D4Activity");
+        ArrangingPlay.Submit(host, right: false);
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        // Intended: a puzzle is tried until it is solved, so every run ends with all points.
+        ActivityPlay.ContinueAndCheck(host, (2, 4, 4), "15/15");
     }
 
     [Theory]

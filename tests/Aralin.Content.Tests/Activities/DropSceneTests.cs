@@ -23,7 +23,7 @@ public class DropSceneTests
     {
         using var host = AppHost.Boot(day);
         var game = host.Find("Canvas").GetComponent<GamePlay>()!;
-        Assert.True(RightAnswers.PlayToScore(host, game), "the score panel did not come");
+        Assert.True(RightAnswers.PlayToScore(host), "the score panel did not come");
         Assert.Null(game.RightStep());
         ContinueAndCheck(host, DayOf(day), $"{game.totalScore}/{game.totalScore}");
     }
@@ -39,7 +39,7 @@ public class DropSceneTests
         var wrong = host.Find("Canvas/Slots").GetComponentsInChildren<AnswerSlot>().First(s => s.answer != piece.GetComponent<AnswerPiece<GamePlay>>()!.answer);
         RightAnswers.Take(host, App.Activities.AnswerStep.Drag(piece, wrong.GameObject));
         Feedback(host, right: false);
-        Assert.True(RightAnswers.PlayToScore(host, game), "the score panel did not come");
+        Assert.True(RightAnswers.PlayToScore(host), "the score panel did not come");
         ContinueAndCheck(host, DayOf(day), $"{game.totalScore - 1}/{game.totalScore}");
     }
 }

@@ -37,7 +37,7 @@ public class FormRightStepTests
     public void Right_steps_alone_play_the_day_to_its_full_score_and_it_is_stored(string scene)
     {
         using var host = AppHost.Boot(scene);
-        Assert.True(RightAnswers.PlayToScore(host, RightAnswers.KindOn(host)!), "the score panel did not come");
+        Assert.True(RightAnswers.PlayToScore(host), "the score panel did not come");
         var kind = RightAnswers.KindOn(host)!;
         Assert.Null(kind.RightStep());
         Assert.Equal(kind.Run.Result.Total, kind.Run.Result.Right);
@@ -99,14 +99,14 @@ public class FormRightStepTests
         using var host = AppHost.Boot(scene);
         host.Tap($"{FormPlay.Form}/CheckButton");
         FormPlay.DismissNotice(host);
-        Assert.True(RightAnswers.PlayToScore(host, RightAnswers.KindOn(host)!), "the score panel did not come");
+        Assert.True(RightAnswers.PlayToScore(host), "the score panel did not come");
         var result = RightAnswers.KindOn(host)!.Run.Result;
         Assert.Equal(result.Total, result.Right);
     }
 
     private static void PlaysOnBelowFull(HeadlessHost host)
     {
-        Assert.True(RightAnswers.PlayToScore(host, RightAnswers.KindOn(host)!), "the score panel did not come");
+        Assert.True(RightAnswers.PlayToScore(host), "the score panel did not come");
         var result = RightAnswers.KindOn(host)!.Run.Result;
         Assert.True(result.Right < result.Total, $"{result.Text} is a full score");
     }

@@ -72,7 +72,7 @@ public class HandedInRightStepTests
 
     private static string Played(HeadlessHost host, ActivityKind kind)
     {
-        Assert.True(RightAnswers.PlayToScore(host, kind), "the right steps do not reach the score");
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps do not reach the score");
         return AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText");
     }
 }

@@ -42,6 +42,28 @@ public class JumbledTextSceneTests
     }
 
     [Theory]
+    [InlineData("Q1W4D4Activity", 1, 4, 4)]
+    [InlineData("Q1W5D1Activity", 1, 5, 1)]
+    [InlineData("Q2W3D3Activity", 2, 3, 3)]
+    [InlineData("Q3W4D3Activity", 3, 4, 3)]
+    [InlineData("Q4W2D2Activity", 4, 2, 2)]
+    public void The_right_steps_spell_every_word_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "5/5");
+    }
+
+    [Fact]
+    public void Handing_in_the_first_word_as_it_starts_keeps_the_score_below_full()
+    {
+        using var host = AppHost.Boot("Q2W3D3Activity");
+        ArrangingPlay.Submit(host, right: false);
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (2, 3, 3), "4/5");
+    }
+
+    [Theory]
     [InlineData("langgam", false, "l,a,n,g,g,a,m")]
     [InlineData("langgam", true, "l,a,ng,g,a,m")]
     [InlineData("Ngiti", true, "Ng,i,t,i")]

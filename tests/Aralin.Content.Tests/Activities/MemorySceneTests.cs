@@ -1,3 +1,4 @@
+using Aralin.Content.Activities;
 using Aralin.App.Activities.Question;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -63,6 +64,33 @@ public class MemorySceneTests
         }
 
         ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{game.totalItem}/{game.totalItem}");
+    }
+
+    [Theory]
+    [InlineData("Q1W3D2Activity", 1, 3, 2)]
+    [InlineData("Q1W7D2Activity", 1, 7, 2)]
+    [InlineData("Q2W4D3Activity", 2, 4, 3)]
+    [InlineData("Q3W3D2Activity", 3, 3, 2)]
+    [InlineData("Q4W1D4Activity", 4, 1, 4)]
+    public void The_right_steps_match_every_pair_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        var cards = host.Find("Canvas").GetComponent<MemoryGame>()!.totalItem;
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{cards}/{cards}");
+    }
+
+    [Fact]
+    public void A_wrong_pair_first_is_shown_wrong_and_costs_nothing()
+    {
+        using var host = AppHost.Boot("Q1W3D2Activity");
+        var game = host.Find("Canvas").GetComponent<MemoryGame>()!;
+        RightAnswers.Take(host, game.RightStep()!);
+        WrongAnswer.TapBeside(host, game.RightStep()!);
+        ActivityPlay.Feedback(host, right: false);
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        // Intended: a wrong pair costs nothing.
+        ActivityPlay.ContinueAndCheck(host, (1, 3, 2), $"{game.totalItem}/{game.totalItem}");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Aralin.Content.Activities;
 using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 
@@ -48,6 +49,30 @@ public class PhoneCallSceneTests
         }
         Assert.Equal(Enumerable.Range(1, calls.Count), asked.Order());
         ActivityPlay.ContinueAndCheck(host, (1, 1, 4), $"2/{calls.Count}");
+    }
+
+    [Theory]
+    [InlineData("Q1W1D4Activity", 1, 1, 4)]
+    [InlineData("Q3W1D4Activity", 3, 1, 4)]
+    [InlineData("Q4W5D4Activity", 4, 5, 4)]
+    public void The_right_steps_take_and_answer_every_call_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        var calls = host.Find("Canvas").GetComponent<PhoneCallGame>()!.totalScore;
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{calls}/{calls}");
+    }
+
+    [Fact]
+    public void A_wrong_answer_to_the_first_call_keeps_the_score_below_full()
+    {
+        using var host = AppHost.Boot("Q3W1D4Activity");
+        var game = host.Find("Canvas").GetComponent<PhoneCallGame>()!;
+        RightAnswers.Take(host, game.RightStep()!);
+        WrongAnswer.TapBeside(host, game.RightStep()!);
+        ActivityPlay.Feedback(host, right: false);
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (3, 1, 4), $"{game.totalScore - 1}/{game.totalScore}");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Aralin.Content.Activities;
 namespace Aralin.Content.Tests.Activities;
 
 public class Q1W1D2SceneTests
@@ -23,6 +24,26 @@ public class Q1W1D2SceneTests
         }
         Assert.Equal(cards.Select(c => ActivityPlay.Scalar(c, "name")).Order(), seen.Order());
         ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "3/5");
+    }
+
+    [Theory]
+    [InlineData("Q1W1D2Activity", 1, 1, 2)]
+    [InlineData("Q2W1D3Activity", 2, 1, 3)]
+    public void The_right_steps_answer_every_card_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "5/5");
+    }
+
+    [Fact]
+    public void A_wrong_answer_to_the_first_card_keeps_the_score_below_full()
+    {
+        using var host = AppHost.Boot("Q2W1D3Activity");
+        WrongAnswer.TapBeside(host, RightAnswers.KindOn(host)!.RightStep()!);
+        ActivityPlay.Feedback(host, right: false);
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (2, 1, 3), "4/5");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Aralin.Content.Activities;
 using Aralin.App.Activities.Question;
 
 namespace Aralin.Content.Tests.Activities;
@@ -29,10 +30,38 @@ public class RandomFirstQuestionSceneTests
             ActivityPlay.Answer(host, $"{path}/Choices/Choice{choices.ToList().IndexOf(pick) + 1}", right);
         }
         Assert.Equal(questions.Select(q => ActivityPlay.Scalar(q, "text")).Order(), asked.Order());
-        // Only the shown version's game started: the others never took a feedback nor showed a question.
+        // Only the shown version's game started: the others never drew an order nor showed a question.
         var games = Enumerable.Range(1, versions.Count).Select(v => host.Find($"Canvas/Version{v}").GetComponent<MultipleChoiceGame>()!).ToList();
-        Assert.All(games.Where((_, i) => i != version - 1), g => Assert.Equal(0, g.answeredQuestion));
+        Assert.All(games.Where((_, i) => i != version - 1), g =>
+        {
+            Assert.Empty(g.randomNumber.sequence);
+            Assert.All(g.QuestionObj, q => Assert.False(q.ActiveSelf));
+        });
         ActivityPlay.ContinueAndCheck(host, (quarter, 7, 5), "3/5");
+    }
+
+    [Theory]
+    [InlineData("Q1W7D5Activity", 1, 7, 5)]
+    [InlineData("Q2W7D5Activity", 2, 7, 5)]
+    [InlineData("Q3W2D5Activity", 3, 2, 5)]
+    [InlineData("Q4W7D3Activity", 4, 7, 3)]
+    public void The_right_steps_answer_the_shown_version_to_the_full_score(string scene, int quarter, int week, int day)
+    {
+        using var host = AppHost.Boot(scene);
+        var questions = RightAnswers.KindOn(host)!.totalScore;
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{questions}/{questions}");
+    }
+
+    [Fact]
+    public void A_wrong_first_answer_keeps_the_score_below_full()
+    {
+        using var host = AppHost.Boot("Q3W2D5Activity");
+        var kind = RightAnswers.KindOn(host)!;
+        WrongAnswer.TapBeside(host, kind.RightStep()!);
+        ActivityPlay.Feedback(host, right: false);
+        Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
+        ActivityPlay.ContinueAndCheck(host, (3, 2, 5), $"{kind.totalScore - 1}/{kind.totalScore}");
     }
 
     [Fact]

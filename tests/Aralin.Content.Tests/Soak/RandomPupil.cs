@@ -13,12 +13,11 @@ namespace Aralin.Content.Tests.Soak;
 /// and wrong answers come as chance has them, from a seeded random, so a run can be repeated.
 /// </summary>
 /// <param name="rightChance">How often the pupil knows the answer: this share of the steps is the right one from the
-/// activity's <see cref="AnswerKey"/> (1: every answer right; 0: every step at random).</param>
+/// activity's kind (<see cref="App.Activities.ActivityKind.RightStep"/>) (1: every answer right; 0: every step at random).</param>
 internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChance = 0)
 {
     private static readonly string[] Around = ["BackButton", "SpeakerButton", "DoneButton", "SubmitButton", "ContinueButton", "CallButton"];
     private readonly Random random = new(seed);
-    private readonly AnswerKey key = new(host);
 
     /// <summary>Plays the activity on show to its score, continues, and returns the score that was shown.</summary>
     public string PlayAndContinue(string activity)
@@ -59,9 +58,10 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
                 host.Step(0.3);
                 continue;
             }
-            // The pupil knows this step's answer as often as asked: one right step from the activity's answer key.
-            if (rightChance > 0 && random.NextDouble() < rightChance && key.Step(shown))
+            // The pupil knows this step's answer as often as asked: the one right step the activity's kind says.
+            if (rightChance > 0 && random.NextDouble() < rightChance && RightAnswers.KindOn(host)?.RightStep() is { } right)
             {
+                RightAnswers.Take(host, right);
                 host.Step(0.4);
                 continue;
             }

@@ -1,5 +1,4 @@
 using Aralin.Engine;
-using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Question;
@@ -9,13 +8,12 @@ namespace Aralin.App.Activities.Question;
 /// A matched pair stays chosen and earns 2 points, a wrong pair can be chosen again after the feedback; the run ends
 /// when every card is matched.
 /// </summary>
-public class MemoryGame : Component
+public class MemoryGame : ActivityKind
 {
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    public GameObject? propmtPanel;
-    public Animator? anim;
-    public int totalItem;
+    private const int PointsEach = 2;
+
+    /// <summary>The number of cards, which is also what the score is out of.</summary>
+    public int totalItem { get => totalScore; set => totalScore = value; }
     public RandomNumberGenerator randomNumber = new();
     public Button[] ChoicesBtn = [];
     public Image[] ChoicesImg = [];
@@ -24,26 +22,23 @@ public class MemoryGame : Component
     public int chosenAnswer;
     public int first;
     public int second;
-    public int score;
 
-    private readonly QuestionLoop loop;
-
-    public MemoryGame() => loop = new QuestionLoop(afterQuestionAnim);
+    // The scene says how many cards there are.
+    protected override int DefaultTotal => 0;
 
     private int Pairs => totalItem / 2;
 
-    private bool LastPairMatched => itemValue[randomNumber.sequence[first]] == itemValue[randomNumber.sequence[second]];
+    private string Value(int card) => itemValue[randomNumber.sequence[card]];
+
+    private bool LastPairMatched => Value(first) == Value(second);
 
     protected override void Start()
     {
-        anim = loop.Begin(World, propmtPanel);
         // Intended: the shuffled order always ends with face 0, so the last card always shows the first face.
         randomNumber.SetRandomCount(totalItem);
         SetRandomChoices();
         Asked();
     }
-
-    protected override void OnDestroy() => loop.End(World);
 
     public void SetRandomChoices()
     {
@@ -62,19 +57,16 @@ public class MemoryGame : Component
         second = b;
         chosenAnswer = 0;
         // Intended: a wrong pair costs nothing, so every finished run scores totalItem of totalItem.
-        score += 2 * QuestionLoop.Judge(World, LastPairMatched, propmtPanel, anim, sound: null);
+        Run.Judge(this, LastPairMatched, sound: null, points: PointsEach);
     }
 
-    public void afterQuestionAnim(bool x)
-    {
-        if (QuestionLoop.FeedbackOver(x, propmtPanel, anim)) checkQuesCount();
-    }
+    protected override void FeedbackOver() => checkQuesCount();
 
     public void checkQuesCount()
     {
         if (score == totalItem)
         {
-            QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, totalItem);
+            Run.Finish();
             return;
         }
         if (LastPairMatched)
@@ -86,7 +78,16 @@ public class MemoryGame : Component
         ChoicesBtn[second].Interactable = true;
     }
 
+    /// <summary>A card that can be chosen; then, while it waits, the card of the same value.</summary>
+    public override AnswerStep? RightStep()
+    {
+        if (score == totalItem || InFeedback) return null;
+        var open = Enumerable.Range(0, totalItem).Where(i => Usable(ChoicesBtn[i].GameObject));
+        if (chosenAnswer == 1) open = open.Where(i => Value(i) == Value(first));
+        return open.Select(i => ChoicesBtn[i].GameObject).FirstOrDefault() is { } card ? AnswerStep.Tap(card) : null;
+    }
+
     // The progress dots count pairs. There is no question of the file to read aloud (index -1), so the speaker
     // button keeps reading the instruction.
-    private void Asked() => QuestionLoop.Asked(World, -1, score / 2, Pairs);
+    private void Asked() => ActivityRun.questionShown.In(World)(new AskedQuestion(-1, score / PointsEach, Pairs));
 }

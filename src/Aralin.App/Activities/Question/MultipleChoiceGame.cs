@@ -40,5 +40,7 @@ public class MultipleChoiceGame : ActivityKind
         else Run.Finish();
     }
 
-    public override AnswerStep? RightStep() => answeredQuestion < totalScore ? MarkedChoice(QuestionObj[Current]) : null;
+    // A version of a review that is not shown never started, and asks nothing.
+    public override AnswerStep? RightStep() =>
+        answeredQuestion < totalScore && GameObject.ActiveInHierarchy && !InFeedback ? MarkedChoice(QuestionObj[Current]) : null;
 }

@@ -1,5 +1,4 @@
 using Aralin.Engine;
-using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Question;
@@ -8,7 +7,7 @@ namespace Aralin.App.Activities.Question;
 /// True or false on a character card: five cards, each a name, a place, a description and a picture, in shuffled
 /// order; the pupil says whether the description fits.
 /// </summary>
-public class Q1W1D2Game : Component
+public class Q1W1D2Game : YesOrNoKind
 {
     private const int Questions = 5;
 
@@ -20,29 +19,16 @@ public class Q1W1D2Game : Component
     public string[] pangalan = [];
     public string[] tirahan = [];
     public string[] description = [];
-    public bool[] answer = [];
-    public RandomNumberGenerator randomNumber = new();
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
-    public GameObject? propmtPanel;
-    public Animator? anim;
-    public int answeredQuestion;
-    public int score;
+    public Button? trueButton;
+    public Button? falseButton;
 
-    private readonly QuestionLoop loop;
-
-    public Q1W1D2Game() => loop = new QuestionLoop(afterQuestionAnim);
-
-    private int Current => randomNumber.sequence[answeredQuestion];
+    protected override int DefaultTotal => Questions;
 
     protected override void Start()
     {
-        anim = loop.Begin(World, propmtPanel);
         randomNumber.SetRandomCount(Questions);
         SetNewQuestion();
     }
-
-    protected override void OnDestroy() => loop.End(World);
 
     public void SetNewQuestion()
     {
@@ -51,21 +37,17 @@ public class Q1W1D2Game : Component
         if (TirahanText != null) TirahanText.Value = tirahan[q];
         if (DescriptionText != null) DescriptionText.Value = description[q];
         if (CharacterImg != null) CharacterImg.Sprite = Characters[q];
-        QuestionLoop.Asked(World, q, answeredQuestion, Questions);
+        Run.Ask(q);
     }
 
-    public void CheckAnswer(bool chosenAnswer) => score += QuestionLoop.Judge(World, chosenAnswer == answer[Current], propmtPanel, anim);
-
-    public void afterQuestionAnim(bool x)
-    {
-        if (!QuestionLoop.FeedbackOver(x, propmtPanel, anim)) return;
-        answeredQuestion++;
-        checkQuesCount();
-    }
-
-    public void checkQuesCount()
+    public override void checkQuesCount()
     {
         if (answeredQuestion <= Questions - 1) SetNewQuestion();
-        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, Questions);
+        else Run.Finish();
     }
+
+    public override AnswerStep? RightStep() =>
+        answeredQuestion < Questions && !InFeedback && (answer[Current] ? trueButton : falseButton) is { } b && Usable(b.GameObject)
+            ? AnswerStep.Tap(b.GameObject)
+            : null;
 }

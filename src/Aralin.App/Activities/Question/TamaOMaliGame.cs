@@ -1,4 +1,3 @@
-using Aralin.Engine;
 using Aralin.Engine.UI;
 
 namespace Aralin.App.Activities.Question;
@@ -7,19 +6,15 @@ namespace Aralin.App.Activities.Question;
 /// True or false: one sentence at a time on a single label, always in shuffled order; the pupil's true or false is
 /// right when it matches the sentence's answer.
 /// </summary>
-public class TamaOMaliGame : ActivityKind
+public class TamaOMaliGame : YesOrNoKind
 {
     public Text? DescriptionText;
     public string[] description = [];
-    public bool[] answer = [];
-    public RandomNumberGenerator randomNumber = new();
     public Button? trueButton;
     public Button? falseButton;
 
     // The scene says how many sentences are asked.
     protected override int DefaultTotal => 0;
-
-    private int Current => randomNumber.sequence[answeredQuestion];
 
     protected override void Start()
     {
@@ -33,20 +28,12 @@ public class TamaOMaliGame : ActivityKind
         Run.Ask(Current);
     }
 
-    public void CheckAnswer(bool chosenAnswer) => Run.Judge(this, chosenAnswer == answer[Current]);
-
-    protected override void FeedbackOver()
-    {
-        answeredQuestion++;
-        checkQuesCount();
-    }
-
-    public void checkQuesCount()
+    public override void checkQuesCount()
     {
         if (answeredQuestion < totalScore) SetNewQuestion();
         else Run.Finish();
     }
 
     public override AnswerStep? RightStep() =>
-        answeredQuestion < totalScore && (answer[Current] ? trueButton : falseButton) is { } b && Usable(b.GameObject) ? AnswerStep.Tap(b.GameObject) : null;
+        answeredQuestion < totalScore && !InFeedback && (answer[Current] ? trueButton : falseButton) is { } b && Usable(b.GameObject) ? AnswerStep.Tap(b.GameObject) : null;
 }

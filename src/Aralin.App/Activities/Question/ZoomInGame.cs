@@ -6,41 +6,37 @@ namespace Aralin.App.Activities.Question;
 
 /// <summary>
 /// Five questions, each a set of picture buttons; any picture the pupil picks counts. The pick is shown zoomed for two
-/// seconds, then the next question comes, and after the fifth the score panel.
+/// seconds, then the next question comes, and after the fifth the score panel. There is no feedback prompt.
 /// </summary>
-public class ZoomInGame : Component
+public class ZoomInGame : ActivityKind
 {
-    private const int Questions = 5;
     private const float ZoomSeconds = 2;
 
     public GameObject[] QuestionObj = [];
     public RandomNumberGenerator randomNumber = new();
-    public GameObject? scoreboard;
-    public Text? scoreDisplay;
     public GameObject? ZoomObj;
     public Image? ZoomImg;
-    public int answeredQuestion;
-    public int score;
     public Animator? ZoomAnimator;
+
+    private int Current => randomNumber.sequence[answeredQuestion];
 
     protected override void Start()
     {
-        randomNumber.SetRandomCount(Questions);
+        randomNumber.SetRandomCount(totalScore);
         SetNewQuestion();
     }
 
     public void SetNewQuestion()
     {
-        var q = randomNumber.sequence[answeredQuestion];
-        QuestionLoop.ShowOnly(QuestionObj, q, Questions);
-        QuestionLoop.Asked(World, q, answeredQuestion, Questions);
+        ShowOnly(QuestionObj, Current, totalScore);
+        Run.Ask(Current);
     }
 
     public void SubmitAnswer(Image ChosenImg)
     {
         answeredQuestion++;
         // Intended: every pick is right; there is no feedback prompt, only the sound "Notif" and the zoom.
-        score += QuestionLoop.Judge(World, true, propmtPanel: null, anim: null);
+        Run.Judge(this, true);
         if (ZoomImg != null) ZoomImg.Sprite = ChosenImg.Sprite;
         ZoomObj?.SetActive(true);
         StartRoutine(Delay());
@@ -49,11 +45,19 @@ public class ZoomInGame : Component
     private IEnumerator<object?> Delay()
     {
         yield return Wait.Seconds(ZoomSeconds);
-        if (answeredQuestion < Questions)
+        if (answeredQuestion < totalScore)
         {
             ZoomObj?.SetActive(false);
             SetNewQuestion();
         }
-        else QuestionLoop.Finish(this, scoreDisplay, scoreboard, score, Questions);
+        else Run.Finish();
+    }
+
+    /// <summary>Any picture of the question is right: the first one that can be picked.</summary>
+    public override AnswerStep? RightStep()
+    {
+        if (answeredQuestion >= totalScore || ZoomObj is { ActiveSelf: true }) return null;
+        var pick = QuestionObj[Current].GetComponentsInChildren<Button>().Select(b => b.GameObject).FirstOrDefault(Usable);
+        return pick == null ? null : AnswerStep.Tap(pick);
     }
 }

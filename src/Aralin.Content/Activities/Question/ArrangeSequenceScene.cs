@@ -5,7 +5,6 @@ using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -75,10 +74,6 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<ArrangeSequence>();
         var puzzles = model.Puzzles.Select((p, i) => Puzzle(canvas, i, p)).ToList();
-        game.QuestionObj = puzzles.Select(p => p.puzzle).ToArray();
-        game.HolderObj = puzzles.Select(p => p.holder).ToArray();
-        ActivityParts.Narrate(Kit, canvas, model.Puzzles.Select(p => p.Text));
-        ActivityParts.Progress(Kit, canvas, ArrangeSequence.Puzzles);
 
         // Beside the rows, so the check mark goes above the words to leave them a whole line.
         var submit = DoneButton.Make(Kit, canvas, 38, "SubmitButton");
@@ -88,14 +83,13 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
         picture.AnchoredPosition = new Vector2(0, -12);
         picture.SizeDelta = new Vector2(80, 80);
         submit.Transform.Find("Label")!.Stretch(8, 8, 8, 96);
-        submit.OnClick.AddListener(game, g => g.CheckAnswer());
+        ReorderParts.Bind(game, puzzles, submit);
 
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas, ActivityParts.TryAgainText);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.Run(Kit, canvas, model.File.Day, model.Puzzles.Select(p => p.Text), ArrangeSequence.Puzzles, ActivityParts.TryAgainText);
     }
 
     /// <summary>One row per puzzle, one below the other, so that solved puzzles and the next one never overlap.</summary>
-    private (GameObject puzzle, GameObject holder) Puzzle(GameObject canvas, int index, SequencePuzzle puzzle)
+    private (GameObject puzzle, GameObject holder, GameObject start) Puzzle(GameObject canvas, int index, SequencePuzzle puzzle)
     {
         var card = Kit.Card(canvas, $"Puzzle{index + 1}");
         UiKit.Place(card, UiKit.TopLeft, 24, -(RowsTop + index * (RowHeight + RowGap)), RowWidth, RowHeight);
@@ -104,7 +98,7 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
         UiKit.Place(text, UiKit.TopLeft, 24, -4, RowWidth - 48, 42);
 
         var names = PieceNames(puzzle.Steps.Count);
-        var holder = ReorderParts.Row(obj, "0", puzzle.Steps.Count, Step, -48);
+        var (holder, start) = ReorderParts.Row(obj, "0", puzzle.Steps.Count, Step, -48);
         var pieces = puzzle.Steps.Select((step, i) => (step, name: names[i], colour: Palette.Lighter(Palette.Choice(i % 4 + 1), 0.75f))).ToList();
         foreach (var (step, name, colour) in ReorderParts.Jumbled(pieces, p => p.name, Random))
         {
@@ -115,6 +109,6 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
             UiKit.Place(Kit.Label(piece, "", step.Caption, 24, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 0, Step.X - 8, 40);
         }
         obj.SetActive(false);
-        return (obj, holder);
+        return (obj, holder, start);
     }
 }

@@ -34,11 +34,26 @@ internal static class ChoiceQuestionParts
         return new ChoiceQuestion(reader.SpokenText(q, "text"), PictureField.Read(reader, assets, q), choices, right);
     }
 
+    /// <summary>Whether the questions come in shuffled order and their choices change places: both unless the file says not.</summary>
+    public static (bool random, bool shuffleChoices) Order(ContentReader reader) =>
+        (reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true));
+
+    /// <summary>The multiple-choice game on <paramref name="parent"/> asking every one of the questions, each a hidden question object.</summary>
+    public static MultipleChoiceGame Game(UiKit kit, GameObject parent, IReadOnlyList<ChoiceQuestion> questions, bool random, bool shuffleChoices,
+        bool speakText = false, bool drag = false)
+    {
+        var game = parent.AddComponent<MultipleChoiceGame>();
+        game.isRandom = random;
+        game.totalScore = questions.Count;
+        game.QuestionObj = questions.Select((q, i) => Place(kit, parent, game, $"Question{i + 1}", q, shuffleChoices, speakText, drag)).ToArray();
+        return game;
+    }
+
     /// <summary>
     /// The hidden question object. With <paramref name="speakText"/> the question card itself is read aloud before
     /// the answers (for screens whose question recordings are not given to the activity's narration by index).
     /// </summary>
-    public static GameObject Place(UiKit kit, GameObject parent, MultipleChoiceGame game, string name, ChoiceQuestion question,
+    private static GameObject Place(UiKit kit, GameObject parent, MultipleChoiceGame game, string name, ChoiceQuestion question,
         bool shuffle, bool speakText = false, bool drag = false)
     {
         if (!drag) return Tapped(kit, parent, name, question, shuffle, (choice, right) => choice.OnClick.AddListener(game, g => g.CheckAnswer(right)), speakText);

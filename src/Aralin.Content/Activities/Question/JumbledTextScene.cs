@@ -5,7 +5,6 @@ using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -77,28 +76,22 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
         var game = canvas.AddComponent<JumbledTextGame>();
         game.correctAnswer = model.Words.Select(w => w.Word).ToArray();
         var questions = model.Words.Select((w, i) => Question(canvas, $"Word{i + 1}", w)).ToList();
-        game.QuestionObj = questions.Select(q => q.question).ToArray();
-        game.HolderObj = questions.Select(q => q.holder).ToArray();
-        ActivityParts.Narrate(Kit, canvas, game.correctAnswer);
-        ActivityParts.Progress(Kit, canvas, JumbledTextGame.Total);
-
         var submit = DoneButton.Make(Kit, canvas, 48, "SubmitButton");
         UiKit.Place(submit, UiKit.Bottom, 0, 80, 400, 120);
-        submit.OnClick.AddListener(game, g => g.CheckAnswer());
+        ReorderParts.Bind(game, questions, submit);
 
-        // The card sits over the picture, so the tiles and the right word under them stay in sight.
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas, y: 210);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        // The prompt's card sits over the picture, so the tiles and the right word under them stay in sight.
+        ActivityParts.Run(Kit, canvas, model.File.Day, game.correctAnswer, JumbledTextGame.Total, promptY: 210);
     }
 
-    private (GameObject question, GameObject holder) Question(GameObject canvas, string name, JumbledWord word)
+    private (GameObject question, GameObject holder, GameObject start) Question(GameObject canvas, string name, JumbledWord word)
     {
         var obj = UiKit.Node(canvas, name);
         obj.Transform.Stretch(0, 0, 0, 130);
         UiKit.Appear(UiKit.Place(Kit.Picture(obj, "Picture", word.Picture), UiKit.Top, 0, -10, 230, 230));
 
         // The holder's own name comes first in the reading, then the tiles named by their letters.
-        var holder = ReorderParts.Row(obj, "0", word.Tiles.Count, Tile, -255);
+        var (holder, start) = ReorderParts.Row(obj, "0", word.Tiles.Count, Tile, -255);
         var tiles = word.Tiles.Select((letter, i) => (letter, colour: Palette.Choice(i % 4 + 1))).ToList();
         foreach (var (letter, colour) in ReorderParts.Jumbled(tiles, t => t.letter, Random))
         {
@@ -119,6 +112,6 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
         answer.GameObject.SetActive(false);
 
         obj.SetActive(false);
-        return (obj, holder);
+        return (obj, holder, start);
     }
 }

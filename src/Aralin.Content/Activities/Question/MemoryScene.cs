@@ -5,7 +5,6 @@ using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -106,10 +105,9 @@ public sealed class MemoryScene(UiKit kit, string path) : FileScene<MemoryActivi
             game.ChoicesImg[i] = picture;
         }
 
-        ActivityParts.Progress(Kit, canvas, model.Pairs.Count);
-        // The prompt sits above the cards, so the two turned cards stay in sight while its cover keeps taps off the rest.
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas, ActivityParts.TryAgainText, y: 240);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        // No question of the file is read aloud, and the dots count pairs. The prompt sits above the cards, so the two
+        // turned cards stay in sight while its cover keeps taps off the rest.
+        ActivityParts.Run(Kit, canvas, model.File.Day, [], model.Pairs.Count, ActivityParts.TryAgainText, promptY: 240);
     }
 
     /// <summary>The face's picture; a word face gets a blank picture of its own that stands for its word.</summary>

@@ -1,8 +1,6 @@
-using Aralin.App.Activities.Question;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -27,7 +25,8 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
     {
         var file = ActivityFile.Read(reader);
         var questions = ChoiceQuestionParts.ReadAll(reader, Kit.Assets, reader.Root);
-        return new MultipleChoiceActivity(file, reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true), questions)
+        var (random, shuffleChoices) = ChoiceQuestionParts.Order(reader);
+        return new MultipleChoiceActivity(file, random, shuffleChoices, questions)
         {
             DragAnswers = AnswerByDrag(reader),
         };
@@ -46,10 +45,7 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
     protected override void Place(Scene scene, MultipleChoiceActivity model)
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
-        var game = canvas.AddComponent<MultipleChoiceGame>();
-        game.isRandom = model.Random;
-        game.totalScore = model.Questions.Count;
-        game.QuestionObj = model.Questions.Select((q, i) => ChoiceQuestionParts.Place(Kit, canvas, game, $"Question{i + 1}", q, model.ShuffleChoices, drag: model.DragAnswers)).ToArray();
+        var game = ChoiceQuestionParts.Game(Kit, canvas, model.Questions, model.Random, model.ShuffleChoices, drag: model.DragAnswers);
         ActivityParts.Run(Kit, canvas, model.File.Day, model.Questions.Select(q => q.Text), game.totalScore);
     }
 }

@@ -6,7 +6,6 @@ using Aralin.Engine;
 using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -76,10 +75,7 @@ public sealed class PhoneCallScene(UiKit kit, string path) : FileScene<PhoneCall
         Phone(canvas, game);
         game.QuestionObj = model.Calls.Select((c, i) => CallObject(canvas, $"Call{i + 1}", c, model)).ToArray();
         game.ChoicesObj = Choices(canvas, game, model);
-        ActivityParts.Narrate(Kit, canvas, model.Calls.Select(c => c.Says));
-        ActivityParts.Progress(Kit, canvas, game.totalScore);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.Run(Kit, canvas, model.File.Day, model.Calls.Select(c => c.Says), game.totalScore);
     }
 
     /// <summary>The ringing phone and its green call button, which brings the next call.</summary>
@@ -93,6 +89,7 @@ public sealed class PhoneCallScene(UiKit kit, string path) : FileScene<PhoneCall
         button.TargetGraphic = call;
         UiKit.Place(Kit.Picture(call.GameObject, "Picture", CallPicture), UiKit.Centre, 0, 0, 110, 110);
         button.OnClick.AddListener(game, g => g.SetNewQuestion());
+        game.callButton = button;
         phone.AddComponent<Animator>().Controller = Ringing();
     }
 
@@ -150,6 +147,7 @@ public sealed class PhoneCallScene(UiKit kit, string path) : FileScene<PhoneCall
         var count = model.Choices.Count;
         var width = Math.Min(440, (1160 - gap * (count - 1)) / count);
         var left = -(width * count + gap * (count - 1)) / 2 + width / 2;
+        game.choiceButtons = new Button[count];
         for (var i = 0; i < count; i++)
         {
             var passes = i == 0;
@@ -159,6 +157,7 @@ public sealed class PhoneCallScene(UiKit kit, string path) : FileScene<PhoneCall
                 picture: model.Choices[i].Picture);
             UiKit.Appear(UiKit.Place(choice, UiKit.Bottom, left + i * (width + gap), 60, width, 150), 0.1f + 0.05f * i);
             choice.OnClick.AddListener(game, g => g.CheckAnswer(passes));
+            game.choiceButtons[i] = choice;
         }
         row.SetActive(false);
         return row;

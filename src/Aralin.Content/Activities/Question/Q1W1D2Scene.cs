@@ -1,4 +1,3 @@
-using Aralin.App.Activities;
 using System.Numerics;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Scenes;
@@ -6,7 +5,6 @@ using Aralin.Content.Ui;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -63,27 +61,19 @@ public sealed class Q1W1D2Scene(UiKit kit, string path) : FileScene<CharacterCar
         game.description = model.Cards.Select(c => c.Says).ToArray();
         game.answer = model.Cards.Select(c => c.Fits).ToArray();
 
-        var question = UiKit.Node(canvas, "Question");
-        question.Transform.Stretch(0, 0, 0, 130);
-        var card = Kit.Card(question, "Card");
-        UiKit.Place(card, UiKit.Top, 0, -10, 1120, 430);
-        var picture = UiKit.Node(card.GameObject, "Picture").AddComponent<Image>();
+        var (card, yes, no) = TruthQuestion.Place(Kit, canvas, game, 430);
+        (game.trueButton, game.falseButton) = (yes, no);
+        var picture = UiKit.Node(card, "Picture").AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         game.CharacterImg = UiKit.Place(picture, UiKit.TopLeft, 30, -45, 340, 340);
-        game.PangalanText = Field(card.GameObject, "Pangalan", NameCaption, -24);
-        game.TirahanText = Field(card.GameObject, "Tirahan", PlaceCaption, -116);
-        var bubble = Kit.Card(card.GameObject, "Says", Palette.Lighter(Palette.Quarter(model.File.Day.Quarter), 0.75f));
+        game.PangalanText = Field(card, "Pangalan", NameCaption, -24);
+        game.TirahanText = Field(card, "Tirahan", PlaceCaption, -116);
+        var bubble = Kit.Card(card, "Says", Palette.Lighter(Palette.Quarter(model.File.Day.Quarter), 0.75f));
         UiKit.Place(bubble, UiKit.BottomLeft, 400, 24, 690, 180);
         game.DescriptionText = Kit.FillLabel(bubble.GameObject, "DescriptionText", "", 40, font: Kit.Bold, margin: 16);
 
-        Answer(question, game, "TrueButton", "Tama", Palette.Right, "check-mark-button", -230, true);
-        Answer(question, game, "FalseButton", "Mali", Palette.Wrong, "cross-mark", 230, false);
-
-        ActivityParts.Narrate(Kit, canvas, model.Cards.Select(c => c.Spoken));
-        ActivityParts.Progress(Kit, canvas, Cards);
-        game.propmtPanel = ActivityParts.FeedbackPrompt(Kit, canvas);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.Run(Kit, canvas, model.File.Day, model.Cards.Select(c => c.Spoken), Cards);
     }
 
     /// <summary>A caption ("Pangalan:") with the value the activity fills in beside it, on one line beside the picture.</summary>
@@ -92,14 +82,5 @@ public sealed class Q1W1D2Scene(UiKit kit, string path) : FileScene<CharacterCar
         var field = UiKit.Place(UiKit.Node(card, name), UiKit.TopLeft, 400, top, 690, 84);
         UiKit.Place(Kit.Label(field, "Caption", caption + ":", 34, Palette.SoftInk, alignment: TextAnchor.MiddleLeft), MiddleLeft, 0, 0, 200, 84);
         return UiKit.Place(Kit.Label(field, "Value", "", 52, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft), MiddleLeft, 210, 0, 480, 84);
-    }
-
-    private void Answer(GameObject question, Q1W1D2Game game, string name, string label, Color colour, string picture, float x, bool chosen)
-    {
-        var button = Kit.Button(question, name, label, colour, 52, picture);
-        button.GameObject.AddComponent<ChoiceMark>();
-        ActivityParts.Speaks(Kit, button.GameObject, label, withQuestion: false);
-        UiKit.Place(button, UiKit.Bottom, x, 60, 400, 150);
-        button.OnClick.AddListener(game, g => g.CheckAnswer(chosen));
     }
 }

@@ -2,7 +2,6 @@ using Aralin.App.Activities.Question;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -32,7 +31,8 @@ public sealed class RandomFirstQuestionScene(UiKit kit, string path) : FileScene
         for (var i = 1; i < versions.Count; i++)
             if (versions[i].Count != versions[0].Count)
                 throw reader.Error(nodes[i], $"version {i + 1} asks {versions[i].Count} questions and version 1 asks {versions[0].Count}: every version should ask as many, so the scores compare");
-        return new RandomFirstQuestionActivity(file, reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true), versions);
+        var (random, shuffleChoices) = ChoiceQuestionParts.Order(reader);
+        return new RandomFirstQuestionActivity(file, random, shuffleChoices, versions);
     }
 
     protected override IEnumerable<string> PicturesOf(RandomFirstQuestionActivity model) =>
@@ -41,35 +41,22 @@ public sealed class RandomFirstQuestionScene(UiKit kit, string path) : FileScene
     protected override void Place(Scene scene, RandomFirstQuestionActivity model)
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
-        var versions = model.Versions.Select((v, i) => Version(canvas, $"Version{i + 1}", v, model)).ToList();
-        var pick = canvas.AddComponent<RandomFirstQuestion>();
-        pick.QuestionObj = versions.Select(v => v.GameObject).ToArray();
-        ActivityParts.Progress(Kit, canvas, model.Versions[0].Count);
-        var prompt = ActivityParts.FeedbackPrompt(Kit, canvas);
-        var (scoreboard, scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
-        foreach (var game in versions)
-        {
-            game.propmtPanel = prompt;
-            game.scoreboard = scoreboard;
-            game.scoreDisplay = scoreDisplay;
-        }
+        var versions = model.Versions.Select((v, i) => Version(canvas, $"Version{i + 1}", v, model)).ToArray();
+        canvas.AddComponent<RandomFirstQuestion>().QuestionObj = versions;
+        // Every version counts its questions from 0, so each question card reads itself instead of an indexed list.
+        ActivityParts.Run(Kit, canvas, model.File.Day, [], model.Versions[0].Count);
     }
 
     /// <summary>
-    /// One version with its own game. It is built hidden, so its game starts (and listens for the feedback) only
-    /// when <see cref="RandomFirstQuestion"/> shows it: exactly one game runs.
+    /// One version with its own game on the activity's one run. It is built hidden, so its game starts only when
+    /// <see cref="RandomFirstQuestion"/> shows it: exactly one game asks and is judged.
     /// </summary>
-    private MultipleChoiceGame Version(GameObject canvas, string name, IReadOnlyList<ChoiceQuestion> questions, RandomFirstQuestionActivity model)
+    private GameObject Version(GameObject canvas, string name, IReadOnlyList<ChoiceQuestion> questions, RandomFirstQuestionActivity model)
     {
         var version = UiKit.Node(canvas, name);
         version.Transform.Stretch();
-        var game = version.AddComponent<MultipleChoiceGame>();
-        game.isRandom = model.Random;
-        game.totalScore = questions.Count;
-        // Every version counts its questions from 0, so each question card reads itself instead of an indexed list.
-        game.QuestionObj = questions.Select((q, i) =>
-            ChoiceQuestionParts.Place(Kit, version, game, $"Question{i + 1}", q, model.ShuffleChoices, speakText: true)).ToArray();
+        ChoiceQuestionParts.Game(Kit, version, questions, model.Random, model.ShuffleChoices, speakText: true);
         version.SetActive(false);
-        return game;
+        return version;
     }
 }

@@ -1,10 +1,7 @@
-using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 using Aralin.Content.Scenes;
 using Aralin.Content.Ui;
 using Aralin.Engine;
-using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -25,23 +22,12 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
         var file = ActivityFile.Read(reader);
         var picture = PictureField.Read(reader, Kit.Assets, reader.Root);
         var nodes = reader.Mappings(reader.Root, "statements").ToList();
-        var statements = nodes.Select(s => new Statement(reader.SpokenText(s, "text"), Truth(reader, s), PictureField.Read(reader, Kit.Assets, s))).ToList();
+        var statements = nodes.Select(s => new Statement(reader.SpokenText(s, "text"), TruthField.Read(reader, s), PictureField.Read(reader, Kit.Assets, s))).ToList();
         if (statements.Count == 0) throw reader.Error(reader.Need(reader.Root, "statements"), "'statements' should hold at least one sentence");
         // A sentence with no picture beside others that have one would leave an empty space where its picture goes.
         if (picture == null && statements.Any(s => s.Picture != null) && statements.FindIndex(s => s.Picture == null) is var bare and >= 0)
             throw reader.Error(nodes[bare], "give this sentence a 'picture' too, as the others have, or give the activity one 'picture' for every sentence");
         return new TrueOrFalseActivity(file, picture, statements);
-    }
-
-    private static bool Truth(ContentReader reader, YamlMappingNode statement)
-    {
-        var node = reader.Need(statement, "answer");
-        return (node as YamlScalarNode)?.Value?.Trim().ToLowerInvariant() switch
-        {
-            "true" or "tama" => true,
-            "false" or "mali" => false,
-            _ => throw reader.Error(node, "'answer' should be tama or mali (true or false)"),
-        };
     }
 
     protected override IEnumerable<string> PicturesOf(TrueOrFalseActivity model) =>
@@ -55,14 +41,12 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
         game.description = model.Statements.Select(s => s.Text).ToArray();
         game.answer = model.Statements.Select(s => s.True).ToArray();
 
-        var question = UiKit.Node(canvas, "Question");
-        question.Transform.Stretch(0, 0, 0, 130);
-        var card = Kit.Card(question, "Card");
-        UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400);
-        game.DescriptionText = Kit.Label(card.GameObject, "DescriptionText", "", 52, font: Kit.Bold);
+        var (card, yes, no) = TruthQuestion.Place(Kit, canvas, game, 400);
+        (game.trueButton, game.falseButton) = (yes, no);
+        game.DescriptionText = Kit.Label(card, "DescriptionText", "", 52, font: Kit.Bold);
         if (model.Picture != null || model.Statements.Any(s => s.Picture != null))
         {
-            var image = Kit.Picture(card.GameObject, "Picture", model.Picture ?? model.Statements[0].Picture!);
+            var image = Kit.Picture(card, "Picture", model.Picture ?? model.Statements[0].Picture!);
             UiKit.Place(image, UiKit.BottomLeft, 40, 40, 320, 320);
             game.DescriptionText.Transform.Stretch(400, 20, 40, 20);
             var shown = canvas.AddComponent<QuestionPicture>();
@@ -70,19 +54,6 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
             shown.pictures = model.Statements.Select(s => Kit.Assets.Picture(s.Picture ?? model.Picture!)).ToList<Sprite?>();
         }
         else game.DescriptionText.Transform.Stretch(40, 20, 40, 20);
-
-        var yes = Kit.Button(question, "TrueButton", "Tama", Palette.Right, 52, picture: "check-mark-button");
-        yes.GameObject.AddComponent<ChoiceMark>();
-        ActivityParts.Speaks(Kit, yes.GameObject, "Tama", withQuestion: false);
-        UiKit.Place(yes, UiKit.Bottom, -230, 60, 400, 150);
-        yes.OnClick.AddListener(game, g => g.CheckAnswer(true));
-        game.trueButton = yes;
-        var no = Kit.Button(question, "FalseButton", "Mali", Palette.Wrong, 52, picture: "cross-mark");
-        no.GameObject.AddComponent<ChoiceMark>();
-        ActivityParts.Speaks(Kit, no.GameObject, "Mali", withQuestion: false);
-        UiKit.Place(no, UiKit.Bottom, 230, 60, 400, 150);
-        no.OnClick.AddListener(game, g => g.CheckAnswer(false));
-        game.falseButton = no;
 
         ActivityParts.Run(Kit, canvas, model.File.Day, game.description, game.totalScore);
     }

@@ -6,7 +6,6 @@ using Aralin.Engine;
 using Aralin.Engine.Animation;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.Question;
 
@@ -55,9 +54,9 @@ public sealed class ZoomInScene(UiKit kit, string path) : FileScene<ZoomInActivi
         game.QuestionObj = model.Questions.Select((q, i) => QuestionObject(canvas, game, $"Question{i + 1}", q)).ToArray();
         ActivityParts.Narrate(Kit, canvas, model.Questions.Select(q => q.Text));
         ZoomView(canvas, game);
-        // Over the zoom view, so the pupil sees the dot of the pick turn green.
+        // Over the zoom view, so the pupil sees the dot of the pick turn green. No feedback prompt: the zoom is the feedback.
         ActivityParts.Progress(Kit, canvas, Asked);
-        (game.scoreboard, game.scoreDisplay) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
+        ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 
     private GameObject QuestionObject(GameObject canvas, ZoomInGame game, string name, ZoomQuestion question)

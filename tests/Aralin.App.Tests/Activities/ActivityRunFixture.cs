@@ -7,11 +7,11 @@ using static Aralin.App.Tests.Activities.SceneObjects;
 namespace Aralin.App.Tests.Activities;
 
 /// <summary>An activity scene with the real feedback prompt animation and a hidden score panel with its label.</summary>
-internal sealed class QuestionLoopFixture : IDisposable
+internal sealed class ActivityRunFixture : IDisposable
 {
     public const string Scene = "Activity";
 
-    private QuestionLoopFixture(HeadlessHost host) => Host = host;
+    private ActivityRunFixture(HeadlessHost host) => Host = host;
 
     public HeadlessHost Host { get; }
     public GameObject Canvas { get; private set; } = null!;
@@ -24,9 +24,9 @@ internal sealed class QuestionLoopFixture : IDisposable
     public (GameObject Prompt, GameObject ScorePanel, Text ScoreText) Panels => (Prompt, ScorePanel, ScoreText);
 
     /// <summary>Builds the scene; <paramref name="questionCount"/> question objects are made for activities that use them.</summary>
-    public static QuestionLoopFixture Start<T>(int questionCount, Action<T, QuestionLoopFixture> author) where T : Component, new()
+    public static ActivityRunFixture Start<T>(int questionCount, Action<T, ActivityRunFixture> author) where T : Component, new()
     {
-        QuestionLoopFixture? fixture = null;
+        ActivityRunFixture? fixture = null;
         var host = new HeadlessHost(new SceneCatalogue().Add(Scene, scene =>
         {
             var canvas = scene.CreateObject("Canvas");
@@ -38,14 +38,14 @@ internal sealed class QuestionLoopFixture : IDisposable
             fixture.ScorePanel.SetActive(false);
             author(canvas.AddComponent<T>(), fixture);
         }));
-        fixture = new QuestionLoopFixture(host);
+        fixture = new ActivityRunFixture(host);
         host.LoadScene(Scene);
         host.Frames(2);
         return fixture;
     }
 
-    /// <summary>As <see cref="Start{T}(int, Action{T, QuestionLoopFixture})"/>, handing back the activity that was authored.</summary>
-    public static QuestionLoopFixture Start<T>(int questionCount, Action<T, QuestionLoopFixture> author, out T game) where T : Component, new()
+    /// <summary>As <see cref="Start{T}(int, Action{T, ActivityRunFixture})"/>, handing back the activity that was authored.</summary>
+    public static ActivityRunFixture Start<T>(int questionCount, Action<T, ActivityRunFixture> author, out T game) where T : Component, new()
     {
         var fixture = Start(questionCount, author);
         game = fixture.Canvas.GetComponent<T>()!;

@@ -2,12 +2,12 @@ using Aralin.App.Activities.Question;
 
 namespace Aralin.App.Tests.Activities;
 
-public class OtherQuestionLoopTests
+public class DropActivityTests
 {
     [Fact]
     public void Drag_and_drop_ends_after_the_set_number_of_drops()
     {
-        using var activity = QuestionLoopFixture.Start<GamePlay>(0, (g, f) =>
+        using var activity = ActivityRunFixture.Start<GamePlay>(0, (g, f) =>
         {
             (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
         }, out var game);
