@@ -15,7 +15,8 @@ public static class ContentValidation
 
     /// <param name="contentFolder">The packaged content.</param>
     /// <param name="backends">Installs the platform back ends (video, camera) that the scenes that use them need.</param>
-    public static Result Run(string contentFolder, Action<World>? backends = null)
+    /// <param name="only">The scenes to load and play, when not all (the files are read and checked all the same).</param>
+    public static Result Run(string contentFolder, Action<World>? backends = null, IReadOnlyCollection<string>? only = null)
     {
         // The intro would play as the manager opens it; each scene is loaded by itself below, the intro too.
         var scenes = AppScenes.Create(contentFolder, Shell.TitleScene.Name);
@@ -34,7 +35,7 @@ public static class ContentValidation
         host.LoadScene(catalogue.NameAt(0));
         host.StepUntil(() => !host.World.Scenes.IsBusy);
         var checkedCount = 1;
-        foreach (var name in catalogue.Names.Skip(1))
+        foreach (var name in catalogue.Names.Skip(1).Where(n => only == null || only.Contains(n)))
         {
             var seen = host.LogLines.Count;
             var load = host.World.Scenes.LoadSceneAsync(name)!;

@@ -108,7 +108,7 @@ internal static class ActivityPlay
         using var contentCopy = AppHost.CopyOfContent();
         var copy = contentCopy.Path;
         foreach (var (scene, text, _, _) in mistakes) System.IO.File.WriteAllText(Path.Combine(copy, "scenes", scene + ".yaml"), text);
-        var problems = ContentValidation.Run(copy).Problems;
+        var problems = ContentValidation.Run(copy, only: mistakes.Select(m => m.Scene).ToList()).Problems;
         foreach (var (scene, _, line, message) in mistakes)
         {
             var path = Path.Combine(copy, "scenes", scene + ".yaml");

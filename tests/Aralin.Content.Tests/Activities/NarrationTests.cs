@@ -36,7 +36,7 @@ public class NarrationTests
         lines[line - 1] = lines[line - 1].Replace("?\"", " ngayon?\"", StringComparison.Ordinal);
         File.WriteAllLines(file, lines);
 
-        var problems = ContentValidation.Run(copy).Problems;
+        var problems = ContentValidation.Run(copy, only: ["Q1W1D1Activity"]).Problems;
         Assert.Contains(problems, p => p.StartsWith($"{file}:{line}: no narration for ", StringComparison.Ordinal));
     }
 

@@ -74,7 +74,7 @@ public class LessonFileMistakeTests
         var broken = Path.Combine(copy, "scenes", "Q1W1D2Lesson.yaml");
         File.WriteAllText(broken, "kind: lesson\ntitle: Ang Aking Pangalan\npages:\n  - heading: Ako si Ana\n    picture: girll\n");
 
-        var problems = ContentValidation.Run(copy).Problems;
+        var problems = ContentValidation.Run(copy, only: ["Q1W1D2Lesson"]).Problems;
         Assert.Contains(problems, p => p.Contains($"{broken}:5: no picture named 'girll'", StringComparison.Ordinal));
     }
 }

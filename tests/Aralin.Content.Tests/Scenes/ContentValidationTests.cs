@@ -23,7 +23,7 @@ public class ContentValidationTests
         var nameless = Path.Combine(copy, "scenes", "NoKind.yaml");
         File.WriteAllText(nameless, "title: Walang uri\n");
 
-        var problems = ContentValidation.Run(copy).Problems;
+        var problems = ContentValidation.Run(copy, only: []).Problems;
         Assert.Contains(problems, p => p.StartsWith($"{bad}:1: unknown kind 'poem'", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith($"{nameless}:1: the file should start with 'kind:'", StringComparison.Ordinal));
     }
@@ -38,7 +38,7 @@ public class ContentValidationTests
         lines[dayLine] = lines[dayLine].Replace("Q1W2D3Activity", "Q1W2D3Nawawala", StringComparison.Ordinal);
         File.WriteAllLines(curriculum, lines);
 
-        var problems = ContentValidation.Run(copy.Path).Problems;
+        var problems = ContentValidation.Run(copy.Path, only: []).Problems;
         Assert.Contains(problems, p => p.StartsWith($"{curriculum}:{dayLine + 1}: Q1W2D3 names the activity 'Q1W2D3Nawawala'", StringComparison.Ordinal));
     }
 
@@ -54,7 +54,7 @@ public class ContentValidationTests
         lines[8] = "  - text: \"" + string.Concat(Enumerable.Repeat("Madilim na sa labas. ", 40)) + "Ano ang sasabihin mo?\"";
         File.WriteAllLines(activity, lines);
 
-        var problems = ContentValidation.Run(copy).Problems;
+        var problems = ContentValidation.Run(copy, only: ["Q1W1D1Activity"]).Problems;
         Assert.Contains(problems, p => p.Contains($"{activity}:10: the picture 'crescent-moon' cannot be read", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains($"{activity}:9: the text \"Madilim na sa labas.", StringComparison.Ordinal) &&
                                        p.Contains("is too long to show in full", StringComparison.Ordinal));
