@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Aralin.Engine.Tweening;
 
 namespace Aralin.App.Dialogue;
@@ -11,14 +12,16 @@ public static class PingPongPace
 {
     public const float MostSwingsASecond = 3;
     private const int Samples = 2000;
-    private static readonly Dictionary<Ease, int> TurnsOf = new();
+    // Counted once per curve for the whole process; two worlds may ask at once.
+    private static readonly ConcurrentDictionary<Ease, int> TurnsOf = new();
 
     /// <summary>The shortest leg, in seconds, that keeps a ping-pong with this curve at three swings a second or fewer.</summary>
     public static float ShortestLeg(Ease ease) => TurnsInOneLeg(ease) / (2 * MostSwingsASecond);
 
-    private static int TurnsInOneLeg(Ease ease)
+    private static int TurnsInOneLeg(Ease ease) => TurnsOf.GetOrAdd(ease, CountTurns);
+
+    private static int CountTurns(Ease ease)
     {
-        if (TurnsOf.TryGetValue(ease, out var known)) return known;
         // Counted on the curve itself, so it stays right for any curve the engine has.
         var turns = 1;
         var direction = 0;
@@ -33,6 +36,6 @@ public static class PingPongPace
             if (direction != 0 && sign != direction) turns++;
             direction = sign;
         }
-        return TurnsOf[ease] = turns;
+        return turns;
     }
 }

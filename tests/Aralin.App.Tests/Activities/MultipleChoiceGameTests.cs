@@ -89,7 +89,7 @@ public class MultipleChoiceGameTests
         game.CheckAnswer(true);
         activity.Host.World.Scenes.UnloadSceneAsync(ActivityRunFixture.Scene);
         activity.Host.Frames(3);
-        new GameObject("OtherPrompt").AddComponent<CorrectPromptController>().afterAnswerCorrect();
+        activity.Host.World.CreateObject("OtherPrompt").AddComponent<CorrectPromptController>().afterAnswerCorrect();
         Assert.Equal(0, game.answeredQuestion);
     }
 }

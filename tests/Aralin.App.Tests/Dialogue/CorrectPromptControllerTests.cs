@@ -38,7 +38,8 @@ public class CorrectPromptControllerTests
     [Fact]
     public void Announcing_with_nobody_listening_does_nothing()
     {
-        var prompt = new GameObject("PromptPanel").AddComponent<CorrectPromptController>();
+        using var host = new HeadlessHost(new SceneCatalogue());
+        var prompt = host.World.CreateObject("PromptPanel").AddComponent<CorrectPromptController>();
         prompt.afterAnswerCorrect();
         prompt.afterAnswerWrong();
     }

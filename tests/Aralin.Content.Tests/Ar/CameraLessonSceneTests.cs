@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Aralin.App.Ar;
 using Aralin.App.Shell;
 using Aralin.Engine;
@@ -200,23 +199,21 @@ public class CameraLessonSceneTests
         return obj;
     }
 
-    private static int Subscribers() =>
-        ((Delegate)typeof(ImageTargetController).GetField("ontrackedImageScan", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!)
-        .GetInvocationList().Length - 1;
+    private static int Subscribers(HeadlessHost host) => ImageTargetController.ontrackedImageScan.In(host.World).GetInvocationList().Length - 1;
 
     [Fact]
     public void Leaving_and_entering_again_leaves_one_subscriber_per_live_scan_display_and_the_new_hint_follows_tracking()
     {
         using var host = Boot();
-        Assert.Equal(1, Subscribers());
+        Assert.Equal(1, Subscribers(host));
         host.Tap("Canvas/ExitButton");
         Assert.True(AppHost.MoveTo(host, "Q1W7D4Lesson"));
-        Assert.Equal(0, Subscribers());
+        Assert.Equal(0, Subscribers(host));
 
         GameManager.Of(host.World)!.loadLevel(Scene);
         Assert.True(AppHost.MoveTo(host, Scene));
         Assert.True(host.StepUntil(() => Desk(host).Pictures.Count == 3));
-        Assert.Equal(1, Subscribers());
+        Assert.Equal(1, Subscribers(host));
         PictureOf(host, "bintana").Centre = new Vector3(0, 0, -2);
         host.Frames(3);
         Assert.False(HintShown(host));

@@ -18,8 +18,8 @@ public class QuizQuestionView : Component
     public List<AudioClip?[]> captionVoices = new();
     public bool shuffle = true;
 
-    private static readonly Random Shared = new();
-    public Random random = Shared;
+    // The shared generator is safe from any thread; two apps in one process (tests side by side) may shuffle at once.
+    public Random random = Random.Shared;
 
     private System.Numerics.Vector2[]? places;
 

@@ -9,8 +9,8 @@ namespace Aralin.App.Activities.Question;
 /// </summary>
 public class ShuffledChoices : Component
 {
-    private static readonly Random Shared = new();
-    public Random random = Shared;
+    // The shared generator is safe from any thread; two apps in one process (tests side by side) may shuffle at once.
+    public Random random = Random.Shared;
 
     private Vector2[]? authored;
 

@@ -1,2 +1,0 @@
-// Singletons and broadcast events are static, so tests that create them must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
