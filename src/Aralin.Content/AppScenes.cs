@@ -1,10 +1,7 @@
 using Aralin.Content.Assets;
 using Aralin.Content.Curriculum;
 using Aralin.Content.Progress;
-using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 
 namespace Aralin.Content;
 

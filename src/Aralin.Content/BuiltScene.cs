@@ -1,6 +1,4 @@
 using Aralin.Content.Assets;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 
 namespace Aralin.Content;
 

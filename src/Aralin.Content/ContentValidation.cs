@@ -1,7 +1,4 @@
-using Aralin.Content.Activities;
 using Aralin.Content.Assets;
-using Aralin.Content.Scenes;
-using Aralin.Engine;
 
 namespace Aralin.Content;
 

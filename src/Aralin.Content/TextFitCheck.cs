@@ -1,6 +1,4 @@
 using Aralin.Content.Assets;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content;
 

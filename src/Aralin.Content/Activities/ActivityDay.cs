@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Aralin.Content.Scenes;
 
 namespace Aralin.Content.Activities;
 

@@ -1,4 +1,3 @@
-using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
 using Aralin.Content.Video;
 

@@ -6,12 +6,9 @@ using Aralin.App.Narration;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
 using Aralin.Content.Progress;
-using Aralin.Content.Ui;
 using Aralin.Content.Video;
 using Aralin.App.Video;
-using Aralin.Engine;
 using Aralin.Engine.Animation;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Activities;
 

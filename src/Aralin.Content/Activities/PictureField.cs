@@ -1,6 +1,4 @@
 using Aralin.Content.Assets;
-using Aralin.Content.Scenes;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Activities;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Question;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Activities;
 

@@ -1,6 +1,4 @@
 using Aralin.App.Activities;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Activities;
 

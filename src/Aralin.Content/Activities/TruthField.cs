@@ -1,5 +1,3 @@
-using Aralin.Content.Scenes;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Activities;
 

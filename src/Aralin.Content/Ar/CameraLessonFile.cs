@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using System.Globalization;
-using Aralin.Content.Scenes;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Ar;
 

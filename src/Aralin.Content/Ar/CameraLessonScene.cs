@@ -4,11 +4,7 @@ using Aralin.App.Ar;
 using Aralin.App.Dialogue;
 using Aralin.App.Narration;
 using Aralin.Content.Dialogue;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 using Aralin.Engine.Tracking;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Ar;
 

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Aralin.Engine;
 using Aralin.Engine.Audio;
 
 namespace Aralin.Content.Assets;

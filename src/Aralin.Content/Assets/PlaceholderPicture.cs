@@ -1,5 +1,4 @@
 using System.Numerics;
-using Aralin.Engine;
 
 namespace Aralin.Content.Assets;
 

@@ -1,10 +1,6 @@
 using Aralin.App.Avatar;
 using Aralin.App.Progress;
-using Aralin.Content.Activities;
 using Aralin.App.Shell;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Avatar;

@@ -1,8 +1,5 @@
 using System.Globalization;
 using Aralin.Content.Assets;
-using Aralin.Content.Scenes;
-using Aralin.Engine;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Avatar;
 

@@ -1,7 +1,3 @@
-using Aralin.Content.Activities;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 
 namespace Aralin.Content.Avatar;
 

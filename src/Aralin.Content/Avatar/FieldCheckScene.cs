@@ -1,8 +1,4 @@
 using Aralin.App.Avatar;
-using Aralin.Content.Activities;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 using Aralin.Content.Activities.Forms;
 
 namespace Aralin.Content.Avatar;

@@ -1,8 +1,3 @@
-using Aralin.Content.Activities;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Avatar;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Aralin.App.Dialogue;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 using Aralin.Engine.Animation;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Dialogue;
 

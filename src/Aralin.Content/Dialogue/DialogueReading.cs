@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Aralin.App.Dialogue;
-using Aralin.Content.Scenes;
 using Aralin.Engine.Tweening;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Dialogue;
 

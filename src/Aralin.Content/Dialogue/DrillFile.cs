@@ -1,8 +1,5 @@
 using Aralin.App.Dialogue;
-using Aralin.Content.Activities;
-using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Dialogue;
 

@@ -2,12 +2,7 @@ using System.Numerics;
 using Aralin.App.Dialogue;
 using Aralin.App.Narration;
 using Aralin.App.Shell;
-using Aralin.Content.Activities;
 using Aralin.Content.Progress;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Dialogue;
 

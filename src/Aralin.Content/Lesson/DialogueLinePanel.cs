@@ -1,10 +1,7 @@
 using System.Numerics;
 using Aralin.App.Dialogue;
 using Aralin.Content.Dialogue;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 using Aralin.Engine.Audio;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Lesson;
 

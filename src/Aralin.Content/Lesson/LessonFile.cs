@@ -1,9 +1,7 @@
 using Aralin.Content.Dialogue;
 using Aralin.Content.Assets;
-using Aralin.Content.Scenes;
 using Aralin.Content.Shell;
 using Aralin.Content.Video;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Lesson;
 

@@ -1,9 +1,6 @@
 using Aralin.App.Dialogue;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Lesson;
 

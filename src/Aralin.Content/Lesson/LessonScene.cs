@@ -7,11 +7,7 @@ using Aralin.App.Narration;
 using Aralin.App.Shell;
 using Aralin.App.Video;
 using Aralin.Content.Dialogue;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
 using Aralin.Content.Video;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Lesson;
 

@@ -1,10 +1,5 @@
 using Aralin.Content.Assets;
 using Aralin.App.Lesson;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Lesson;
 

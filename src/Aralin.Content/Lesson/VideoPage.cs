@@ -1,13 +1,8 @@
 using System.Numerics;
 using Aralin.App.Lesson;
 using Aralin.App.Video;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
 using Aralin.Content.Video;
-using Aralin.Engine;
 using Aralin.Engine.Animation;
-using Aralin.Engine.UI;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Lesson;
 

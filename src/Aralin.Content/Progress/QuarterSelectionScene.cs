@@ -6,9 +6,6 @@ using Aralin.App.Progress;
 using Aralin.App.Shell;
 using Aralin.Content.Curriculum;
 using Aralin.Content.Shell;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Progress;
 

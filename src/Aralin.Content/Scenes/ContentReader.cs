@@ -1,7 +1,6 @@
 using System.Globalization;
 using Aralin.Content.Assets;
 using YamlDotNet.Core;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Scenes;
 

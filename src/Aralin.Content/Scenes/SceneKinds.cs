@@ -1,5 +1,3 @@
-using Aralin.Content.Ui;
-using Aralin.Engine;
 using Aralin.Content.Activities.Question;
 using Aralin.Content.Activities.DragDrop;
 using Aralin.Content.Activities.Forms;

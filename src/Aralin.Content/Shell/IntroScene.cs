@@ -1,9 +1,6 @@
 using Aralin.App.Video;
 using Aralin.Content.Assets;
-using Aralin.Content.Ui;
 using Aralin.Content.Video;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Shell;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Shell;
 

@@ -1,9 +1,5 @@
 using Aralin.App.Shell;
 using Aralin.Content.Assets;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Shell;
 

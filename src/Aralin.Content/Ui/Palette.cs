@@ -1,4 +1,3 @@
-using Aralin.Engine;
 
 namespace Aralin.Content.Ui;
 

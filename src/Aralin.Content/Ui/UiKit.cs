@@ -3,10 +3,8 @@ using Aralin.App.Activities.Question;
 using Aralin.App.Narration;
 using Aralin.App.Shell;
 using Aralin.Content.Assets;
-using Aralin.Engine;
 using Aralin.Engine.Audio;
 using Aralin.Engine.Tweening;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Ui;
 

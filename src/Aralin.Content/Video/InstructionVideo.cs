@@ -1,7 +1,4 @@
 using Aralin.App.Video;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Video;
 

@@ -1,6 +1,4 @@
-using Aralin.Content.Scenes;
 using Aralin.Engine.Video;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Video;
 

@@ -1,6 +1,3 @@
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 using Aralin.Engine.Video;
 
 namespace Aralin.Content.Video;

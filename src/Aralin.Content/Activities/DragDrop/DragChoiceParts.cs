@@ -1,9 +1,5 @@
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Question;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.DragDrop;
 

@@ -1,6 +1,4 @@
 using Aralin.Content.Assets;
-using Aralin.Content.Scenes;
-using Aralin.Content.Activities;
 
 namespace Aralin.Content.Activities.DragDrop;
 

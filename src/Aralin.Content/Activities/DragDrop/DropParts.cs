@@ -1,10 +1,6 @@
 using System.Numerics;
 using Aralin.App.Activities.DragDrop;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 using Aralin.Engine.Physics;
-using Aralin.Engine.UI;
-using Aralin.Content.Activities;
 using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Activities.DragDrop;

@@ -1,8 +1,5 @@
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Question;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 
 namespace Aralin.Content.Activities.DragDrop;
 

@@ -1,7 +1,4 @@
 using Aralin.App.Activities.Forms;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 
 namespace Aralin.Content.Activities.Forms;
 

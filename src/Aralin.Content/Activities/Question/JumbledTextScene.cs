@@ -1,10 +1,6 @@
 using Aralin.App.Activities;
 using System.Numerics;
 using Aralin.App.Activities.Question;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Activities.Question;
 

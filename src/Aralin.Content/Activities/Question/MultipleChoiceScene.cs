@@ -1,6 +1,3 @@
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 
 namespace Aralin.Content.Activities.Question;
 

@@ -1,11 +1,6 @@
 using System.Numerics;
 using Aralin.App.Activities.Question;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
 using Aralin.Engine.Animation;
-using Aralin.Engine.UI;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Activities.Question;
 

@@ -1,8 +1,5 @@
 using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Activities.Question;
 

@@ -1,11 +1,6 @@
 using System.Text.RegularExpressions;
 using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Activities.Question;
 

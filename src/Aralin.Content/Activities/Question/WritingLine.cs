@@ -1,10 +1,5 @@
 using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
-using YamlDotNet.RepresentationModel;
 
 namespace Aralin.Content.Activities.Question;
 

@@ -1,8 +1,4 @@
 using Aralin.App.Activities.Question;
-using Aralin.Content.Scenes;
-using Aralin.Content.Ui;
-using Aralin.Engine;
-using Aralin.Engine.UI;
 
 namespace Aralin.Content.Activities.Question;
 
