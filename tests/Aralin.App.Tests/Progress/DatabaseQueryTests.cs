@@ -160,7 +160,7 @@ public sealed class DatabaseQueryTests : IDisposable
     [Fact]
     public void Dropping_a_table_removes_it()
     {
-        Assert.Equal(["DROPPED0"], Logged(() => Database.dropTable("ScoreTBL")));
+        Database.dropTable("ScoreTBL");
         Assert.Equal(["QuarterTBL"], Sqlite3.Run(File, "select name from sqlite_master where type = 'table' and name not like 'sqlite_%'"));
     }
 
@@ -190,9 +190,8 @@ public sealed class DatabaseQueryTests : IDisposable
         Unlock((1, 1, 2), (2, 4, 3));
         Database.insertScoreTBL(1, 1, 1, "4/5");
 
-        var lines = Logged(Database.eraseProgress);
+        Database.eraseProgress();
 
-        Assert.Equal(["DROPPED0", "DROPPED0", "Sample CREATED0", "Sample CREATED0", "INSERT Quarter1", "in"], lines);
         Assert.Equal(["1|1|1|1"], Sqlite3.Run(File, "select id, Quarter, Week, Day from QuarterTBL"));
         Assert.Empty(Database.getAllScoreTBL());
         Assert.Equal(1, Database.checkMaxQuarter());

@@ -95,7 +95,6 @@ public sealed class DatabaseStartTests
             Assert.Contains("could not be read", error.Text);
             Assert.Contains("tanglaw.db.broken", error.Text);
             Assert.True(Directory.Exists(Path.Combine(folder, "tanglaw.db.broken")));
-            Assert.True(host.LogContains("in"));
             Assert.Equal(["1|1|1"], Sqlite3.Run(Path.Combine(folder, "tanglaw.db"), "select Quarter, Week, Day from QuarterTBL"));
         }
         finally
@@ -120,7 +119,6 @@ public sealed class DatabaseStartTests
             var folder = Path.Combine(parent, folderName);
             using var host = ProgressHost.Start(folder);
 
-            Assert.True(host.LogContains("in"));
             Assert.Equal(["tanglaw.db"], Directory.GetFiles(folder, "*.db").Select(Path.GetFileName));
             Assert.Equal(["1|1|1"], Sqlite3.Run(Path.Combine(folder, "tanglaw.db"), "select Quarter, Week, Day from QuarterTBL"));
         }

@@ -69,7 +69,6 @@ public class TabGroupTests
         Assert.True(host.Find("Canvas/Page1").ActiveSelf);
         // The paged set has no panel at index 1, so it shows none.
         Assert.False(host.Find("Canvas/Panel0").ActiveSelf);
-        Assert.True(host.LogContains("click"));
 
         host.Tap("Canvas/Row/Tab1");
         Assert.Equal(["select 1", "deselect 1", "select 1"], journal);

@@ -14,6 +14,6 @@ public class BootTests
         Assert.NotNull(host.TryFind("GameManager/DatabaseManager"));
         Assert.Contains(host.LogLines, l => l.Text.StartsWith("Loading", StringComparison.Ordinal) || l.Text == "0");
         Assert.True(File.Exists(Path.Combine(host.World.DataFolder, "tanglaw.db")));
-        Assert.True(host.LogContains("in"));
+        Assert.True(App.Progress.DatabaseManager.Of(host.World)!.checkQuarterExist(1, 1, 1));
     }
 }
