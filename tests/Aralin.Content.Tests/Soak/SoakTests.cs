@@ -12,6 +12,7 @@ namespace Aralin.Content.Tests.Soak;
 /// and latest attempt, the progress file sound, the memory level and the log free of errors.
 /// </summary>
 [Trait("Category", "Soak")]
+[LongRun]
 public class SoakTests
 {
     private const int Passes = 3;
