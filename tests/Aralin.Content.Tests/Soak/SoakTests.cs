@@ -15,7 +15,8 @@ namespace Aralin.Content.Tests.Soak;
 [Collection(Alone)]
 public class SoakTests
 {
-    // The managed heap is the whole process's: with other tests beside it, their scenes would count as this one's.
+    // The managed heap is the whole process's: with other tests beside it, their scenes would count as this one's,
+    // and the full collection after each of its scene changes would halt them all.
     public const string Alone = "Soak, alone in the process";
 
     private const int Passes = 3;
