@@ -9,6 +9,7 @@ using Aralin.Engine.UI;
 namespace Aralin.Content.Tests.Ar;
 
 /// <summary>The real camera lessons on the headless host, with the simulated camera: its desk is moved by hand.</summary>
+[LongRun]
 public class CameraLessonSceneTests
 {
     private const string Scene = "Q1W7D4Camera";

@@ -13,6 +13,7 @@ namespace Aralin.Content.Tests.Progress;
 /// the next day is open on the map, and the log holds no error or warning.
 /// </summary>
 [Trait("Category", "Soak")]
+[LongRun]
 public class WholeYearTests
 {
     [Fact]

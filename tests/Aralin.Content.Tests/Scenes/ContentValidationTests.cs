@@ -2,6 +2,7 @@ using Aralin.Engine.OpenCv;
 
 namespace Aralin.Content.Tests.Scenes;
 
+[LongRun]
 public class ContentValidationTests
 {
     [Fact]

@@ -12,8 +12,13 @@ namespace Aralin.Content.Tests.Soak;
 /// and latest attempt, the progress file sound, the memory level and the log free of errors.
 /// </summary>
 [Trait("Category", "Soak")]
+[Collection(Alone)]
 public class SoakTests
 {
+    // The managed heap is the whole process's: with other tests beside it, their scenes would count as this one's,
+    // and the full collection after each of its scene changes would halt them all.
+    public const string Alone = "Soak, alone in the process";
+
     private const int Passes = 3;
     private const int EarlyDays = 10;
 
@@ -96,3 +101,7 @@ public class SoakTests
         return result;
     }
 }
+
+/// <summary>Runs the soak after every test that runs side by side has finished, with nothing beside it.</summary>
+[CollectionDefinition(SoakTests.Alone, DisableParallelization = true)]
+public class SoakCollection;
