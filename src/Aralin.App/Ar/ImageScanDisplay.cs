@@ -7,6 +7,7 @@ namespace Aralin.App.Ar;
 public class ImageScanDisplay : Component
 {
     public GameObject? scanImageDisplay;
+    private int tracked;
 
     protected override bool HasUpdate => false;
 
@@ -18,8 +19,12 @@ public class ImageScanDisplay : Component
 
     protected override void OnDestroy() => ImageTargetController.ontrackedImageScan.Remove(World, onTracked);
 
-    // Intended: any picture lost shows the hint, even while another is still tracked.
-    public void onTracked(bool x) => scanImageDisplay?.SetActive(!x);
+    // The tracker reports each picture found once and lost once, so the count is the pictures in view now.
+    public void onTracked(bool x)
+    {
+        tracked = Math.Max(0, tracked + (x ? 1 : -1));
+        scanImageDisplay?.SetActive(tracked == 0);
+    }
 
     public void exit(string x)
     {

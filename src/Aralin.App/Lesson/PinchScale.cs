@@ -7,7 +7,8 @@ namespace Aralin.App.Lesson;
 
 /// <summary>
 /// A scroll view whose content is zoomed by two fingers about the point between them, eases back to its zoom, does
-/// not pan during or right after a pinch, and announces a quick one-finger flick through <see cref="swipeEvent"/>.
+/// not pan during or right after a pinch, and announces a quick one-finger flick through <see cref="swipeEvent"/>: a
+/// touch that barely moves is a tap, which never turns the picture.
 /// </summary>
 public class PinchScale : ScrollRect
 {
@@ -28,6 +29,8 @@ public class PinchScale : ScrollRect
     public static readonly Broadcast<Action<string>> swipeEvent = new(nameof(swipeEvent), delegate { });
 
     private const float FlickSeconds = 0.2f;
+    /// <summary>How far, in screen pixels, a flick travels sideways; a child's tap wobbles less.</summary>
+    public const float FlickTravel = 40;
     private readonly List<RaycastResult> hits = new();
 
     protected override void Awake()
@@ -80,10 +83,11 @@ public class PinchScale : ScrollRect
             endPos = finger.Position;
             diffTime = now - startTime;
             World.Log.Info(diffTime.ToString(CultureInfo.InvariantCulture));
-            // Only the duration decides; a flick with no travel counts as "PREV".
-            if (diffTime > 0 && diffTime < FlickSeconds)
+            var travel = endPos - startPos;
+            // Quick, and mostly sideways: an upward or downward stroke says neither "next" nor "previous".
+            if (diffTime > 0 && diffTime < FlickSeconds && MathF.Abs(travel.X) >= FlickTravel && MathF.Abs(travel.X) > MathF.Abs(travel.Y))
             {
-                swipeEvent.In(World)(endPos.X - startPos.X < 0 ? "NEXT" : "PREV");
+                swipeEvent.In(World)(travel.X < 0 ? "NEXT" : "PREV");
                 _currentZoom = Math.Clamp(1, _minZoom, _maxZoom);
                 Ease();
             }

@@ -6,13 +6,16 @@ namespace Aralin.App.Tests.Activities;
 
 public class FillInMultipleBlankGamePlayTests
 {
-    private static ActivityRunFixture Activity(string[] answers, bool isRandom, Action<GameObject[]> fields, out FillInMultipleBlankGamePlay game)
+    private static ActivityRunFixture Activity(string[] answers, bool isRandom, Action<GameObject[]> fields, out FillInMultipleBlankGamePlay game,
+        string[][]? boxAnswers = null, bool matchCase = false)
     {
         return ActivityRunFixture.Start<FillInMultipleBlankGamePlay>(answers.Length, (g, f) =>
         {
             fields(f.Questions);
             g.isRandom = isRandom;
             g.answer = answers;
+            g.boxAnswers = boxAnswers ?? [];
+            g.matchCase = matchCase;
             g.totalScore = answers.Length;
             g.QuestionObj = f.Questions;
             g.randomNumber = new RandomNumberGenerator(4);
@@ -29,7 +32,7 @@ public class FillInMultipleBlankGamePlayTests
         return field;
     }
 
-    /// <summary>Fields are written "text", or "(text)" for a hidden one.</summary>
+    /// <summary>Without answers of their own, fields are joined; written "text", or "(text)" for a hidden one.</summary>
     [Theory]
     [InlineData("abc", new[] { "ab", "c" }, true)]
     [InlineData("abc", new[] { "a", "bc" }, true)]
@@ -37,11 +40,12 @@ public class FillInMultipleBlankGamePlayTests
     [InlineData("abc", new[] { "", "abc" }, true)]
     [InlineData("abc", new[] { "ab", "(x)", "c" }, true)]
     [InlineData("abc", new[] { "(abc)", "" }, false)]
-    [InlineData("abc", new[] { "Ab", "c" }, false)]
-    [InlineData("abc", new[] { "ab", "c " }, false)]
-    [InlineData("abc", new[] { "ab", " c" }, false)]
+    [InlineData("abc", new[] { "Ab", "c" }, true)]
+    [InlineData("abc", new[] { "ab", "c " }, true)]
+    [InlineData("abc", new[] { " ab", "c" }, true)]
+    [InlineData("abc", new[] { "ab ", "c" }, false)]
     [InlineData("abc", new[] { "c", "ab" }, false)]
-    public void The_shown_fields_are_joined_and_must_equal_the_answer_letter_for_letter(string answer, string[] typed, bool right)
+    public void Without_box_answers_the_shown_fields_are_joined_and_compared_with_the_answer(string answer, string[] typed, bool right)
     {
         using var activity = Activity([answer], isRandom: true, questions =>
         {
@@ -53,6 +57,26 @@ public class FillInMultipleBlankGamePlayTests
         var joined = string.Concat(typed.Where(t => !t.StartsWith('(')));
         Assert.Equal(joined, FieldJoin.Joined(game.FieldObj));
         Assert.Equal(typed.Count(t => !t.StartsWith('(')), game.FieldObj.Length);
+        activity.FinishFeedback();
+        Assert.Equal(right ? "1/1" : "0/1", activity.ScoreText.Value);
+    }
+
+    [Theory]
+    [InlineData("bo", "la", false, true)]
+    [InlineData("Bo", "LA ", false, true)]
+    [InlineData("Bo", "la", true, false)]
+    [InlineData("bola", "", false, false)]
+    [InlineData("", "bola", false, false)]
+    [InlineData("bol", "a", false, false)]
+    [InlineData("la", "bo", false, false)]
+    public void Boxes_with_answers_of_their_own_are_judged_box_by_box(string first, string second, bool matchCase, bool right)
+    {
+        using var activity = Activity(["bola"], isRandom: true, questions =>
+        {
+            Field(questions[0], first);
+            Field(questions[0], second);
+        }, out var game, boxAnswers: [["bo", "la"]], matchCase);
+        game.CheckAnswer();
         activity.FinishFeedback();
         Assert.Equal(right ? "1/1" : "0/1", activity.ScoreText.Value);
     }

@@ -61,8 +61,9 @@ public class FillinAndMultipleChoiceGameTests
     [InlineData("la", "pis", "Sumusulat", true)]
     [InlineData("lapi", "s", "Sumusulat", true)]
     [InlineData("la", "pis", "Umuupo", false)]
-    [InlineData("La", "pis", "Sumusulat", false)]
-    [InlineData("la", "pis ", "Sumusulat", false)]
+    [InlineData("La", "pis", "Sumusulat", true)]
+    [InlineData("la", "pis ", "Sumusulat", true)]
+    [InlineData("la", "pi", "Sumusulat", false)]
     [InlineData("la", "pis", "sumusulat", false)]
     public void The_answer_is_right_only_when_the_joined_boxes_and_the_option_both_match(string first, string second, string option, bool right)
     {
@@ -78,21 +79,28 @@ public class FillinAndMultipleChoiceGameTests
     }
 
     [Fact]
-    public void The_option_chosen_for_one_question_is_submitted_again_for_the_next_until_another_is_pressed()
+    public void Each_question_starts_with_no_option_chosen_so_handing_in_without_one_brings_the_notice()
     {
         using var activity = Activity(out var game, out var notice);
         for (var q = 0; q < 3; q++)
         {
             Assert.Equal(q, activity.ShownQuestion);
+            Assert.Equal("", game.playerAnswer);
             TypedAnswerFixture.Type(activity.Questions[q], Typed[q][..2], Typed[q][2..]);
             if (q == 0) game.SetAnswer("Sumusulat");
             game.CheckAnswer();
-            Assert.Equal("Sumusulat", game.playerAnswer);
+            if (q > 0)
+            {
+                // The first question's option is not handed in again: the question waits for one of its own.
+                Assert.True(notice.ActiveSelf);
+                Assert.False(activity.Prompt.ActiveSelf);
+                notice.SetActive(false);
+                game.SetAnswer(Options[q]);
+                game.CheckAnswer();
+            }
             activity.FinishFeedback();
         }
-        Assert.False(notice.ActiveSelf);
-        // Questions 1 and 2 were never given an option: the first one's counts for both, right for 1, wrong for 2.
-        Assert.Equal("2/3", activity.ScoreText.Value);
+        Assert.Equal("3/3", activity.ScoreText.Value);
         Assert.True(activity.ScorePanel.ActiveSelf);
     }
 }

@@ -64,22 +64,25 @@ public class MultipleChoiceGameTests
         Assert.Equal(0, activity.ShownQuestion);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Asking_fewer_than_the_shuffled_questions_never_asks_the_first(int seed)
+    [Fact]
+    public void Asking_fewer_than_the_shuffled_questions_draws_them_from_all_the_first_too()
     {
-        using var activity = Activity(4, isRandom: true, totalScore: 3, out var game, seed);
-        var asked = new List<int>();
-        for (var i = 0; i < 3; i++)
+        var everAsked = new HashSet<int>();
+        for (var seed = 1; seed <= 8; seed++)
         {
-            asked.Add(activity.ShownQuestion);
-            game.CheckAnswer(true);
-            activity.FinishFeedback();
+            using var activity = Activity(4, isRandom: true, totalScore: 3, out var game, seed);
+            var asked = new List<int>();
+            for (var i = 0; i < 3; i++)
+            {
+                asked.Add(activity.ShownQuestion);
+                game.CheckAnswer(true);
+                activity.FinishFeedback();
+            }
+            Assert.Equal(3, asked.Distinct().Count());
+            Assert.Equal("3/3", activity.ScoreText.Value);
+            everAsked.UnionWith(asked);
         }
-        Assert.Equal([1, 2, 3], asked.Order());
-        Assert.Equal("3/3", activity.ScoreText.Value);
+        Assert.Equal([0, 1, 2, 3], everAsked.Order());
     }
 
     [Fact]

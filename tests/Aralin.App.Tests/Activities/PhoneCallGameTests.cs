@@ -7,7 +7,7 @@ public class PhoneCallGameTests
 {
     private static readonly bool[] Answers = [false, true, true, false];
 
-    private static ActivityRunFixture Calls(int totalScore, out PhoneCallGame game, out GameObject choices)
+    private static ActivityRunFixture Calls(int totalScore, out PhoneCallGame game, out GameObject choices, int seed = 9)
     {
         GameObject? row = null;
         var fixture = ActivityRunFixture.Start<PhoneCallGame>(Answers.Length, (g, f) =>
@@ -20,7 +20,7 @@ public class PhoneCallGameTests
             g.QuestionObj = f.Questions;
             g.ChoicesObj = row;
             g.answer = Answers;
-            g.randomNumber = new RandomNumberGenerator(9);
+            g.randomNumber = new RandomNumberGenerator(seed);
             (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
         }, out game);
         choices = row!;
@@ -54,19 +54,24 @@ public class PhoneCallGameTests
     }
 
     [Fact]
-    public void The_calls_asked_are_the_first_total_score_ones_and_the_first_comes_last()
+    public void The_calls_asked_are_drawn_from_every_call()
     {
-        using var activity = Calls(3, out var game, out _);
-        var asked = new List<int>();
-        for (var call = 0; call < 3; call++)
+        var everAsked = new HashSet<int>();
+        for (var seed = 1; seed <= 8; seed++)
         {
-            game.SetNewQuestion();
-            asked.Add(activity.ShownQuestion);
-            game.CheckAnswer(Answers[activity.ShownQuestion]);
-            activity.FinishFeedback();
+            using var activity = Calls(3, out var game, out _, seed);
+            var asked = new List<int>();
+            for (var call = 0; call < 3; call++)
+            {
+                game.SetNewQuestion();
+                asked.Add(activity.ShownQuestion);
+                game.CheckAnswer(Answers[activity.ShownQuestion]);
+                activity.FinishFeedback();
+            }
+            Assert.Equal(3, asked.Distinct().Count());
+            Assert.Equal("3/3", activity.ScoreText.Value);
+            everAsked.UnionWith(asked);
         }
-        Assert.Equal([0, 1, 2], asked.Order());
-        Assert.Equal(0, asked[^1]);
-        Assert.Equal("3/3", activity.ScoreText.Value);
+        Assert.Equal([0, 1, 2, 3], everAsked.Order());
     }
 }

@@ -8,12 +8,15 @@ namespace Aralin.App.Tests.Activities;
 
 public class RandomFirstQuestionTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void Of_three_versions_one_other_than_the_first_is_shown_and_only_its_game_takes_the_feedback(int seed)
+    [Fact]
+    public void Over_visits_every_one_of_three_versions_is_shown_and_only_the_shown_game_takes_the_feedback()
+    {
+        var shownIndices = Enumerable.Range(1, 12).Select(Visit).ToHashSet();
+        Assert.Equal([0, 1, 2], shownIndices.Order());
+    }
+
+    /// <summary>One visit with the given seed: the index of the one version shown, after its question is answered.</summary>
+    private static int Visit(int seed)
     {
         var versions = new List<GameObject>();
         var games = new List<MultipleChoiceGame>();
@@ -50,11 +53,11 @@ public class RandomFirstQuestionTests
         var shown = versions.FindAll(v => v.ActiveSelf);
         Assert.Single(shown);
         var index = versions.IndexOf(shown[0]);
-        Assert.NotEqual(0, index);
         games[index].CheckAnswer(true);
         host.Step(FeedbackPromptFixture.ClipSeconds + 0.1);
         // A second game listening for the feedback would have moved on too and written its own 0/1 over the score.
         Assert.Equal("1/1", score!.Value);
         Assert.All(games.Where((_, i) => i != index), g => Assert.Equal(0, g.answeredQuestion));
+        return index;
     }
 }

@@ -10,7 +10,7 @@ public class RandomNumberGeneratorTests
     [InlineData(2)]
     [InlineData(5)]
     [InlineData(12)]
-    public void An_order_holds_every_index_once_with_zero_last(int n)
+    public void An_order_holds_every_index_once(int n)
     {
         var generator = new RandomNumberGenerator(seed: 7);
         for (var draw = 0; draw < 20; draw++)
@@ -18,18 +18,6 @@ public class RandomNumberGeneratorTests
             generator.SetRandomCount(n);
             Assert.Equal(n, generator.count);
             Assert.Equal(Enumerable.Range(0, n), generator.sequence.Order());
-            if (n > 0) Assert.Equal(0, generator.sequence[^1]);
-        }
-    }
-
-    [Fact]
-    public void Two_indices_always_come_as_one_then_zero()
-    {
-        var generator = new RandomNumberGenerator();
-        for (var draw = 0; draw < 10; draw++)
-        {
-            generator.SetRandomCount(2);
-            Assert.Equal([1, 0], generator.sequence);
         }
     }
 
@@ -48,17 +36,28 @@ public class RandomNumberGeneratorTests
         Assert.True(Draws(new RandomNumberGenerator()).Distinct().Count() > 10);
     }
 
-    [Fact]
-    public void The_first_positions_are_spread_over_all_indices_but_zero()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Every_index_comes_at_every_position_about_equally_often(int n)
     {
-        var generator = new RandomNumberGenerator(seed: 3);
-        var firsts = new HashSet<int>();
-        for (var draw = 0; draw < 200; draw++)
+        // 1000 orders a count, from fixed seeds: each index should stand at each position 1000 / n times. The
+        // bounds are far wider than chance strays (about five standard deviations), far narrower than a bias.
+        const int orders = 1000;
+        var seen = new int[n, n];
+        var generator = new RandomNumberGenerator(seed: 11);
+        for (var draw = 0; draw < orders * n; draw++)
         {
-            generator.SetRandomCount(5);
-            firsts.Add(generator.sequence[0]);
+            generator.SetRandomCount(n);
+            for (var position = 0; position < n; position++) seen[position, generator.sequence[position]]++;
         }
-        Assert.Equal([1, 2, 3, 4], firsts.Order());
+        var expected = orders;
+        var spread = 5 * Math.Sqrt(orders * n * (1.0 / n) * (1 - 1.0 / n));
+        for (var position = 0; position < n; position++)
+            for (var index = 0; index < n; index++)
+                Assert.True(Math.Abs(seen[position, index] - expected) < spread,
+                    $"index {index} stood at position {position} {seen[position, index]} times of {orders * n}, not about {expected}");
     }
 
     [Theory]

@@ -33,7 +33,6 @@ public class TamaOMaliGameTests
             activity.FinishFeedback();
         }
         Assert.Equal(Sentences.Order(), shown.Order());
-        Assert.Equal("Sentence zero", shown[^1]);
         Assert.Equal($"{right}/4", activity.ScoreText.Value);
         Assert.True(activity.ScorePanel.ActiveSelf);
     }

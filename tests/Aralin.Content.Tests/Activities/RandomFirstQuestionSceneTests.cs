@@ -8,13 +8,12 @@ public class RandomFirstQuestionSceneTests
     [Theory]
     [InlineData("Q1W7D5Activity", 1)]
     [InlineData("Q2W7D5Activity", 2)]
-    public void One_version_but_the_first_is_played_by_tapping_to_the_saved_score(string scene, int quarter)
+    public void One_version_is_played_by_tapping_to_the_saved_score(string scene, int quarter)
     {
         var versions = ActivityPlay.Entries(ActivityPlay.File(scene), "versions");
         using var host = AppHost.Boot(scene);
         var shown = Enumerable.Range(1, versions.Count).Where(v => host.Find($"Canvas/Version{v}").ActiveSelf).ToList();
         var version = Assert.Single(shown);
-        Assert.NotEqual(1, version);
         var questions = ActivityPlay.Entries(versions[version - 1], "questions");
         var asked = new List<string>();
         for (var turn = 0; turn < questions.Count; turn++)
@@ -71,8 +70,8 @@ public class RandomFirstQuestionSceneTests
         const string head = "kind: random-first-question\ninstruction: Piliin\nversions:\n";
         ActivityPlay.CheckMistakes(
         [
-            ("Q1W7D5Activity", head + "  - questions:\n" + question + "  - questions:\n" + question,
-                4, "'versions' should list at least 3 sets of questions, not 2"),
+            ("Q1W7D5Activity", head + "  - questions:\n" + question,
+                4, "'versions' should list at least 2 sets of questions, not 1"),
             ("Q2W7D5Activity", head + "  - questions:\n" + question + question + "  - questions:\n" + question + question + "  - questions:\n" + question,
                 18, "version 3 asks 1 questions and version 1 asks 2"),
         ]);

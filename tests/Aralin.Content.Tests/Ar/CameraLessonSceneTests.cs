@@ -123,7 +123,7 @@ public class CameraLessonSceneTests
     }
 
     [Fact]
-    public void Losing_one_of_two_tracked_pictures_shows_the_hint_though_the_other_is_still_tracked()
+    public void The_hint_stays_away_while_any_picture_is_tracked_and_comes_back_when_the_last_is_lost()
     {
         using var host = Boot();
         PictureOf(host, "bola").Centre = new Vector3(-0.6f, 0, -2.4f);
@@ -135,6 +135,11 @@ public class CameraLessonSceneTests
         PictureOf(host, "pizza").Visible = false;
         host.Frames(4);
         Assert.True(Shown(host, "Canvas/Targets/bola/Word"));
+        Assert.False(HintShown(host));
+
+        PictureOf(host, "bola").Visible = false;
+        host.Frames(4);
+        Assert.False(Shown(host, "Canvas/Targets/bola/Word"));
         Assert.True(HintShown(host));
     }
 

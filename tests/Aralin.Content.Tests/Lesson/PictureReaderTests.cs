@@ -24,14 +24,20 @@ public class PictureReaderTests
     private static Vector2 FrameCentre(HeadlessHost host) => HeadlessHost.CentreOf(host.Find($"{Reader}/Frame"));
 
     [Theory]
-    [InlineData(5, -200, "NEXT", 1)]
-    [InlineData(5, 200, "PREV", 0)]
-    [InlineData(5, 0, "PREV", 0)]
-    [InlineData(14, -200, null, 0)]
-    [InlineData(40, -200, null, 0)]
-    public void A_touch_shorter_than_a_fifth_of_a_second_is_a_flick(int frames, float travel, string? swipe, int page)
+    [InlineData(5, -200, 0, "NEXT", 2)]
+    [InlineData(5, 200, 0, "PREV", 0)]
+    [InlineData(5, 0, 0, null, 1)]
+    [InlineData(5, 12, -8, null, 1)]
+    [InlineData(5, -30, 0, null, 1)]
+    [InlineData(5, 60, 200, null, 1)]
+    [InlineData(14, -200, 0, null, 1)]
+    [InlineData(40, -200, 0, null, 1)]
+    public void A_quick_touch_that_travels_sideways_is_a_flick_and_one_that_barely_moves_is_a_tap(
+        int frames, float across, float up, string? swipe, int page)
     {
         using var host = Open();
+        // From the second picture, so that a tap taken for "previous" would show.
+        Handler(host).next();
         var heard = new List<string>();
         void Listen(string x) => heard.Add(x);
         PinchScale.swipeEvent.Add(host.World, Listen);
@@ -39,7 +45,7 @@ public class PictureReaderTests
         {
             var from = FrameCentre(host);
             // Held for frames + 1 frames of 1/60 s: 0.1 s, 0.25 s, 0.68 s.
-            host.Drag(from, from + new Vector2(travel, 0), frames);
+            host.Drag(from, from + new Vector2(across, up), frames);
         }
         finally
         {

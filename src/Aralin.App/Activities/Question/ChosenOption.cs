@@ -4,7 +4,7 @@ namespace Aralin.App.Activities.Question;
 
 /// <summary>
 /// Shows which option the activity holds as chosen: the mark (a ring around the option) is on while the activity's
-/// answer is this option's, including an option of the next question that says the same.
+/// answer is this option's.
 /// </summary>
 public class ChosenOption : Component
 {

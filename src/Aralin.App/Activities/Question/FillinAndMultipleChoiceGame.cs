@@ -4,8 +4,8 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Activities.Question;
 
 /// <summary>
-/// Questions with a typed part and options: the boxes of the question are joined and one option is chosen; both must
-/// match. An empty box or no option shows the completion notice instead of feedback, and the question stays.
+/// Questions with a typed part and options: the boxes of the question are written and one option is chosen; both must
+/// be right. An empty box or no option shows the completion notice instead of feedback, and the question stays.
 /// </summary>
 public class FillinAndMultipleChoiceGame : TypedBoxesKind
 {
@@ -14,21 +14,25 @@ public class FillinAndMultipleChoiceGame : TypedBoxesKind
     public string playerAnswer = "";
     public GameObject? KumpletuhinObj;
 
-    protected override int Ordered => totalScore;
-
-    // Intended: the option stays chosen for the next question until another one is pressed.
     public void SetAnswer(string a) => playerAnswer = a;
+
+    // Each question starts with no option chosen: the last one's choice is no answer to this one.
+    protected override void FeedbackOver()
+    {
+        playerAnswer = "";
+        base.FeedbackOver();
+    }
 
     public override void CheckAnswer()
     {
         // Intended: the sound plays before the answer is found incomplete, and only the notice's own button hides it.
-        var joined = ReadBoxes(underPrompt: false);
+        ReadBoxes(underPrompt: false);
         if (FieldObj.Any(f => f.Text.Length == 0) || playerAnswer.Length == 0)
         {
             KumpletuhinObj?.SetActive(true);
             return;
         }
-        Run.Judge(this, joined == fieldanswer[Current] && playerAnswer == chosenAnswer[Current], sound: null);
+        Run.Judge(this, BoxesRight(fieldanswer[Current]) && playerAnswer == chosenAnswer[Current], sound: null);
     }
 
     /// <summary>The notice closed first where it is up; then the boxes, then the right option.</summary>

@@ -20,18 +20,15 @@ public abstract class HandedInKind : ActivityKind
     /// <summary>Whether the questions come shuffled rather than in authored order.</summary>
     protected virtual bool Shuffled => true;
 
-    /// <summary>How many questions the order covers, and how many question objects the shown one hides.</summary>
-    protected virtual int Ordered => QuestionObj.Length;
-
     protected override void Start()
     {
-        Order(randomNumber, Ordered, Shuffled);
+        Order(randomNumber, QuestionObj.Length, Shuffled);
         SetNewQuestion();
     }
 
     public void SetNewQuestion()
     {
-        ShowOnly(QuestionObj, Current, Ordered);
+        ShowOnly(QuestionObj, Current);
         Run.Ask(Current);
     }
 

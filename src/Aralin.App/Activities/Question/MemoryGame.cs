@@ -34,7 +34,6 @@ public class MemoryGame : ActivityKind
 
     protected override void Start()
     {
-        // Intended: the shuffled order always ends with face 0, so the last card always shows the first face.
         randomNumber.SetRandomCount(totalItem);
         SetRandomChoices();
         Asked();

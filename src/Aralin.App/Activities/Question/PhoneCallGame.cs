@@ -16,8 +16,7 @@ public class PhoneCallGame : YesOrNoKind
     /// <summary>The answer buttons: the first says yes (it passes true), the others no.</summary>
     public Button[] choiceButtons = [];
 
-    // Intended: the order covers the first totalScore calls, not every call object.
-    protected override void Start() => randomNumber.SetRandomCount(totalScore);
+    protected override void Start() => randomNumber.SetRandomCount(QuestionObj.Length);
 
     /// <summary>The call button: shows the current question and the answer buttons.</summary>
     public void SetNewQuestion()
@@ -32,7 +31,7 @@ public class PhoneCallGame : YesOrNoKind
         if (answeredQuestion < totalScore)
         {
             ChoicesObj?.SetActive(false);
-            for (var i = 0; i < totalScore; i++) QuestionObj[i].SetActive(false);
+            foreach (var call in QuestionObj) call.SetActive(false);
         }
         else Run.Finish();
     }

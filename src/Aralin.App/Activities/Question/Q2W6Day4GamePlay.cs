@@ -1,8 +1,7 @@
 namespace Aralin.App.Activities.Question;
 
 /// <summary>
-/// Questions answered in several boxes: the texts of the boxes shown in the question are joined and compared exactly
-/// with the expected answer. The 2nd, 3rd and 4th question asked also take a fixed other answer.
+/// Questions answered in several boxes, each box compared with what it should hold.
 /// </summary>
 public class Q2W6Day4GamePlay : TypedBoxesKind
 {
@@ -10,17 +9,7 @@ public class Q2W6Day4GamePlay : TypedBoxesKind
 
     public override void CheckAnswer()
     {
-        var joined = ReadBoxes(underPrompt: true);
-        Run.Judge(this, joined == answer[Current] || Alternative(joined), sound: null);
+        ReadBoxes(underPrompt: true);
+        Run.Judge(this, BoxesRight(answer[Current]), sound: null);
     }
-
-    // Intended: these other answers go by how many questions are already done, not by which question is asked, and
-    // they stay whatever the day's own questions are.
-    private bool Alternative(string joined) => answeredQuestion switch
-    {
-        1 => joined == "maliliitsampu",
-        2 => joined == "dalawaiisa",
-        3 => joined is "tatlomapayatmataba" or "matabamapayattatlo",
-        _ => false,
-    };
 }

@@ -2,7 +2,7 @@ using Aralin.Engine;
 
 namespace Aralin.App.Activities.Question;
 
-/// <summary>Shows one of several question objects, chosen by a fresh shuffled order (never the first of two or more).</summary>
+/// <summary>Shows one of several question objects, chosen by a fresh shuffled order, each as likely as the others.</summary>
 public class RandomFirstQuestion : Component
 {
     public GameObject[] QuestionObj = [];
@@ -17,7 +17,6 @@ public class RandomFirstQuestion : Component
     public void SetNewQuestion()
     {
         foreach (var q in QuestionObj) q.SetActive(false);
-        // Intended: the order ends with 0, so of two or more objects the first is never the one shown.
         QuestionObj[randomNumber.sequence[0]].SetActive(true);
     }
 }

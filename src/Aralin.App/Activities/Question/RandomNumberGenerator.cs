@@ -1,8 +1,8 @@
 namespace Aralin.App.Activities.Question;
 
 /// <summary>
-/// The shuffled order of an activity's questions, shared by the activities that refer to it: indices 1 to count − 1
-/// in random order, with index 0 always last.
+/// The shuffled order of an activity's questions, shared by the activities that refer to it: indices 0 to count − 1,
+/// every order equally likely, so whatever part of it an activity asks, every question can come up.
 /// </summary>
 public class RandomNumberGenerator
 {
@@ -28,15 +28,8 @@ public class RandomNumberGenerator
     public void GenerateRandomSequence()
     {
         var random = seed is { } s ? new Random(unchecked(s + draws++)) : new Random();
-        // Intended: unfilled positions hold 0, so 0 is never drawn and always comes last; activities that ask fewer
-        // questions than they hold never ask their first one.
-        for (var i = 0; i < count - 1; i++)
-        {
-            int r;
-            do r = random.Next(count);
-            while (IsDup(r, sequence));
-            sequence[i] = r;
-        }
+        for (var i = 0; i < count; i++) sequence[i] = i;
+        random.Shuffle(sequence);
     }
 
     public bool IsDup(int temp, int[] arr) => Array.IndexOf(arr, temp) >= 0;

@@ -2,12 +2,11 @@ using Aralin.App.Activities.Question;
 
 namespace Aralin.Content.Activities.Question;
 
-public sealed record FillInMultipleBlankActivity(ActivityFile File, bool Random, int Total, IReadOnlyList<TypedQuestion> Questions);
+public sealed record FillInMultipleBlankActivity(ActivityFile File, bool MatchCase, bool Random, int Total, IReadOnlyList<TypedQuestion> Questions);
 
 /// <summary>
 /// `kind: fill-in-multiple-blank`: an instruction line, then questions whose text has one or more blanks (___) and an
-/// optional picture, with the answer of each blank; what is typed into the blanks, put together, must be their answers
-/// put together.
+/// optional picture, with the answer of each blank; each blank must hold its own answer.
 /// </summary>
 public sealed class FillInMultipleBlankScene(UiKit kit, string path) : FileScene<FillInMultipleBlankActivity>(kit, path)
 {
@@ -17,7 +16,7 @@ public sealed class FillInMultipleBlankScene(UiKit kit, string path) : FileScene
     {
         var file = ActivityFile.Read(reader);
         var questions = TypedAnswerParts.Questions(reader, q => Question(reader, q));
-        return new FillInMultipleBlankActivity(file, reader.Flag(reader.Root, "random", true), TypedAnswerParts.Total(reader, questions.Count), questions);
+        return new FillInMultipleBlankActivity(file, TypedAnswerParts.MatchCase(reader), reader.Flag(reader.Root, "random", true), TypedAnswerParts.Total(reader, questions.Count), questions);
     }
 
     private TypedQuestion Question(ContentReader reader, YamlMappingNode q)
@@ -42,6 +41,7 @@ public sealed class FillInMultipleBlankScene(UiKit kit, string path) : FileScene
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<FillInMultipleBlankGamePlay>();
         game.isRandom = model.Random;
+        game.matchCase = model.MatchCase;
         game.answer = model.Questions.Select(q => q.Answer).ToArray();
         game.boxAnswers = model.Questions.Select(q => q.Blanks.ToArray()).ToArray();
         TypedAnswerParts.Place(Kit, canvas, model.File, game, model.Questions, model.Total);

@@ -2,7 +2,7 @@ using Aralin.App.Activities.Question;
 
 namespace Aralin.Content.Activities.Question;
 
-public sealed record FillInTheBlankActivity(ActivityFile File, int Total, IReadOnlyList<TypedQuestion> Questions);
+public sealed record FillInTheBlankActivity(ActivityFile File, bool MatchCase, int Total, IReadOnlyList<TypedQuestion> Questions);
 
 /// <summary>
 /// `kind: fill-in-the-blank`: an instruction line, then questions whose text has one blank (___) and an optional
@@ -16,7 +16,7 @@ public sealed class FillInTheBlankScene(UiKit kit, string path) : FileScene<Fill
     {
         var file = ActivityFile.Read(reader);
         var questions = TypedAnswerParts.Questions(reader, q => Question(reader, q));
-        return new FillInTheBlankActivity(file, TypedAnswerParts.Total(reader, questions.Count), questions);
+        return new FillInTheBlankActivity(file, TypedAnswerParts.MatchCase(reader), TypedAnswerParts.Total(reader, questions.Count), questions);
     }
 
     private TypedQuestion Question(ContentReader reader, YamlMappingNode q)
@@ -34,6 +34,7 @@ public sealed class FillInTheBlankScene(UiKit kit, string path) : FileScene<Fill
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<FillInTheBlankGamePlay>();
         game.answer = model.Questions.Select(q => q.Answer).ToArray();
+        game.matchCase = model.MatchCase;
         game.field = TypedAnswerParts.Place(Kit, canvas, model.File, game, model.Questions, model.Total).Select(fields => fields[0]).ToArray();
     }
 }

@@ -6,7 +6,7 @@ namespace Aralin.Content.Activities.Question;
 /// <summary>A question with a line to write in and options, of which <see cref="Answer"/> is the right one.</summary>
 public sealed record FillinQuestion(string Text, string? Picture, WritingLine Line, IReadOnlyList<string> Choices, string Answer) : IWrittenQuestion;
 
-public sealed record FillinAndMultipleChoiceActivity(ActivityFile File, bool Random, bool ShuffleChoices, int Total, IReadOnlyList<FillinQuestion> Questions);
+public sealed record FillinAndMultipleChoiceActivity(ActivityFile File, bool MatchCase, bool Random, bool ShuffleChoices, int Total, IReadOnlyList<FillinQuestion> Questions);
 
 /// <summary>
 /// `kind: fillin-and-multiple-choice`: each question has a line of boxes to write in and two or three options to
@@ -24,7 +24,7 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q)).ToList();
         var total = WritingParts.Total(reader, questions.Count);
         foreach (var said in new[] { DoneButton.Label, NoticeText, FormParts.NoticeButtonText }) reader.Speak(reader.Root, said);
-        return new FillinAndMultipleChoiceActivity(file, reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true),
+        return new FillinAndMultipleChoiceActivity(file, TypedAnswerParts.MatchCase(reader), reader.Flag(reader.Root, "random", true), reader.Flag(reader.Root, "shuffle-choices", true),
             total, questions);
     }
 
@@ -48,6 +48,7 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         var game = WritingParts.Screen<FillinAndMultipleChoiceGame, FillinQuestion>(Kit, scene, model.File, model.Questions, model.Random, model.Total,
             cardHeight: 220, revealTop: 360, (obj, kind, question) => OptionsAndSubmit(obj, kind, question, model.ShuffleChoices));
         game.fieldanswer = model.Questions.Select(q => q.Line.Expected).ToArray();
+        game.matchCase = model.MatchCase;
         game.chosenAnswer = model.Questions.Select(q => q.Answer).ToArray();
         game.KumpletuhinObj = FormParts.Notice(Kit, game.GameObject, NoticeText);
     }

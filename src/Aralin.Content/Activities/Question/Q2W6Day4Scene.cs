@@ -5,11 +5,11 @@ namespace Aralin.Content.Activities.Question;
 /// <summary>A question the pupil answers by writing in the boxes of its line.</summary>
 public sealed record WritingQuestion(string Text, string? Picture, WritingLine Line) : IWrittenQuestion;
 
-public sealed record Q2W6Day4Activity(ActivityFile File, bool Random, int Total, IReadOnlyList<WritingQuestion> Questions);
+public sealed record Q2W6Day4Activity(ActivityFile File, bool MatchCase, bool Random, int Total, IReadOnlyList<WritingQuestion> Questions);
 
 /// <summary>
-/// `kind: q2w6day4`: questions with a line of boxes to write in (`[v]iolin at [v]inta`); the boxes' texts are
-/// joined and compared exactly with what the brackets hold.
+/// `kind: q2w6day4`: questions with a line of boxes to write in (`[v]iolin at [v]inta`); each box must hold what
+/// its brackets hold.
 /// </summary>
 public sealed class Q2W6Day4Scene(UiKit kit, string path) : FileScene<Q2W6Day4Activity>(kit, path)
 {
@@ -21,7 +21,7 @@ public sealed class Q2W6Day4Scene(UiKit kit, string path) : FileScene<Q2W6Day4Ac
         var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q)).ToList();
         var total = WritingParts.Total(reader, questions.Count);
         DoneButton.Note(reader);
-        return new Q2W6Day4Activity(file, reader.Flag(reader.Root, "random", true), total, questions);
+        return new Q2W6Day4Activity(file, TypedAnswerParts.MatchCase(reader), reader.Flag(reader.Root, "random", true), total, questions);
     }
 
     private WritingQuestion Question(ContentReader reader, YamlMappingNode q) =>
@@ -39,5 +39,6 @@ public sealed class Q2W6Day4Scene(UiKit kit, string path) : FileScene<Q2W6Day4Ac
                 return submit;
             });
         game.answer = model.Questions.Select(q => q.Line.Expected).ToArray();
+        game.matchCase = model.MatchCase;
     }
 }

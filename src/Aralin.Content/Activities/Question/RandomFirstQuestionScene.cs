@@ -13,9 +13,8 @@ public sealed class RandomFirstQuestionScene(UiKit kit, string path) : FileScene
 {
     public const string Kind = "random-first-question";
 
-    // Intended: the shuffled order always ends with version 1, so with two or more versions it is never the one shown;
-    // three are needed for the pick to vary (version 2 or 3).
-    public const int LeastVersions = 3;
+    // One version alone would make every visit the same review.
+    public const int LeastVersions = 2;
 
     protected override RandomFirstQuestionActivity Read(ContentReader reader)
     {
@@ -23,7 +22,7 @@ public sealed class RandomFirstQuestionScene(UiKit kit, string path) : FileScene
         var nodes = reader.Mappings(reader.Root, "versions");
         if (nodes.Count < LeastVersions)
             throw reader.Error(reader.Need(reader.Root, "versions"),
-                $"'versions' should list at least {LeastVersions} sets of questions, not {nodes.Count}: the first set is shown only when it is alone, so each visit picks one of the others");
+                $"'versions' should list at least {LeastVersions} sets of questions, not {nodes.Count}: each visit picks one of them");
         var versions = nodes.Select(v => (IReadOnlyList<ChoiceQuestion>)ChoiceQuestionParts.ReadAll(reader, Kit.Assets, v)).ToList();
         for (var i = 1; i < versions.Count; i++)
             if (versions[i].Count != versions[0].Count)

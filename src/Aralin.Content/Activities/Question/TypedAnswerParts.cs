@@ -38,8 +38,8 @@ public static partial class TypedAnswerParts
     public static int BlankCount(string text) => Blank().Count(text);
 
     /// <summary>
-    /// The question's text (read aloud, its blanks as a pause), picture and answers. Each answer is typed as written:
-    /// it may not be empty or begin or end with a space, which a pupil could not see.
+    /// The question's text (read aloud, its blanks as a pause), picture and answers. An answer may not be empty or
+    /// begin or end with a space, which a pupil could not see.
     /// </summary>
     public static TypedQuestion Question(ContentReader reader, UiKit kit, YamlMappingNode q, IReadOnlyList<(string text, YamlNode at)> blanks)
     {
@@ -48,7 +48,7 @@ public static partial class TypedAnswerParts
         {
             if (answer.Length == 0) throw reader.Error(at, "an answer to type should not be empty");
             if (answer.Trim() != answer)
-                throw reader.Error(at, $"the answer '{answer}' should not begin or end with a space: the pupil's typing is compared letter for letter");
+                throw reader.Error(at, $"the answer '{answer}' should not begin or end with a space: spaces at either end of the pupil's typing do not count");
             if (answer.EnumerateRunes().Count() > MostLetters)
                 throw reader.Error(at, $"the answer '{answer}' is longer than a box takes ({MostLetters} letters): split it into more blanks");
         }
@@ -68,6 +68,9 @@ public static partial class TypedAnswerParts
         DoneButton.Note(reader);
         return questions;
     }
+
+    /// <summary>`match-case: true` where the lesson is about capitals: then "B" is wrong for "b".</summary>
+    public static bool MatchCase(ContentReader reader) => reader.Flag(reader.Root, "match-case", false);
 
     /// <summary>How many questions are asked (and the score's total): 'total', or every question of the file.</summary>
     public static int Total(ContentReader reader, int questions)
