@@ -21,6 +21,27 @@ public class FillInMultipleBlankSceneTests
         ActivityPlay.ContinueAndCheck(host, (1, 5, 5), $"{questions.Count - 1}/{questions.Count}");
     }
 
+    [Theory]
+    [InlineData("Q3W3D3Activity", 3, 3, 3)]
+    [InlineData("Q4W7D1Activity", 4, 7, 1)]
+    public void A_whole_word_in_the_first_box_is_no_syllable_split_and_capitals_and_spaces_at_the_ends_do_not_count(
+        string scene, int quarter, int week, int day)
+    {
+        var questions = ActivityPlay.Questions(scene);
+        using var host = AppHost.Boot(scene);
+        IReadOnlyList<string> Blanks(int index) => ActivityPlay.Texts(questions[index], "blanks");
+        // The first turn puts the whole word in the first box; the second types capitals with a space after each.
+        bool Right(int turn, int _) => turn != 0;
+        IReadOnlyList<string> TypeFor(int turn, int index) => turn switch
+        {
+            0 => Blanks(index).Select((_, i) => i == 0 ? string.Concat(Blanks(index)) : "").ToList(),
+            1 => Blanks(index).Select(b => b.ToUpperInvariant() + " ").ToList(),
+            _ => Blanks(index),
+        };
+        TypingPlay.Play(host, questions.Count, TypeFor, Right);
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{questions.Count - 1}/{questions.Count}");
+    }
+
     [Fact]
     public void Mistakes_in_a_fill_in_multiple_blank_file_name_their_line() =>
         ActivityPlay.CheckMistakes(

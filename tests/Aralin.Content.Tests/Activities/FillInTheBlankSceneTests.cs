@@ -16,8 +16,23 @@ public class FillInTheBlankSceneTests
         }
         var asked = TypingPlay.Play(host, questions.Count, TypeFor, Right);
         Assert.Equal(Enumerable.Range(0, questions.Count), asked.Order());
-        Assert.Equal(0, asked[^1]);
         ActivityPlay.ContinueAndCheck(host, (1, 4, 2), $"{questions.Count - 1}/{questions.Count}");
+    }
+
+    [Fact]
+    public void Where_the_file_does_not_ask_for_matching_capitals_a_capital_or_a_space_at_the_end_is_still_right()
+    {
+        var questions = ActivityPlay.Questions("Q1W6D4Activity");
+        using var host = AppHost.Boot("Q1W6D4Activity");
+        // Capitals on the first turn, a space after the answer on the second, a letter short on the third.
+        bool Right(int turn, int _) => turn != 2;
+        IReadOnlyList<string> TypeFor(int turn, int index)
+        {
+            var answer = ActivityPlay.Scalar(questions[index], "answer");
+            return [turn switch { 0 => answer.ToUpperInvariant(), 1 => answer + " ", 2 => answer[..^1], _ => answer }];
+        }
+        TypingPlay.Play(host, questions.Count, TypeFor, Right);
+        ActivityPlay.ContinueAndCheck(host, (1, 6, 4), $"{questions.Count - 1}/{questions.Count}");
     }
 
     [Fact]

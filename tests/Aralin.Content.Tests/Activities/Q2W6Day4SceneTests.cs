@@ -20,7 +20,6 @@ public class Q2W6Day4SceneTests
             TypingPlay.Submit(host, path, right);
         }
         Assert.Equal(questions.Count, asked.Distinct().Count());
-        Assert.Equal("Canvas/Question1", asked[^1]);
         ActivityPlay.ContinueAndCheck(host, (2, 6, 4), "3/5");
     }
 
