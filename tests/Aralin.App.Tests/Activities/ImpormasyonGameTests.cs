@@ -8,13 +8,14 @@ public class ImpormasyonGameTests
 {
     private static readonly string[] Expected = ["Ana", "6", "Bunso"];
 
-    private static ActivityRunFixture Activity(out ImpormasyonGame game)
+    private static ActivityRunFixture Activity(out ImpormasyonGame game, bool matchCase = false)
     {
         var fixture = ActivityRunFixture.Start<ImpormasyonGame>(0, (g, f) =>
         {
             g.DetailsField = Fields(f.Canvas, Expected.Length);
             g.CheckLabel = Marks(f.Canvas, Expected.Length);
             g.correctAnswer = Expected;
+            g.matchCase = matchCase;
             (g.Correct, g.Wrong) = (Correct, Wrong);
             g.KumpletuhinObj = Hidden(f.Canvas, "Kumpletuhin");
             g.MagpatuloyObj = Hidden(f.Canvas, "Magpatuloy");
@@ -24,15 +25,18 @@ public class ImpormasyonGameTests
         return fixture;
     }
 
-    /// <summary>Each field is compared with its own answer letter for letter: case, spaces and order count.</summary>
+    /// <summary>Each field is compared with its own answer: spaces at the ends never count, capitals only with match-case.</summary>
     [Theory]
-    [InlineData(new[] { "Ana", "6", "Bunso" }, "RRR", "3/3")]
-    [InlineData(new[] { "ana", "6", "Bunso" }, "WRR", "2/3")]
-    [InlineData(new[] { "Ana ", "6", "bunso" }, "WRW", "1/3")]
-    [InlineData(new[] { "6", "Ana", "Bunso" }, "WWR", "1/3")]
-    public void Every_field_is_marked_and_the_score_counts_the_exact_ones(string[] typed, string marks, string score)
+    [InlineData(new[] { "Ana", "6", "Bunso" }, false, "RRR", "3/3")]
+    [InlineData(new[] { "ana", "6", "Bunso" }, false, "RRR", "3/3")]
+    [InlineData(new[] { "ana", "6", "Bunso" }, true, "WRR", "2/3")]
+    [InlineData(new[] { "Ana ", "6", "bunso" }, true, "RRW", "2/3")]
+    [InlineData(new[] { " Ana", "6 ", "BUNSO" }, false, "RRR", "3/3")]
+    [InlineData(new[] { "6", "Ana", "Bunso" }, false, "WWR", "1/3")]
+    [InlineData(new[] { "An a", "6", "Bun" }, false, "WRW", "1/3")]
+    public void Every_field_is_marked_and_the_score_counts_the_right_ones(string[] typed, bool matchCase, string marks, string score)
     {
-        using var activity = Activity(out var game);
+        using var activity = Activity(out var game, matchCase);
         Write(game.DetailsField, typed);
         game.CheckAnswer();
         Assert.True(activity.NotifPlaying);

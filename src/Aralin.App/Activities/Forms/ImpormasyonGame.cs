@@ -1,3 +1,4 @@
+using Aralin.App.Activities.Question;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -5,7 +6,7 @@ namespace Aralin.App.Activities.Forms;
 
 /// <summary>
 /// A form of details copied from what the pupil was shown: every field must be filled, and each is right when it
-/// equals its expected text letter for letter. All fields are marked at once; the continue button then shows the score.
+/// holds its expected text, compared as a typed answer (capitals count only with <see cref="matchCase"/>). All fields are marked at once; the continue button then shows the score.
 /// </summary>
 public class ImpormasyonGame : FormKind
 {
@@ -13,6 +14,7 @@ public class ImpormasyonGame : FormKind
     public GameObject[] CheckLabel = [];
     public GameObject? KumpletuhinObj;
     public string[] correctAnswer = [];
+    public bool matchCase;
     public int noanswer;
 
     public void CheckAnswer()
@@ -29,7 +31,7 @@ public class ImpormasyonGame : FormKind
                 KumpletuhinObj?.SetActive(true);
                 break;
             }
-            var right = string.Equals(typed, correctAnswer[k], StringComparison.Ordinal);
+            var right = TypedAnswer.Same(typed, correctAnswer[k], matchCase);
             if (right) score++;
             Mark(CheckLabel[k], right);
         }

@@ -1,4 +1,5 @@
 using Aralin.App.Activities.Forms;
+using Aralin.Content.Activities.Question;
 
 namespace Aralin.Content.Activities.Forms;
 
@@ -9,11 +10,11 @@ public sealed record InfoCard(string Picture, IReadOnlyList<string> Lines)
     public string Spoken => string.Join(" ", Lines);
 }
 
-public sealed record ImpormasyonActivity(ActivityFile File, InfoCard Card, IReadOnlyList<FormField> Fields);
+public sealed record ImpormasyonActivity(ActivityFile File, bool MatchCase, InfoCard Card, IReadOnlyList<FormField> Fields);
 
 /// <summary>
 /// `kind: impormasyon`: a card about a character and a form of their details; every box must be filled, then each is
-/// marked right when it holds its answer letter for letter, and "Magpatuloy" shows the score.
+/// marked right when it holds its answer (capitals count only with `match-case: true`), and "Magpatuloy" shows the score.
 /// </summary>
 public sealed class ImpormasyonScene(UiKit kit, string path) : FileScene<ImpormasyonActivity>(kit, path)
 {
@@ -31,7 +32,7 @@ public sealed class ImpormasyonScene(UiKit kit, string path) : FileScene<Imporma
         for (var i = 0; i < fields.Count; i++)
             if (!card.Lines.Any(l => l.Contains(fields[i].Answer!, StringComparison.Ordinal)))
                 throw reader.Error(reader.Need(entries[i], "answer"), $"the answer '{fields[i].Answer}' is not on the card: the pupil copies each answer from it");
-        return new ImpormasyonActivity(file, card, fields);
+        return new ImpormasyonActivity(file, TypedAnswerParts.MatchCase(reader), card, fields);
     }
 
     private InfoCard Card(ContentReader reader)
@@ -59,6 +60,7 @@ public sealed class ImpormasyonScene(UiKit kit, string path) : FileScene<Imporma
         var (form, fields, marks) = FormParts.CheckedForm(Kit, canvas, game, g => g.CheckAnswer(), model.Fields, FormLeft, FormWidth, marks: true, checkX: -230);
         (game.DetailsField, game.CheckLabel) = (fields.ToList(), marks);
         game.correctAnswer = model.Fields.Select(f => f.Answer!).ToArray();
+        game.matchCase = model.MatchCase;
         (game.Correct, game.Wrong) = FormParts.Marks(Kit);
         var next = FormParts.ContinueButton(Kit, form, 230, 30);
         next.OnClick.AddListener(game, g => g.ShowScore());
