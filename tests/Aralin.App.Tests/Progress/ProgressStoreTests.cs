@@ -133,6 +133,14 @@ public class ProgressStoreTests
     }
 
     [Fact]
+    public void Damaged_unlock_rows_open_nothing()
+    {
+        using var host = ProgressHost.Start();
+        Sqlite3.Run(ProgressHost.DatabaseFile(host), "INSERT INTO QuarterTBL(Quarter,Week,Day) VALUES ('abc',1,2), (1,'x',3), (1,1,'four'), (1.5,1,5), (1,2,X'01'), (1,2,2)");
+        Assert.Equal([(1, 1, 1), (1, 2, 2)], ProgressHost.Store(host).OpenDays());
+    }
+
+    [Fact]
     public void Recording_the_days_in_order_opens_them_one_after_another()
     {
         using var host = ProgressHost.Start(days: Uneven);
