@@ -62,7 +62,7 @@ public class AutomationProgramTests
     {
         using var data = new ScratchFolder("aralin-run-");
         var (code, stdout, stderr) = ProgramRun.Run(null,
-            "{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter4\"}\n{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter2\"}\n",
+            "{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter4\"}\n{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter1\"}\n",
             "--headless", "--automation", "--scene", "QuarterSelection", "--data-dir", data.Path);
 
         Assert.True(code == 0, stderr);

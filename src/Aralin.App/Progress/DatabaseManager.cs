@@ -179,6 +179,25 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
             "Update ScoreTbl set CurrentAttempt=@score where (Quarter = @quarter and Week = @week and Day = @day)",
             ("@quarter", quarter), ("@week", week), ("@day", day), ("@score", score)));
 
+    /// <summary>Every unlocked day once, however many rows it has; a row whose day is not three whole numbers is left out.</summary>
+    public List<QuarterDTO> getAllQuarterTBL() => Read(
+        "Select distinct Quarter, Week, Day from QuarterTBL where typeof(Quarter) = 'integer' and typeof(Week) = 'integer' and typeof(Day) = 'integer'",
+        [], reader =>
+        {
+            var days = new List<QuarterDTO>();
+            while (reader.Read()) days.Add(new QuarterDTO { quarter = reader.GetInt32(0), week = reader.GetInt32(1), day = reader.GetInt32(2) });
+            return days;
+        });
+
+    /// <summary>Whether a score is stored for any day of the week.</summary>
+    public bool checkWeekScored(int quarter, int week) =>
+        HasRow("Select * from ScoreTBL where ( Quarter = @quarter and Week = @week)", ("@quarter", quarter), ("@week", week));
+
+    /// <summary>Deletes every unlock row of the day; returns how many there were.</summary>
+    public int deleteQuarterTBL(int quarter, int week, int day) =>
+        Execute("Delete from QuarterTBL where ( Quarter = @quarter and Week = @week and Day = @day)",
+            ("@quarter", quarter), ("@week", week), ("@day", day));
+
     /// <summary>
     /// The table name cannot be a parameter, so it is spliced inside the quotes with its own quotes doubled: whatever
     /// the name holds, it stays one name and the statement stays one DROP.

@@ -17,6 +17,8 @@ public sealed class ProgressStore : Singleton<ProgressStore>
 
     protected override bool HasUpdate => false;
 
+    protected override void Start() => ForgetStandingOpening();
+
     private DatabaseManager Database =>
         DatabaseManager.Of(World) ?? throw new InvalidOperationException("The progress store has no progress database in its world.");
 
@@ -51,20 +53,35 @@ public sealed class ProgressStore : Singleton<ProgressStore>
         else Database.insertScoreTBL(q, w, d, result.Text);
     }
 
-    /// <summary>Writes a day as unlocked, one more row whether or not it is already.</summary>
-    public void Unlock((int quarter, int week, int day) day) => Database.insertQuarterTBL(day.quarter, day.week, day.day);
-
-    /// <summary>The furthest unlocked day: the highest quarter, its highest week, that week's highest day.</summary>
-    public (int quarter, int week, int day) Furthest()
+    /// <summary>
+    /// The days the pupil reached, in curriculum order: the days of the curriculum that are unlocked (the first day, or
+    /// the day after one finished) or hold a score (an older version let the pupil play days it had not reached).
+    /// </summary>
+    public List<(int quarter, int week, int day)> OpenDays()
     {
-        var quarter = Database.checkMaxQuarter();
-        var week = Database.checkMaxWeek(quarter);
-        return (quarter, week, Database.checkMaxDay(quarter, week));
+        var reached = Database.getAllQuarterTBL().Select(r => (r.quarter, r.week, r.day))
+            .Concat(Scores().Select(s => (s.quarter, s.week, s.day))).ToHashSet();
+        return days.Where(reached.Contains).Order().ToList();
     }
 
-    /// <summary>The days of the curriculum a pupil may play: every one up to <paramref name="furthest"/>, in order.</summary>
-    public IEnumerable<(int quarter, int week, int day)> OpenDays((int quarter, int week, int day) furthest) =>
-        days.Where(d => d.CompareTo(furthest) <= 0).Order();
+    /// <summary>
+    /// Older versions wrote the first day of quarter 3 as unlocked on every visit of the map. Its rows are the pupil's
+    /// progress only when the week before it was played (a score stored for one of its days); otherwise they are
+    /// dropped, in one transaction, and every other row and score is kept. Nothing writes such rows any more, so
+    /// this finds them on the first start after an update only.
+    /// </summary>
+    public void ForgetStandingOpening()
+    {
+        var opening = days.Where(d => d.quarter == 3).Order().FirstOrDefault();
+        var before = days.Where(d => d.CompareTo(opening) < 0).Order().LastOrDefault();
+        if (opening.quarter != 3 || before.quarter == 0 || !Database.checkQuarterExist(opening.quarter, opening.week, opening.day)) return;
+        Database.InOneTransaction(() =>
+        {
+            if (Database.checkWeekScored(before.quarter, before.week)) return;
+            var dropped = Database.deleteQuarterTBL(opening.quarter, opening.week, opening.day);
+            World.Log.Info($"Dropped {dropped} unlock {(dropped == 1 ? "row" : "rows")} of quarter {opening.quarter}, week {opening.week}, day {opening.day}: an older version wrote them on every visit of the map, and week {before.week} of quarter {before.quarter} has no score.");
+        });
+    }
 
     /// <summary>Every stored score, in the order the days were first finished.</summary>
     public List<ScoreStat> Scores() => Database.getAllScoreTBL();

@@ -5,8 +5,8 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Progress;
 
 /// <summary>
-/// The curriculum map: asks the progress store for the furthest unlocked day and makes exactly the quarters, weeks and
-/// days of the curriculum up to it usable.
+/// The curriculum map: asks the progress store which days the pupil reached and makes exactly those days usable, with
+/// the quarter and week tabs as far as them. It writes nothing: days unlock only when the day before is finished.
 /// </summary>
 public class QuarterController : Component
 {
@@ -27,10 +27,14 @@ public class QuarterController : Component
     public int maxDay;
     /// <summary>The most weeks a quarter of the curriculum has, as read when the map starts.</summary>
     public int maxWeek;
+    /// <summary>The furthest day reached, as last read; all zero when none is.</summary>
     public int quarter;
     public int week;
     public int day;
     public TabButton? tabbutton;
+
+    // The days the pupil reached, in curriculum order, as last read.
+    private List<(int quarter, int week, int day)> reached = new();
 
     /// <summary>The day the pupil plays next, as found when the map starts (none when every day is played).</summary>
     public DayCard? nextDay;
@@ -40,8 +44,6 @@ public class QuarterController : Component
         var days = Store.days;
         maxWeek = days.Select(d => d.week).DefaultIfEmpty().Max();
         maxDay = days.Select(d => d.day).DefaultIfEmpty().Max();
-        // Intended: quarter 3 stands open from its first day, written again on every visit.
-        if (days.Exists(d => d.quarter == 3)) Store.Unlock(days.Where(d => d.quarter == 3).Min());
         checkQuarter();
         showProgress();
         StartRoutine(Delay());
@@ -60,8 +62,7 @@ public class QuarterController : Component
 
     /// <summary>
     /// Marks every finished day with its latest score and opens the map where the pupil goes on: the first usable day
-    /// after the furthest day played that has not been played, else the furthest day played. The standing opening of
-    /// quarter 3 is no progress of the pupil's, so a fresh pupil starts at quarter 1, week 1.
+    /// after the furthest day played that has not been played, else the furthest day played.
     /// </summary>
     public void showProgress()
     {
@@ -80,27 +81,29 @@ public class QuarterController : Component
             tabbutton = tab;
     }
 
+    /// <summary>Reads the days the pupil reached and opens them.</summary>
     public void checkQuarter()
     {
-        (quarter, week, day) = Store.Furthest();
+        reached = Store.OpenDays();
+        (quarter, week, day) = reached.LastOrDefault();
         activateButtons();
     }
 
     /// <summary>
-    /// Opens the quarter tabs up to <see cref="quarter"/>, and every day the store gives as open up to
-    /// (<see cref="quarter"/>, <see cref="week"/>, <see cref="day"/>) with its week tab: per quarter its weeks up to
-    /// the last one open, per week its days up to the last one open.
+    /// Opens exactly the days reached (as last read), the quarter tabs up to <see cref="quarter"/>, and per quarter its
+    /// week tabs up to the last week with a day reached.
     /// </summary>
     public void activateButtons()
     {
         for (var i = 0; i < quarter && i < QuarterList.Count; i++) Unlock(QuarterList[i]);
-        // Intended: a furthest quarter the curriculum does not have opens no week and no day.
-        if (!Store.days.Exists(d => d.quarter == quarter)) return;
-        foreach (var quarterDays in Store.OpenDays((quarter, week, day)).GroupBy(d => d.quarter))
+        foreach (var quarterDays in reached.GroupBy(d => d.quarter))
         {
             activateButtonsWeek(quarterDays.Key, quarterDays.Max(d => d.week));
             foreach (var weekDays in quarterDays.GroupBy(d => d.week))
-                activateButtonsDay(DaysOf(quarterDays.Key), weekDays.Key, weekDays.Max(d => d.day));
+            {
+                var open = weekDays.Select(d => d.day).ToHashSet();
+                OpenDaysOfWeek(DaysOf(quarterDays.Key), weekDays.Key, open.Contains);
+            }
         }
     }
 
@@ -111,10 +114,12 @@ public class QuarterController : Component
         World.Log.Info("activateweekButtons");
     }
 
-    public void activateButtonsDay(List<GameObject> tabs, int week, int day)
+    public void activateButtonsDay(List<GameObject> tabs, int week, int day) => OpenDaysOfWeek(tabs, week, d => d <= day);
+
+    private void OpenDaysOfWeek(List<GameObject> tabs, int week, Func<int, bool> open)
     {
         foreach (var card in DaysIn(tabs[week - 1]))
-            if (card.day <= day) card.unlock();
+            if (open(card.day)) card.unlock();
         World.Log.Info("activatedayButtons");
     }
 

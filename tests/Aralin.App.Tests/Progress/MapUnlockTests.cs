@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Progress;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -5,8 +6,8 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Tests.Progress;
 
 /// <summary>
-/// The map on a test scene: it opens what the curriculum has up to the furthest unlocked day, whatever the
-/// curriculum's shape, and finds each tab's lock by its name and each day's button and lock through the day card's
+/// The map on a test scene: it opens exactly the days of the curriculum the pupil reached, whatever the curriculum's
+/// shape, and finds each tab's lock by its name and each day's button and lock through the day card's
 /// fields, so a decoration put anywhere among their children does not change what unlocks.
 /// </summary>
 public class MapUnlockTests
@@ -68,17 +69,27 @@ public class MapUnlockTests
         }
     };
 
-    /// <summary>Boots on <paramref name="curriculum"/>, unlocks <paramref name="furthest"/> and shows the map built for it.</summary>
-    private static HeadlessHost MapAt(IEnumerable<(int quarter, int week, int day)> curriculum, (int quarter, int week, int day) furthest)
+    /// <summary>
+    /// Boots on <paramref name="curriculum"/>, lets <paramref name="progress"/> write the pupil's progress and shows the
+    /// map built for it.
+    /// </summary>
+    private static HeadlessHost MapAfter(IEnumerable<(int quarter, int week, int day)> curriculum, Action<ProgressStore> progress)
     {
         var days = curriculum.ToList();
         var host = ProgressHost.Start(days: days, moreScenes: ("Map", BuildMap(days)));
         host.StepUntil(() => !host.World.Scenes.IsBusy);
-        ProgressHost.Database(host).insertQuarterTBL(furthest.quarter, furthest.week, furthest.day);
+        progress(ProgressHost.Store(host));
         host.LoadScene("Map");
         host.Step(0.2);
         return host;
     }
+
+    /// <summary>Boots on <paramref name="curriculum"/> with every day before <paramref name="reached"/> finished in order, and shows the map.</summary>
+    private static HeadlessHost MapAt(IEnumerable<(int quarter, int week, int day)> curriculum, (int quarter, int week, int day) reached) =>
+        MapAfter(curriculum, store =>
+        {
+            foreach (var day in store.days.Order().TakeWhile(d => d != reached)) store.Record(day, new ActivityResult(3, 5));
+        });
 
     private static bool DayOpen(HeadlessHost host, int q, int w, int d)
     {
@@ -90,7 +101,7 @@ public class MapUnlockTests
         host.Find(path).GetComponent<TabButton>()!.Enabled && !host.Find(path + "/Lock").ActiveSelf;
 
     [Fact]
-    public void A_decorated_map_still_unlocks_exactly_up_to_the_furthest_day()
+    public void A_decorated_map_still_unlocks_exactly_up_to_the_day_reached()
     {
         using var host = MapAt(ProgressHost.Year, (3, 2, 3));
 
@@ -109,7 +120,7 @@ public class MapUnlockTests
     }
 
     [Fact]
-    public void A_map_of_another_shape_opens_its_own_weeks_and_days_up_to_the_furthest_day()
+    public void A_map_of_another_shape_opens_its_own_weeks_and_days_up_to_the_day_reached()
     {
         var curriculum = ProgressHost.Grid(2, 3, 4).ToList();
         using var host = MapAt(curriculum, (2, 2, 3));
@@ -123,5 +134,32 @@ public class MapUnlockTests
         // One week row per quarter opened, one day panel per week touched.
         Assert.Equal(2, host.LogLines.Count(l => l.Text == "activateweekButtons"));
         Assert.Equal(5, host.LogLines.Count(l => l.Text == "activatedayButtons"));
+    }
+
+    [Fact]
+    public void Days_reached_out_of_order_open_alone_with_the_tabs_as_far_as_them()
+    {
+        var curriculum = ProgressHost.Grid(2, 3, 4).ToList();
+        // An older version let the pupil play Q2W2D2 without reaching it: its score, and the day after it.
+        using var host = MapAfter(curriculum, store => store.Record((2, 2, 2), new ActivityResult(3, 5)));
+
+        var open = curriculum.Where(p => DayOpen(host, p.quarter, p.week, p.day));
+        Assert.Equal([(1, 1, 1), (2, 2, 2), (2, 2, 3)], open);
+        Assert.True(TabOpen(host, "Canvas/Quarter1"));
+        Assert.True(TabOpen(host, "Canvas/Quarter2"));
+        Assert.True(TabOpen(host, "Canvas/Q1Weeks/Week1"));
+        Assert.False(TabOpen(host, "Canvas/Q1Weeks/Week2"));
+        Assert.True(TabOpen(host, "Canvas/Q2Weeks/Week2"));
+        Assert.False(TabOpen(host, "Canvas/Q2Weeks/Week3"));
+    }
+
+    [Fact]
+    public void A_map_writes_no_unlock_of_its_own()
+    {
+        using var host = MapAfter(ProgressHost.Year, _ => { });
+        host.LoadScene("Map");
+        host.Step(0.2);
+        Assert.Equal(["1|1|1"], Sqlite3.Run(ProgressHost.DatabaseFile(host), "select Quarter,Week,Day from QuarterTBL"));
+        Assert.Equal([(1, 1, 1)], ProgressHost.Year.Where(p => DayOpen(host, p.quarter, p.week, p.day)));
     }
 }

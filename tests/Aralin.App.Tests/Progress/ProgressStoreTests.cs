@@ -110,21 +110,86 @@ public class ProgressStoreTests
         Assert.Equal(["1|2|3|4/5|4/5"], Scored(host));
     }
 
-    public static TheoryData<string, (int, int, int), (int, int, int)[]> OpenMaps => new()
+    public static TheoryData<string, (int, int, int)[], (int, int, int)[], (int, int, int)[]> OpenMaps => new()
     {
-        { "2 quarters of 3 weeks of 4 days", (1, 2, 2), [.. ProgressHost.Grid(1, 1, 4), (1, 2, 1), (1, 2, 2)] },
-        { "2 quarters of 3 weeks of 4 days", (2, 1, 1), [.. ProgressHost.Grid(1, 3, 4), (2, 1, 1)] },
-        { "uneven", (2, 1, 2), [.. Uneven.Order()] },
+        { "2 quarters of 3 weeks of 4 days", [], [], [(1, 1, 1)] },
+        // Rows of days the curriculum lacks and copies of a row open nothing more.
+        { "2 quarters of 3 weeks of 4 days", [(1, 1, 2), (1, 1, 2), (1, 9, 1), (3, 1, 1)], [], [(1, 1, 1), (1, 1, 2)] },
+        // A day an older version let the pupil play unreached is open by its score; the days between stay locked.
+        { "2 quarters of 3 weeks of 4 days", [(2, 1, 3)], [(2, 1, 2)], [(1, 1, 1), (2, 1, 2), (2, 1, 3)] },
+        { "uneven", [(1, 2, 1), (2, 1, 1)], [(1, 1, 3)], [(1, 1, 1), (1, 1, 3), (1, 2, 1), (2, 1, 1)] },
     };
 
     [Theory]
     [MemberData(nameof(OpenMaps))]
-    public void The_open_days_are_the_curriculums_up_to_the_furthest_unlocked(string shape, (int quarter, int week, int day) furthest, (int, int, int)[] open)
+    public void The_open_days_are_the_curriculums_days_unlocked_or_scored_and_no_other(
+        string shape, (int, int, int)[] unlocked, (int, int, int)[] scored, (int, int, int)[] open)
     {
         using var host = ProgressHost.Start(days: Shape(shape));
+        var db = ProgressHost.Database(host);
+        foreach (var (q, w, d) in unlocked) db.insertQuarterTBL(q, w, d);
+        foreach (var (q, w, d) in scored) db.insertScoreTBL(q, w, d, "4/5");
+        Assert.Equal(open, ProgressHost.Store(host).OpenDays());
+    }
+
+    [Fact]
+    public void Damaged_unlock_rows_open_nothing()
+    {
+        using var host = ProgressHost.Start();
+        Sqlite3.Run(ProgressHost.DatabaseFile(host), "INSERT INTO QuarterTBL(Quarter,Week,Day) VALUES ('abc',1,2), (1,'x',3), (1,1,'four'), (1.5,1,5), (1,2,X'01'), (1,2,2)");
+        Assert.Equal([(1, 1, 1), (1, 2, 2)], ProgressHost.Store(host).OpenDays());
+    }
+
+    [Fact]
+    public void Recording_the_days_in_order_opens_them_one_after_another()
+    {
+        using var host = ProgressHost.Start(days: Uneven);
         var store = ProgressHost.Store(host);
-        store.Unlock(furthest);
-        Assert.Equal(furthest, store.Furthest());
-        Assert.Equal(open, store.OpenDays(store.Furthest()));
+        var inOrder = Uneven.Order().ToList();
+        for (var i = 0; i < inOrder.Count; i++)
+        {
+            Assert.Equal(inOrder.Take(i + 1), store.OpenDays());
+            store.Record(inOrder[i], new ActivityResult(0, 5));
+        }
+        Assert.Equal(inOrder, store.OpenDays());
+    }
+
+    public static TheoryData<(int, int, int)[], (int, int, int)[], string[], string?> OlderFiles => new()
+    {
+        // Visits of the map only.
+        { [(3, 1, 1), (1, 1, 2), (3, 1, 1)], [(1, 1, 1)], ["1|1|1", "1|1|2"], "Dropped 2 unlock rows of quarter 3, week 1, day 1" },
+        // Quarter 2's last week played: the opening was reached.
+        { [(3, 1, 1), (3, 1, 1)], [(2, 7, 2)], ["1|1|1", "3|1|1", "3|1|1"], null },
+        // A score in another week of quarter 2 is no reason.
+        { [(3, 1, 1)], [(2, 6, 5)], ["1|1|1"], "Dropped 1 unlock row of quarter 3, week 1, day 1" },
+        // Quarter 3 played through the opening: its rows go, its score keeps it open.
+        { [(3, 1, 1), (3, 1, 2)], [(3, 1, 1)], ["1|1|1", "3|1|2"], "Dropped 1 unlock row of quarter 3, week 1, day 1" },
+        // Nothing to drop.
+        { [(1, 1, 2)], [(1, 1, 1)], ["1|1|1", "1|1|2"], null },
+    };
+
+    /// <summary>Older versions wrote the first day of quarter 3 as unlocked on every visit of the map.</summary>
+    [Theory]
+    [MemberData(nameof(OlderFiles))]
+    public void A_start_drops_the_opening_of_quarter_3_unless_the_week_before_it_was_played_and_keeps_every_score(
+        (int, int, int)[] unlocked, (int, int, int)[] scored, string[] kept, string? line)
+    {
+        using var data = new ScratchFolder("aralin-older-");
+        using (var first = ProgressHost.Start(data.Path))
+        {
+            var db = ProgressHost.Database(first);
+            foreach (var (q, w, d) in unlocked) db.insertQuarterTBL(q, w, d);
+            foreach (var (q, w, d) in scored) db.insertScoreTBL(q, w, d, "3/7");
+        }
+        var scores = scored.Select(s => $"{s.Item1}|{s.Item2}|{s.Item3}|3/7|3/7").ToArray();
+
+        using var host = ProgressHost.Start(data.Path);
+        Assert.Equal(kept, Unlocked(host));
+        Assert.Equal(scores, Scored(host));
+        var dropped = host.LogLines.Where(l => l.Text.StartsWith("Dropped", StringComparison.Ordinal)).ToList();
+        Assert.Equal(line == null ? [] : [LogLevel.Info], dropped.Select(l => l.Level));
+        if (line != null) Assert.StartsWith(line, dropped[0].Text);
+        // Scored days stay open, whatever was dropped.
+        Assert.Superset(scored.ToHashSet(), ProgressHost.Store(host).OpenDays().ToHashSet());
     }
 }

@@ -33,22 +33,27 @@ public class CurriculumMapTests
             .Where(p => p.quarter < q || p.quarter == q && p.week < w || p.quarter == q && p.week == w && p.day <= d)
             .ToHashSet();
 
+    /// <summary>The map on the progress file of <paramref name="data"/>.</summary>
+    private static HeadlessHost MapReached(ScratchFolder data)
+    {
+        var host = AppHost.Boot(Map, data.Path);
+        host.Step(0.2);
+        return host;
+    }
+
     [Fact]
-    public void A_fresh_database_opens_quarters_one_and_two_and_the_first_day_of_quarter_three()
+    public void A_fresh_database_opens_the_first_day_of_quarter_one_only()
     {
         using var host = AppHost.Boot(Map);
         host.Step(0.2);
 
-        Assert.Equal(Expected(3, 1, 1), OpenDays(host));
-        for (var q = 1; q <= 4; q++) Assert.Equal(q <= 3, TabOpen(host, $"Canvas/Quarters/Quarter{q}"));
-        for (var w = 1; w <= 7; w++)
-        {
-            Assert.True(TabOpen(host, $"Canvas/Pages/Quarter2Page/Q2Weeks/Week{w}"));
-            Assert.Equal(w == 1, TabOpen(host, $"Canvas/Pages/Quarter3Page/Q3Weeks/Week{w}"));
-            Assert.False(TabOpen(host, $"Canvas/Pages/Quarter4Page/Q4Weeks/Week{w}"));
-        }
-        Assert.Equal(3, host.LogLines.Count(l => l.Text == "activateweekButtons"));
-        Assert.Equal(15, host.LogLines.Count(l => l.Text == "activatedayButtons"));
+        Assert.Equal(Expected(1, 1, 1), OpenDays(host));
+        for (var q = 1; q <= 4; q++) Assert.Equal(q == 1, TabOpen(host, $"Canvas/Quarters/Quarter{q}"));
+        for (var q = 1; q <= 4; q++)
+            for (var w = 1; w <= 7; w++)
+                Assert.Equal(q == 1 && w == 1, TabOpen(host, $"Canvas/Pages/Quarter{q}Page/Q{q}Weeks/Week{w}"));
+        Assert.Equal(1, host.LogLines.Count(l => l.Text == "activateweekButtons"));
+        Assert.Equal(1, host.LogLines.Count(l => l.Text == "activatedayButtons"));
         // The first quarter's tab is selected shortly after the start and shows its page with week 1.
         var quarterGroup = host.Find("Canvas/Quarters").GetComponent<TabGroup>()!;
         Assert.Equal("Quarter1", quarterGroup.selectedTab?.Name);
@@ -58,18 +63,18 @@ public class CurriculumMapTests
     }
 
     [Theory]
+    [InlineData(1, 1, 5)]
+    [InlineData(1, 2, 1)]
     [InlineData(3, 1, 2)]
     [InlineData(3, 2, 5)]
     [InlineData(4, 7, 5)]
-    public void The_map_opens_exactly_up_to_the_furthest_stored_day(int q, int w, int d)
+    public void The_map_opens_exactly_the_days_up_to_the_day_reached(int q, int w, int d)
     {
-        using var scratch = new ScratchFolder("aralin-map-");
-        var data = scratch.Path;
-        using (var first = AppHost.Boot(dataFolder: data))
-            DatabaseManager.Of(first.World)!.insertQuarterTBL(q, w, d);
-        using var host = AppHost.Boot(Map, data);
-        host.Step(0.2);
+        using var data = ProgressFile.Reached(q, w, d);
+        using var host = MapReached(data);
         Assert.Equal(Expected(q, w, d), OpenDays(host));
+        for (var quarter = 1; quarter <= 4; quarter++) Assert.Equal(quarter <= q, TabOpen(host, $"Canvas/Quarters/Quarter{quarter}"));
+        for (var week = 1; week <= 7; week++) Assert.Equal(week <= w, TabOpen(host, $"Canvas/Pages/Quarter{q}Page/Q{q}Weeks/Week{week}"));
         Assert.Equal(q == 4 && w == 7 && d == 5, TabOpen(host, "Canvas/Pages/Quarter4Page/Q4Weeks/Week7"));
     }
 
@@ -78,8 +83,8 @@ public class CurriculumMapTests
     {
         var loads = 0;
         void Count(bool _) => loads++;
-        using var host = AppHost.Boot(Map);
-        host.Step(0.2);
+        using var data = ProgressFile.Reached(1, 2, 1);
+        using var host = MapReached(data);
         GameManager.loadComplete.Add(host.World, Count);
         try
         {
@@ -104,16 +109,18 @@ public class CurriculumMapTests
     }
 
     [Fact]
-    public void A_locked_day_does_nothing_when_tapped()
+    public void A_locked_day_or_tab_does_nothing_when_tapped()
     {
         using var host = AppHost.Boot(Map);
         host.Step(0.2);
         host.Tap("Canvas/Quarters/Quarter3");
-        Assert.True(host.Find("Canvas/Pages/Quarter3Page/Q3W1Days").ActiveInHierarchy);
-        host.Tap(DayPath(3, 1, 2));
+        Assert.False(host.Find("Canvas/Pages/Quarter3Page").ActiveInHierarchy);
+        host.Tap("Canvas/Pages/Quarter1Page/Q1Weeks/Week2");
+        Assert.False(host.Find("Canvas/Pages/Quarter1Page/Q1W2Days").ActiveInHierarchy);
+        host.Tap(DayPath(1, 1, 2));
         host.Step(0.5);
         Assert.True(AppHost.IsShown(host, Map));
-        Assert.DoesNotContain(host.World.Scenes.LoadedScenes, s => s.Name == "Q3W1D2Lesson");
+        Assert.DoesNotContain(host.World.Scenes.LoadedScenes, s => s.Name == "Q1W1D2Lesson");
     }
 
     [Fact]
@@ -121,9 +128,8 @@ public class CurriculumMapTests
     {
         using var host = AppHost.Boot(Map);
         host.Step(0.2);
-        host.Tap("Canvas/Quarters/Quarter3");
-        var padlock = host.Find(DayPath(3, 1, 2) + "/Lock/Padlock").Transform;
-        host.Tap(DayPath(3, 1, 2));
+        var padlock = host.Find(DayPath(1, 1, 2) + "/Lock/Padlock").Transform;
+        host.Tap(DayPath(1, 1, 2));
         host.Step(0.05);
         Assert.NotEqual(0, padlock.AnchoredPosition.X);
         Assert.True(Sound(host, "ElemClick").IsPlaying);
@@ -136,8 +142,8 @@ public class CurriculumMapTests
     [Fact]
     public void An_unknown_lesson_scene_is_told_over_the_map_and_its_button_gives_the_map_back()
     {
-        using var host = AppHost.Boot(Map);
-        host.Step(0.2);
+        using var data = ProgressFile.Reached(1, 1, 2);
+        using var host = MapReached(data);
         GameManager.Of(host.World)!.loadLevel("NoSuchLesson");
         host.Step(0.2);
         Assert.True(host.LogContains("[GameManager] Unable to load levelNoSuchLesson"));
@@ -157,7 +163,8 @@ public class CurriculumMapTests
         using var contentCopy = AppHost.CopyOfContent();
         var content = contentCopy.Path;
         var lesson = Path.Combine(content, "scenes", "Q1W1D1Lesson.yaml");
-        using var host = AppHost.Boot(Map, contentFolder: content);
+        using var data = ProgressFile.Reached(1, 1, 2);
+        using var host = AppHost.Boot(Map, data.Path, contentFolder: content);
         // Broken after the start, as an update or a failing disk would: the map was made from the good file.
         switch (fault)
         {
@@ -179,7 +186,7 @@ public class CurriculumMapTests
         UnreadyIsToldAndCloses(host);
     }
 
-    /// <summary>The note is up and read aloud; "Bumalik" closes it and the map answers taps again.</summary>
+    /// <summary>The note is up and read aloud; "Bumalik" closes it and the map answers taps again (Q1W1D2 is reached).</summary>
     private static void UnreadyIsToldAndCloses(HeadlessHost host)
     {
         Assert.True(host.Find("Canvas/UnreadyNotice").ActiveSelf);
@@ -187,7 +194,7 @@ public class CurriculumMapTests
         Assert.True(host.Find("Canvas").GetComponent<App.Narration.NarrationVoice>()!.IsSpeaking);
         host.Tap("Canvas/UnreadyNotice/Card/BackButton");
         Assert.False(host.Find("Canvas/UnreadyNotice").ActiveSelf);
-        host.Tap("Canvas/Pages/Quarter1Page/Q1Weeks/Week2");
-        Assert.True(host.Find("Canvas/Pages/Quarter1Page/Q1W2Days").ActiveInHierarchy);
+        host.Tap(DayPath(1, 1, 2));
+        Assert.True(host.Find("GameManager/LoadingScreen").ActiveSelf);
     }
 }

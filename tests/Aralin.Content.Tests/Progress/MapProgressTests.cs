@@ -46,17 +46,10 @@ public class MapProgressTests
     [MemberData(nameof(Pupils))]
     public void The_map_opens_on_the_quarter_and_week_of_the_day_to_play_next(string pupil, int q, int w, int d)
     {
-        using var scratch = new ScratchFolder("aralin-open-");
-        var data = scratch.Path;
-        using (var first = AppHost.Boot(dataFolder: data))
-        {
-            var db = DatabaseManager.Of(first.World)!;
-            // Played in order up to the day before the expected one, with the unlocks continuing stores.
-            var played = pupil == "fresh" ? new List<(int quarter, int week, int day)>() : Aralin.Content.Curriculum.Curriculum.AllPositions().TakeWhile(p => p != (q, w, d)).ToList();
-            foreach (var (pq, pw, pd) in played) db.insertScoreTBL(pq, pw, pd, "5/5");
-            if (played.Count > 0) db.insertQuarterTBL(q, w, d);
-        }
-        using var host = AppHost.Boot(Map, data);
+        // Played in order up to the day before the expected one, as continuing from each score panel stores it.
+        using var data = ProgressFile.Reached(q, w, d);
+        Assert.Equal(pupil == "fresh", ProgressFile.Scores(data.Path).Count == 0);
+        using var host = AppHost.Boot(Map, data.Path);
         host.Step(0.3);
 
         Assert.Equal($"Quarter{q}", host.Find("Canvas/Quarters").GetComponent<TabGroup>()!.selectedTab?.Name);

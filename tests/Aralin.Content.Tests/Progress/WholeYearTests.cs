@@ -10,7 +10,7 @@ namespace Aralin.Content.Tests.Progress;
 /// A pupil's school year: every day of the curriculum in order, opened from the map where it is the day to play
 /// next, its lesson paged through, its activity played through its controls to the score (mostly right answers, some
 /// wrong, or every answer right), and continued. After each day its score is stored as its first and latest attempt,
-/// the next day is open on the map, and the log holds no error or warning.
+/// the next day is open on the map and no day after it, and the log holds no error or warning.
 /// </summary>
 [Trait("Category", "Soak")]
 [LongRun]
@@ -70,6 +70,10 @@ public class WholeYearTests
             var row = DatabaseManager.Of(host.World)!.getAllScoreTBL().Single(s => (s.quarter, s.week, s.day) == (day.Quarter, day.Week, day.Day));
             Assert.Equal((score, score), (row.initialScore, row.currentScore));
             if (i + 1 < days.Count) Assert.True(OpenOnMap(host, days[i + 1]).IsOpen, $"{name} did not open the day after it");
+            // Day by day: the days played and the one after them, no other.
+            OpenOnMap(host, day);
+            var open = host.Find("Canvas").GetComponentsInChildren<DayCard>(includeHidden: true).Where(c => c.IsOpen).Select(c => (c.quarter, c.week, c.day));
+            Assert.Equal(days.Take(i + 2).Select(d => (d.Quarter, d.Week, d.Day)).Order(), open.Order());
             Assert.True(troubles.Count == 0, $"{name}: {string.Join(" | ", troubles)}");
         }
         return scores;
