@@ -34,7 +34,7 @@ public class WastongHakbangSceneTests
         ActivityPlay.CheckMistakes(
         [
             ("Q2W2D4Activity", head + "  - title: Ikalawa\n    steps: [Isa, Dalawa]\n", 4,
-                "the two lists should hold 6 steps together (the score is out of 8: the two lists and their steps), not 5"),
+                "the two lists should hold 6 steps together, not 5"),
             ("Q2W4D4Activity", head, 4, "'lists' should hold exactly 2 lists of steps, not 1"),
         ]);
     }
