@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Progress;
 using Aralin.Content.Curriculum;
 using Aralin.Content.Scenes;
@@ -25,11 +26,11 @@ public class WholeYearTests
         Assert.Contains(scores, s => !Full(s.score));
     }
 
-    /// <summary>Every day's answer key can be played: a pupil who answers everything right gets every point.</summary>
+    /// <summary>Every day's answer key can be played: a pupil who answers everything right gets every point (or "done" where nothing is judged).</summary>
     [Fact]
     public void A_pupil_who_answers_everything_right_gets_every_days_full_score()
     {
-        var short_ = PlayTheYear(rightChance: 1).Where(s => !Full(s.score)).Select(s => $"{s.day} ({s.kind}): {s.score}");
+        var short_ = PlayTheYear(rightChance: 1).Where(s => !Full(s.score) && !ActivityResult.IsDoneText(s.score)).Select(s => $"{s.day} ({s.kind}): {s.score}");
         Assert.True(!short_.Any(), "not full: " + string.Join(", ", short_));
     }
 
