@@ -5,7 +5,8 @@ namespace Aralin.App.Activities.Forms;
 
 /// <summary>
 /// A form of details copied from what the pupil was shown: every field must be filled, and each is right when it
-/// equals its expected text letter for letter. All fields are marked at once; the continue button then shows the score.
+/// equals its expected text letter for letter. All fields are marked at once; the continue button then shows the score,
+/// the fields right at the first hand-in with every field filled.
 /// </summary>
 public class ImpormasyonGame : FormKind
 {
@@ -18,7 +19,7 @@ public class ImpormasyonGame : FormKind
     public void CheckAnswer()
     {
         Notif();
-        score = 0;
+        var points = 0;
         noanswer = 0;
         for (var k = 0; k < DetailsField.Count; k++)
         {
@@ -30,11 +31,12 @@ public class ImpormasyonGame : FormKind
                 break;
             }
             var right = string.Equals(typed, correctAnswer[k], StringComparison.Ordinal);
-            if (right) score++;
+            if (right) points++;
             Mark(CheckLabel[k], right);
         }
         // Intended: a form with an empty field shows no mark at all, not even for the fields already marked.
         if (noanswer == 1) return;
+        Count(points);
         MagpatuloyObj?.SetActive(true);
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }
