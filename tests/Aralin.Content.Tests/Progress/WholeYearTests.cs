@@ -10,7 +10,7 @@ namespace Aralin.Content.Tests.Progress;
 /// <summary>
 /// A pupil's school year: every day of the curriculum in order, opened from the map where it is the day to play
 /// next, its lesson paged through, its activity played through its controls to the score (mostly right answers, some
-/// wrong, or every answer right), and continued. After each day its score is stored as its first and latest attempt,
+/// wrong; every answer right; or every first try wrong), and continued. After each day its score is stored as its first and latest attempt,
 /// the next day is open on the map, and the log holds no error or warning.
 /// </summary>
 [Trait("Category", "Soak")]
