@@ -98,7 +98,7 @@ public static class ContentValidation
         if (!RightAnswers.PlayToScore(host))
             yield return $"{file}: answering every question right does not reach the score: the right answer of a question cannot be given " +
                          $"({kind.Run.Result.Text} when it stopped)";
-        else if (kind.Run.Result is { } result && result.Right != result.Total)
+        else if (kind.Run.Result is { Judged: true } result && result.Right != result.Total)
             yield return $"{file}: answering every question right scores {result.Text}, not full; check each question's answer";
     }
 

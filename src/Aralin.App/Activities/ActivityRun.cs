@@ -24,10 +24,14 @@ public sealed class ActivityRun : Component
     public GameObject? propmtPanel;
     public GameObject? scoreboard;
     public Text? scoreDisplay;
+    /// <summary>The check the score panel shows in place of the score text when nothing was judged.</summary>
+    public GameObject? doneMark;
     public int score;
     public int answered;
     /// <summary>How many points the activity can give: what the score is out of.</summary>
     public int total;
+    /// <summary>False for a screen with nothing to get wrong: it ends "done" (<see cref="ActivityResult.Done"/>), not with a score.</summary>
+    public bool judged = true;
 
     private Animator? anim;
     private ActivityKind? judging;
@@ -39,7 +43,7 @@ public sealed class ActivityRun : Component
     }
 
     /// <summary>The points so far, out of <see cref="total"/>; what the score panel shows once the activity is over.</summary>
-    public ActivityResult Result => new(score, total);
+    public ActivityResult Result => judged ? new(score, total) : ActivityResult.Done;
 
     protected override bool HasUpdate => false;
 
@@ -77,11 +81,25 @@ public sealed class ActivityRun : Component
         judging?.afterQuestionAnim(x);
     }
 
-    /// <summary>Writes the score text and shows the score panel.</summary>
+    /// <summary>Writes the score text (a check instead when nothing was judged) and shows the score panel.</summary>
     public void Finish()
     {
-        if (scoreDisplay != null) scoreDisplay.Value = Result.Text;
+        ShowResult();
         scoreboard?.SetActive(true);
+    }
+
+    /// <summary>The result on the score panel: the score text, or the check of a screen that judges nothing.</summary>
+    public void ShowResult()
+    {
+        if (scoreDisplay != null) scoreDisplay.Value = judged ? Result.Text : "";
+        doneMark?.SetActive(!judged);
+    }
+
+    /// <summary>Finishes a screen with nothing to get wrong: "done", not a score.</summary>
+    public void FinishDone()
+    {
+        judged = false;
+        Finish();
     }
 
     /// <summary>Finishes with the score the kind counted itself.</summary>

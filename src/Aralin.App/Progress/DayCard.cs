@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Shell;
 using Aralin.Engine;
 using Aralin.Engine.Tweening;
@@ -31,11 +32,11 @@ public class DayCard : Component, IPointerClickHandler
         lockOverlay?.SetActive(false);
     }
 
-    /// <summary>Marks the day finished with its latest score.</summary>
+    /// <summary>Marks the day finished with its latest score; a day that judges nothing has the check alone, no fraction.</summary>
     public void showScore(string score)
     {
         doneMark?.SetActive(true);
-        if (scoreLabel != null) scoreLabel.Value = score;
+        if (scoreLabel != null) scoreLabel.Value = ActivityResult.IsDoneText(score) ? "" : score;
     }
 
     /// <summary>Marks the day as the one to play next.</summary>

@@ -38,8 +38,7 @@ public class ScoreBoardController : Component
                 Set(cells.weekText, row.week.ToString(CultureInfo.InvariantCulture));
                 Set(cells.dayText, row.day.ToString(CultureInfo.InvariantCulture));
                 Set(cells.titleText, dayTitles.GetValueOrDefault((row.quarter, row.week, row.day), ""));
-                Set(cells.firstText, row.initialScore);
-                Set(cells.latestText, row.currentScore);
+                cells.ShowScores(row.initialScore, row.currentScore);
             }
             clone.Transform.LocalScale = Vector3.One;
             yield return null;

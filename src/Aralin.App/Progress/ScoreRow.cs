@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -5,7 +6,7 @@ namespace Aralin.App.Progress;
 
 /// <summary>
 /// The texts of one score board row, set where the row template is made, so the board fills them whatever else the
-/// row holds.
+/// row holds. A score of a day that judges nothing shows as a check in its cell, not as a fraction.
 /// </summary>
 public class ScoreRow : Component
 {
@@ -15,4 +16,20 @@ public class ScoreRow : Component
     public Text? titleText;
     public Text? firstText;
     public Text? latestText;
+    public GameObject? firstCheck;
+    public GameObject? latestCheck;
+
+    /// <summary>Fills the first and the latest score cells.</summary>
+    public void ShowScores(string first, string latest)
+    {
+        Score(firstText, firstCheck, first);
+        Score(latestText, latestCheck, latest);
+    }
+
+    private static void Score(Text? text, GameObject? check, string stored)
+    {
+        var done = ActivityResult.IsDoneText(stored);
+        if (text != null) text.Value = done && check != null ? "" : stored;
+        check?.SetActive(done);
+    }
 }

@@ -209,9 +209,10 @@ public static class ActivityParts
 
     /// <summary>
     /// The hidden score panel: "Iskor", the score text large, and "Magpatuloy", which saves the day and goes on.
-    /// <paramref name="done"/> is the score of an activity that has nothing to judge, shown and saved as it is.
+    /// An activity that <paramref name="judges"/> nothing (nothing on it can be got wrong) shows a check in place of
+    /// the score and is saved as done.
     /// </summary>
-    public static (GameObject panel, Text score) ScorePanel(UiKit kit, GameObject canvas, ActivityDay day, ActivityResult? done = null)
+    public static (GameObject panel, Text score) ScorePanel(UiKit kit, GameObject canvas, ActivityDay day, bool judges = true)
     {
         var run = ActivityRun.Of(canvas);
         var panel = UiKit.Node(canvas, "ScorePanel");
@@ -223,17 +224,20 @@ public static class ActivityParts
         UiKit.Place(kit.Label(panel, "Title", "Iskor", 56, Palette.SoftInk, kit.Title), UiKit.Centre, 0, 85, 500, 80);
         var score = kit.Label(panel, "ScoreText", "", 128, Palette.Ink, kit.Title);
         UiKit.Appear(UiKit.Place(score, UiKit.Centre, 0, -40, 500, 160), 0.2f);
+        var check = UiKit.Place(kit.Picture(panel, "DoneCheck", "check-mark-button"), UiKit.Centre, 0, -40, 150, 150);
+        UiKit.Appear(check, 0.2f);
+        check.GameObject.SetActive(false);
         var prompt = panel.AddComponent<ActivityPromptController>();
         prompt.quarter = day.Quarter;
         prompt.week = day.Week;
         prompt.day = day.Day;
         prompt.scoreText = score;
         prompt.run = run;
-        (run.scoreboard, run.scoreDisplay) = (panel, score);
-        if (done is { } result)
+        (run.scoreboard, run.scoreDisplay, run.doneMark) = (panel, score, check.GameObject);
+        if (!judges)
         {
-            (run.score, run.total) = (result.Right, result.Total);
-            score.Value = result.Text;
+            run.judged = false;
+            run.ShowResult();
         }
         var next = kit.Button(panel, "ContinueButton", "Magpatuloy", Palette.Right, 44, picture: "right-arrow");
         Speaks(kit, next.GameObject, "Magpatuloy", withQuestion: false);

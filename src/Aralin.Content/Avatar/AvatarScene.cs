@@ -26,7 +26,7 @@ public sealed class AvatarScene(UiKit kit, string path) : FileScene<AvatarActivi
     protected override void Place(Scene scene, AvatarActivity model)
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
-        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, done: new(1, 1));
+        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, judges: false);
         AvatarBuilderScreen.Build(Kit, canvas, model.Choices, panel);
         // The score panel stays in front of the builder and its preview.
         panel.Transform.SetAsLastSibling();

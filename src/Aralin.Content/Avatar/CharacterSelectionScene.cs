@@ -47,6 +47,6 @@ public sealed class CharacterSelectionScene(UiKit kit, string path) : SelectionS
             return button;
         }).ToArray();
 
-        ScoreAfter(done, canvas, model, 1);
+        ScoreAfter(done, canvas, model);
     }
 }

@@ -44,7 +44,7 @@ public sealed class FieldCheckScene(UiKit kit, string path) : FileScene<FieldChe
         }
         FormParts.CheckButton(Kit, form).OnClick.AddListener(checker, c => c.CheckIfNotNull());
         checker.KumpletuhinObj = FormParts.Notice(Kit, canvas);
-        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, done: new(model.Fields.Count, model.Fields.Count));
+        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, judges: false);
         checker.NextObj = panel;
     }
 }

@@ -62,6 +62,6 @@ public sealed class ObjectSelectionScene(UiKit kit, string path) : SelectionScen
         selection.ChoiceBtn = buttons.ToArray();
         selection.CheckObj = checks.ToArray();
 
-        ScoreAfter(next, canvas, model, model.Entries.Count);
+        ScoreAfter(next, canvas, model);
     }
 }

@@ -40,10 +40,10 @@ public abstract class SelectionScene(UiKit kit, string path, DescribedList list,
         return Enumerable.Range(0, count).Select(i => left + i * (width + gap)).ToArray();
     }
 
-    /// <summary>The score panel, <paramref name="points"/> of as many, shown by the button that leads on.</summary>
-    protected void ScoreAfter(Button onwardButton, GameObject canvas, SelectionActivity model, int points)
+    /// <summary>The score panel of a choice with nothing to get wrong ("done"), shown by the button that leads on.</summary>
+    protected void ScoreAfter(Button onwardButton, GameObject canvas, SelectionActivity model)
     {
-        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, done: new(points, points));
+        var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, judges: false);
         onwardButton.OnClick.AddListener(panel.GetComponent<Image>()!, p => p.GameObject.SetActive(true));
     }
 }

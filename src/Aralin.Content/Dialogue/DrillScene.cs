@@ -63,10 +63,8 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
             }).ToList());
         }
 
-        var (scorePanel, score) = ActivityParts.ScorePanel(Kit, canvas, model.Day);
-        var tally = canvas.AddComponent<DrillScore>();
-        tally.scoreText = score;
-        tally.total = model.Items.Count();
+        // A drill asks nothing to get wrong: gone through, it is done.
+        var (scorePanel, _) = ActivityParts.ScorePanel(Kit, canvas, model.Day, judges: false);
         var end = EndButtons(canvas, drill, panels[^1], model.Panels[^1].Sound, scorePanel);
         Chain(model, panels, items, end);
         foreach (var p in panels.Skip(1)) p.GameObject.SetActive(false);

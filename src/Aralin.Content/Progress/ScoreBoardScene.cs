@@ -14,7 +14,7 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
     private static readonly float[] ColumnWidths = [160, 110, 90, 310, 185, 185];
     private const int TitleColumn = 3;
 
-    protected override IEnumerable<string> Pictures => ["trophy", "left-arrow"];
+    protected override IEnumerable<string> Pictures => ["trophy", "left-arrow", "check-mark-button"];
 
     protected override void Place(Scene scene)
     {
@@ -75,7 +75,16 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         var texts = row.AddComponent<ScoreRow>();
         (texts.quarterText, texts.weekText, texts.dayText, texts.titleText, texts.firstText, texts.latestText) =
             (cells[0], cells[1], cells[2], cells[3], cells[4], cells[5]);
+        (texts.firstCheck, texts.latestCheck) = (Check(cells[4]), Check(cells[5]));
         board.scoreTextItem = row;
+    }
+
+    /// <summary>The check shown in a score cell in place of the score of a day that judges nothing.</summary>
+    private GameObject Check(Text cell)
+    {
+        var check = UiKit.Place(Kit.Picture(cell.GameObject, "DoneCheck", "check-mark-button"), UiKit.Centre, 0, 0, 52, 52).GameObject;
+        check.SetActive(false);
+        return check;
     }
 
     private GameObject Row(GameObject parent, string name, Color colour)

@@ -28,32 +28,45 @@ public class ArrangeSequenceTests
     private static bool[] Shown(ActivityRunFixture activity) => activity.Questions.Select(q => q.ActiveSelf).ToArray();
 
     [Fact]
-    public void A_wrong_order_keeps_the_puzzle_and_the_score()
+    public void A_wrong_order_keeps_the_puzzle_and_counts_only_its_pieces_in_place()
     {
         using var activity = Activity(out var game);
         game.CheckAnswer();
         activity.FinishFeedback();
         Assert.Equal(0, game.answeredQuestion);
-        Assert.Equal(0, game.score);
+        Assert.Equal(1, game.score);
         Assert.Equal([true, false, false], Shown(activity));
         Assert.Equal("021345", string.Concat(game.ArrangeObj.Select(t => t.Name)));
     }
 
-    [Fact]
-    public void Solved_puzzles_stay_and_every_run_ends_with_all_points()
+    /// <summary>
+    /// Each puzzle is tried until solved, but counts only the pieces in place at its first hand-in ("2", "1", "345"
+    /// has one: "345"), out of all the pieces of the three puzzles.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { false, false, false }, "3/9")]
+    [InlineData(new[] { true, true, true }, "9/9")]
+    [InlineData(new[] { true, false, true }, "7/9")]
+    public void Solved_puzzles_stay_and_the_score_counts_the_pieces_in_place_at_each_first_try(bool[] solvedFirst, string text)
     {
         using var activity = Activity(out var game);
         for (var puzzle = 0; puzzle < 3; puzzle++)
         {
-            game.CheckAnswer();
-            activity.FinishFeedback();
+            if (!solvedFirst[puzzle])
+            {
+                game.CheckAnswer();
+                activity.FinishFeedback();
+                Assert.Equal(puzzle, game.answeredQuestion);
+                // A retry right after a wrong one counts nothing more.
+                game.CheckAnswer();
+                activity.FinishFeedback();
+            }
             Solve(game.HolderObj[puzzle]);
             game.CheckAnswer();
-            Assert.Equal(5 * (puzzle + 1), game.score);
             activity.FinishFeedback();
             if (puzzle < 2) Assert.Equal(Enumerable.Range(0, 3).Select(i => i <= puzzle + 1).ToArray(), Shown(activity));
         }
-        Assert.Equal("15/15", activity.ScoreText.Value);
+        Assert.Equal(text, activity.ScoreText.Value);
         Assert.True(activity.ScorePanel.ActiveSelf);
         Assert.Equal([true, true, true], Shown(activity));
     }

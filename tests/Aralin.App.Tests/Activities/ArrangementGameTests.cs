@@ -5,7 +5,7 @@ using static Aralin.App.Tests.Activities.SceneObjects;
 
 namespace Aralin.App.Tests.Activities;
 
-/// <summary>The two step-ordering checks: names read depth first, the list's own first, the drag's gap passed over.</summary>
+/// <summary>The two step-ordering checks: the cards of a list from the top, the drag's gap passed over, the list's own name never.</summary>
 public class ArrangementGameTests
 {
     private static readonly Sprite Right = new(new Texture(1, 1, name: "right"));
@@ -38,48 +38,52 @@ public class ArrangementGameTests
     }
 
     [Theory]
-    // The list itself is read first and the gap of a drag in progress is never compared; the mark after the last name read stays as it was.
-    [InlineData("A,B,C", "++++", 4)]
-    [InlineData("A,New Game Object,B,C", "++++", 4)]
-    [InlineData("B,A,C", "+--+", 2)]
-    // What an item holds is read right after it.
-    [InlineData("A/B,C", "++++", 4)]
-    public void The_names_in_the_list_are_compared_in_order_with_the_expected_ones(string objects, string marks, int score)
+    // The gap of a drag in progress is never compared; the list's own mark (the first) and the one after the last
+    // card stay as they were.
+    [InlineData("A,B,C", "+++", 3)]
+    [InlineData("A,New Game Object,B,C", "+++", 3)]
+    [InlineData("B,A,C", "--+", 1)]
+    // A fully reversed order has nothing in place.
+    [InlineData("C,B,A", "-+-", 1)]
+    [InlineData("C,A,B", "---", 0)]
+    // What a card holds is not a card of its own.
+    [InlineData("A/B,C", "+-", 1)]
+    public void The_cards_of_the_list_are_compared_in_order_with_the_expected_ones(string objects, string marks, int score)
     {
         using var f = ActivityRunFixture.Start<VerticalArrangementGame>(0, (g, f) =>
         {
             g.HolderObj = List(f.Canvas, "Steps", objects);
-            g.correctAnswer = ["Steps", "A", "B", "C"];
+            g.correctAnswer = ["A", "B", "C"];
             g.CheckObj = Marks(f.Canvas, 5);
             (g.Correct, g.Wrong) = (Right, Wrong);
             g.IpasaObj = Child(f.Canvas, "Ipasa");
             g.MagpatuloyObj = Hidden(f.Canvas, "Magpatuloy");
             g.TransparentObj = Hidden(f.Canvas, "Cover");
-            g.totalScore = 4;
             (_, g.scoreboard, g.scoreDisplay) = f.Panels;
         }, out var game);
         game.CheckAnswer();
-        Assert.Equal(marks + "?", Read(game.CheckObj));
+        Assert.Equal("?" + marks.PadRight(4, '?'), Read(game.CheckObj));
         Assert.Equal(score, game.score);
-        Assert.Equal(4, game.i);
+        Assert.Equal(objects.Replace("New Game Object,", "").Split(',').Length, game.i);
         Assert.False(game.IpasaObj!.ActiveSelf);
         Assert.True(game.MagpatuloyObj!.ActiveSelf && game.TransparentObj!.ActiveSelf);
 
         game.Magpatuloy();
-        Assert.Equal($"{score}/4", f.ScoreText.Value);
+        Assert.Equal($"{score}/3", f.ScoreText.Value);
         Assert.True(f.ScorePanel.ActiveSelf);
     }
 
     [Theory]
-    [InlineData("A,B", "C,D", "6/8")]
-    [InlineData("B,A", "D,C", "2/8")]
-    public void Both_lists_add_to_one_score_out_of_8_whatever_the_number_of_names(string first, string second, string text)
+    [InlineData("A,B", "C,D", "4/4")]
+    [InlineData("B,A", "C,D", "2/4")]
+    [InlineData("B,A", "D,C", "0/4")]
+    public void Both_lists_add_to_one_score_out_of_their_steps(string first, string second, string text)
     {
         using var f = ActivityRunFixture.Start<WastongHakbangGame>(0, (g, f) =>
         {
             g.HolderObj = List(f.Canvas, "Steps1", first);
             g.HolderObj1 = List(f.Canvas, "Steps2", second);
-            (g.correctAnswer, g.correctAnswer1) = (["Steps1", "A", "B"], ["Steps2", "C", "D"]);
+            (g.correctAnswer, g.correctAnswer1) = (["A", "B"], ["C", "D"]);
             (g.CheckObj, g.CheckObj1) = (Marks(f.Canvas, 3), Marks(f.Canvas, 3));
             (g.Correct, g.Wrong) = (Right, Wrong);
             g.IpasaObj = Child(f.Canvas, "Ipasa");
@@ -88,7 +92,7 @@ public class ArrangementGameTests
             (_, g.scoreboard, g.scoreDisplay) = f.Panels;
         }, out var game);
         game.CheckAnswer();
-        Assert.Equal((3, 3), (game.i, game.i1));
+        Assert.Equal((2, 2), (game.i, game.i1));
         Assert.False(game.IpasaObj!.ActiveSelf);
         Assert.True(game.MagpatuloyObj!.ActiveSelf && game.TransparentObj!.ActiveSelf);
         game.Magpatuloy();

@@ -94,17 +94,16 @@ public class CrossWordGamePlayTests
     }
 
     [Fact]
-    public void Checking_again_counts_from_zero()
+    public void Checking_again_marks_anew_and_keeps_the_first_checks_score()
     {
         using var activity = Crossword(out var game, out var words);
-        Type(words["dahon"], "d", "a", "h", "o", "n");
-        game.CheckAnswer();
-        game.CheckAnswer();
-        Type(words["daga"], "d", "a", "g", "a");
         Type(words["dahon"], "d", "a", "h", "o", "m");
         game.CheckAnswer();
-        Assert.Equal([Correct, Wrong], new[] { MarkOf(game, 0), MarkOf(game, 1) });
+        Type(words["daga"], "d", "a", "g", "a");
+        Type(words["dahon"], "d", "a", "h", "o", "n");
+        game.CheckAnswer();
+        Assert.Equal([Correct, Correct], new[] { MarkOf(game, 0), MarkOf(game, 1) });
         game.ShowScore();
-        Assert.Equal("1/2", activity.ScoreText.Value);
+        Assert.Equal("0/2", activity.ScoreText.Value);
     }
 }

@@ -40,7 +40,7 @@ public class EnumerationQuizGameTests
     }
 
     [Fact]
-    public void Six_filled_fields_are_written_as_sentences_and_always_score_10_over_10()
+    public void Six_filled_fields_are_written_as_sentences_and_end_as_done()
     {
         using var activity = Activity(out var game);
         Write(game.DetailsField, "Ana Cruz", "Enero 5, 2019", "6", "Lungsod ng Cebu", "Jose Cruz", "Rosa Cruz");
@@ -54,7 +54,8 @@ public class EnumerationQuizGameTests
         Assert.False(game.KumpletuhinObj!.ActiveSelf);
         game.ShowScore();
         Assert.True(activity.ScorePanel.ActiveSelf);
-        Assert.Equal("10/10", activity.ScoreText.Value);
+        Assert.Equal("", activity.ScoreText.Value);
+        Assert.Equal("Tapos", game.Run.Result.Text);
     }
 
     /// <summary>The age takes the linker its last letter asks for before "taong".</summary>

@@ -63,14 +63,14 @@ public class ImpormasyonGameTests
     }
 
     [Fact]
-    public void Checking_again_after_a_correction_counts_from_zero()
+    public void Checking_again_after_a_correction_marks_anew_and_keeps_the_first_score()
     {
         using var activity = Activity(out var game);
         Write(game.DetailsField, "ana", "6", "Bunso");
         game.CheckAnswer();
         Write(game.DetailsField, "Ana");
         game.CheckAnswer();
-        Assert.Equal(3, game.score);
+        Assert.Equal(2, game.score);
         Assert.Equal(0, game.noanswer);
         Assert.Same(Correct, game.CheckLabel[0].GetComponent<Image>()!.Sprite);
     }

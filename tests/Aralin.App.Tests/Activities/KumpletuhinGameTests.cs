@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Activities.Forms;
 using static Aralin.App.Tests.Activities.FormFixture;
 
@@ -5,19 +6,18 @@ namespace Aralin.App.Tests.Activities;
 
 public class KumpletuhinGameTests
 {
-    private static ActivityRunFixture Activity(out KumpletuhinGame game, out FullFormScore score)
+    private static ActivityRunFixture Activity(out KumpletuhinGame game, out FormDone score)
     {
         var fixture = ActivityRunFixture.Start<KumpletuhinGame>(0, (g, f) =>
         {
             g.DetailsField = Fields(f.Canvas, 4).ToArray();
             g.KumpletuhinObj = Hidden(f.Canvas, "Kumpletuhin");
             g.NextObj = Hidden(f.Canvas, "Next");
-            var s = g.NextObj.AddComponent<FullFormScore>();
-            s.totalScore = 4;
+            g.NextObj.AddComponent<FormDone>();
             (_, g.scoreboard, g.scoreDisplay) = f.Panels;
         }, out game);
         fixture.AddNotifSound();
-        score = game.NextObj!.GetComponent<FullFormScore>()!;
+        score = game.NextObj!.GetComponent<FormDone>()!;
         return fixture;
     }
 
@@ -39,13 +39,15 @@ public class KumpletuhinGameTests
     }
 
     [Fact]
-    public void The_next_page_continues_to_the_full_score()
+    public void The_next_page_continues_to_done_not_a_score()
     {
         using var activity = Activity(out var game, out var score);
         Write(game.DetailsField, "Ana", "Rosa", "Jose", "Ben");
         game.CheckAnswer();
         score.ShowScore();
         Assert.True(activity.ScorePanel.ActiveSelf);
-        Assert.Equal("4/4", activity.ScoreText.Value);
+        Assert.Equal("", activity.ScoreText.Value);
+        Assert.Equal(ActivityResult.Done, game.Run.Result);
+        Assert.Equal("Tapos", game.Run.Result.Text);
     }
 }

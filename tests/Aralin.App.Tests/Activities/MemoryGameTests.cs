@@ -52,7 +52,7 @@ public class MemoryGameTests
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void Three_matched_pairs_end_the_run_with_six_of_six_whatever_the_wrong_pairs_before(int wrongPairs)
+    public void Three_matched_pairs_end_the_run_as_done_whatever_the_wrong_pairs_before(int wrongPairs)
     {
         using var activity = Activity(out var game);
         for (var i = 0; i < wrongPairs; i++) Choose(activity, game, CardsOf(game, "pula")[0], CardsOf(game, "asul")[1]);
@@ -73,7 +73,8 @@ public class MemoryGameTests
             ActivityRun.questionShown.Remove(activity.Host.World, Shown);
         }
         Assert.True(activity.ScorePanel.ActiveSelf);
-        Assert.Equal("6/6", activity.ScoreText.Value);
+        Assert.Equal("", activity.ScoreText.Value);
+        Assert.Equal("Tapos", game.Run.Result.Text);
         // The progress follows the pairs: the second and the third pair are announced, the end is the score panel.
         Assert.Equal([(1, 3), (2, 3)], asked.Select(a => (a.Position, a.Total)));
     }

@@ -85,6 +85,7 @@ public class Q3W4Day5dControllerTests
         // "nars" and "magsasaka" were used up by the first check; only the newly typed "doktor" is still accepted.
         Assert.Equal("-+", Marks(game.P1CheckLabel));
         Assert.Equal("-", Marks(game.P2CheckLabel));
-        Assert.Equal(1, game.score);
+        // The score stays the first check's.
+        Assert.Equal(2, game.score);
     }
 }

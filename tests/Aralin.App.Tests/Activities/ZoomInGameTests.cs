@@ -33,7 +33,7 @@ public class ZoomInGameTests
     }
 
     [Fact]
-    public void Five_picks_end_the_run_with_five_of_five_after_the_last_zoom_and_the_sixth_object_is_never_asked()
+    public void Five_picks_end_the_run_as_done_after_the_last_zoom_and_the_sixth_object_is_never_asked()
     {
         using var activity = Activity(6, out var game);
         var asked = new List<int>();
@@ -49,7 +49,8 @@ public class ZoomInGameTests
         Assert.Equal([0, 1, 2, 3, 4], asked.Order());
         Assert.False(activity.Questions[5].ActiveSelf);
         Assert.True(activity.ScorePanel.ActiveSelf);
-        Assert.Equal("5/5", activity.ScoreText.Value);
+        Assert.Equal("", activity.ScoreText.Value);
+        Assert.Equal("Tapos", game.Run.Result.Text);
         // The zoom view stays beneath the score panel.
         Assert.True(game.ZoomObj!.ActiveSelf);
     }

@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Progress;
 using Aralin.Engine;
 using Aralin.Engine.UI;
@@ -89,7 +90,7 @@ internal static class ActivityPlay
     public static void ContinueAndCheck(HeadlessHost host, (int Quarter, int Week, int Day) day, string score)
     {
         Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf, "the score panel is not shown");
-        Assert.Equal(score, AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText"));
+        Assert.Equal(score, ShownScore(host));
         host.Tap("Canvas/ScorePanel/ContinueButton");
         Assert.True(AppHost.MoveTo(host, "MainMenu"), "continuing did not return to the main menu");
         var (q, w, d) = day;
@@ -97,6 +98,18 @@ internal static class ActivityPlay
         var db = DatabaseManager.Of(host.World)!;
         Assert.True(db.checkQuarterExist(nq, nw, nd), $"Q{nq}W{nw}D{nd} was not unlocked");
         Assert.Equal([new ScoreStat(q, w, d, score, score)], db.getAllScoreTBL());
+    }
+
+    /// <summary>
+    /// What the score panel shows: its score text, or "Tapos" where it shows the check of a day with nothing to get
+    /// wrong (and no text beside it).
+    /// </summary>
+    public static string ShownScore(HeadlessHost host)
+    {
+        var text = AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText");
+        var check = host.Find("Canvas/ScorePanel/DoneCheck").ActiveInHierarchy;
+        Assert.True(check != (text != ""), $"the score panel shows {(check ? "the check and " : "")}'{text}'");
+        return check ? ActivityResult.DoneText : text;
     }
 
     /// <summary>

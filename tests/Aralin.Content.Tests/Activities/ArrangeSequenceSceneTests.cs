@@ -8,10 +8,11 @@ namespace Aralin.Content.Tests.Activities;
 public class ArrangeSequenceSceneTests
 {
     [Fact]
-    public void A_pupil_tries_each_puzzle_again_until_it_is_right_and_the_score_is_saved()
+    public void A_pupil_tries_each_puzzle_again_until_it_is_right_and_the_pieces_in_place_at_the_first_try_are_saved()
     {
         using var host = AppHost.Boot("Q1W2D5Activity");
         var game = host.Find("Canvas").GetComponent<ArrangeSequence>()!;
+        var (counted, pieces) = (0, 0);
         for (var i = 0; i < ArrangeSequence.Puzzles; i++)
         {
             var puzzle = $"Canvas/Puzzle{i + 1}";
@@ -21,9 +22,11 @@ public class ArrangeSequenceSceneTests
             Assert.NotEqual(ArrangeSequence.Solved, ArrangingPlay.Reading(host, row));
             Assert.All(host.Find(puzzle).GetComponentsInChildren<Text>(), t => Assert.True(ActivityPlay.Fits(t), $"'{t.Value}' does not fit"));
 
+            counted += ArrangeSequence.InPlace(host.Find(row));
+            pieces += host.Find(row).Transform.ChildCount;
             ArrangingPlay.Submit(host, right: false);
             Assert.Equal("Subukan muli", AppHost.TextAt(host, "Canvas/PromptPanel/Card/Wrong/Label"));
-            Assert.Equal(5 * i, game.score);
+            Assert.Equal(counted, game.score);
             Assert.True(host.Find(puzzle).ActiveSelf);
             Assert.False(host.Find("Canvas/ScorePanel").ActiveSelf);
 
@@ -36,7 +39,9 @@ public class ArrangeSequenceSceneTests
         Assert.All(rows, r => Assert.True(r.ActiveSelf));
         for (var i = 0; i + 1 < rows.Count; i++)
             Assert.True(rows[i].Transform.WorldRect.Y >= rows[i + 1].Transform.WorldRect.YMax, "puzzle rows overlap");
-        ActivityPlay.ContinueAndCheck(host, (1, 2, 5), "15/15");
+        // The jumbled start has some piece out of place in every puzzle.
+        Assert.True(counted < pieces);
+        ActivityPlay.ContinueAndCheck(host, (1, 2, 5), $"{counted}/{pieces}");
     }
 
     [Theory]
@@ -49,17 +54,20 @@ public class ArrangeSequenceSceneTests
     {
         using var host = AppHost.Boot(scene);
         Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
-        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "15/15");
+        var pieces = Enumerable.Range(1, ArrangeSequence.Puzzles).Sum(i => host.Find($"Canvas/Puzzle{i}/0").Transform.ChildCount);
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{pieces}/{pieces}");
     }
 
     [Fact]
-    public void Handing_in_the_first_puzzle_as_it_starts_is_wrong_and_costs_nothing()
+    public void Handing_in_the_first_puzzle_as_it_starts_counts_only_its_pieces_in_place()
     {
         using var host = AppHost.Boot("Q2W4D4Activity");
+        var first = host.Find("Canvas/Puzzle1/0");
+        var (inPlace, pieces) = (ArrangeSequence.InPlace(first), first.Transform.ChildCount);
         ArrangingPlay.Submit(host, right: false);
         Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
-        // Intended: a puzzle is tried until it is solved, so every run ends with all points.
-        ActivityPlay.ContinueAndCheck(host, (2, 4, 4), "15/15");
+        var all = Enumerable.Range(1, ArrangeSequence.Puzzles).Sum(i => host.Find($"Canvas/Puzzle{i}/0").Transform.ChildCount);
+        ActivityPlay.ContinueAndCheck(host, (2, 4, 4), $"{all - pieces + inPlace}/{all}");
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public class EnumerationQuizSceneTests
     private static readonly string[] Details = ["Ana Cruz", "Enero 5, 2019", "anim", "Lungsod ng Cebu", "Jose Cruz", "Rosa Cruz"];
 
     [Fact]
-    public void A_pupil_writes_six_details_reads_them_as_sentences_and_10_over_10_is_stored()
+    public void A_pupil_writes_six_details_reads_them_as_sentences_and_done_is_stored()
     {
         // The days of the year fill in a character's card; a form about the pupil is written into a copy of the content.
         using var content = AppHost.CopyOfContent();
@@ -38,7 +38,7 @@ public class EnumerationQuizSceneTests
             ActivityPlay.LabelFits(host.Find(path).GetComponent<Aralin.Engine.UI.Text>()!);
         }
         host.Tap("Canvas/FinalPage/Card/MagpatuloyButton");
-        ActivityPlay.ContinueAndCheck(host, (2, 1, 5), "10/10");
+        ActivityPlay.ContinueAndCheck(host, (2, 1, 5), "Tapos");
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class EnumerationQuizSceneTests
         Assert.Equal(Narration.Slug("Ito ang pagpapakilala ni Ben. Basahin mo nang malakas."), FinalClip(host));
         Assert.Equal("Ang aking ama ay si Mario Cruz at ang aking ina ay si Lina Cruz.", AppHost.TextAt(host, "Canvas/FinalPage/Card/Sentence5"));
         host.Tap("Canvas/FinalPage/Card/MagpatuloyButton");
-        ActivityPlay.ContinueAndCheck(host, (4, 5, 3), "10/10");
+        ActivityPlay.ContinueAndCheck(host, (4, 5, 3), "Tapos");
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Aralin.Content.Tests.Activities;
 
 /// <summary>
 /// The days handed in at once (forms, crosswords, step lists, column matching) played by nothing but their kind's right
-/// steps: to the full score; and with a wrong answer handed in first, below it.
+/// steps: to the full score (or, for a form that judges nothing, to done); and with a wrong answer handed in first, below it.
 /// </summary>
 public class FormRightStepTests
 {
@@ -34,14 +34,15 @@ public class FormRightStepTests
     [InlineData("Q3W3D4Activity")]
     [InlineData("Q3W5D2Activity")]
     [InlineData("Q4W1D3Activity")]
-    public void Right_steps_alone_play_the_day_to_its_full_score_and_it_is_stored(string scene)
+    public void Right_steps_alone_play_the_day_to_its_full_score_or_done_and_it_is_stored(string scene)
     {
         using var host = AppHost.Boot(scene);
         Assert.True(RightAnswers.PlayToScore(host), "the score panel did not come");
         var kind = RightAnswers.KindOn(host)!;
         Assert.Null(kind.RightStep());
-        Assert.Equal(kind.Run.Result.Total, kind.Run.Result.Right);
-        ContinueAndCheck(host, Day(scene), kind.Run.Result.Text);
+        var result = kind.Run.Result;
+        Assert.True(!result.Judged || result.Right == result.Total, $"{result.Text} is not full");
+        ContinueAndCheck(host, Day(scene), result.Text);
     }
 
     /// <summary>Every box written right but the first, which gets a letter no answer has, and handed in.</summary>
@@ -90,18 +91,17 @@ public class FormRightStepTests
         PlaysOnBelowFull(host);
     }
 
-    /// <summary>Intended: what is written is not judged, so even a form handed in with an empty box ends at full score.</summary>
+    /// <summary>What is written is not judged: a form that only asks for every box ends done, never with a score.</summary>
     [Theory]
     [InlineData("Q4W5D3Activity")]
     [InlineData("Q2W1D1Activity")]
-    public void A_form_that_is_not_judged_asks_for_its_empty_boxes_and_ends_full(string scene)
+    public void A_form_that_is_not_judged_asks_for_its_empty_boxes_and_ends_done(string scene)
     {
         using var host = AppHost.Boot(scene);
         host.Tap($"{FormPlay.Form}/CheckButton");
         FormPlay.DismissNotice(host);
         Assert.True(RightAnswers.PlayToScore(host), "the score panel did not come");
-        var result = RightAnswers.KindOn(host)!.Run.Result;
-        Assert.Equal(result.Total, result.Right);
+        Assert.Equal(ActivityResult.Done, RightAnswers.KindOn(host)!.Run.Result);
     }
 
     private static void PlaysOnBelowFull(HeadlessHost host)

@@ -18,7 +18,7 @@ public class KumpletuhinSceneTests
         Assert.True(host.Find("Canvas/NextPage").ActiveSelf);
         ActivityPlay.AtLeastTouchSize(host, "Canvas/NextPage/Card/MagpatuloyButton");
         host.Tap("Canvas/NextPage/Card/MagpatuloyButton");
-        ActivityPlay.ContinueAndCheck(host, (2, 1, 1), $"{count}/{count}");
+        ActivityPlay.ContinueAndCheck(host, (2, 1, 1), "Tapos");
     }
 
     [Fact]

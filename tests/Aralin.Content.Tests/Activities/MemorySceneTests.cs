@@ -63,7 +63,7 @@ public class MemorySceneTests
             TapPair(host, game, pair[1], pair[0], right: true);
         }
 
-        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{game.totalItem}/{game.totalItem}");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "Tapos");
     }
 
     [Theory]
@@ -72,16 +72,15 @@ public class MemorySceneTests
     [InlineData("Q2W4D3Activity", 2, 4, 3)]
     [InlineData("Q3W3D2Activity", 3, 3, 2)]
     [InlineData("Q4W1D4Activity", 4, 1, 4)]
-    public void The_right_steps_match_every_pair_to_the_full_score(string scene, int quarter, int week, int day)
+    public void The_right_steps_match_every_pair_to_done(string scene, int quarter, int week, int day)
     {
         using var host = AppHost.Boot(scene);
-        var cards = host.Find("Canvas").GetComponent<MemoryGame>()!.totalItem;
         Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
-        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), $"{cards}/{cards}");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "Tapos");
     }
 
     [Fact]
-    public void A_wrong_pair_first_is_shown_wrong_and_costs_nothing()
+    public void A_wrong_pair_first_is_shown_wrong_and_the_run_still_ends_done()
     {
         using var host = AppHost.Boot("Q1W3D2Activity");
         var game = host.Find("Canvas").GetComponent<MemoryGame>()!;
@@ -89,8 +88,7 @@ public class MemorySceneTests
         WrongAnswer.TapBeside(host, game.RightStep()!);
         ActivityPlay.Feedback(host, right: false);
         Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
-        // Intended: a wrong pair costs nothing.
-        ActivityPlay.ContinueAndCheck(host, (1, 3, 2), $"{game.totalItem}/{game.totalItem}");
+        ActivityPlay.ContinueAndCheck(host, (1, 3, 2), "Tapos");
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Aralin.Content.Tests.Activities;
 public class WastongHakbangSceneTests
 {
     [Fact]
-    public void A_pupil_orders_both_lists_checks_them_and_the_score_out_of_8_is_saved()
+    public void A_pupil_orders_both_lists_checks_them_and_the_steps_in_place_out_of_6_are_saved()
     {
         using var host = AppHost.Boot("Q2W2D4Activity");
         var lists = ActivityPlay.Entries(ActivityPlay.File("Q2W2D4Activity"), "lists");
@@ -24,7 +24,7 @@ public class WastongHakbangSceneTests
         Assert.Equal("--+", StepColumnPlay.Marks(host, WastongHakbangScene.SecondName, 3, game.Correct!, game.Wrong!));
 
         host.Tap("Canvas/MagpatuloyButton");
-        ActivityPlay.ContinueAndCheck(host, (2, 2, 4), "6/8");
+        ActivityPlay.ContinueAndCheck(host, (2, 2, 4), "4/6");
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public class WastongHakbangSceneTests
         ActivityPlay.CheckMistakes(
         [
             ("Q2W2D4Activity", head + "  - title: Ikalawa\n    steps: [Isa, Dalawa]\n", 4,
-                "the two lists should hold 6 steps together (the score is out of 8: the two lists and their steps), not 5"),
+                "the two lists should hold 6 steps together, not 5"),
             ("Q2W4D4Activity", head, 4, "'lists' should hold exactly 2 lists of steps, not 1"),
         ]);
     }

@@ -38,18 +38,18 @@ public class ZoomInSceneTests
             Assert.True(host.StepUntil(() => !zoom.ActiveSelf || host.Find("Canvas/ScorePanel").ActiveSelf, 3));
         }
         Assert.Equal([0, 1, 2, 3, 4], asked.Order());
-        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "5/5");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "Tapos");
     }
 
     // Every pick is right, so there is no wrong first answer to try.
     [Theory]
     [InlineData("Q1W2D4Activity", 1, 2, 4)]
     [InlineData("Q2W7D4Activity", 2, 7, 4)]
-    public void The_right_steps_pick_a_picture_of_each_question_to_the_full_score(string scene, int quarter, int week, int day)
+    public void The_right_steps_pick_a_picture_of_each_question_to_done(string scene, int quarter, int week, int day)
     {
         using var host = AppHost.Boot(scene);
         Assert.True(RightAnswers.PlayToScore(host), "the right steps did not reach the score panel");
-        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "5/5");
+        ActivityPlay.ContinueAndCheck(host, (quarter, week, day), "Tapos");
     }
 
     private const string Question = "  - text: Alin ang gusto mo?\n    pictures:\n      - { picture: rose, word: rosas }\n      - { picture: bread, word: tinapay }\n      - { picture: mango, word: mangga }\n";

@@ -43,7 +43,7 @@ public class AvatarSceneTests
 
         host.Tap("Canvas/Preview/Card/ScoreButton");
         Assert.False(host.Find("Canvas/Preview").ActiveSelf);
-        ActivityPlay.ContinueAndCheck(host, (1, 1, 5), "1/1");
+        ActivityPlay.ContinueAndCheck(host, (1, 1, 5), "Tapos");
     }
 
     [Fact]

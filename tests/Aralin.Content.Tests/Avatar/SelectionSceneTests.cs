@@ -22,11 +22,11 @@ public class SelectionSceneTests
         ActivityPlay.LabelFits(host.Find("Canvas/DescriptionCard/DescriptionText").GetComponent<Text>()!);
         ActivityPlay.AtLeastTouchSize(host, "Canvas/Character1");
         host.Tap("Canvas/DoneButton");
-        ActivityPlay.ContinueAndCheck(host, (2, 1, 4), "1/1");
+        ActivityPlay.ContinueAndCheck(host, (2, 1, 4), "Tapos");
     }
 
     [Fact]
-    public void Next_opens_only_on_the_last_item_viewed_and_leads_to_one_point_per_item()
+    public void Next_opens_only_on_the_last_item_viewed_and_leads_to_done()
     {
         var items = ActivityPlay.Entries(ActivityPlay.File("Q2W2D3Activity"), "items");
         using var host = AppHost.Boot("Q2W2D3Activity");
@@ -45,11 +45,11 @@ public class SelectionSceneTests
         }
         Assert.True(AppHost.Interactable(host, "Canvas/NextBtn"));
         host.Tap("Canvas/NextBtn");
-        ActivityPlay.ContinueAndCheck(host, (2, 2, 3), $"{items.Count}/{items.Count}");
+        ActivityPlay.ContinueAndCheck(host, (2, 2, 3), "Tapos");
     }
 
     [Fact]
-    public void The_pictured_form_asks_for_every_box_and_a_full_form_stores_one_point_per_box()
+    public void The_pictured_form_asks_for_every_box_and_a_full_form_is_stored_as_done()
     {
         var count = ActivityPlay.Entries(ActivityPlay.File("Q2W5D5Activity"), "fields").Count;
         using var host = AppHost.Boot("Q2W5D5Activity");
@@ -61,6 +61,6 @@ public class SelectionSceneTests
 
         FormPlay.Write(host, [null, "naglalaro"]);
         FormPlay.Check(host);
-        ActivityPlay.ContinueAndCheck(host, (2, 5, 5), $"{count}/{count}");
+        ActivityPlay.ContinueAndCheck(host, (2, 5, 5), "Tapos");
     }
 }

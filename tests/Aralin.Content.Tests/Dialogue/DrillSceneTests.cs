@@ -42,7 +42,7 @@ public class DrillSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_drill_runs_its_panels_and_items_by_their_triggers_and_stores_the_items_gone_through()
+    public void The_drill_runs_its_panels_and_items_by_their_triggers_and_is_stored_as_done()
     {
         // The first panel grows in by itself and its teacher speaks; while she does, the drill's blocker is down.
         Assert.True(Shown("Group1/Slot/Panel1"));
@@ -69,7 +69,7 @@ public class DrillSceneTests : IDisposable
         Assert.Equal(["Gng. Reyes"], Listen());
         Assert.True(host.StepUntil(() => Shown("Group3/Slot/Panel3") && !Shown("Group2/Slot/Panel2"), 3));
 
-        // The last panel waits for the pupil: its sound, its lines again, then the score of the three items.
+        // The last panel waits for the pupil: its sound, its lines again, then the score panel, done.
         Listen();
         Assert.True(host.StepUntil(() => host.Find("Canvas/EndButtons").ActiveInHierarchy, 1));
         host.Step(0.5);
@@ -80,7 +80,7 @@ public class DrillSceneTests : IDisposable
         Assert.True(host.Find("Canvas/EndButtons").ActiveInHierarchy);
         host.Tap("Canvas/EndButtons/DoneButton");
         host.Step(1);
-        ContinueAndCheck(host, (1, 6, 3), "3/3");
+        ContinueAndCheck(host, (1, 6, 3), "Tapos");
     }
 
     [Fact]

@@ -35,6 +35,22 @@ public class MapProgressTests
         Assert.True(host.Find(DayPath(1, 2, 3)).ActiveInHierarchy);
     }
 
+    /// <summary>A day with nothing to get wrong (the character selection of Q2W1D4) shows the check alone on the map, no fraction.</summary>
+    [Fact]
+    public void A_finished_day_that_judges_nothing_shows_its_check_and_no_score()
+    {
+        using var host = AppHost.Boot("Q2W1D4Activity");
+        host.Tap("Canvas/Character2");
+        host.Tap("Canvas/DoneButton");
+        ContinueAndCheck(host, (2, 1, 4), "Tapos");
+        host.Tap("Canvas/Choices/LearnButton");
+        Assert.True(AppHost.MoveTo(host, Map));
+        host.Step(0.2);
+
+        Assert.True(host.Find(DayPath(2, 1, 4) + "/Done").ActiveSelf && host.Find(DayPath(2, 1, 4) + "/Done/Check").ActiveSelf);
+        Assert.Equal("", AppHost.TextAt(host, DayPath(2, 1, 4) + "/Done/Score"));
+    }
+
     public static TheoryData<string, int, int, int> Pupils => new()
     {
         { "fresh", 1, 1, 1 },

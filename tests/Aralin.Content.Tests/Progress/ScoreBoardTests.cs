@@ -40,6 +40,24 @@ public class ScoreBoardTests
         Assert.Equal("NAME: Niño Dela Cruz", AppHost.TextAt(host, "Canvas/NameLine"));
     }
 
+    /// <summary>A day that judges nothing is stored as "Tapos" and shows a check in its score cells, never a fraction.</summary>
+    [Fact]
+    public void A_done_day_shows_a_check_in_place_of_its_score()
+    {
+        using var scratch = new ScratchFolder("aralin-board-");
+        using (var first = AppHost.Boot(dataFolder: scratch.Path))
+        {
+            DatabaseManager.Of(first.World)!.insertScoreTBL(1, 1, 5, "Tapos");
+            DatabaseManager.Of(first.World)!.insertScoreTBL(1, 2, 1, "2/5");
+        }
+        using var host = AppHost.Boot("ScoreBoard", scratch.Path);
+        host.Step(0.5);
+        var rows = host.Find("Canvas/ScrollView/Viewport/Content").Transform.Children.Select(c => c.GameObject.GetComponent<ScoreRow>()!).ToList();
+        (string, bool) Cell(Text text) => (text.Value, text.GameObject.Transform.Find("DoneCheck")!.GameObject.ActiveInHierarchy);
+        Assert.Equal([("", true), ("", true)], [Cell(rows[0].firstText!), Cell(rows[0].latestText!)]);
+        Assert.Equal([("2/5", false), ("2/5", false)], [Cell(rows[1].firstText!), Cell(rows[1].latestText!)]);
+    }
+
     private static string Title(int q, int w, int d) =>
         Aralin.Content.Curriculum.CurriculumReader.ReadFile(Path.Combine(AppHost.ContentFolder, "curriculum.yaml")).Curriculum.Find(q, w, d)!.Title;
 

@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Progress;
 using Aralin.Content.Curriculum;
 using Aralin.Content.Scenes;
@@ -9,8 +10,8 @@ namespace Aralin.Content.Tests.Progress;
 /// <summary>
 /// A pupil's school year: every day of the curriculum in order, opened from the map where it is the day to play
 /// next, its lesson paged through, its activity played through its controls to the score (mostly right answers, some
-/// wrong, or every answer right), and continued. After each day its score is stored as its first and latest attempt,
-/// the next day is open on the map and no day after it, and the log holds no error or warning.
+/// wrong; every answer right; or every first try wrong), and continued. After each day its score is stored as its first
+/// and latest attempt, the next day is open on the map and no day after it, and the log holds no error or warning.
 /// </summary>
 [Trait("Category", "Soak")]
 [LongRun]
@@ -25,12 +26,29 @@ public class WholeYearTests
         Assert.Contains(scores, s => !Full(s.score));
     }
 
-    /// <summary>Every day's answer key can be played: a pupil who answers everything right gets every point.</summary>
+    /// <summary>Every day's answer key can be played: a pupil who answers everything right gets every point (or "done" where nothing is judged).</summary>
     [Fact]
     public void A_pupil_who_answers_everything_right_gets_every_days_full_score()
     {
-        var short_ = PlayTheYear(rightChance: 1).Where(s => !Full(s.score)).Select(s => $"{s.day} ({s.kind}): {s.score}");
+        var short_ = PlayTheYear(rightChance: 1).Where(s => !Full(s.score) && !ActivityResult.IsDoneText(s.score)).Select(s => $"{s.day} ({s.kind}): {s.score}");
         Assert.True(!short_.Any(), "not full: " + string.Join(", ", short_));
+    }
+
+    /// <summary>The kinds with nothing to get wrong, and memory, whose turns tell luck more than the lesson: they end done.</summary>
+    private static readonly string[] Unjudged =
+        ["drill", "zoom-in", "memory", "avatar", "character-selection", "object-selection", "field-check", "kumpletuhin", "enumeration-quiz"];
+
+    /// <summary>
+    /// A pupil who answers every question wrong at its first try, then plays on right: a score counts the first tries,
+    /// so every judged day stores none of its points and every other day "Tapos"; no day is full.
+    /// </summary>
+    [Fact]
+    public void A_pupil_wrong_at_every_first_try_scores_nothing_and_the_unjudged_days_are_done()
+    {
+        var scores = PlayTheYear(host => new WrongFirstPupil(host).PlayAndContinue);
+        var off = scores.Where(s => Unjudged.Contains(s.kind) ? s.score != ActivityResult.DoneText : !(s.score.StartsWith("0/", StringComparison.Ordinal) && !Full(s.score)))
+            .Select(s => $"{s.day} ({s.kind}): {s.score}");
+        Assert.True(!off.Any(), "not what the first tries give: " + string.Join(", ", off));
     }
 
     private static bool Full(string score) => score.Split('/') is [var got, var of] && got == of;
@@ -40,7 +58,11 @@ public class WholeYearTests
     /// the score shown is stored as its first and latest attempt, the next day is open and the log holds no error or
     /// warning. Returns each day's score with its activity's kind.
     /// </summary>
-    private static List<(string day, string kind, string score)> PlayTheYear(double rightChance)
+    private static List<(string day, string kind, string score)> PlayTheYear(double rightChance) =>
+        PlayTheYear(host => new RandomPupil(host, seed: 7, rightChance).PlayAndContinue);
+
+    /// <summary>The year played by the pupil <paramref name="pupilOf"/> makes: what plays an activity to its score and continues.</summary>
+    private static List<(string day, string kind, string score)> PlayTheYear(Func<HeadlessHost, Func<string, string>> pupilOf)
     {
         var days = CurriculumReader.ReadFile(Path.Combine(AppHost.ContentFolder, Aralin.Content.Curriculum.Curriculum.FileName)).Curriculum.Days;
         Assert.Equal(Aralin.Content.Curriculum.Curriculum.Quarters * Aralin.Content.Curriculum.Curriculum.WeeksPerQuarter
@@ -52,7 +74,7 @@ public class WholeYearTests
         {
             if (line.Level is LogLevel.Error or LogLevel.Warning) lock (troubles) troubles.Add(line.Text);
         };
-        var pupil = new RandomPupil(host, seed: 7, rightChance);
+        var play = pupilOf(host);
         var scores = new List<(string, string, string)>();
 
         for (var i = 0; i < days.Count; i++)
@@ -64,7 +86,7 @@ public class WholeYearTests
             Assert.True(AppHost.MoveTo(host, day.LessonScene), $"{name}: the lesson did not open");
             Lesson.LessonPlay.ReadToActivity(host);
             Assert.True(AppHost.MoveTo(host, day.ActivityScene), $"{name}: the activity did not open from its lesson");
-            var score = pupil.PlayAndContinue(name);
+            var score = play(name);
             scores.Add((name, SceneKinds.KindOf(Path.Combine(AppHost.ContentFolder, "scenes", day.ActivityScene + ".yaml"))!, score));
 
             var row = DatabaseManager.Of(host.World)!.getAllScoreTBL().Single(s => (s.quarter, s.week, s.day) == (day.Quarter, day.Week, day.Day));

@@ -19,11 +19,11 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
     private static readonly string[] Around = ["BackButton", "SpeakerButton", "DoneButton", "SubmitButton", "ContinueButton", "CallButton"];
     private readonly Random random = new(seed);
 
-    /// <summary>Plays the activity on show to its score, continues, and returns the score that was shown.</summary>
+    /// <summary>Plays the activity on show to its score, continues, and returns the score that was shown ("Tapos" for the check of a day that judges nothing).</summary>
     public string PlayAndContinue(string activity)
     {
         Assert.True(PlayToScore(), $"{activity}: the score panel did not come");
-        var score = AppHost.TextAt(host, "Canvas/ScorePanel/ScoreText");
+        var score = Activities.ActivityPlay.ShownScore(host);
         host.Tap("Canvas/ScorePanel/ContinueButton");
         Assert.True(AppHost.MoveTo(host, "MainMenu"), $"{activity}: continuing did not return to the main menu");
         return score;

@@ -5,7 +5,8 @@ namespace Aralin.App.Activities.Forms;
 /// <summary>
 /// A crossword handed in at once: each word is read from its letter cells and must equal its expected word letter
 /// for letter (case counts; an empty cell adds nothing, so it makes the word wrong). Every word gets its right or
-/// wrong mark, then the continue button shows the score. Checking again starts the count from zero.
+/// wrong mark, then the continue button shows the score: the words right at the first check (checking again marks
+/// the words anew).
 /// </summary>
 public class CrossWordGamePlay : FormKind
 {
@@ -18,15 +19,16 @@ public class CrossWordGamePlay : FormKind
     /// <summary>Bound to the check button.</summary>
     public void CheckAnswer()
     {
-        score = 0;
+        var points = 0;
         for (var k = 0; k < totalScore; k++)
         {
             var word = string.Concat(list[k].Item.Select(cell => cell.Text));
             World.Log.Info(word);
             var right = string.Equals(word, correctAnswer[k], StringComparison.Ordinal);
-            if (right) score++;
+            if (right) points++;
             Mark(CheckLabel[k], right);
         }
+        Count(points);
         MagpatuloyObj?.SetActive(true);
         for (var k = 0; k < totalScore; k++) CheckLabel[k].SetActive(true);
     }

@@ -6,7 +6,7 @@ namespace Aralin.App.Activities.Forms;
 /// <summary>
 /// Six details in the first person (name, date of birth, age, home, father's name, mother's name), the pupil's own or a
 /// character's: once all six are filled they are written out as sentences on the final page. What is typed is not
-/// judged, so the score is full.
+/// judged, so the form is recorded as done.
 /// </summary>
 public class EnumerationQuizGame : FormKind
 {
@@ -47,8 +47,7 @@ public class EnumerationQuizGame : FormKind
         return "aeiou".Contains(last) ? age + "ng" : age + " na";
     }
 
-    // Intended: the pupil's own details are not judged; a completed form always earns the full score.
-    public void ShowScore() => Run.Finish(10, 10);
+    public void ShowScore() => Run.FinishDone();
 
     protected override AnswerStep? Filling() => WriteAny(DetailsField.Take(Details));
 }

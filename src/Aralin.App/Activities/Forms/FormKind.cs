@@ -21,6 +21,18 @@ public abstract class FormKind : ActivityKind
 
     protected virtual GameObject? HandIn => IpasaObj;
 
+    private bool counted;
+
+    /// <summary>
+    /// The points of a complete hand-in: the first one's are the score. Checking again after fixing marks the form
+    /// anew, but the score stays what the pupil knew before the marks showed the way.
+    /// </summary>
+    protected void Count(int points)
+    {
+        if (!counted) score = points;
+        counted = true;
+    }
+
     /// <summary>The next right step of the filling in; null once all is as it should be.</summary>
     protected abstract AnswerStep? Filling();
 

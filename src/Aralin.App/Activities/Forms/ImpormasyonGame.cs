@@ -6,7 +6,9 @@ namespace Aralin.App.Activities.Forms;
 
 /// <summary>
 /// A form of details copied from what the pupil was shown: every field must be filled, and each is right when it
-/// holds its expected text, compared as a typed answer (capitals count only with <see cref="matchCase"/>). All fields are marked at once; the continue button then shows the score.
+/// holds its expected text, compared as a typed answer (capitals count only with <see cref="matchCase"/>). All fields
+/// are marked at once; the continue button then shows the score, the fields right at the first hand-in with every
+/// field filled.
 /// </summary>
 public class ImpormasyonGame : FormKind
 {
@@ -20,7 +22,7 @@ public class ImpormasyonGame : FormKind
     public void CheckAnswer()
     {
         Notif();
-        score = 0;
+        var points = 0;
         noanswer = 0;
         for (var k = 0; k < DetailsField.Count; k++)
         {
@@ -32,11 +34,12 @@ public class ImpormasyonGame : FormKind
                 break;
             }
             var right = TypedAnswer.Same(typed, correctAnswer[k], matchCase);
-            if (right) score++;
+            if (right) points++;
             Mark(CheckLabel[k], right);
         }
         // Intended: a form with an empty field shows no mark at all, not even for the fields already marked.
         if (noanswer == 1) return;
+        Count(points);
         MagpatuloyObj?.SetActive(true);
         foreach (var mark in CheckLabel) mark.SetActive(true);
     }

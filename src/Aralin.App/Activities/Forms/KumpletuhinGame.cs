@@ -5,7 +5,7 @@ namespace Aralin.App.Activities.Forms;
 
 /// <summary>
 /// A form whose every field must be filled; what is written is not judged. A full form shows the next page, whose
-/// continue button (<see cref="FormKind.MagpatuloyObj"/>) ends it with <see cref="FullFormScore"/>.
+/// continue button (<see cref="FormKind.MagpatuloyObj"/>) ends it with <see cref="FormDone"/>.
 /// </summary>
 public class KumpletuhinGame : FormKind
 {

@@ -5,7 +5,8 @@ namespace Aralin.App.Activities.Forms;
 
 /// <summary>
 /// Two sets of blanks checked at once: each blank is right when it holds one of its set's accepted words, in any
-/// letter case and any order of the blanks, each accepted word serving one blank only.
+/// letter case and any order of the blanks, each accepted word serving one blank only. The score is the blanks right at
+/// the first check.
 /// </summary>
 public class Q3W4Day5dController : FormKind
 {
@@ -24,14 +25,14 @@ public class Q3W4Day5dController : FormKind
     public void CheckAnswer()
     {
         Notif();
-        score = 0;
-        CheckEachSet(P1Field, P1CheckLabel, p1correctAnswer);
-        CheckEachSet(P2Field, P2CheckLabel, p2correctAnswer);
+        Count(CheckEachSet(P1Field, P1CheckLabel, p1correctAnswer) + CheckEachSet(P2Field, P2CheckLabel, p2correctAnswer));
         MagpatuloyObj?.SetActive(true);
     }
 
-    public void CheckEachSet(List<InputField> currentfield, GameObject[] currentobj, List<string> currentAnswer)
+    /// <summary>Marks one set of blanks; returns how many are right.</summary>
+    public int CheckEachSet(List<InputField> currentfield, GameObject[] currentobj, List<string> currentAnswer)
     {
+        var points = 0;
         DetailsField = currentfield;
         CheckLabel = currentobj;
         correctAnswer = currentAnswer;
@@ -41,10 +42,11 @@ public class Q3W4Day5dController : FormKind
             var used = correctAnswer.FindIndex(word => word.ToUpperInvariant() == typed);
             // Intended: a word that served a blank leaves the list for good, so a second check has only the words left over.
             if (used >= 0) correctAnswer.RemoveAt(used);
-            score += used >= 0 ? 1 : 0;
+            points += used >= 0 ? 1 : 0;
             Mark(CheckLabel[k], used >= 0);
         }
         foreach (var mark in CheckLabel) mark.SetActive(true);
+        return points;
     }
 
     public void ShowScore() => Run.Finish(score, totalScore);

@@ -27,21 +27,21 @@ public abstract class StepColumnKind : FormKind
     public void Magpatuloy() => Run.Finish(score, OutOf);
 
     /// <summary>
-    /// Marks an arranged list: the list and every shown object beneath it, depth first and the list itself first, are
-    /// compared by name with the expected names, passing over the gap a drag in progress leaves. Returns the points
-    /// (one per name in place); <paramref name="counter"/> ends at the number of names compared.
+    /// Marks an arranged list: each shown card of the list, from the top, is compared by name with the expected step
+    /// of its place, passing over the gap a drag in progress leaves, and the mark beside the place (after the list's
+    /// own mark, where cards are dropped) says whether it is right. Returns the points (one per card in place);
+    /// <paramref name="counter"/> ends at the number of cards compared.
     /// </summary>
     protected int CheckOrder(GameObject holder, string[] expected, GameObject[] marks, out Transform[] arranged, out int counter)
     {
-        arranged = holder.Transform.SelfAndDescendants(includeHidden: false).Select(o => o.Transform).ToArray();
+        arranged = holder.Transform.Children.Where(c => c.GameObject.ActiveSelf && c.Name != Arrangement.PlaceholderName).ToArray();
         counter = 0;
         var points = 0;
-        foreach (var obj in arranged)
+        foreach (var card in arranged)
         {
-            if (obj.Name == Arrangement.PlaceholderName) continue;
-            var right = counter < expected.Length && obj.Name == expected[counter];
+            var right = counter < expected.Length && card.Name == expected[counter];
             if (right) points++;
-            if (counter < marks.Length) Mark(marks[counter], right);
+            if (counter + 1 < marks.Length) Mark(marks[counter + 1], right);
             counter++;
         }
         return points;
@@ -56,15 +56,14 @@ public abstract class StepColumnKind : FormKind
     }
 
     /// <summary>
-    /// The next drag that orders the cards of <paramref name="holder"/> as <paramref name="expected"/> names them (after
-    /// the list's own name): the cards go to the top one by one, the last step first, dropped on the list's own mark,
+    /// The next drag that orders the cards of <paramref name="holder"/> as <paramref name="expected"/> names them: the cards go to the top one by one, the last step first, dropped on the list's own mark,
     /// which lies on the list's top edge; null once they are in order.
     /// </summary>
     protected static AnswerStep? Ordering(GameObject? holder, string[] expected, GameObject[] marks)
     {
         if (holder == null || marks.Length == 0) return null;
         var cards = holder.Transform.Children.Select(c => c.GameObject).Where(c => c.ActiveSelf && c.Name != Arrangement.PlaceholderName).ToList();
-        var steps = expected.Skip(1).ToList();
+        var steps = expected.ToList();
         // The smallest k whose steps from the k-th on stand at the top in order: the step before them goes up next.
         var k = Enumerable.Range(0, steps.Count + 1).First(n => cards.Take(steps.Count - n).Select(c => c.Name).SequenceEqual(steps.Skip(n)));
         return k > 0 && cards.FirstOrDefault(c => c.Name == steps[k - 1]) is { } card && Usable(card) ? AnswerStep.Drag(card, marks[0]) : null;

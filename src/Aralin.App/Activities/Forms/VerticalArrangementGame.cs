@@ -1,16 +1,18 @@
 namespace Aralin.App.Activities.Forms;
 
-/// <summary>A column of steps that the pupil drags into order and checks once; the score is out of <see cref="ActivityKind.totalScore"/>.</summary>
+/// <summary>A column of steps that the pupil drags into order and checks once; the score is the steps in their place, out of all of them.</summary>
 public class VerticalArrangementGame : StepColumnKind
 {
     public override void CheckAnswer()
     {
         World.Log.Info("check answer");
         if (HolderObj == null) return;
-        // Intended: the score is not reset; the check button goes away, so it is counted once.
+        // Counted once: the check button goes away with the check.
         score += CheckOrder(HolderObj, correctAnswer, CheckObj, out ArrangeObj, out i);
         HandedIn();
     }
+
+    protected override int OutOf => correctAnswer.Length;
 
     protected override AnswerStep? Filling() => Ordering(HolderObj, correctAnswer, CheckObj);
 }

@@ -2,19 +2,16 @@ using Aralin.Engine;
 
 namespace Aralin.App.Activities.Forms;
 
-/// <summary>Two lists of steps side by side, dragged into order and checked together; the score is always out of 8.</summary>
+/// <summary>Two lists of steps side by side, dragged into order and checked together; the score is the steps of both in their place, out of all of them.</summary>
 public class WastongHakbangGame : StepColumnKind
 {
-    public const int Total = 8;
-
     public GameObject[] CheckObj1 = [];
     public GameObject? HolderObj1;
     public string[] correctAnswer1 = [];
     public int i1;
     public Transform[] ArrangeObj1 = [];
 
-    // Intended: out of 8 whatever the number of names compared.
-    protected override int OutOf => Total;
+    protected override int OutOf => correctAnswer.Length + correctAnswer1.Length;
 
     public override void CheckAnswer()
     {

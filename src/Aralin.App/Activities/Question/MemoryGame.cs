@@ -5,14 +5,15 @@ namespace Aralin.App.Activities.Question;
 
 /// <summary>
 /// Memory cards: every card is on screen at once; the pupil chooses two at a time looking for faces of equal value.
-/// A matched pair stays chosen and earns 2 points, a wrong pair can be chosen again after the feedback; the run ends
-/// when every card is matched.
+/// A matched pair stays chosen, a wrong pair can be chosen again after the feedback; the run ends when every card is
+/// matched, and is recorded as done: how many turns it took says more of luck and recall than of the lesson, so it
+/// is no score a teacher should read.
 /// </summary>
 public class MemoryGame : ActivityKind
 {
     private const int PointsEach = 2;
 
-    /// <summary>The number of cards, which is also what the score is out of.</summary>
+    /// <summary>The number of cards; a matched pair counts 2 of them.</summary>
     public int totalItem { get => totalScore; set => totalScore = value; }
     public RandomNumberGenerator randomNumber = new();
     public Button[] ChoicesBtn = [];
@@ -55,7 +56,6 @@ public class MemoryGame : ActivityKind
         }
         second = b;
         chosenAnswer = 0;
-        // Intended: a wrong pair costs nothing, so every finished run scores totalItem of totalItem.
         Run.Judge(this, LastPairMatched, sound: null, points: PointsEach);
     }
 
@@ -65,7 +65,7 @@ public class MemoryGame : ActivityKind
     {
         if (score == totalItem)
         {
-            Run.Finish();
+            Run.FinishDone();
             return;
         }
         if (LastPairMatched)

@@ -5,8 +5,9 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Activities.Question;
 
 /// <summary>
-/// Five questions, each a set of picture buttons; any picture the pupil picks counts. The pick is shown zoomed for two
-/// seconds, then the next question comes, and after the fifth the score panel. There is no feedback prompt.
+/// Five questions, each a set of picture buttons; the pupil picks one to look at closer, so none is wrong. The pick is
+/// shown zoomed for two seconds, then the next question comes, and after the fifth the score panel, which records the
+/// day as done. There is no feedback prompt.
 /// </summary>
 public class ZoomInGame : ActivityKind
 {
@@ -35,7 +36,7 @@ public class ZoomInGame : ActivityKind
     public void SubmitAnswer(Image ChosenImg)
     {
         answeredQuestion++;
-        // Intended: every pick is right; there is no feedback prompt, only the sound "Notif" and the zoom.
+        // No feedback prompt: the sound "Notif" and the zoom.
         Run.Judge(this, true);
         if (ZoomImg != null) ZoomImg.Sprite = ChosenImg.Sprite;
         ZoomObj?.SetActive(true);
@@ -50,7 +51,7 @@ public class ZoomInGame : ActivityKind
             ZoomObj?.SetActive(false);
             SetNewQuestion();
         }
-        else Run.Finish();
+        else Run.FinishDone();
     }
 
     /// <summary>Any picture of the question is right: the first one that can be picked.</summary>

@@ -35,10 +35,9 @@ public sealed class KumpletuhinScene(UiKit kit, string path) : FileScene<Kumplet
         if (model.Picture is { } picture) UiKit.Place(Kit.Picture(card, "Picture", picture), UiKit.Top, 0, -40, 200, 200);
         var text = Kit.Label(card, "DoneText", model.Done, 48, Palette.Ink, Kit.Title);
         UiKit.Place(text, UiKit.Top, 0, -250, 820, 140);
-        var score = next.AddComponent<FullFormScore>();
-        score.totalScore = model.Fields.Count;
+        var done = next.AddComponent<FormDone>();
         var onward = FormParts.ContinueButton(Kit, card, 0, 40);
-        onward.OnClick.AddListener(score, s => s.ShowScore());
+        onward.OnClick.AddListener(done, d => d.ShowScore());
         game.NextObj = next;
         game.KumpletuhinObj = FormParts.End(Kit, canvas, model.File.Day, game, onward);
     }

@@ -38,18 +38,15 @@ public static class StepColumnParts
     /// <summary>The name of the card of the step at <paramref name="place"/> (from 0) in the right order.</summary>
     public static string PieceName(int place) => $"Hakbang{place + 1}";
 
-    /// <summary>
-    /// The names the check expects, in the order it reads them: the list's own name first (the list is read before
-    /// what it holds), then the step cards in the right order.
-    /// </summary>
-    public static string[] Expected(string listName, int steps) => [listName, .. Enumerable.Range(0, steps).Select(PieceName)];
+    /// <summary>The names of the step cards in the right order, as the check expects them from the top of the list.</summary>
+    public static string[] Expected(int steps) => Enumerable.Range(0, steps).Select(PieceName).ToArray();
 
     public static float Height(int steps) => steps * PieceHeight + (steps - 1) * Spacing;
 
     /// <summary>
     /// The list named <paramref name="name"/> with its top left corner at (<paramref name="x"/>, <paramref name="y"/>)
     /// from the top left of the canvas, its step cards jumbled, and one mark per name the check reads, under
-    /// <paramref name="cover"/>: the list's own (never shown: the list is always in its place) on the list's top edge,
+    /// <paramref name="cover"/>: the list's own (never shown: it only marks the list's top edge),
     /// where a card let go goes first, then one beside each place of the column.
     /// </summary>
     public static (GameObject list, GameObject[] marks) Column(UiKit kit, GameObject canvas, GameObject cover, string name,

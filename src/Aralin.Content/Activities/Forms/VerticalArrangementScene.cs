@@ -38,9 +38,7 @@ public sealed class VerticalArrangementScene(UiKit kit, string path) : FileScene
             UiKit.Place(Kit.Picture(canvas, "Picture", picture), UiKit.TopRight, -60, -Top, 300, 300);
         var cover = StepColumnParts.Cover(canvas);
         (game.HolderObj, game.CheckObj) = StepColumnParts.Column(Kit, canvas, cover, ListName, model.Steps, Left, -Top, Width, Random);
-        game.correctAnswer = StepColumnParts.Expected(ListName, model.Steps.Count);
-        // Every name read is worth a point, the list's own too.
-        game.totalScore = game.correctAnswer.Length;
+        game.correctAnswer = StepColumnParts.Expected(model.Steps.Count);
         StepColumnParts.End(Kit, canvas, cover, game, model.File.Day);
     }
 }

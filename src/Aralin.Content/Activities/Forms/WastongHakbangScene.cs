@@ -9,15 +9,15 @@ public sealed record WastongHakbangActivity(ActivityFile File, StepList First, S
 
 /// <summary>
 /// `kind: wastong-hakbang`: two lists of jumbled steps side by side, each dragged up and down into order; "Tapos na"
-/// marks every place of both lists once, and "Magpatuloy" shows the score out of 8.
+/// marks every place of both lists once, and "Magpatuloy" shows the steps in their place, out of all six.
 /// </summary>
 public sealed class WastongHakbangScene(UiKit kit, string path) : FileScene<WastongHakbangActivity>(kit, path)
 {
     public const string Kind = "wastong-hakbang";
     public const string FirstName = "Steps1", SecondName = "Steps2";
 
-    /// <summary>The steps of both lists together: with the two lists themselves, the 8 names the score is out of.</summary>
-    public const int StepsInAll = WastongHakbangGame.Total - 2;
+    /// <summary>The steps of both lists together, what the score is out of: six cards fill the two columns.</summary>
+    public const int StepsInAll = 6;
 
     private const float TitleTop = 128, Top = 190, Width = 450;
     private static readonly float[] Lefts = [70, 660];
@@ -35,7 +35,7 @@ public sealed class WastongHakbangScene(UiKit kit, string path) : FileScene<Wast
         if (lists.Count != 2) throw reader.Error(at, $"'lists' should hold exactly 2 lists of steps, not {lists.Count}");
         var steps = lists.Sum(l => l.Steps.Count);
         if (steps != StepsInAll)
-            throw reader.Error(at, $"the two lists should hold {StepsInAll} steps together (the score is out of {WastongHakbangGame.Total}: the two lists and their steps), not {steps}");
+            throw reader.Error(at, $"the two lists should hold {StepsInAll} steps together, not {steps}");
         return new WastongHakbangActivity(file, lists[0], lists[1]);
     }
 
@@ -48,8 +48,8 @@ public sealed class WastongHakbangScene(UiKit kit, string path) : FileScene<Wast
         var cover = StepColumnParts.Cover(canvas);
         (game.HolderObj, game.CheckObj) = List(canvas, cover, FirstName, model.First, Lefts[0]);
         (game.HolderObj1, game.CheckObj1) = List(canvas, cover, SecondName, model.Second, Lefts[1]);
-        game.correctAnswer = StepColumnParts.Expected(FirstName, model.First.Steps.Count);
-        game.correctAnswer1 = StepColumnParts.Expected(SecondName, model.Second.Steps.Count);
+        game.correctAnswer = StepColumnParts.Expected(model.First.Steps.Count);
+        game.correctAnswer1 = StepColumnParts.Expected(model.Second.Steps.Count);
         StepColumnParts.End(Kit, canvas, cover, game, model.File.Day);
     }
 
