@@ -28,7 +28,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     public const string FileName = "tanglaw.db";
 
     /// <summary>How long a file another program holds is waited for, on every operation, before it counts as busy.</summary>
-    public const int BusyMilliseconds = 5000;
+    public const int BusySeconds = 5;
 
     /// <summary>The note for a damaged file, kept aside under the name <paramref name="aside"/>.</summary>
     public static string DamagedText(string aside) =>
@@ -342,7 +342,8 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
 
     private SQLiteConnection Open()
     {
-        var connection = new SQLiteConnection(dbPath) { BusyTimeout = BusyMilliseconds };
+        // SQLite's own wait and the provider's retries both end after the same seconds.
+        var connection = new SQLiteConnection(dbPath) { BusyTimeout = BusySeconds * 1000, DefaultTimeout = BusySeconds };
         try
         {
             connection.Open();
