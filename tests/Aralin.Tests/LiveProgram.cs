@@ -30,11 +30,17 @@ internal sealed class LiveProgram : IDisposable
     /// <summary>Sends one command and waits for its answer, which must be ok.</summary>
     public JsonElement Send(string json)
     {
-        SendOnly(json);
-        var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"The program ended before answering {json}: {Errors()}");
-        var answer = JsonDocument.Parse(line).RootElement;
+        var answer = Answer(json);
         Assert.True(answer.GetProperty("ok").GetBoolean(), $"{json}: {answer}");
         return answer;
+    }
+
+    /// <summary>Sends one command and waits for its answer, whatever it is.</summary>
+    public JsonElement Answer(string json)
+    {
+        SendOnly(json);
+        var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"The program ended before answering {json}: {Errors()}");
+        return JsonDocument.Parse(line).RootElement;
     }
 
     /// <summary>Sends one command without waiting for it to be carried out.</summary>
