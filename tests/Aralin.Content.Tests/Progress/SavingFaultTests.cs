@@ -33,6 +33,25 @@ public class SavingFaultTests
         Assert.Equal([new ScoreStat(1, 1, 1, "4/5", "4/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
     }
 
+    [Fact]
+    public void A_score_not_saved_while_another_program_holds_the_file_says_so_not_a_full_disk_and_is_saved_on_retry()
+    {
+        using var scratch = new ScratchFolder("aralin-held-");
+        using var host = AppHost.Boot(Activity, scratch.Path, ActivityCompletionTests.ScorePanel(1, 1, 1, 4, 5));
+        using (var other = new SQLiteConnection(DatabaseManager.ConnectionStringFor(scratch.Path)))
+        {
+            other.Open();
+            using (var exclusive = new SQLiteCommand("BEGIN EXCLUSIVE", other)) exclusive.ExecuteNonQuery();
+            host.Tap("Canvas/ScorePanel/ContinueButton");
+            Assert.Equal(ActivityPromptController.NotSavedBusyText, NoticeText(host));
+            using (var commit = new SQLiteCommand("COMMIT", other)) commit.ExecuteNonQuery();
+        }
+
+        Assert.Null(host.Tap(Notice + "/RetryButton"));
+        Assert.True(AppHost.MoveTo(host, "MainMenu"));
+        Assert.Equal([new ScoreStat(1, 1, 1, "4/5", "4/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
+    }
+
     [SkippableFact]
     public void On_a_disk_full_before_start_the_app_plays_keeps_its_log_in_memory_and_says_a_name_was_not_saved()
     {
