@@ -22,6 +22,12 @@ public class ActivityPromptController : Component
     public const string NotSavedText =
         "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nThe score could not be saved (the disk may be full).";
 
+    public const string NotSavedBusyText =
+        "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nThe score could not be saved: another program is using the progress file. Close it and try again.";
+
+    public const string NotSavedOtherText =
+        "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nThe score could not be saved; the log of the app says why.";
+
     /// <summary>
     /// Saves first and leaves only once it is saved: when the progress file cannot be written the score stays on the
     /// screen and the pupil is told, with "Subukan muli" to save again.
@@ -35,7 +41,7 @@ public class ActivityPromptController : Component
         catch (Exception e) when (e is System.Data.SQLite.SQLiteException or IOException or UnauthorizedAccessException)
         {
             World.Log.Error($"The score {Result.Text} of Q{quarter}W{week}D{day} could not be saved: {e.Message}");
-            SaveNotice.Of(World)?.show(NotSavedText, proceedFunc);
+            SaveNotice.Of(World)?.show(WhyNotSaved(e), proceedFunc);
             return;
         }
         GameManager.Of(World)?.loadLevel("MainMenu");
@@ -52,6 +58,14 @@ public class ActivityPromptController : Component
         Store.StoreScore(Day, Result);
         yield return Wait.RealSeconds(1);
     }
+
+    /// <summary>A full disk is named only when it is one.</summary>
+    private static string WhyNotSaved(Exception e) => e switch
+    {
+        System.Data.SQLite.SQLiteException { ResultCode: System.Data.SQLite.SQLiteErrorCode.Full } => NotSavedText,
+        System.Data.SQLite.SQLiteException { ResultCode: System.Data.SQLite.SQLiteErrorCode.Busy or System.Data.SQLite.SQLiteErrorCode.Locked } => NotSavedBusyText,
+        _ => NotSavedOtherText,
+    };
 
     private ProgressStore Store =>
         ProgressStore.Of(World) ?? throw new InvalidOperationException("No progress store is live to save the score in.");

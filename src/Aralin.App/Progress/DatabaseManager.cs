@@ -11,8 +11,9 @@ namespace Aralin.App.Progress;
 /// finished activity day (ScoreTBL). Every operation opens its own connection and closes it before returning, so
 /// nothing holds the file between calls; only inside <see cref="InOneTransaction"/> do operations share one connection,
 /// so that what they write is kept all together or not at all. Database errors are not caught: they end the calling
-/// step and reach the log. A file that cannot be opened at start is kept aside and a fresh one started; when none can
-/// be written, progress is kept in memory for the run, so the pupil can still play.
+/// step and reach the log. A file another program holds is waited for, then played in memory; a full disk is played
+/// in memory too; only a file that cannot be read is kept aside (never over an earlier one) and a fresh one started;
+/// when none can be written, progress is kept in memory for the run, so the pupil can still play.
 /// </summary>
 public sealed class DatabaseManager : Singleton<DatabaseManager>
 {
@@ -26,8 +27,21 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
 
     public const string FileName = "tanglaw.db";
 
-    public const string DamagedText =
-        "Nasira ang talaan ng iskor kaya nagsimula ng bago.\nThe progress file was damaged. It is kept as tanglaw.db.broken and a new one was started; to get the old scores back, put a good copy of it in place of tanglaw.db.";
+    /// <summary>How long a file another program holds is waited for, on every operation, before it counts as busy.</summary>
+    public const int BusySeconds = 5;
+
+    /// <summary>The note for a damaged file, kept aside under the name <paramref name="aside"/>.</summary>
+    public static string DamagedText(string aside) =>
+        $"Nasira ang talaan ng iskor kaya nagsimula ng bago.\nThe progress file was damaged. It is kept as {aside} and a new one was started; to get the old scores back, put a good copy of it in place of tanglaw.db.";
+
+    public const string LockedText =
+        "Puwedeng maglaro, pero hindi maitatabi ang iskor ngayon.\nThe progress file is in use by another program (another copy of the app, a backup tool or a database browser). Scores last only until the app closes; close the other program and start the app again to keep them.";
+
+    public const string FullText =
+        "Puwedeng maglaro, pero hindi maitatabi ang iskor.\nThe disk is full. Scores last only until the app closes; free some space and start the app again to keep them.";
+
+    public const string MendedText =
+        "Inayos ang talaan ng iskor.\nThe progress file lacked a column, made by another version of the app or another program. The column was added and every row was kept.";
 
     public const string ReadOnlyText =
         "Puwedeng maglaro, pero hindi maitatabi ang iskor.\nThe progress file cannot be written (read-only file or folder). Scores last only until the app closes; make the data folder writable to keep them.";
@@ -47,12 +61,21 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     protected override void Start()
     {
         connectDB();
+        var file = System.IO.Path.Combine(World.DataFolder, FileName);
         try
         {
             prepareTables();
             // A file that reads well but cannot be written: play on its progress, kept in memory from here.
-            var file = System.IO.Path.Combine(World.DataFolder, FileName);
-            if (!Writable(World.DataFolder, file)) KeepInMemory($"The progress file {file} cannot be written.", copyOf: dbPath);
+            if (!Writable(World.DataFolder, file)) KeepInMemory($"The progress file {file} cannot be written.", ReadOnlyText, copyOf: dbPath);
+        }
+        catch (SQLiteException e) when (e.ResultCode is SQLiteErrorCode.Busy or SQLiteErrorCode.Locked)
+        {
+            // Held by another program past the wait: the file is good, it is only not ours for now.
+            KeepInMemory($"The progress file {file} is held by another program ({e.Message}).", LockedText);
+        }
+        catch (SQLiteException e) when (IsFull(e))
+        {
+            KeepInMemory($"The disk of the progress file {file} is full ({e.Message}).", FullText);
         }
         catch (Exception e) when (Unreadable(e)) { Recover(e); }
     }
@@ -64,36 +87,46 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         memoryKeeper = null;
     }
 
+    private static bool IsFull(Exception e) => e is SQLiteException { ResultCode: SQLiteErrorCode.Full };
+
     private static bool Unreadable(Exception e) => e is SQLiteException or IOException or UnauthorizedAccessException;
 
     /// <summary>Keeps a damaged file aside and starts a fresh one, or plays on in memory when nothing can be written.</summary>
     private void Recover(Exception e)
     {
         var file = System.IO.Path.Combine(World.DataFolder, FileName);
-        var aside = file + ".broken";
         if (!Writable(World.DataFolder, file))
         {
-            KeepInMemory($"The progress file {file} cannot be written ({e.Message}).");
+            KeepInMemory($"The progress file {file} cannot be written ({e.Message}).", ReadOnlyText);
             return;
         }
         try
         {
-            if (Directory.Exists(aside)) Directory.Delete(aside, recursive: true);
+            var aside = FreeAsideName(file);
             if (Directory.Exists(file)) Directory.Move(file, aside);
-            else File.Move(file, aside, overwrite: true);
+            else File.Move(file, aside);
             foreach (var extra in new[] { "-journal", "-wal", "-shm" })
-                if (File.Exists(file + extra)) File.Move(file + extra, aside + extra, overwrite: true);
+                if (File.Exists(file + extra)) File.Move(file + extra, aside + extra);
             World.Log.Error($"The progress file {file} could not be read ({e.Message}); it is kept as {aside} and a new one is started.");
             prepareTables();
-            SaveNotice.Of(World)?.show(DamagedText);
+            SaveNotice.Of(World)?.show(DamagedText(System.IO.Path.GetFileName(aside)));
         }
         catch (Exception again) when (Unreadable(again))
         {
-            KeepInMemory($"The progress file {file} could not be replaced ({again.Message}).");
+            KeepInMemory($"The progress file {file} could not be replaced ({again.Message}).", IsFull(again) ? FullText : ReadOnlyText);
         }
     }
 
-    private void KeepInMemory(string why, string? copyOf = null)
+    /// <summary>tanglaw.db.broken, or the first of tanglaw.db.broken2, 3… that is free: an earlier one is somebody's scores.</summary>
+    private static string FreeAsideName(string file)
+    {
+        bool Taken(string name) => new[] { "", "-journal", "-wal", "-shm" }.Any(extra => System.IO.Path.Exists(name + extra));
+        var aside = file + ".broken";
+        for (var number = 2; Taken(aside); number++) aside = file + ".broken" + number;
+        return aside;
+    }
+
+    private void KeepInMemory(string why, string notice, string? copyOf = null)
     {
         World.Log.Error(why + " Progress is kept in memory until the app closes.");
         dbPath = $"FullUri=file:aralin-{Guid.NewGuid():N}?mode=memory&cache=shared;";
@@ -105,7 +138,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
             source.BackupDatabase(memoryKeeper, "main", "main", -1, null, 0);
         }
         prepareTables();
-        SaveNotice.Of(World)?.show(ReadOnlyText);
+        SaveNotice.Of(World)?.show(notice);
     }
 
     /// <summary>Tried for real: permissions do not stop every user, but a read-only file system stops all.</summary>
@@ -113,7 +146,8 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     {
         try
         {
-            var probe = System.IO.Path.Combine(folder, ".aralin-write-check");
+            // A name of this process's own: two copies starting together must not delete each other's probe.
+            var probe = System.IO.Path.Combine(folder, $".aralin-write-check-{Environment.ProcessId}-{Guid.NewGuid():N}");
             File.WriteAllText(probe, "");
             File.Delete(probe);
             if (File.Exists(file)) using (File.Open(file, FileMode.Open, FileAccess.ReadWrite)) { }
@@ -169,6 +203,19 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         World.Log.Info("INSERT Quarter" + Execute("INSERT INTO QuarterTBL(Quarter,Week,Day)VALUES(@quarter,@week,@day)",
             ("@quarter", quarter), ("@week", week), ("@day", day)));
 
+    /// <summary>
+    /// Unlocks a day unless it already is, in one statement: two copies of the app on one folder cannot both find it
+    /// missing and both add it. Says whether it added the row.
+    /// </summary>
+    public bool insertQuarterUnlessThere(int quarter, int week, int day)
+    {
+        var added = Execute("INSERT INTO QuarterTBL(Quarter,Week,Day) SELECT @quarter,@week,@day WHERE NOT EXISTS " +
+            "(Select * from QuarterTBL where ( Quarter = @quarter and Week = @week and Day=@day))",
+            ("@quarter", quarter), ("@week", week), ("@day", day));
+        if (added > 0) World.Log.Info("INSERT Quarter" + added);
+        return added > 0;
+    }
+
     public void insertScoreTBL(int quarter, int week, int day, string score) =>
         World.Log.Info("INSERT ScoreTBL" + Execute(
             "INSERT INTO ScoreTBL(Quarter,Week,Day,InitialAttempt,CurrentAttempt)VALUES(@quarter,@week,@day,@score,@current)",
@@ -208,19 +255,22 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     /// <summary>Every score row in stored (insertion) order; a row whose day is not three whole numbers is skipped and logged.</summary>
     public List<ScoreStat> getAllScoreTBL()
     {
-        // The last column tells whether the day is three whole numbers, whatever a damaged row holds instead.
-        const string sql = "Select *, typeof(Quarter)='integer' and typeof(Week)='integer' and typeof(Day)='integer' from ScoreTBL";
+        // Columns are read by name, so a file with a column more reads the same. The added columns tell which row it
+        // is and whether its day is three whole numbers, whatever a damaged row holds instead.
+        const string sql = "Select *, rowid as RowNumber, typeof(Quarter)='integer' and typeof(Week)='integer' and typeof(Day)='integer' as WholeDay from ScoreTBL";
         return Read(sql, [], reader =>
         {
             var scores = new List<ScoreStat>();
+            var columns = ScoreColumns.Select(c => reader.GetOrdinal(c.name)).ToArray();
             while (reader.Read())
             {
-                World.Log.Info(string.Join(" ", Enumerable.Range(1, 5).Select(reader.GetName)));
-                World.Log.Info("Day:" + string.Join(" ", Enumerable.Range(1, 5).Select(i => TextOf(reader, i))));
-                if (reader.GetInt64(6) == 1)
-                    scores.Add(new ScoreStat(reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3), TextOf(reader, 4), TextOf(reader, 5)));
+                World.Log.Info(string.Join(" ", columns.Select(reader.GetName)));
+                World.Log.Info("Day:" + string.Join(" ", columns.Select(i => TextOf(reader, i))));
+                if (reader.GetInt64(reader.GetOrdinal("WholeDay")) == 1)
+                    scores.Add(new ScoreStat(reader.GetInt32(columns[0]), reader.GetInt32(columns[1]), reader.GetInt32(columns[2]),
+                        TextOf(reader, columns[3]), TextOf(reader, columns[4])));
                 else
-                    World.Log.Warning($"Score row {TextOf(reader, 0)} of {FileName} is skipped: its quarter, week and day are not whole numbers.");
+                    World.Log.Warning($"Score row {TextOf(reader, reader.GetOrdinal("RowNumber"))} of {FileName} is skipped: its quarter, week and day are not whole numbers.");
             }
             return scores;
         });
@@ -232,8 +282,14 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     /// </summary>
     public void InOneTransaction(Action work)
     {
+        if (inTransaction != null)
+        {
+            work();
+            return;
+        }
         using var connection = Open();
-        using var transaction = connection.BeginTransaction();
+        // Serializable is the provider's immediate transaction: the write lock is taken at the start, so what the work reads stays true until it writes.
+        using var transaction = connection.BeginTransaction(System.Data.IsolationLevel.Serializable);
         inTransaction = connection;
         try
         {
@@ -248,31 +304,65 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
 
     /// <summary>
     /// Starts the pupil over without a restart (the settings panel): both tables go, and they are made again exactly
-    /// as on a first start, with day 1 of week 1 of quarter 1 unlocked.
+    /// as on a first start, with day 1 of week 1 of quarter 1 unlocked. All in one transaction: stopped at any point,
+    /// the progress is either all there or all erased.
     /// </summary>
-    public void eraseProgress()
+    public void eraseProgress() => InOneTransaction(() =>
     {
         dropTable("QuarterTBL");
         dropTable("ScoreTBL");
         prepareTables();
-    }
+    });
 
+    private static readonly (string name, string type)[] QuarterColumns = [("Quarter", "INTEGER"), ("Week", "INTEGER"), ("Day", "INTEGER")];
+
+    private static readonly (string name, string type)[] ScoreColumns = [.. QuarterColumns, ("InitialAttempt", "Text"), ("CurrentAttempt", "Text")];
+
+    /// <summary>Both tables as they should be and the first day unlocked, in one transaction: a second copy starting at the same time waits.</summary>
     private void prepareTables()
     {
-        CreateQuarterTBL();
-        CreateScoreTBL();
-        if (checkQuarterExist(1, 1, 1))
+        var mended = false;
+        InOneTransaction(() =>
         {
-            World.Log.Info("not");
-            return;
+            CreateQuarterTBL();
+            CreateScoreTBL();
+            mended = AddMissingColumns("QuarterTBL", QuarterColumns) | AddMissingColumns("ScoreTBL", ScoreColumns);
+            if (checkQuarterExist(1, 1, 1))
+            {
+                World.Log.Info("not");
+                return;
+            }
+            insertQuarterTBL(1, 1, 1);
+            World.Log.Info("in");
+        });
+        if (mended) SaveNotice.Of(World)?.show(MendedText);
+    }
+
+    /// <summary>
+    /// A table made by another version or program may lack a column: it is added (empty in the rows there are), so
+    /// every row is kept and every statement runs. A column more is left alone.
+    /// </summary>
+    private bool AddMissingColumns(string table, (string name, string type)[] columns)
+    {
+        var present = Read($"PRAGMA table_info('{table}')", [], reader =>
+        {
+            var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+            while (reader.Read()) names.Add(TextOf(reader, reader.GetOrdinal("name")));
+            return names;
+        });
+        var missing = columns.Where(c => !present.Contains(c.name)).ToList();
+        foreach (var (name, type) in missing)
+        {
+            Execute($"ALTER TABLE '{table}' ADD COLUMN '{name}' {type}");
+            World.Log.Warning($"The table {table} of {FileName} had no column {name}; it is added and every row kept.");
         }
-        insertQuarterTBL(1, 1, 1);
-        World.Log.Info("in");
+        return missing.Count > 0;
     }
 
     private SQLiteConnection Open()
     {
-        var connection = new SQLiteConnection(dbPath);
+        // SQLite's own wait and the provider's retries both end after the same seconds.
+        var connection = new SQLiteConnection(dbPath) { BusyTimeout = BusySeconds * 1000, DefaultTimeout = BusySeconds };
         try
         {
             connection.Open();

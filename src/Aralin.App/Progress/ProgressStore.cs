@@ -40,8 +40,7 @@ public sealed class ProgressStore : Singleton<ProgressStore>
     /// <summary>Unlocks the day after <paramref name="day"/> unless it is already; says whether it opened a day, a week or a quarter.</summary>
     public void UnlockAfter((int quarter, int week, int day) day)
     {
-        if (NextAfter(day) is not var (q, w, d) || Database.checkQuarterExist(q, w, d)) return;
-        Database.insertQuarterTBL(q, w, d);
+        if (NextAfter(day) is not var (q, w, d) || !Database.insertQuarterUnlessThere(q, w, d)) return;
         World.Log.Info(q != day.quarter ? "add quarter" : w != day.week ? "add week" : "add day");
     }
 

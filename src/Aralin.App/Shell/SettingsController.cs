@@ -15,6 +15,9 @@ public class SettingsController : Component
     public GameObject? confirmPanel;
     public Text? message;
     public string erasedMessage = "Nabura na ang lahat ng progreso.";
+
+    public const string NotErasedText =
+        "Hindi nabura ang progreso. Subukan muli mamaya.\nThe progress could not be erased (another program may be using the progress file); nothing of it was changed.";
     public Slider? musicSlider;
     public Slider? voiceSlider;
     public Text? fullScreenLabel;
@@ -62,11 +65,23 @@ public class SettingsController : Component
 
     public void cancelErase() => confirmPanel?.SetActive(false);
 
-    /// <summary>Drops both progress tables and starts again from the first day, without a restart.</summary>
+    /// <summary>
+    /// Drops both progress tables and starts again from the first day, without a restart; in one transaction, so an
+    /// erase that fails leaves all the progress as it was, and the parent is told.
+    /// </summary>
     public void confirmErase()
     {
         confirmPanel?.SetActive(false);
-        DatabaseManager.Of(World)?.eraseProgress();
+        try
+        {
+            DatabaseManager.Of(World)?.eraseProgress();
+        }
+        catch (System.Data.SQLite.SQLiteException e)
+        {
+            World.Log.Error($"The progress could not be erased: {e.Message}");
+            SaveNotice.Of(World)?.show(NotErasedText);
+            return;
+        }
         if (message != null) message.Value = erasedMessage;
     }
 }

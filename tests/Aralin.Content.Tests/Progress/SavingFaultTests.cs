@@ -33,6 +33,25 @@ public class SavingFaultTests
         Assert.Equal([new ScoreStat(1, 1, 1, "4/5", "4/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
     }
 
+    [Fact]
+    public void A_score_not_saved_while_another_program_holds_the_file_says_so_not_a_full_disk_and_is_saved_on_retry()
+    {
+        using var scratch = new ScratchFolder("aralin-held-");
+        using var host = AppHost.Boot(Activity, scratch.Path, ActivityCompletionTests.ScorePanel(1, 1, 1, 4, 5));
+        using (var other = new SQLiteConnection(DatabaseManager.ConnectionStringFor(scratch.Path)))
+        {
+            other.Open();
+            using (var exclusive = new SQLiteCommand("BEGIN EXCLUSIVE", other)) exclusive.ExecuteNonQuery();
+            host.Tap("Canvas/ScorePanel/ContinueButton");
+            Assert.Equal(ActivityPromptController.NotSavedBusyText, NoticeText(host));
+            using (var commit = new SQLiteCommand("COMMIT", other)) commit.ExecuteNonQuery();
+        }
+
+        Assert.Null(host.Tap(Notice + "/RetryButton"));
+        Assert.True(AppHost.MoveTo(host, "MainMenu"));
+        Assert.Equal([new ScoreStat(1, 1, 1, "4/5", "4/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
+    }
+
     [SkippableFact]
     public void On_a_disk_full_before_start_the_app_plays_keeps_its_log_in_memory_and_says_a_name_was_not_saved()
     {
@@ -79,7 +98,7 @@ public class SavingFaultTests
 
         using var host = AppHost.Boot("MainMenu", scratch.Path);
         Assert.True(host.Find(Notice).ActiveSelf);
-        Assert.Equal(DatabaseManager.DamagedText, NoticeText(host));
+        Assert.Equal(DatabaseManager.DamagedText("tanglaw.db.broken"), NoticeText(host));
         Assert.True(File.Exists(file + ".broken") || Directory.Exists(file + ".broken"));
         var db = DatabaseManager.Of(host.World)!;
         Assert.False(db.InMemory);
@@ -87,6 +106,36 @@ public class SavingFaultTests
         db.insertScoreTBL(1, 1, 1, "5/5");
         Assert.Equal([new ScoreStat(1, 1, 1, "5/5", "5/5")], db.getAllScoreTBL());
         Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains(".broken", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_first_never_over_it()
+    {
+        using var scratch = new ScratchFolder("aralin-damaged-");
+        var file = Path.Combine(scratch.Path, DatabaseManager.FileName);
+        File.WriteAllText(file + ".broken", "the first pupil's scores");
+        File.WriteAllText(file + ".broken2", "the second pupil's scores");
+        File.WriteAllBytes(file, Enumerable.Range(0, 5000).Select(i => (byte)(i * 7)).ToArray());
+
+        using var host = AppHost.Boot("MainMenu", scratch.Path);
+
+        Assert.Equal(DatabaseManager.DamagedText("tanglaw.db.broken3"), NoticeText(host));
+        Assert.Equal("the first pupil's scores", File.ReadAllText(file + ".broken"));
+        Assert.Equal("the second pupil's scores", File.ReadAllText(file + ".broken2"));
+        Assert.Equal(5000, new FileInfo(file + ".broken3").Length);
+        Assert.True(DatabaseManager.Of(host.World)!.checkQuarterExist(1, 1, 1));
+    }
+
+    [SkippableFact]
+    public void On_a_disk_full_before_the_first_start_the_parent_is_told_it_is_full_and_nothing_is_set_aside()
+    {
+        using var disk = new SmallDisk(256);
+        disk.Fill();
+        using var host = AppHost.Boot("MainMenu", disk.Path);
+
+        Assert.Equal(DatabaseManager.FullText, NoticeText(host));
+        Assert.True(DatabaseManager.Of(host.World)!.InMemory);
+        Assert.Empty(Directory.GetFileSystemEntries(disk.Path, "*.broken*"));
     }
 
     [SkippableFact]

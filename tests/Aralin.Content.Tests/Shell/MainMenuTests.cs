@@ -54,6 +54,31 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void An_erase_while_another_program_holds_the_progress_file_changes_nothing_and_says_so()
+    {
+        using var scratch = new ScratchFolder("aralin-erase-");
+        using var host = AppHost.Boot("MainMenu", scratch.Path);
+        var db = DatabaseManager.Of(host.World)!;
+        db.insertQuarterTBL(1, 1, 2);
+        db.insertScoreTBL(1, 1, 1, "5/5");
+
+        host.Tap("Canvas/SettingsButton");
+        host.Tap("Canvas/SettingsPanel/Card/EraseButton");
+        using (var other = new System.Data.SQLite.SQLiteConnection(db.dbPath))
+        {
+            other.Open();
+            using (var shared = new System.Data.SQLite.SQLiteCommand("BEGIN; SELECT count(*) FROM ScoreTBL", other)) shared.ExecuteScalar();
+            host.Tap("Canvas/SettingsPanel/Card/ConfirmPanel/ConfirmEraseButton");
+            using (var end = new System.Data.SQLite.SQLiteCommand("COMMIT", other)) end.ExecuteNonQuery();
+        }
+
+        Assert.Equal(SettingsController.NotErasedText, AppHost.TextAt(host, "GameManager/SaveNotice/Panel/Message"));
+        Assert.NotEqual("Nabura na ang lahat ng progreso.", AppHost.TextAt(host, "Canvas/SettingsPanel/Card/Message"));
+        Assert.Equal([new ScoreStat(1, 1, 1, "5/5", "5/5")], db.getAllScoreTBL());
+        Assert.True(db.checkQuarterExist(1, 1, 2));
+    }
+
+    [Fact]
     public void Erasing_progress_asks_first_then_starts_again_from_the_first_day()
     {
         using var host = AppHost.Boot("MainMenu");
