@@ -16,10 +16,8 @@ public class KilledSaveTests
     private static readonly string[] Unlocked = ["1|1|1", "1|1|2"];
 
     [Fact]
-    public void A_kill_0_to_20_ms_after_the_tap_on_Magpatuloy_leaves_the_next_day_and_the_score_both_or_neither()
-    {
-        var random = new Random(16);
-        for (var round = 0; round < 100; round++)
+    public void A_kill_0_to_20_ms_after_the_tap_on_Magpatuloy_leaves_the_next_day_and_the_score_both_or_neither() =>
+        Rounds(100, (round, random) =>
         {
             using var data = new ScratchFolder("aralin-kill-");
             var file = StartedOn(data.Path);
@@ -35,14 +33,11 @@ public class KilledSaveTests
             var next = Sqlite3.Run(file, "select count(*) from QuarterTBL where Quarter=1 and Week=1 and Day=3").Single();
             var scored = Sqlite3.Run(file, "select count(*) from ScoreTBL where Quarter=1 and Week=1 and Day=2").Single();
             Assert.True(next == scored && next is "0" or "1", $"round {round}: the next day unlocked {next} times, the day scored {scored} times");
-        }
-    }
+        });
 
     [Fact]
-    public void A_kill_0_to_20_ms_after_confirming_the_erase_leaves_all_the_progress_or_none()
-    {
-        var random = new Random(16);
-        for (var round = 0; round < 50; round++)
+    public void A_kill_0_to_20_ms_after_confirming_the_erase_leaves_all_the_progress_or_none() =>
+        Rounds(50, (round, random) =>
         {
             using var data = new ScratchFolder("aralin-kill-");
             var file = StartedOn(data.Path);
@@ -62,8 +57,15 @@ public class KilledSaveTests
             var scores = Sqlite3.Run(file, "select count(*) from ScoreTBL").Single();
             // All kept (days 1 and 2, one score) or all erased (day 1, no score).
             Assert.True((open, scores) is ("1|1|1 1|1|2", "1") or ("1|1|1", "0"), $"round {round}: half an erase, days {open} and {scores} scores");
-        }
-    }
+        });
+
+    /// <summary>
+    /// The rounds, a few programs at a time (each on its own folder, so they never meet), each with its own seeded
+    /// moment to kill at.
+    /// </summary>
+    private static void Rounds(int count, Action<int, Random> round) =>
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) },
+            r => round(r, new Random(16 + r)));
 
     /// <summary>A folder the program has started on once, with days 1 and 2 open.</summary>
     private static string StartedOn(string folder)
