@@ -66,7 +66,7 @@ public class ImpormasyonGameTests
     public void Checking_again_after_a_correction_marks_anew_and_keeps_the_first_score()
     {
         using var activity = Activity(out var game);
-        Write(game.DetailsField, "ana", "6", "Bunso");
+        Write(game.DetailsField, "Ben", "6", "Bunso");
         game.CheckAnswer();
         Write(game.DetailsField, "Ana");
         game.CheckAnswer();
