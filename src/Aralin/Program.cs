@@ -50,11 +50,18 @@ if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
     return 3;
 }
 
+var dataFolder = DataFolder.Make(options.DataDir, out var noDataFolder);
+if (dataFolder == null)
+{
+    Console.Error.WriteLine($"aralin: Hindi mabuksan ang Aralin dahil hindi magawa ang lalagyan ng progreso.\naralin: {noDataFolder}");
+    return 5;
+}
+
 var scenes = AppScenes.Create(contentFolder, options.Scene ?? AppScenes.DefaultFirstScene);
 var catalogue = scenes.Catalogue;
 using var world = new World(new WorldOptions
 {
-    DataFolder = Path.GetFullPath(options.DataDir ?? WorldOptions.DefaultDataFolder()),
+    DataFolder = dataFolder,
     ContentFolder = contentFolder,
     // Scripts must get the same answers on every run.
     Deterministic = options.Automation,

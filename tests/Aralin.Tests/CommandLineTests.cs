@@ -50,6 +50,35 @@ public class CommandLineTests
         Assert.DoesNotContain("Unhandled exception", stderr);
     }
 
+    public enum UnmakeableFolder { ParentIsAFile, PathTooLong, DefaultUnderAHomeThatIsAFile }
+
+    [Theory]
+    [InlineData(UnmakeableFolder.ParentIsAFile)]
+    [InlineData(UnmakeableFolder.PathTooLong)]
+    [InlineData(UnmakeableFolder.DefaultUnderAHomeThatIsAFile)]
+    public void A_data_folder_that_cannot_be_made_is_explained_and_stops(UnmakeableFolder kind)
+    {
+        using var scratch = new ScratchFolder("aralin-run-");
+        var file = Path.Combine(scratch.Path, "a-file");
+        File.WriteAllText(file, "not a folder");
+        var environment = new Dictionary<string, string?>();
+        var args = new List<string> { "--headless" };
+        switch (kind)
+        {
+            case UnmakeableFolder.ParentIsAFile: args.AddRange(["--data-dir", Path.Combine(file, "aralin")]); break;
+            case UnmakeableFolder.PathTooLong: args.AddRange(["--data-dir", Path.Combine(scratch.Path, new string('d', 300))]); break;
+            default:
+                environment["HOME"] = file;
+                environment["XDG_DATA_HOME"] = null;
+                break;
+        }
+        var (code, _, stderr) = ProgramRun.Run(environment, null, [.. args]);
+        Assert.Equal(5, code);
+        Assert.Contains("The data folder", stderr);
+        Assert.Contains("--data-dir", stderr);
+        Assert.DoesNotContain("Unhandled exception", stderr);
+    }
+
     [Theory]
     [InlineData("--help", 0, "Usage: aralin")]
     [InlineData("--bogus", 2, "Unknown option '--bogus'")]
