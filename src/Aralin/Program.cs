@@ -28,6 +28,15 @@ if (!File.Exists(curriculumFile))
                             $"aralin: {curriculumFile} is missing: install Aralin again, or put the file back.");
     return 4;
 }
+var curriculum = Aralin.Content.Curriculum.CurriculumReader.ReadFile(curriculumFile);
+if (!curriculum.IsValid)
+{
+    // Days that cannot be read would show as untitled cards that open nothing; the teacher gets every mistake at once.
+    foreach (var mistake in curriculum.Errors) Console.Error.WriteLine($"aralin: {mistake}");
+    Console.Error.WriteLine($"aralin: Hindi mabuksan ang Aralin dahil may mali sa listahan ng mga araw.\n" +
+                            $"aralin: {curriculumFile} cannot be read: mend the lines above, or install Aralin again.");
+    return 4;
+}
 if (options.Validate)
 {
     var result = ContentValidation.Run(contentFolder, OpenCvBackends.Install);

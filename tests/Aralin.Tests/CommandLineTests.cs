@@ -50,6 +50,42 @@ public class CommandLineTests
         Assert.DoesNotContain("Unhandled exception", stderr);
     }
 
+    public enum CurriculumMistake { NotYaml, ADayListedTwice }
+
+    [Theory]
+    [InlineData(CurriculumMistake.NotYaml, "--headless", "not readable as YAML")]
+    [InlineData(CurriculumMistake.ADayListedTwice, "--headless", "is listed twice")]
+    [InlineData(CurriculumMistake.NotYaml, "--validate", "not readable as YAML")]
+    public void A_curriculum_that_cannot_be_read_is_explained_and_stops(CurriculumMistake mistake, string mode, string expected)
+    {
+        var packaged = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "curriculum.yaml"));
+        var firstDay = packaged.Split('\n').First(l => l.TrimStart().StartsWith("- { quarter: 1, week: 1, day: 1,", StringComparison.Ordinal));
+        var broken = mistake == CurriculumMistake.NotYaml
+            ? packaged.Replace(firstDay, firstDay.Replace(" }", ""), StringComparison.Ordinal)
+            : packaged.Replace(firstDay, firstDay + "\n" + firstDay, StringComparison.Ordinal);
+        using var program = new ScratchFolder("aralin-program-");
+        ProgramRun.CopyWith(program.Path, "curriculum.yaml", broken);
+        using var data = new ScratchFolder("aralin-run-");
+        var (code, _, stderr) = ProgramRun.RunFrom(program.Path, null, null, mode, "--data-dir", data.Path);
+        Assert.True(code == 4, stderr);
+        Assert.Contains(expected, stderr);
+        Assert.Contains("curriculum.yaml cannot be read", stderr);
+        Assert.DoesNotContain("Unhandled exception", stderr);
+    }
+
+    [Fact]
+    public void Without_the_intro_video_the_first_start_goes_on_to_the_title()
+    {
+        using var program = new ScratchFolder("aralin-program-");
+        ProgramRun.CopyWithout(program.Path, "assets/video/intro.webm");
+        using var data = new ScratchFolder("aralin-run-");
+        var (code, stdout, stderr) = ProgramRun.RunFrom(program.Path, null,
+            "{\"cmd\":\"wait\",\"scene\":\"TitleScene\"}\n{\"cmd\":\"quit\"}\n", "--headless", "--automation", "--data-dir", data.Path);
+        Assert.True(code == 0, stderr);
+        Assert.StartsWith("{\"ok\":true", stdout);
+        Assert.Contains("no video named 'intro'", stderr);
+    }
+
     public enum UnmakeableFolder { ParentIsAFile, PathTooLong, DefaultUnderAHomeThatIsAFile }
 
     [Theory]
