@@ -74,6 +74,7 @@ using var world = new World(new WorldOptions
     ContentFolder = contentFolder,
     // Scripts must get the same answers on every run.
     Deterministic = options.Automation,
+    VerboseLog = options.Verbose,
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
 foreach (var problem in scenes.Problems) world.Log.Error(problem);

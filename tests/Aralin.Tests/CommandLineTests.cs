@@ -86,6 +86,25 @@ public class CommandLineTests
         Assert.Contains("no video named 'intro'", stderr);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_debug_lines_reach_the_log_only_when_asked(bool verbose)
+    {
+        using var data = new ScratchFolder("aralin-run-");
+        string[] args = ["--headless", "--automation", "--scene", "QuarterSelection", "--data-dir", data.Path];
+        var (code, _, stderr) = ProgramRun.Run(null, "{\"cmd\":\"wait\",\"scene\":\"QuarterSelection\"}\n{\"cmd\":\"quit\"}\n",
+            verbose ? [.. args, "--verbose"] : args);
+        Assert.True(code == 0, stderr);
+        var file = File.ReadAllLines(Path.Combine(data.Path, "aralin.log"));
+        // The map's unlock words and the loading percentages are debug lines; the start is information.
+        Assert.Contains(file, l => l.EndsWith("Aralin starting; data folder " + data.Path, StringComparison.Ordinal));
+        Assert.Contains("Aralin starting", stderr);
+        Assert.Equal(verbose, file.Any(l => l.Contains(" DEBUG   activatedayButtons", StringComparison.Ordinal)));
+        Assert.Equal(verbose, stderr.Contains("DEBUG: activatedayButtons", StringComparison.Ordinal));
+        if (!verbose) Assert.DoesNotContain(file, l => l.Contains(" DEBUG ", StringComparison.Ordinal) || l.EndsWith(" INFO    0", StringComparison.Ordinal));
+    }
+
     public enum UnmakeableFolder { ParentIsAFile, PathTooLong, DefaultUnderAHomeThatIsAFile }
 
     [Theory]

@@ -79,7 +79,7 @@ public class PinchScale : ScrollRect
         {
             endPos = finger.Position;
             diffTime = now - startTime;
-            World.Log.Info(diffTime.ToString(CultureInfo.InvariantCulture));
+            World.Log.Debug(diffTime.ToString(CultureInfo.InvariantCulture));
             // Only the duration decides; a flick with no travel counts as "PREV".
             if (diffTime > 0 && diffTime < FlickSeconds)
             {

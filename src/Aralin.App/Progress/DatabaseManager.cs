@@ -143,9 +143,9 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         return "Data Source=" + source + ";Version=3;";
     }
 
-    public void CreateQuarterTBL() => World.Log.Info("Sample CREATED" + Execute(QuarterTableStatement));
+    public void CreateQuarterTBL() => World.Log.Debug("Sample CREATED" + Execute(QuarterTableStatement));
 
-    public void CreateScoreTBL() => World.Log.Info("Sample CREATED" + Execute(ScoreTableStatement));
+    public void CreateScoreTBL() => World.Log.Debug("Sample CREATED" + Execute(ScoreTableStatement));
 
     public bool checkQuarterExist(int quarter, int week, int day) =>
         HasRow("Select * from QuarterTBL where ( Quarter = @quarter and Week = @week and Day=@day)",
@@ -166,16 +166,16 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
             ("@quarter", quarter), ("@week", week));
 
     public void insertQuarterTBL(int quarter, int week, int day) =>
-        World.Log.Info("INSERT Quarter" + Execute("INSERT INTO QuarterTBL(Quarter,Week,Day)VALUES(@quarter,@week,@day)",
+        World.Log.Debug("INSERT Quarter" + Execute("INSERT INTO QuarterTBL(Quarter,Week,Day)VALUES(@quarter,@week,@day)",
             ("@quarter", quarter), ("@week", week), ("@day", day)));
 
     public void insertScoreTBL(int quarter, int week, int day, string score) =>
-        World.Log.Info("INSERT ScoreTBL" + Execute(
+        World.Log.Debug("INSERT ScoreTBL" + Execute(
             "INSERT INTO ScoreTBL(Quarter,Week,Day,InitialAttempt,CurrentAttempt)VALUES(@quarter,@week,@day,@score,@current)",
             ("@quarter", quarter), ("@week", week), ("@day", day), ("@score", score), ("@current", score)));
 
     public void updateScoreTBL(int quarter, int week, int day, string score) =>
-        World.Log.Info("Update Current attempt" + Execute(
+        World.Log.Debug("Update Current attempt" + Execute(
             "Update ScoreTbl set CurrentAttempt=@score where (Quarter = @quarter and Week = @week and Day = @day)",
             ("@quarter", quarter), ("@week", week), ("@day", day), ("@score", score)));
 
@@ -184,7 +184,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     /// the name holds, it stays one name and the statement stays one DROP.
     /// </summary>
     public void dropTable(string tableName) =>
-        World.Log.Info("DROPPED" + Execute("DROP TABLE IF EXISTS '" + tableName.Replace("'", "''") + "'"));
+        World.Log.Debug("DROPPED" + Execute("DROP TABLE IF EXISTS '" + tableName.Replace("'", "''") + "'"));
 
     /// <summary>Every score row in stored (insertion) order; a row whose day is not three whole numbers is skipped and logged.</summary>
     public List<ScoreStat> getAllScoreTBL()
@@ -196,8 +196,8 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
             var scores = new List<ScoreStat>();
             while (reader.Read())
             {
-                World.Log.Info(string.Join(" ", Enumerable.Range(1, 5).Select(reader.GetName)));
-                World.Log.Info("Day:" + string.Join(" ", Enumerable.Range(1, 5).Select(i => TextOf(reader, i))));
+                World.Log.Debug(string.Join(" ", Enumerable.Range(1, 5).Select(reader.GetName)));
+                World.Log.Debug("Day:" + string.Join(" ", Enumerable.Range(1, 5).Select(i => TextOf(reader, i))));
                 if (reader.GetInt64(6) == 1)
                     scores.Add(new ScoreStat(reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3), TextOf(reader, 4), TextOf(reader, 5)));
                 else
@@ -244,11 +244,11 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         CreateScoreTBL();
         if (checkQuarterExist(1, 1, 1))
         {
-            World.Log.Info("not");
+            World.Log.Debug("not");
             return;
         }
         insertQuarterTBL(1, 1, 1);
-        World.Log.Info("in");
+        World.Log.Debug("in");
     }
 
     private SQLiteConnection Open()
@@ -287,11 +287,11 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         if (!reader.Read()) return 1;
         if (reader.IsDBNull(0))
         {
-            World.Log.Info("empty");
+            World.Log.Debug("empty");
             return 1;
         }
         var value = int.Parse(TextOf(reader, 0), NumberStyles.Integer, CultureInfo.InvariantCulture);
-        World.Log.Info(value);
+        World.Log.Debug(value);
         return value;
     });
 

@@ -40,7 +40,7 @@ public sealed class ProgressStore : Singleton<ProgressStore>
     {
         if (NextAfter(day) is not var (q, w, d) || Database.checkQuarterExist(q, w, d)) return;
         Database.insertQuarterTBL(q, w, d);
-        World.Log.Info(q != day.quarter ? "add quarter" : w != day.week ? "add week" : "add day");
+        World.Log.Debug(q != day.quarter ? "add quarter" : w != day.week ? "add week" : "add day");
     }
 
     /// <summary>The first result of a day is kept beside the latest.</summary>

@@ -108,14 +108,14 @@ public class QuarterController : Component
     {
         for (var w = 1; w <= week; w++)
             if (WeekTab(quarter, w) is { } tab) Unlock(tab.GameObject);
-        World.Log.Info("activateweekButtons");
+        World.Log.Debug("activateweekButtons");
     }
 
     public void activateButtonsDay(List<GameObject> tabs, int week, int day)
     {
         foreach (var card in DaysIn(tabs[week - 1]))
             if (card.day <= day) card.unlock();
-        World.Log.Info("activatedayButtons");
+        World.Log.Debug("activatedayButtons");
     }
 
     public void checkWeek(List<GameObject> tabs, int weekNumber)

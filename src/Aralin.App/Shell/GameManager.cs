@@ -57,7 +57,7 @@ public class GameManager : Singleton<GameManager>
         {
             totalProgress = operation.Progress * 100;
             if (sliderbar != null) sliderbar.Value = MathF.Round(totalProgress, MidpointRounding.ToEven);
-            World.Log.Info(totalProgress.ToString(CultureInfo.InvariantCulture));
+            World.Log.Debug(totalProgress.ToString(CultureInfo.InvariantCulture));
             if (loadingTextDisplay != null)
                 loadingTextDisplay.Value = string.Format(CultureInfo.InvariantCulture, "Loading {0}%", totalProgress.ToString("F2", CultureInfo.InvariantCulture));
             yield return null;

@@ -5,7 +5,7 @@ public class VerticalArrangementGame : StepColumnKind
 {
     public override void CheckAnswer()
     {
-        World.Log.Info("check answer");
+        World.Log.Debug("check answer");
         if (HolderObj == null) return;
         // Intended: the score is not reset; the check button goes away, so it is counted once.
         score += CheckOrder(HolderObj, correctAnswer, CheckObj, out ArrangeObj, out i);
