@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.Content;
 using Aralin.Engine.Raylib;
 using static Raylib_cs.Raylib;
@@ -37,6 +38,15 @@ public class PictureReaderWindowTests : IDisposable
             }
             Assert.True(now.width >= WindowSize.MinWidth && now.height >= WindowSize.MinHeight, $"press {press}: {now} is too small to use");
         }
+
+        // Left in portrait, the lesson gives the window back as it was.
+        window.Send($$"""{"cmd":"tap","path":"{{Turn}}"}""");
+        window.Send("""{"cmd":"step","seconds":0.1}""");
+        Assert.NotEqual(start, (GetScreenWidth(), GetScreenHeight()));
+        GameManager.Of(window.World)!.loadLevel(Aralin.Content.Shell.TitleScene.Name);
+        window.Send("""{"cmd":"wait","scene":"TitleScene"}""");
+        window.Send("""{"cmd":"step","seconds":0.1}""");
+        Assert.Equal(start, (GetScreenWidth(), GetScreenHeight()));
     }
 
     public void Dispose() => window.Dispose();
