@@ -28,6 +28,7 @@ public static class ContentValidation
                 $"{file}:{s.Line}: no narration for \"{s.Text}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(s.Text)}.ogg)"));
         problems.AddRange(AppSpoken.Where(t => !assets.HasSound(Narration.NameOf(t))).Select(t =>
             $"{Progress.QuarterSelectionScene.Name}: no narration for \"{t}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(t)}.ogg)"));
+        problems.AddRange(MissingPageNarrations(catalogue));
         using var host = new HeadlessHost(catalogue, contentFolder: contentFolder);
         backends?.Invoke(host.World);
         // The manager scene decodes the sound effects and the fonts every scene uses: what it cannot read is told here.
@@ -106,6 +107,25 @@ public static class ContentValidation
                          $"({kind.Run.Result.Text} when it stopped)";
         else if (kind.Run.Result is { } result && result.Right != result.Total)
             yield return $"{file}: answering every question right scores {result.Text}, not full; check each question's answer";
+    }
+
+    /// <summary>The lesson pages without their recording (a lesson that cannot be read is reported by its load).</summary>
+    private static IEnumerable<string> MissingPageNarrations(SceneCatalogue catalogue)
+    {
+        foreach (var name in catalogue.Names)
+        {
+            if (catalogue.SourceOf(name) is not Lesson.LessonScene lesson) continue;
+            List<string> missing;
+            try
+            {
+                missing = lesson.MissingPageNarrations().ToList();
+            }
+            catch (ContentException)
+            {
+                continue;
+            }
+            foreach (var problem in missing) yield return problem;
+        }
     }
 
     private static IEnumerable<string> ErrorsSince(HeadlessHost host, int seen, string scene) =>

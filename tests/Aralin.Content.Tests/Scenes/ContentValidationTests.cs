@@ -61,12 +61,13 @@ public class ContentValidationTests
                                        p.Contains("is too long to show in full", StringComparison.Ordinal));
     }
 
-    public enum Damage { ASoundEffectMissing, ARecordingMissing, ARecordingUnreadable, ALessonVideoCorrupt, AFontBroken, NestingFarTooDeep }
+    public enum Damage { ASoundEffectMissing, ARecordingMissing, APageRecordingMissing, ARecordingUnreadable, ALessonVideoCorrupt, AFontBroken, NestingFarTooDeep }
 
     /// <summary>Damage that the pupil would meet later (a silent button, a lesson that stops) is told by the check.</summary>
     [Theory]
     [InlineData(Damage.ASoundEffectMissing, "sound 'Notif' is missing")]
     [InlineData(Damage.ARecordingMissing, "no narration for \"Tama!\"")]
+    [InlineData(Damage.APageRecordingMissing, ": page 2 has no narration (run tools/make-narration, or record assets/audio/narration/Q1W1D1Lesson-2.ogg)")]
     [InlineData(Damage.ARecordingUnreadable, "sound 'narration/say/tama' cannot be read")]
     [InlineData(Damage.ALessonVideoCorrupt, "balikan-natin.webm: the video cannot be played")]
     [InlineData(Damage.AFontBroken, "font 'Andika-Regular' cannot be read (The font's sizes are broken")]
@@ -80,6 +81,7 @@ public class ContentValidationTests
         {
             case Damage.ASoundEffectMissing: File.Delete(Path.Combine(audio, "Notif.ogg")); break;
             case Damage.ARecordingMissing: File.Delete(Path.Combine(audio, Aralin.Content.Assets.Narration.NameOf("Tama!") + ".ogg")); break;
+            case Damage.APageRecordingMissing: File.Delete(Path.Combine(audio, "narration", "Q1W1D1Lesson-2.ogg")); break;
             case Damage.ARecordingUnreadable: File.WriteAllBytes(Path.Combine(audio, Aralin.Content.Assets.Narration.NameOf("Tama!") + ".ogg"), new byte[300]); break;
             case Damage.ALessonVideoCorrupt: File.WriteAllBytes(Path.Combine(copy, "assets", "video", "balikan-natin.webm"), new byte[4096]); break;
             case Damage.AFontBroken: ShrinkTheEm(Path.Combine(copy, "assets", "fonts", "Andika-Regular.ttf")); break;
