@@ -11,14 +11,18 @@ public sealed class AppScenes
     public const string Manager = "Manager";
     public const string DefaultFirstScene = IntroScene.Name;
 
-    private AppScenes(SceneCatalogue catalogue, IReadOnlyList<string> problems, Curriculum.Curriculum curriculum)
+    private AppScenes(SceneCatalogue catalogue, IReadOnlyList<string> problems, Curriculum.Curriculum curriculum, AssetLibrary assets)
     {
+        Assets = assets;
         Catalogue = catalogue;
         Problems = problems;
         Year = curriculum;
     }
 
     public SceneCatalogue Catalogue { get; }
+
+    /// <summary>The pictures, sounds and fonts every scene is made with.</summary>
+    public AssetLibrary Assets { get; }
 
     /// <summary>Mistakes found in the content files (file:line: what is wrong).</summary>
     public IReadOnlyList<string> Problems { get; }
@@ -43,7 +47,7 @@ public sealed class AppScenes
             .Add(QuarterSelectionScene.Name, new QuarterSelectionScene(kit, read.Curriculum))
             .Add(ScoreBoardScene.Name, new ScoreBoardScene(kit, read.Curriculum));
         AddSceneFiles(catalogue, kit, Path.Combine(contentFolder, "scenes"), problems);
-        return new AppScenes(catalogue, problems, read.Curriculum);
+        return new AppScenes(catalogue, problems, read.Curriculum, kit.Assets);
     }
 
     /// <summary>Every content/scenes/NAME.yaml becomes the scene NAME, made by the builder its `kind:` names.</summary>

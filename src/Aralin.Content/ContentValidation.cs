@@ -1,4 +1,5 @@
 using Aralin.Content.Assets;
+using Aralin.Engine.Video;
 
 namespace Aralin.Content;
 
@@ -20,17 +21,21 @@ public static class ContentValidation
         var problems = new List<string>(scenes.Problems);
         var catalogue = scenes.Catalogue;
         problems.AddRange(MissingDayScenes(scenes.Year, catalogue, Path.Combine(contentFolder, Curriculum.Curriculum.FileName)));
-        var assets = new AssetLibrary(contentFolder);
+        var assets = scenes.Assets;
         var files = SpokenTexts(catalogue).ToDictionary(f => f.Scene);
         foreach (var (_, file, spoken) in files.Values)
             problems.AddRange(spoken.Where(s => !assets.HasSound(Narration.NameOf(s.Text))).Select(s =>
                 $"{file}:{s.Line}: no narration for \"{s.Text}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(s.Text)}.ogg)"));
         problems.AddRange(AppSpoken.Where(t => !assets.HasSound(Narration.NameOf(t))).Select(t =>
             $"{Progress.QuarterSelectionScene.Name}: no narration for \"{t}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(t)}.ogg)"));
+        problems.AddRange(MissingPageNarrations(catalogue));
         using var host = new HeadlessHost(catalogue, contentFolder: contentFolder);
         backends?.Invoke(host.World);
+        // The manager scene decodes the sound effects and the fonts every scene uses: what it cannot read is told here.
         host.LoadScene(catalogue.NameAt(0));
         host.StepUntil(() => !host.World.Scenes.IsBusy);
+        problems.AddRange(ErrorsSince(host, 0, catalogue.NameAt(0)));
+        problems.AddRange(VideoProblems(host, contentFolder));
         var checkedCount = 1;
         foreach (var name in catalogue.Names.Skip(1).Where(n => only == null || only.Contains(n)))
         {
@@ -38,10 +43,12 @@ public static class ContentValidation
             var load = host.World.Scenes.LoadSceneAsync(name)!;
             host.StepUntil(() => load.IsDone);
             host.Step(0.5);
-            problems.AddRange(host.LogLines.Skip(seen).Where(l => l.Level == LogLevel.Error).Select(l => $"{name}: {FirstLine(l.Text)}"));
+            problems.AddRange(ErrorsSince(host, seen, name));
             if (load.Error == null && host.World.Scenes.GetScene(name) is { } scene)
             {
-                problems.AddRange(files.TryGetValue(name, out var f) ? TextFitCheck.Problems(host, scene, f.File, f.Spoken) : TextFitCheck.Problems(host, scene, null, []));
+                // With a stand-in font every text is measured as it will not be shown: the font is the problem to tell.
+                if (!assets.FontStandsIn)
+                    problems.AddRange(files.TryGetValue(name, out var f) ? TextFitCheck.Problems(host, scene, f.File, f.Spoken) : TextFitCheck.Problems(host, scene, null, []));
                 if (RightAnswers.KindOn(host) is { } kind && kind.GameObject.Scene == scene)
                     problems.AddRange(FullScore(host, kind, files.TryGetValue(name, out var g) ? g.File : name));
             }
@@ -100,6 +107,50 @@ public static class ContentValidation
                          $"({kind.Run.Result.Text} when it stopped)";
         else if (kind.Run.Result is { Judged: true } result && result.Right != result.Total)
             yield return $"{file}: answering every question right scores {result.Text}, not full; check each question's answer";
+    }
+
+    /// <summary>The lesson pages without their recording (a lesson that cannot be read is reported by its load).</summary>
+    private static IEnumerable<string> MissingPageNarrations(SceneCatalogue catalogue)
+    {
+        foreach (var name in catalogue.Names)
+        {
+            if (catalogue.SourceOf(name) is not Lesson.LessonScene lesson) continue;
+            List<string> missing;
+            try
+            {
+                missing = lesson.MissingPageNarrations().ToList();
+            }
+            catch (ContentException)
+            {
+                continue;
+            }
+            foreach (var problem in missing) yield return problem;
+        }
+    }
+
+    private static IEnumerable<string> ErrorsSince(HeadlessHost host, int seen, string scene) =>
+        host.LogLines.Skip(seen).Where(l => l.Level == LogLevel.Error).Select(l => $"{scene}: {FirstLine(l.Text)}");
+
+    /// <summary>
+    /// Every packaged video must open and give its first picture: a lesson only opens its video when the pupil gets
+    /// to it, so a damaged file would otherwise pass.
+    /// </summary>
+    private static IEnumerable<string> VideoProblems(HeadlessHost host, string contentFolder)
+    {
+        var folder = Path.Combine(contentFolder, "assets", "video");
+        if (host.World.GetSystem<VideoSystem>()?.Backend is not { } backend || !Directory.Exists(folder)) yield break;
+        foreach (var path in Directory.EnumerateFiles(folder, "*.webm").Order(StringComparer.Ordinal))
+        {
+            string? problem = null;
+            try
+            {
+                using var decoder = backend.Open(path);
+                if (!decoder.ReadNext(new byte[decoder.Width * decoder.Height * 4])) problem = "it has no picture";
+            }
+            catch (InvalidDataException e) { problem = e.Message; }
+            catch (NativeBackendUnavailableException) { yield break; }
+            if (problem != null) yield return $"{path}: the video cannot be played ({problem}); make it again with tools/make-videos";
+        }
     }
 
     private static string FirstLine(string text) => text.Split('\n')[0];

@@ -27,6 +27,8 @@ public sealed class RaylibWindow : IDisposable
     private int windowWidth, windowHeight;
     private int windowedWidth, windowedHeight;
     private ScreenArea area;
+    private ScreenOrientation? pendingTurn;
+    private (int width, int height)? beforeTurn;
     private bool forceDraw = true;
     private bool focused;
 
@@ -86,6 +88,7 @@ public sealed class RaylibWindow : IDisposable
         var window = new RaylibWindow(world, new RaylibRenderer(), remember);
         world.Renderer = window.Renderer;
         world.InputSource = new RaylibInput(() => window.area);
+        world.Screen.TurnWindow = o => window.pendingTurn = o;
         window.windowedWidth = GetScreenWidth();
         window.windowedHeight = GetScreenHeight();
         window.FollowWindow(window.windowedWidth, window.windowedHeight);
@@ -234,6 +237,7 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     private void FollowSize()
     {
+        if (pendingTurn is { } turn) Turn(turn);
         int w = GetScreenWidth(), h = GetScreenHeight();
         if (w != windowWidth || h != windowHeight) FollowWindow(w, h);
         else if ((world.Screen.Width != area.Width || world.Screen.Height != area.Height) && !IsFullScreen)
@@ -241,6 +245,44 @@ public sealed class RaylibWindow : IDisposable
             SetWindowSize(world.Screen.Width, world.Screen.Height);
             forceDraw = true;
         }
+    }
+
+    /// <summary>
+    /// Turns the window to the wanted shape. Turning back gives the size the window had before the turn, so any
+    /// number of turns neither shrinks nor grows it; full screen keeps the monitor's shape.
+    /// </summary>
+    private void Turn(ScreenOrientation wanted)
+    {
+        pendingTurn = null;
+        if (IsFullScreen || (windowHeight > windowWidth) == (wanted == ScreenOrientation.Portrait)) return;
+        (int width, int height) size;
+        if (beforeTurn is { } before && (before.height > before.width) == (wanted == ScreenOrientation.Portrait))
+        {
+            size = before;
+            beforeTurn = null;
+        }
+        else
+        {
+            beforeTurn = (windowWidth, windowHeight);
+            var monitor = GetCurrentMonitor();
+            size = WindowSize.Turned(windowWidth, windowHeight, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        }
+        SetWindowSize(size.width, size.height);
+        KeepOnMonitor(size);
+        forceDraw = true;
+    }
+
+    /// <summary>Moves a window that now reaches past its monitor's edge back onto it.</summary>
+    private static void KeepOnMonitor((int width, int height) size)
+    {
+        var monitor = GetCurrentMonitor();
+        var corner = GetMonitorPosition(monitor);
+        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        var at = GetWindowPosition();
+        var x = Math.Clamp((int)at.X, (int)corner.X, (int)corner.X + Math.Max(0, monitorWidth - size.width));
+        var y = Math.Clamp((int)at.Y, (int)corner.Y, (int)corner.Y + Math.Max(0, monitorHeight - size.height));
+        if (x != (int)at.X || y != (int)at.Y) SetWindowPosition(x, y);
     }
 
     private void FollowWindow(int w, int h)
@@ -284,6 +326,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        world.Screen.TurnWindow = null;
         if (remember) WindowSize.Remember(world.Preferences, windowedWidth, windowedHeight);
         if (world.Renderer == Renderer) world.Renderer = null;
         Renderer.Dispose();

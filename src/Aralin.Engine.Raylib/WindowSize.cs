@@ -31,6 +31,21 @@ public static class WindowSize
 
     public const int MinWidth = 480, MinHeight = 320;
 
+    /// <summary>
+    /// A window of <paramref name="width"/> × <paramref name="height"/> turned a quarter: its sides swapped, made
+    /// smaller (same shape) to stay within 90 % of the monitor, and never smaller than the least usable size.
+    /// </summary>
+    public static (int width, int height) Turned(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        var (w, h) = ((float)height, (float)width);
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            var fit = MathF.Min(1, MathF.Min(monitorWidth * MonitorShare / w, monitorHeight * MonitorShare / h));
+            (w, h) = (w * fit, h * fit);
+        }
+        return (Math.Max(MinWidth, (int)MathF.Round(w)), Math.Max(MinHeight, (int)MathF.Round(h)));
+    }
+
     public static bool FullScreen(Preferences preferences) => preferences.GetInt(FullScreenKey) == 1;
 
     public static void Remember(Preferences preferences, int width, int height)

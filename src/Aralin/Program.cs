@@ -28,6 +28,15 @@ if (!File.Exists(curriculumFile))
                             $"aralin: {curriculumFile} is missing: install Aralin again, or put the file back.");
     return 4;
 }
+var curriculum = Aralin.Content.Curriculum.CurriculumReader.ReadFile(curriculumFile);
+if (!curriculum.IsValid)
+{
+    // Days that cannot be read would show as untitled cards that open nothing; the teacher gets every mistake at once.
+    foreach (var mistake in curriculum.Errors) Console.Error.WriteLine($"aralin: {mistake}");
+    Console.Error.WriteLine($"aralin: Hindi mabuksan ang Aralin dahil may mali sa listahan ng mga araw.\n" +
+                            $"aralin: {curriculumFile} cannot be read: mend the lines above, or install Aralin again.");
+    return 4;
+}
 if (options.Validate)
 {
     var result = ContentValidation.Run(contentFolder, OpenCvBackends.Install);
@@ -50,14 +59,22 @@ if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
     return 3;
 }
 
+var dataFolder = DataFolder.Make(options.DataDir, out var noDataFolder);
+if (dataFolder == null)
+{
+    Console.Error.WriteLine($"aralin: Hindi mabuksan ang Aralin dahil hindi magawa ang lalagyan ng progreso.\naralin: {noDataFolder}");
+    return 5;
+}
+
 var scenes = AppScenes.Create(contentFolder, options.Scene ?? AppScenes.DefaultFirstScene);
 var catalogue = scenes.Catalogue;
 using var world = new World(new WorldOptions
 {
-    DataFolder = Path.GetFullPath(options.DataDir ?? WorldOptions.DefaultDataFolder()),
+    DataFolder = dataFolder,
     ContentFolder = contentFolder,
     // Scripts must get the same answers on every run.
     Deterministic = options.Automation,
+    VerboseLog = options.Verbose,
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
 foreach (var problem in scenes.Problems) world.Log.Error(problem);

@@ -9,6 +9,7 @@ public sealed record ProgramOptions
     public bool Automation { get; init; }
     public bool Validate { get; init; }
     public bool ListNarration { get; init; }
+    public bool Verbose { get; init; }
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
     public string? Camera { get; init; }
@@ -25,6 +26,7 @@ public sealed record ProgramOptions
           --automation      read JSON commands on standard input, answer on standard output (see README)
           --validate        load every scene headless and list each mistake in the content (file:line: what)
           --list-narration  list every text the content reads aloud: sound name, a tab, the text
+          --verbose         write the debug lines (each step's words) to the log and standard error too
           --help            show this help
         """;
 
@@ -42,6 +44,7 @@ public sealed record ProgramOptions
                 case "--list-narration": o = o with { ListNarration = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--automation": o = o with { Automation = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--scene":
                     o = o with { Scene = Value() ?? "" };

@@ -12,6 +12,14 @@ public class WindowSizeTests
         Assert.Equal((w, h), WindowSize.FirstFor(monitorW, monitorH));
 
     [Theory]
+    [InlineData(1152, 720, 1920, 1080, 608, 972)] // too tall turned: kept in shape within nine tenths of the monitor
+    [InlineData(600, 480, 1920, 1080, 480, 600)] // fits turned: the sides swap
+    [InlineData(972, 622, 1920, 1080, 622, 972)] // back from portrait when no earlier size is known
+    [InlineData(1152, 720, 400, 300, 480, 320)] // a tiny monitor: never below the least usable size
+    public void A_turned_window_swaps_its_sides_within_the_monitor(int width, int height, int monitorW, int monitorH, int w, int h) =>
+        Assert.Equal((w, h), WindowSize.Turned(width, height, monitorW, monitorH));
+
+    [Theory]
     [InlineData(1000, 700, 1000, 700)] // remembered and fits
     [InlineData(1900, 1000, 912, 570)] // remembered on a larger monitor: the first size for this one
     [InlineData(300, 200, 912, 570)] // below the window's smallest size

@@ -9,9 +9,9 @@ internal static class ProgramRun
         RunFrom(AppContext.BaseDirectory, environment, stdin, args);
 
     /// <summary>
-    /// A copy of the built program in <paramref name="folder"/> whose content lacks <paramref name="leftOut"/>
-    /// (a file directly in content/): the program itself is copied, since it finds its content beside its real path;
-    /// the rest is linked, read only.
+    /// A copy of the built program in <paramref name="folder"/> whose content lacks <paramref name="leftOut"/> (a path
+    /// under content/, such as "assets/video/intro.webm"): the program itself is copied, since it finds its content
+    /// beside its real path; the rest is linked, read only.
     /// </summary>
     public static void CopyWithout(string folder, string leftOut)
     {
@@ -23,9 +23,30 @@ internal static class ProgramRun
             if (name == "aralin.dll") File.Copy(entry, target);
             else File.CreateSymbolicLink(target, entry);
         }
-        var content = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;
-        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(AppContext.BaseDirectory, "content")))
-            if (Path.GetFileName(entry) != leftOut) File.CreateSymbolicLink(Path.Combine(content, Path.GetFileName(entry)), entry);
+        LinkWithout(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(folder, "content"), leftOut.Split('/'));
+    }
+
+    /// <summary>
+    /// A copy of the built program whose content/<paramref name="name"/> holds <paramref name="text"/> instead of the
+    /// packaged file.
+    /// </summary>
+    public static void CopyWith(string folder, string name, string text)
+    {
+        CopyWithout(folder, name);
+        File.WriteAllText(Path.Combine(folder, "content", name), text);
+    }
+
+    /// <summary>Links every entry of <paramref name="from"/>, but makes real folders down to the one left out.</summary>
+    private static void LinkWithout(string from, string to, string[] leftOut)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(from))
+        {
+            var name = Path.GetFileName(entry);
+            var target = Path.Combine(to, name);
+            if (name != leftOut[0]) File.CreateSymbolicLink(target, entry);
+            else if (leftOut.Length > 1) LinkWithout(entry, target, leftOut[1..]);
+        }
     }
 
     public static (int exitCode, string stdout, string stderr) RunFrom(string folder, IDictionary<string, string?>? environment, string? stdin, params string[] args)

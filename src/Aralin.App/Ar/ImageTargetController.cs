@@ -70,7 +70,7 @@ public class ImageTargetController : Component, ITrackedTarget, ICloudTargetRece
     private IEnumerator<object?> LoadImageTarget()
     {
         var address = Address;
-        World.Log.Info($"Image target {TargetName}: {address}");
+        World.Log.Debug($"Image target {TargetName}: {address}");
         var request = World.Files.Request(address);
         while (!request.IsDone) yield return null;
         if (request.Error != null)
@@ -106,21 +106,21 @@ public class ImageTargetController : Component, ITrackedTarget, ICloudTargetRece
         ImageTracker?.LoadTarget(this, (loaded, ok) =>
         {
             targetImage = loaded.Images[0];
-            World.Log.Info($"Image target loaded: {loaded.Name} #{loaded.RuntimeId} {ok}");
-            World.Log.Info($"Image target size: {targetImage.Width}x{targetImage.Height}");
+            World.Log.Debug($"Image target loaded: {loaded.Name} #{loaded.RuntimeId} {ok}");
+            World.Log.Debug($"Image target size: {targetImage.Width}x{targetImage.Height}");
         });
     }
 
     public void OnFound()
     {
-        World.Log.Info($"OnFound {TargetName}");
+        World.Log.Debug($"OnFound {TargetName}");
         Show(true);
         ontrackedImageScan.In(World)(true);
     }
 
     public void OnTracking(Matrix4x4 pose)
     {
-        World.Log.Info($"OnTracking {TargetName}");
+        World.Log.Debug($"OnTracking {TargetName}");
         var (position, rotation, scale) = Placement(pose);
         if (xFlip) scale.X = -scale.X;
         scale *= TargetSize;
@@ -141,7 +141,7 @@ public class ImageTargetController : Component, ITrackedTarget, ICloudTargetRece
 
     public void OnLost()
     {
-        World.Log.Info($"OnLost {TargetName}");
+        World.Log.Debug($"OnLost {TargetName}");
         Show(false);
         ontrackedImageScan.In(World)(false);
     }
@@ -164,6 +164,6 @@ public class ImageTargetController : Component, ITrackedTarget, ICloudTargetRece
     protected override void OnDestroy()
     {
         ImageTracker?.UnloadTarget(this, (unloaded, ok) =>
-            World.Log.Info($"Image target unloaded: {unloaded.Name} #{unloaded.RuntimeId} {ok}"));
+            World.Log.Debug($"Image target unloaded: {unloaded.Name} #{unloaded.RuntimeId} {ok}"));
     }
 }

@@ -36,7 +36,7 @@ public class PanelDialog : Component
     public void afterDialGb(string x, GameObject? item)
     {
         if (x != ShowNextPanel) return;
-        World.Log.Info("SHOW NEXT PANEL");
+        World.Log.Debug("SHOW NEXT PANEL");
         if (item == null) return;
         item.SetActive(true);
         item.GetComponent<PanelDialog>()?.PlayDialog();

@@ -104,7 +104,7 @@ public class PanelStats : Component
         var exit = (int)panelDirectionOUT;
         if (exit < 0 || exit >= positions.Count)
         {
-            World.Log.Info($"PanelStats: {GameObject.Name} has no exit position {panelDirectionOUT} among {positions.Count}, so it stays");
+            World.Log.Debug($"PanelStats: {GameObject.Name} has no exit position {panelDirectionOUT} among {positions.Count}, so it stays");
             return;
         }
         moveOut(positions[exit]);
@@ -134,7 +134,7 @@ public class PanelStats : Component
         };
         if (motion == null)
         {
-            World.Log.Info($"PanelStats: {GameObject.Name} has no mark to move to, so it does not move back and forth");
+            World.Log.Debug($"PanelStats: {GameObject.Name} has no mark to move to, so it does not move back and forth");
             return;
         }
         motion.SetLoops(-1, LoopType.PingPong).SetEase(easeType);
@@ -159,7 +159,7 @@ public class PanelStats : Component
     {
         var shortest = PingPongPace.ShortestLeg(easeType);
         if (animSpeed >= shortest) return animSpeed;
-        World.Log.Info($"PanelStats: {GameObject.Name} moves back and forth in {shortest:0.###} s a leg instead of {animSpeed:0.###} s, so it never flickers faster than three times a second");
+        World.Log.Debug($"PanelStats: {GameObject.Name} moves back and forth in {shortest:0.###} s a leg instead of {animSpeed:0.###} s, so it never flickers faster than three times a second");
         return shortest;
     }
 

@@ -69,13 +69,13 @@ public class SimpleDrillController : Component
         if (x == "1")
         {
             if (item != null) showImage(item);
-            World.Log.Info("in" + item?.Name);
+            World.Log.Debug("in" + item?.Name);
         }
         else if (x == "2")
         {
             var ps = item?.GetComponent<PanelStats>();
             if (ps != null && ps.hasAfterDialOut) ps.playEffectsOut(positions);
-            World.Log.Info("in destroy" + item?.Name);
+            World.Log.Debug("in destroy" + item?.Name);
         }
         blocker?.SetActive(false);
     }
@@ -109,7 +109,7 @@ public class SimpleDrillController : Component
     {
         if (ps.dialoguesIn.Count == 0)
         {
-            World.Log.Info($"SimpleDrillController: {ps.GameObject.Name} has no dialogue to open");
+            World.Log.Debug($"SimpleDrillController: {ps.GameObject.Name} has no dialogue to open");
             return;
         }
         DialogueIterator.Of(World)?.popDialog(ps.dialoguesIn[0], ps.GameObject);

@@ -82,7 +82,7 @@ public class PinchScale : ScrollRect
         {
             endPos = finger.Position;
             diffTime = now - startTime;
-            World.Log.Info(diffTime.ToString(CultureInfo.InvariantCulture));
+            World.Log.Debug(diffTime.ToString(CultureInfo.InvariantCulture));
             var travel = endPos - startPos;
             // Quick, and mostly sideways: an upward or downward stroke says neither "next" nor "previous".
             if (diffTime > 0 && diffTime < FlickSeconds && MathF.Abs(travel.X) >= FlickTravel && MathF.Abs(travel.X) > MathF.Abs(travel.Y))

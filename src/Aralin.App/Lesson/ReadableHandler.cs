@@ -25,7 +25,12 @@ public class ReadableHandler : Component
         currentScaley = imageHolder.Transform.LocalScale.Y;
     }
 
-    protected override void OnDestroy() => PinchScale.swipeEvent.Remove(World, swipeListener);
+    protected override void OnDestroy()
+    {
+        PinchScale.swipeEvent.Remove(World, swipeListener);
+        // Only the reader is laid out for portrait: the screens after it get the landscape window back.
+        if (ifPortrait) toLandscape();
+    }
 
     public void next()
     {

@@ -177,9 +177,9 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         return "Data Source=" + source + ";Version=3;";
     }
 
-    public void CreateQuarterTBL() => World.Log.Info("Sample CREATED" + Execute(QuarterTableStatement));
+    public void CreateQuarterTBL() => World.Log.Debug("Sample CREATED" + Execute(QuarterTableStatement));
 
-    public void CreateScoreTBL() => World.Log.Info("Sample CREATED" + Execute(ScoreTableStatement));
+    public void CreateScoreTBL() => World.Log.Debug("Sample CREATED" + Execute(ScoreTableStatement));
 
     public bool checkQuarterExist(int quarter, int week, int day) =>
         HasRow("Select * from QuarterTBL where ( Quarter = @quarter and Week = @week and Day=@day)",
@@ -200,7 +200,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
             ("@quarter", quarter), ("@week", week));
 
     public void insertQuarterTBL(int quarter, int week, int day) =>
-        World.Log.Info("INSERT Quarter" + Execute("INSERT INTO QuarterTBL(Quarter,Week,Day)VALUES(@quarter,@week,@day)",
+        World.Log.Debug("INSERT Quarter" + Execute("INSERT INTO QuarterTBL(Quarter,Week,Day)VALUES(@quarter,@week,@day)",
             ("@quarter", quarter), ("@week", week), ("@day", day)));
 
     /// <summary>
@@ -212,17 +212,17 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         var added = Execute("INSERT INTO QuarterTBL(Quarter,Week,Day) SELECT @quarter,@week,@day WHERE NOT EXISTS " +
             "(Select * from QuarterTBL where ( Quarter = @quarter and Week = @week and Day=@day))",
             ("@quarter", quarter), ("@week", week), ("@day", day));
-        if (added > 0) World.Log.Info("INSERT Quarter" + added);
+        if (added > 0) World.Log.Debug("INSERT Quarter" + added);
         return added > 0;
     }
 
     public void insertScoreTBL(int quarter, int week, int day, string score) =>
-        World.Log.Info("INSERT ScoreTBL" + Execute(
+        World.Log.Debug("INSERT ScoreTBL" + Execute(
             "INSERT INTO ScoreTBL(Quarter,Week,Day,InitialAttempt,CurrentAttempt)VALUES(@quarter,@week,@day,@score,@current)",
             ("@quarter", quarter), ("@week", week), ("@day", day), ("@score", score), ("@current", score)));
 
     public void updateScoreTBL(int quarter, int week, int day, string score) =>
-        World.Log.Info("Update Current attempt" + Execute(
+        World.Log.Debug("Update Current attempt" + Execute(
             "Update ScoreTbl set CurrentAttempt=@score where (Quarter = @quarter and Week = @week and Day = @day)",
             ("@quarter", quarter), ("@week", week), ("@day", day), ("@score", score)));
 
@@ -250,7 +250,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     /// the name holds, it stays one name and the statement stays one DROP.
     /// </summary>
     public void dropTable(string tableName) =>
-        World.Log.Info("DROPPED" + Execute("DROP TABLE IF EXISTS '" + tableName.Replace("'", "''") + "'"));
+        World.Log.Debug("DROPPED" + Execute("DROP TABLE IF EXISTS '" + tableName.Replace("'", "''") + "'"));
 
     /// <summary>Every score row in stored (insertion) order; a row whose day is not three whole numbers is skipped and logged.</summary>
     public List<ScoreStat> getAllScoreTBL()
@@ -264,8 +264,8 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
             var columns = ScoreColumns.Select(c => reader.GetOrdinal(c.name)).ToArray();
             while (reader.Read())
             {
-                World.Log.Info(string.Join(" ", columns.Select(reader.GetName)));
-                World.Log.Info("Day:" + string.Join(" ", columns.Select(i => TextOf(reader, i))));
+                World.Log.Debug(string.Join(" ", columns.Select(reader.GetName)));
+                World.Log.Debug("Day:" + string.Join(" ", columns.Select(i => TextOf(reader, i))));
                 if (reader.GetInt64(reader.GetOrdinal("WholeDay")) == 1)
                     scores.Add(new ScoreStat(reader.GetInt32(columns[0]), reader.GetInt32(columns[1]), reader.GetInt32(columns[2]),
                         TextOf(reader, columns[3]), TextOf(reader, columns[4])));
@@ -329,11 +329,11 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
             mended = AddMissingColumns("QuarterTBL", QuarterColumns) | AddMissingColumns("ScoreTBL", ScoreColumns);
             if (checkQuarterExist(1, 1, 1))
             {
-                World.Log.Info("not");
+                World.Log.Debug("not");
                 return;
             }
             insertQuarterTBL(1, 1, 1);
-            World.Log.Info("in");
+            World.Log.Debug("in");
         });
         if (mended) SaveNotice.Of(World)?.show(MendedText);
     }
@@ -396,11 +396,11 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         if (!reader.Read()) return 1;
         if (reader.IsDBNull(0))
         {
-            World.Log.Info("empty");
+            World.Log.Debug("empty");
             return 1;
         }
         var value = int.Parse(TextOf(reader, 0), NumberStyles.Integer, CultureInfo.InvariantCulture);
-        World.Log.Info(value);
+        World.Log.Debug(value);
         return value;
     });
 

@@ -41,7 +41,7 @@ public sealed class ProgressStore : Singleton<ProgressStore>
     public void UnlockAfter((int quarter, int week, int day) day)
     {
         if (NextAfter(day) is not var (q, w, d) || !Database.insertQuarterUnlessThere(q, w, d)) return;
-        World.Log.Info(q != day.quarter ? "add quarter" : w != day.week ? "add week" : "add day");
+        World.Log.Debug(q != day.quarter ? "add quarter" : w != day.week ? "add week" : "add day");
     }
 
     /// <summary>The first result of a day is kept beside the latest.</summary>

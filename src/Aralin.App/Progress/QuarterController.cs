@@ -111,7 +111,7 @@ public class QuarterController : Component
     {
         for (var w = 1; w <= week; w++)
             if (WeekTab(quarter, w) is { } tab) Unlock(tab.GameObject);
-        World.Log.Info("activateweekButtons");
+        World.Log.Debug("activateweekButtons");
     }
 
     public void activateButtonsDay(List<GameObject> tabs, int week, int day) => OpenDaysOfWeek(tabs, week, d => d <= day);
@@ -120,7 +120,7 @@ public class QuarterController : Component
     {
         foreach (var card in DaysIn(tabs[week - 1]))
             if (open(card.day)) card.unlock();
-        World.Log.Info("activatedayButtons");
+        World.Log.Debug("activatedayButtons");
     }
 
     public void checkWeek(List<GameObject> tabs, int weekNumber)

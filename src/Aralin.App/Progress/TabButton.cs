@@ -34,13 +34,13 @@ public class TabButton : Component, IPointerClickHandler, IPointerEnterHandler, 
     public void OnPointerClick(PointerEventData eventData)
     {
         tabGroup?.OnTabSelected(this);
-        World.Log.Info("click");
+        World.Log.Debug("click");
     }
 
     public void OnPointerEnter(PointerEventData eventData)
     {
         tabGroup?.OnTabEnter(this);
-        World.Log.Info("enter");
+        World.Log.Debug("enter");
     }
 
     public void OnPointerExit(PointerEventData eventData) => tabGroup?.ResetTabs();

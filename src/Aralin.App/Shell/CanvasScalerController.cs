@@ -31,11 +31,11 @@ public class CanvasScalerController : Component
     {
         var width = World.Screen.Width;
         var height = World.Screen.Height;
-        World.Log.Info(width);
-        World.Log.Info(height);
+        World.Log.Debug(width);
+        World.Log.Debug(height);
         cs = GetComponent<CanvasScaler>();
         var key = AspectKey(width, height);
-        World.Log.Info(key);
+        World.Log.Debug(key);
         if (cs != null) cs.MatchWidthOrHeight = MatchByAspect.TryGetValue(key, out var match) ? match : 1;
     }
 

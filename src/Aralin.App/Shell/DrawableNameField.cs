@@ -1,3 +1,4 @@
+using System.Globalization;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -28,11 +29,19 @@ public class DrawableNameField : Component
     protected override void OnDisable() => note?.SetActive(false);
 
     private bool canDraw(int codepoint) =>
-        codepoint == ' ' || field?.TextComponent?.ResolvedFont is { } font && TrueTypeFont.Of(font).HasGlyph(codepoint);
+        codepoint == ' ' || Shows(codepoint) && field?.TextComponent?.ResolvedFont is { } font && TrueTypeFont.Of(font).HasGlyph(codepoint);
+
+    /// <summary>
+    /// Whether a character leaves a mark: a font may hold a glyph for a zero-width joiner or space, a direction
+    /// override or an odd space, yet they draw nothing and would make two names that look alike differ.
+    /// </summary>
+    public static bool Shows(int codepoint) => CharUnicodeInfo.GetUnicodeCategory(codepoint) is not (
+        UnicodeCategory.Format or UnicodeCategory.Control or UnicodeCategory.SpaceSeparator or UnicodeCategory.LineSeparator
+        or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate);
 
     private void refused(string letters)
     {
-        World.Log.Info($"[DrawableNameField] left out {letters.EnumerateRunes().Count()} letter(s) the font cannot draw");
+        World.Log.Debug($"[DrawableNameField] left out {letters.EnumerateRunes().Count()} letter(s) the font cannot draw");
         note?.SetActive(true);
     }
 }

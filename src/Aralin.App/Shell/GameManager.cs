@@ -19,6 +19,9 @@ public class GameManager : Singleton<GameManager>
     private List<AsyncOperation> _loadOperations = new();
     public string loadFirst = "";
 
+    /// <summary>Where a scene that cannot be loaded hands over, so a damaged install does not stop on a blank screen.</summary>
+    public Dictionary<string, string> onwardWhenBroken = new();
+
     /// <summary>Raised with true once per completed scene load, after the new scene's components have started.</summary>
     public static readonly Broadcast<Action<bool>> loadComplete = new(nameof(loadComplete), delegate { });
 
@@ -54,7 +57,7 @@ public class GameManager : Singleton<GameManager>
         {
             totalProgress = operation.Progress * 100;
             if (sliderbar != null) sliderbar.Value = MathF.Round(totalProgress, MidpointRounding.ToEven);
-            World.Log.Info(totalProgress.ToString(CultureInfo.InvariantCulture));
+            World.Log.Debug(totalProgress.ToString(CultureInfo.InvariantCulture));
             if (loadingTextDisplay != null)
                 loadingTextDisplay.Value = string.Format(CultureInfo.InvariantCulture, "Loading {0}%", totalProgress.ToString("F2", CultureInfo.InvariantCulture));
             yield return null;
@@ -66,6 +69,7 @@ public class GameManager : Singleton<GameManager>
             World.Scenes.UnloadSceneAsync(levelName);
             World.Log.Error("[GameManager] Unable to load level" + levelName);
             Failed(levelName, operation.Error);
+            if (onwardWhenBroken.TryGetValue(levelName, out var onward)) loadLevel(onward);
             yield break;
         }
         _levelToUnload = _currentLevelName;

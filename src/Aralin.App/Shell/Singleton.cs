@@ -29,7 +29,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         var current = Of(World);
         if (current != null && !(OnePerScene && current.GameObject.Scene != GameObject.Scene))
         {
-            World.Log.Info("Singleton trying to instantiate");
+            World.Log.Debug("Singleton trying to instantiate");
             World.Destroy(GameObject);
             return;
         }

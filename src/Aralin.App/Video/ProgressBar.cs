@@ -40,7 +40,7 @@ public class ProgressBar : Component, IPointerDownHandler, IDragHandler
         if (progress.FillAmount > 0.9f)
         {
             // Intended: written every frame while the end of the video plays.
-            World.Log.Info("finished" + progress.FillAmount.ToString(CultureInfo.InvariantCulture));
+            World.Log.Debug("finished" + progress.FillAmount.ToString(CultureInfo.InvariantCulture));
             MagpatuloyObj?.SetActive(true);
         }
     }

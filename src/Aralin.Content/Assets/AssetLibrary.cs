@@ -88,6 +88,9 @@ public sealed class AssetLibrary(string contentFolder)
     public AudioClip? NarrationOf(string? text) =>
         string.IsNullOrWhiteSpace(text) || !HasSound(Narration.NameOf(text)) ? null : Sound(Narration.NameOf(text));
 
+    /// <summary>Whether a packaged font could not be read and another stands in for it, so text is laid out as it will not be.</summary>
+    public bool FontStandsIn => problems.Keys.Any(k => k.StartsWith("font ", StringComparison.Ordinal));
+
     /// <summary>A packaged font; when its file cannot be read, the first of the other packaged fonts that can.</summary>
     public FontData Font(string name) => fonts.GetOrAdd(name, n =>
     {

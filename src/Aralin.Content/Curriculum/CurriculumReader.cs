@@ -36,6 +36,12 @@ public static class CurriculumReader
             Fail(e.Start, "not readable as YAML: " + e.Message);
             return new CurriculumReadResult(new Curriculum(days), errors);
         }
+        catch (InvalidOperationException)
+        {
+            // The YAML scanner gives up this way on some unclosed flow entries ("{ ..." with no "}").
+            Fail(Mark.Empty, "not readable as YAML: an entry is not closed (a '{', '[' or quote without its end)");
+            return new CurriculumReadResult(new Curriculum(days), errors);
+        }
 
         if (DaysList(stream, Fail) is not ({ } daysKey, { } list)) return new CurriculumReadResult(new Curriculum(days), errors);
 

@@ -50,6 +50,21 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         return File.Exists(System.IO.Path.Combine(Kit.Assets.ContentFolder, "assets", "audio", name + ".ogg")) ? name : null;
     }
 
+    /// <summary>
+    /// The pages read aloud that have no recording: each page but a dialogue one (its lines are its narration) has
+    /// its own, and a page without it would be silent with no word.
+    /// </summary>
+    public IEnumerable<string> MissingPageNarrations()
+    {
+        var reader = ContentReader.Load(Path);
+        var pages = Read(reader).Pages;
+        var entries = reader.Mappings(reader.Root, "pages");
+        for (var number = 1; number <= pages.Count; number++)
+            if (pages[number - 1].Dialogue.Count == 0 && NarrationOf(number) == null)
+                yield return $"{Path}:{Math.Max(1, entries[number - 1].Start.Line)}: page {number} has no narration " +
+                             $"(run tools/make-narration, or record assets/audio/narration/{System.IO.Path.GetFileNameWithoutExtension(Path)}-{number}.ogg)";
+    }
+
     protected override LessonModel Read(ContentReader reader)
     {
         reader.Speak(reader.Root, UiKit.UnreadyText);

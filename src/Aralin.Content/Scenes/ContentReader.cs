@@ -54,7 +54,32 @@ public sealed class ContentReader
         }
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
             throw new ContentException($"{path}:1: the file should be a mapping that starts with 'kind:'");
+        if (TooDeep(root) is { } deep)
+            throw new ContentException($"{path}:{Math.Max(1, deep.Start.Line)}: nested more than {MostNesting} levels deep; a scene file's lists and fields go a few levels down");
         return new ContentReader(path, root);
+    }
+
+    /// <summary>Far more than any scene needs; a file nested deeper is broken, whatever key it hides under.</summary>
+    public const int MostNesting = 32;
+
+    /// <summary>The first node deeper than <see cref="MostNesting"/>, looked for without recursion so any depth is safe.</summary>
+    private static YamlNode? TooDeep(YamlNode root)
+    {
+        var pending = new Stack<(YamlNode node, int depth)>();
+        pending.Push((root, 0));
+        while (pending.Count > 0)
+        {
+            var (node, depth) = pending.Pop();
+            if (depth > MostNesting) return node;
+            IEnumerable<YamlNode> children = node switch
+            {
+                YamlMappingNode map => map.Children.SelectMany(c => new[] { c.Key, c.Value }),
+                YamlSequenceNode list => list.Children,
+                _ => [],
+            };
+            foreach (var child in children) pending.Push((child, depth + 1));
+        }
+        return null;
     }
 
     public ContentException Error(YamlNode at, string message) => new($"{File}:{Math.Max(1, at.Start.Line)}: {message}");

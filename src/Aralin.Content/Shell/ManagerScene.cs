@@ -29,6 +29,8 @@ public sealed class ManagerScene(UiKit kit, string firstScene, Curriculum.Curric
         var root = scene.CreateObject("GameManager");
         var manager = root.AddComponent<GameManager>();
         manager.loadFirst = firstScene;
+        // Without its video the intro has nothing to play; the pupil goes on to the title.
+        manager.onwardWhenBroken[IntroScene.Name] = TitleScene.Name;
 
         var loading = LoadingScreen(root);
         manager.loadingScreen = loading.screen;

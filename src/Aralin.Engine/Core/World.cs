@@ -17,7 +17,7 @@ public sealed class World : IDisposable
         Options = options;
         NativeMemory.ShareArenas();
         Directory.CreateDirectory(options.DataFolder);
-        Log = new Log(System.IO.Path.Combine(options.DataFolder, "aralin.log"), options.LogToConsole);
+        Log = new Log(System.IO.Path.Combine(options.DataFolder, "aralin.log"), options.LogToConsole, options.VerboseLog);
         Preferences = new Preferences(System.IO.Path.Combine(options.DataFolder, "preferences.json"), Log);
         Files = new FileRequests(options.ContentFolder);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);

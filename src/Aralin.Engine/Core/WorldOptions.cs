@@ -19,6 +19,9 @@ public sealed class WorldOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>Whether the log's debug lines go to standard error and the log file too (they are always captured).</summary>
+    public bool VerboseLog { get; init; }
+
     /// <summary>The default writable folder: $XDG_DATA_HOME/aralin, else ~/.local/share/aralin.</summary>
     public static string DefaultDataFolder()
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Aralin.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Text)
 {
@@ -11,7 +11,9 @@ public readonly record struct LogLine(LogLevel Level, string Text)
 
 /// <summary>
 /// The platform log: every line goes to standard error (standard output belongs to automation), to a file in the
-/// data folder, and to the captured list that tests read.
+/// data folder, and to the captured list that tests read. Debug lines (the words a developer follows a step by) reach
+/// standard error and the file only when <see cref="Verbose"/> is on, so a long session keeps a log a parent can
+/// read; they are always captured.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -24,9 +26,10 @@ public sealed class Log : IDisposable
     private StreamWriter? file;
     private bool unflushed;
 
-    public Log(string? filePath = null, bool toConsole = true)
+    public Log(string? filePath = null, bool toConsole = true, bool verbose = false)
     {
         ToConsole = toConsole;
+        Verbose = verbose;
         if (filePath == null) return;
         try
         {
@@ -42,6 +45,9 @@ public sealed class Log : IDisposable
     }
 
     public bool ToConsole { get; set; }
+
+    /// <summary>Whether debug lines go to standard error and the file too.</summary>
+    public bool Verbose { get; set; }
     public string? FilePath { get; }
 
     /// <summary>Whether writing the file failed, so the log is only kept in memory since.</summary>
@@ -55,6 +61,7 @@ public sealed class Log : IDisposable
         get { lock (gate) return captured.ToArray(); }
     }
 
+    public void Debug(object? message) => Write(LogLevel.Debug, message);
     public void Info(object? message) => Write(LogLevel.Info, message);
     public void Warning(object? message) => Write(LogLevel.Warning, message);
     public void Error(object? message) => Write(LogLevel.Error, message);
@@ -67,16 +74,21 @@ public sealed class Log : IDisposable
             // The captured lines are for reading back what happened lately; a long session keeps only the latest.
             if (captured.Count >= MaxCaptured) captured.RemoveRange(0, MaxCaptured / 4);
             captured.Add(line);
-            if (ToConsole) Console.Error.WriteLine(line);
-            unflushed = true;
-            ToFile(() =>
-            {
-                file?.WriteLine(FileLine(DateTime.UtcNow + utcOffset, line));
-                // Errors reach the disk at once, in case the process is about to end.
-                if (level == LogLevel.Error) file?.Flush();
-            });
+            if (level != LogLevel.Debug || Verbose) Show(line);
         }
         Written?.Invoke(line);
+    }
+
+    private void Show(LogLine line)
+    {
+        if (ToConsole) Console.Error.WriteLine(line);
+        unflushed = true;
+        ToFile(() =>
+        {
+            file?.WriteLine(FileLine(DateTime.UtcNow + utcOffset, line));
+            // Errors reach the disk at once, in case the process is about to end.
+            if (line.Level == LogLevel.Error) file?.Flush();
+        });
     }
 
     /// <summary>

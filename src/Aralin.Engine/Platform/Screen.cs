@@ -32,9 +32,16 @@ public sealed class Screen
         Resized?.Invoke(width, height);
     }
 
-    /// <summary>Turns the screen: when the wanted orientation differs, width and height swap.</summary>
+    /// <summary>
+    /// Set by a window back end: a turn is then the window's to make (the screen is only the part of the window the
+    /// layouts use, so swapping the screen's own sides would shrink the window at every turn).
+    /// </summary>
+    public Action<ScreenOrientation>? TurnWindow { get; set; }
+
+    /// <summary>Turns the screen: the window turns when there is one; without one, width and height swap when the wanted orientation differs.</summary>
     public void SetOrientation(ScreenOrientation orientation)
     {
-        if (orientation != Orientation) SetSize(Height, Width);
+        if (TurnWindow != null) TurnWindow(orientation);
+        else if (orientation != Orientation) SetSize(Height, Width);
     }
 }

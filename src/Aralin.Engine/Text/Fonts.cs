@@ -23,9 +23,27 @@ public static class Fonts
             if (Loaded.TryGetValue(path, out var font)) return font;
             if (!File.Exists(path)) throw new FileNotFoundException($"No font '{name}' in {Path.GetDirectoryName(path)}.", path);
             font = new FontData(name, File.ReadAllBytes(path));
-            TrueTypeFont.Of(font); // fail here, not mid-frame, on a broken file
+            // Fail here, not mid-frame, on a broken file.
+            if (Implausible(TrueTypeFont.Of(font)) is { } why) throw new FormatException($"The font's sizes are broken: {why}.");
             return Loaded[path] = font;
         }
+    }
+
+    /// <summary>
+    /// What makes a font that parses unfit to write with: a damaged size table makes every letter many times too
+    /// wide or too tall (or nothing at all), and each text would then seem too long for its box.
+    /// </summary>
+    private static string? Implausible(TrueTypeFont font)
+    {
+        var line = font.LineHeight(1);
+        if (line is < 0.5f or > 4f) return $"a line is {line:0.##} em high";
+        foreach (var letter in "amo")
+        {
+            if (!font.HasGlyph(letter)) return $"it has no '{letter}'";
+            var advance = font.Advance(letter, 1);
+            if (advance is < 0.1f or > 3f) return $"'{letter}' is {advance:0.##} em wide";
+        }
+        return null;
     }
 
     public static FontData Load(World world, string name) => Load(world.ContentFolder, name);

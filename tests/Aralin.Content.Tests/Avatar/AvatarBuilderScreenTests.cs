@@ -44,8 +44,11 @@ public class AvatarBuilderScreenTests
         Assert.True(game.scoreboard!.ActiveSelf);
     }
 
-    [Fact]
-    public void The_character_s_name_keeps_only_letters_the_app_can_draw_and_says_so()
+    [Theory]
+    [InlineData("Ana🐱")]
+    [InlineData("Ana\u200D")]
+    [InlineData("Ana\u202E")]
+    public void The_character_s_name_keeps_only_letters_the_app_can_draw_and_says_so(string typed)
     {
         var kit = new UiKit(new AssetLibrary(AppHost.ContentFolder));
         AvatarGame game = null!;
@@ -59,7 +62,7 @@ public class AvatarBuilderScreenTests
         host.LoadScene("Avatar");
         host.Frames(2);
         host.Tap("Canvas/NameField");
-        host.Type("Ana🐱");
+        host.Type(typed);
         Assert.True(host.Find("Canvas/LettersNote").ActiveSelf);
         Activities.ActivityPlay.LabelFits(host.Find("Canvas/LettersNote").GetComponent<Text>()!);
         host.Tap("Canvas/PreviewButton");

@@ -60,4 +60,51 @@ public class ContentValidationTests
         Assert.Contains(problems, p => p.Contains($"{activity}:9: the text \"Madilim na sa labas.", StringComparison.Ordinal) &&
                                        p.Contains("is too long to show in full", StringComparison.Ordinal));
     }
+
+    public enum Damage { ASoundEffectMissing, ARecordingMissing, APageRecordingMissing, ARecordingUnreadable, ALessonVideoCorrupt, AFontBroken, NestingFarTooDeep }
+
+    /// <summary>Damage that the pupil would meet later (a silent button, a lesson that stops) is told by the check.</summary>
+    [Theory]
+    [InlineData(Damage.ASoundEffectMissing, "sound 'Notif' is missing")]
+    [InlineData(Damage.ARecordingMissing, "no narration for \"Tama!\"")]
+    [InlineData(Damage.APageRecordingMissing, ": page 2 has no narration (run tools/make-narration, or record assets/audio/narration/Q1W1D1Lesson-2.ogg)")]
+    [InlineData(Damage.ARecordingUnreadable, "sound 'narration/say/tama' cannot be read")]
+    [InlineData(Damage.ALessonVideoCorrupt, "balikan-natin.webm: the video cannot be played")]
+    [InlineData(Damage.AFontBroken, "font 'Andika-Regular' cannot be read (The font's sizes are broken")]
+    [InlineData(Damage.NestingFarTooDeep, "Q1W1D1Activity.yaml:33: nested more than 32 levels deep")]
+    public void Damaged_packaged_files_are_reported(Damage damage, string expected)
+    {
+        using var contentCopy = AppHost.CopyOfContent();
+        var copy = contentCopy.Path;
+        var audio = Path.Combine(copy, "assets", "audio");
+        switch (damage)
+        {
+            case Damage.ASoundEffectMissing: File.Delete(Path.Combine(audio, "Notif.ogg")); break;
+            case Damage.ARecordingMissing: File.Delete(Path.Combine(audio, Aralin.Content.Assets.Narration.NameOf("Tama!") + ".ogg")); break;
+            case Damage.APageRecordingMissing: File.Delete(Path.Combine(audio, "narration", "Q1W1D1Lesson-2.ogg")); break;
+            case Damage.ARecordingUnreadable: File.WriteAllBytes(Path.Combine(audio, Aralin.Content.Assets.Narration.NameOf("Tama!") + ".ogg"), new byte[300]); break;
+            case Damage.ALessonVideoCorrupt: File.WriteAllBytes(Path.Combine(copy, "assets", "video", "balikan-natin.webm"), new byte[4096]); break;
+            case Damage.AFontBroken: ShrinkTheEm(Path.Combine(copy, "assets", "fonts", "Andika-Regular.ttf")); break;
+            default:
+                File.AppendAllText(Path.Combine(copy, "scenes", "Q1W1D1Activity.yaml"),
+                    "unused: " + new string('[', 20_000) + new string(']', 20_000) + "\n");
+                break;
+        }
+
+        var problems = ContentValidation.Run(copy, OpenCvBackends.Install, only: ["Q1W1D1Activity", "MainMenu"]).Problems;
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+        // A stand-in font measures every text as it will not be shown: the font alone is told.
+        if (damage == Damage.AFontBroken) Assert.DoesNotContain(problems, p => p.Contains("is too long", StringComparison.Ordinal));
+    }
+
+    /// <summary>A font that still parses, with its units per em (in the 'head' table) set to 16: every letter is huge.</summary>
+    private static void ShrinkTheEm(string path)
+    {
+        var ttf = File.ReadAllBytes(path);
+        int U16(int at) => ttf[at] << 8 | ttf[at + 1];
+        var head = Enumerable.Range(0, U16(4)).Select(i => 12 + 16 * i).First(r => System.Text.Encoding.ASCII.GetString(ttf, r, 4) == "head");
+        var offset = ttf[head + 8] << 24 | ttf[head + 9] << 16 | ttf[head + 10] << 8 | ttf[head + 11];
+        (ttf[offset + 18], ttf[offset + 19]) = (0, 16);
+        File.WriteAllBytes(path, ttf);
+    }
 }

@@ -34,6 +34,10 @@ public class MainMenuTests
     [InlineData("Niño 😀", "Niño")]
     [InlineData("Anaمريم", "Ana")]
     [InlineData("Ana\u05E9\u05E8\u05D4", "Ana")]
+    [InlineData("Ana\u200D", "Ana")]
+    [InlineData("Ana\u200B", "Ana")]
+    [InlineData("Ana\u202E", "Ana")]
+    [InlineData("Ana\u00A0", "Ana")]
     public void A_name_keeps_only_letters_the_app_can_draw_and_says_so_gently(string typed, string stored)
     {
         using var host = AppHost.Boot("MainMenu");

@@ -231,7 +231,7 @@ public class TweenTests
 
         Assert.False(tween.IsActive);
         Assert.Equal(0, completions);
-        Assert.DoesNotContain(host.LogLines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(host.LogLines, l => l.Level >= LogLevel.Warning);
         Assert.Equal(0, host.World.GetSystem<TweenSystem>()!.Count);
     }
 

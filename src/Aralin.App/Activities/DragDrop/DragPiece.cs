@@ -27,7 +27,7 @@ public abstract class DragPiece(DropRule rule) : Component, IBeginDragHandler, I
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        World.Log.Info(rule == DropRule.ColumnA ? "begin" : Transform.Position.ToString());
+        World.Log.Debug(rule == DropRule.ColumnA ? "begin" : Transform.Position.ToString());
         AudioManager.Of(World)?.PlaySound("toggle");
         position = Transform.Position;
         dragging = true;
@@ -35,19 +35,19 @@ public abstract class DragPiece(DropRule rule) : Component, IBeginDragHandler, I
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (rule == DropRule.ColumnA) World.Log.Info("drag");
+        if (rule == DropRule.ColumnA) World.Log.Debug("drag");
         Transform.Position = new Vector3(eventData.Position, 0);
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (rule == DropRule.ColumnA) World.Log.Info("drop");
+        if (rule == DropRule.ColumnA) World.Log.Debug("drop");
         AudioManager.Of(World)?.PlaySound("toggle");
         if (!dragging) return;
         if (!collision)
         {
             GoBack();
-            if (rule is DropRule.Returns or DropRule.Stays) World.Log.Info("draghandler");
+            if (rule is DropRule.Returns or DropRule.Stays) World.Log.Debug("draghandler");
             return;
         }
         Judge();

@@ -53,7 +53,7 @@ public class HanayGamePlay : FormKind
         MagpatuloyObj?.SetActive(true);
         TransparentObj?.SetActive(true);
         for (var i = 0; i < draggedObj; i++) AnswerLabel[i].SetActive(true);
-        World.Log.Info("show");
+        World.Log.Debug("show");
     }
 
     /// <summary>Bound to the continue button.</summary>

@@ -23,7 +23,7 @@ public class CrossWordGamePlay : FormKind
         for (var k = 0; k < totalScore; k++)
         {
             var word = string.Concat(list[k].Item.Select(cell => cell.Text));
-            World.Log.Info(word);
+            World.Log.Debug(word);
             var right = string.Equals(word, correctAnswer[k], StringComparison.Ordinal);
             if (right) points++;
             Mark(CheckLabel[k], right);

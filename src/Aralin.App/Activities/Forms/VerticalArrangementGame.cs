@@ -5,7 +5,7 @@ public class VerticalArrangementGame : StepColumnKind
 {
     public override void CheckAnswer()
     {
-        World.Log.Info("check answer");
+        World.Log.Debug("check answer");
         if (HolderObj == null) return;
         // Counted once: the check button goes away with the check.
         score += CheckOrder(HolderObj, correctAnswer, CheckObj, out ArrangeObj, out i);

@@ -16,7 +16,7 @@ public static class Arrangement
     {
         read = holder.Transform.SelfAndDescendants(includeHidden: false).Select(o => o.Transform).ToArray();
         var joined = string.Concat(read.Select(t => t.Name).Where(n => n != PlaceholderName));
-        holder.World?.Log.Info(joined);
+        holder.World?.Log.Debug(joined);
         return joined;
     }
 

@@ -57,13 +57,13 @@ public class QuizGame : ActivityKind
         {
             var p = itemStockList.Count;
             PutBack(Math.Min(p, numItem));
-            if (p == numItem) World.Log.Info("2nd con");
+            if (p == numItem) World.Log.Debug("2nd con");
             else if (p < numItem)
             {
                 for (var i = p; i < numItem; i++) Pool();
-                World.Log.Info("3rd con");
+                World.Log.Debug("3rd con");
             }
-            else World.Log.Info("4th con");
+            else World.Log.Debug("4th con");
             foreach (var pooled in itemStockList) SetPicture(pooled, iDisplay);
         }
         StartRoutine(checkAdjustRowCol(numItem));
@@ -118,7 +118,7 @@ public class QuizGame : ActivityKind
         if (quesAnswered < numberOfQuestion)
         {
             var k = Random.Shared.Next(itemDisplay.Count);
-            World.Log.Info("CheckQuest");
+            World.Log.Debug("CheckQuest");
             StartRoutine(disableAll());
             generateQuestion(itemCount[quesAnswered], Picture(k), Questions[quesAnswered]);
         }
@@ -132,7 +132,7 @@ public class QuizGame : ActivityKind
     /// <summary>Takes every pooled picture out of the grid, so that the grid counts only those the next question puts back.</summary>
     public IEnumerator<object?> disableAll()
     {
-        World.Log.Info("Checked");
+        World.Log.Debug("Checked");
         foreach (var pooled in itemStockList)
         {
             pooled.Transform.SetParent(null);

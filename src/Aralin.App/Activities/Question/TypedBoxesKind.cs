@@ -28,7 +28,7 @@ public abstract class TypedBoxesKind : HandedInKind
         if (underPrompt) propmtPanel?.SetActive(true);
         FieldObj = FieldJoin.ShownFields(QuestionObj[Current]);
         var joined = FieldJoin.Joined(FieldObj);
-        World.Log.Info(joined);
+        World.Log.Debug(joined);
         return joined;
     }
 
