@@ -6,7 +6,7 @@ namespace Aralin.App.Tests.Activities;
 
 public class ZoomInGameTests
 {
-    private static ActivityRunFixture Activity(int questions, out ZoomInGame game)
+    private static ActivityRunFixture Activity(int questions, out ZoomInGame game, int seed = 4)
     {
         return ActivityRunFixture.Start<ZoomInGame>(questions, (g, f) =>
         {
@@ -14,7 +14,7 @@ public class ZoomInGameTests
             zoom.Transform.SetParent(f.Canvas.Transform);
             foreach (var q in f.Questions) q.SetActive(false);
             g.QuestionObj = f.Questions;
-            g.randomNumber = new RandomNumberGenerator(4);
+            g.randomNumber = new RandomNumberGenerator(seed);
             g.ZoomObj = zoom;
             g.ZoomImg = zoom.AddComponent<Image>();
             zoom.SetActive(false);
@@ -33,9 +33,28 @@ public class ZoomInGameTests
     }
 
     [Fact]
-    public void Five_picks_end_the_run_as_done_after_the_last_zoom_and_the_sixth_object_is_never_asked()
+    public void Five_picks_of_five_questions_end_the_run_as_done_after_the_last_zoom_and_every_question_can_be_asked()
     {
+        var everAsked = new HashSet<int>();
+        for (var seed = 0; seed < 12; seed++)
+        {
+            using var other = Activity(6, out var run, seed);
+            everAsked.UnionWith(Picks(other, run));
+        }
+        Assert.Equal([0, 1, 2, 3, 4, 5], everAsked.Order());
+
         using var activity = Activity(6, out var game);
+        var asked = Picks(activity, game);
+        Assert.Equal(5, asked.Distinct().Count());
+        Assert.True(activity.ScorePanel.ActiveSelf);
+        Assert.Equal("", activity.ScoreText.Value);
+        Assert.Equal("Tapos", game.Run.Result.Text);
+        // The zoom view stays beneath the score panel.
+        Assert.True(game.ZoomObj!.ActiveSelf);
+    }
+
+    private static List<int> Picks(ActivityRunFixture activity, ZoomInGame game)
+    {
         var asked = new List<int>();
         for (var pick = 0; pick < 5; pick++)
         {
@@ -46,13 +65,7 @@ public class ZoomInGameTests
             Assert.Same(chosen.Sprite, game.ZoomImg!.Sprite);
             activity.Host.Step(2.05);
         }
-        Assert.Equal([0, 1, 2, 3, 4], asked.Order());
-        Assert.False(activity.Questions[5].ActiveSelf);
-        Assert.True(activity.ScorePanel.ActiveSelf);
-        Assert.Equal("", activity.ScoreText.Value);
-        Assert.Equal("Tapos", game.Run.Result.Text);
-        // The zoom view stays beneath the score panel.
-        Assert.True(game.ZoomObj!.ActiveSelf);
+        return asked;
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public class ZoomInSceneTests
     private static readonly (string name, string text, int line, string message)[] Mistakes =
     [
         ("Q1W2D1Activity", "kind: zoom-in\ninstruction: Pumili\nquestions:\n" + string.Concat(Enumerable.Repeat(Question, 4)),
-            4, "'questions' should hold at least five questions (the first five are asked), not 4"),
+            4, "'questions' should hold at least five questions (five of them are asked, drawn anew each time), not 4"),
         ("Q1W2D2Activity", "kind: zoom-in\ninstruction: Pumili\nquestions:\n" + string.Concat(Enumerable.Repeat(Question, 4))
             + "  - text: Alin?\n    pictures:\n      - { picture: rose, word: rosas }\n      - { picture: bread, word: tinapay }\n",
             26, "'pictures' should list three or four pictures, not 2"),

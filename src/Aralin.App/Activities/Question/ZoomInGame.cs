@@ -23,13 +23,14 @@ public class ZoomInGame : ActivityKind
 
     protected override void Start()
     {
-        randomNumber.SetRandomCount(totalScore);
+        // Over every question of the file, so each can be asked; five of them are.
+        randomNumber.SetRandomCount(QuestionObj.Length);
         SetNewQuestion();
     }
 
     public void SetNewQuestion()
     {
-        ShowOnly(QuestionObj, Current, totalScore);
+        ShowOnly(QuestionObj, Current);
         Run.Ask(Current);
     }
 

@@ -26,7 +26,7 @@ public sealed class ZoomInScene(UiKit kit, string path) : FileScene<ZoomInActivi
         var file = ActivityFile.Read(reader);
         var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q)).ToList();
         if (questions.Count < Asked)
-            throw reader.Error(reader.Need(reader.Root, "questions"), $"'questions' should hold at least five questions (the first five are asked), not {questions.Count}");
+            throw reader.Error(reader.Need(reader.Root, "questions"), $"'questions' should hold at least five questions (five of them are asked, drawn anew each time), not {questions.Count}");
         return new ZoomInActivity(file, questions);
     }
 
