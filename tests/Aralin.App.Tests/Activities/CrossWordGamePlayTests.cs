@@ -57,22 +57,23 @@ public class CrossWordGamePlayTests
 
     [Theory]
     [InlineData(new[] { "d", "a", "g", "a" }, true)]
-    [InlineData(new[] { "D", "a", "g", "a" }, false)]
-    [InlineData(new[] { "d", "a", "G", "a" }, false)]
+    [InlineData(new[] { "D", "a", "g", "a" }, true)]
+    [InlineData(new[] { "d", "a", "G", "a" }, true)]
     [InlineData(new[] { "d", "a", "g", "" }, false)]
     [InlineData(new[] { "d", "a", "k", "a" }, false)]
-    [InlineData(new[] { "d", "a", "g", "a " }, false)]
-    public void A_word_is_right_only_when_its_cells_spell_it_exactly(string[] daga, bool right)
+    [InlineData(new[] { "d", "a", "g", "a " }, true)]
+    [InlineData(new[] { "d", "a a", "g", "a" }, false)]
+    public void A_word_is_right_when_its_cells_spell_it_whatever_the_capitals(string[] daga, bool right)
     {
         using var activity = Crossword(out var game, out var words);
         Type(words["dahon"], "d", "a", "h", "o", "n");
         Type(words["daga"], daga);
         game.CheckAnswer();
         Assert.Same(right ? Correct : Wrong, MarkOf(game, 0));
-        // The shared square is the first letter of both words: a capital there makes both wrong.
-        Assert.Same(daga[0] == "d" ? Correct : Wrong, MarkOf(game, 1));
+        // The shared square is the first letter of both words: a capital there keeps both right.
+        Assert.Same(Correct, MarkOf(game, 1));
         game.ShowScore();
-        Assert.Equal($"{(right ? 1 : 0) + (daga[0] == "d" ? 1 : 0)}/2", activity.ScoreText.Value);
+        Assert.Equal($"{(right ? 1 : 0) + 1}/2", activity.ScoreText.Value);
     }
 
     [Fact]

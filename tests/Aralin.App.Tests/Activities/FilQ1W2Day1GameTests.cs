@@ -31,6 +31,8 @@ public class FilQ1W2Day1GameTests
             g.Question2Obj = made.Two;
             g.AnswerField = made.One.Select(q => Child(q, "Field").AddComponent<InputField>()).ToArray();
             g.answer = Answers;
+            // As on the day, whose lesson asks for small letters.
+            g.matchCase = true;
             g.randomNumber = new RandomNumberGenerator(seed);
             (g.propmtPanel, g.scoreboard, g.scoreDisplay) = f.Panels;
             made.Game = g;
@@ -48,7 +50,8 @@ public class FilQ1W2Day1GameTests
     {
         using var activity = Activity(seed, out var parts);
         var game = parts.Game;
-        // Typed answers: exact, a capital letter, a trailing space, exact, nothing.
+        // Typed answers: exact, a capital letter (wrong: small letters are asked), a trailing space (not seen, so
+        // right), exact, nothing.
         string Typed(int turn, string expected) => turn switch
         {
             1 => char.ToUpperInvariant(expected[0]) + expected[1..],
@@ -65,7 +68,7 @@ public class FilQ1W2Day1GameTests
             firstPart.Add(q);
             game.AnswerField[q].Text = Typed(turn, Answers[q]);
             game.CheckFieldAnswer();
-            Assert.Equal(turn < 3 ? 1 : 2, game.score);
+            Assert.Equal(new[] { 1, 1, 2, 3, 3 }[turn], game.score);
             activity.FinishFeedback();
         }
         Assert.False(game.Part1Panel!.ActiveSelf);
@@ -81,7 +84,7 @@ public class FilQ1W2Day1GameTests
             activity.FinishFeedback();
         }
         Assert.Equal(firstPart, secondPart);
-        Assert.Equal("6/10", activity.ScoreText.Value);
+        Assert.Equal("7/10", activity.ScoreText.Value);
         Assert.True(activity.ScorePanel.ActiveSelf);
     }
 }

@@ -27,7 +27,7 @@ public class CrossWordSceneTests
     }
 
     [Fact]
-    public void A_pupil_fills_the_squares_and_a_capital_makes_its_word_wrong_then_the_score_is_saved()
+    public void A_pupil_fills_the_squares_a_capital_is_still_right_a_wrong_letter_makes_its_word_wrong_then_the_score_is_saved()
     {
         var words = ActivityPlay.Entries(ActivityPlay.File(Scene), "words");
         using var host = AppHost.Boot(Scene);
@@ -44,10 +44,14 @@ public class CrossWordSceneTests
 
         foreach (var word in words)
             foreach (var (square, letter) in Squares(word)) TypeInto(host, square, letter);
-        // The last word's first square gets a capital, typed over the letter there: the square keeps the new one.
+        // The first word's first square gets a capital (no crossword is about capitals: still right), the last word's
+        // first square a wrong letter, each typed over the letter there: the square keeps the new one.
+        var (capital, plain) = Squares(words[0]).First();
+        TypeInto(host, capital, plain.ToUpperInvariant());
         var (first, small) = Squares(words[^1]).First();
-        TypeInto(host, first, small.ToUpperInvariant());
-        Assert.Equal(small.ToUpperInvariant(), host.Find(first).GetComponent<InputField>()!.Text);
+        var wrong = small == "x" ? "z" : "x";
+        TypeInto(host, first, wrong);
+        Assert.Equal(wrong, host.Find(first).GetComponent<InputField>()!.Text);
 
         var marks = Enumerable.Range(1, words.Count).Select(k => host.Find($"Canvas/Puzzle/Clue{k}/Mark")).ToList();
         Assert.All(marks, m => Assert.False(m.ActiveSelf));

@@ -1,3 +1,4 @@
+using Aralin.App.Activities.Question;
 using Aralin.Engine;
 
 namespace Aralin.App.Activities.Forms;
@@ -24,7 +25,8 @@ public class CrossWordGamePlay : FormKind
         {
             var word = string.Concat(list[k].Item.Select(cell => cell.Text));
             World.Log.Debug(word);
-            var right = string.Equals(word, correctAnswer[k], StringComparison.Ordinal);
+            // No crossword is about capitals: its words compare as typed answers do by default.
+            var right = TypedAnswer.Same(word, correctAnswer[k], matchCase: false);
             if (right) points++;
             Mark(CheckLabel[k], right);
         }

@@ -10,6 +10,7 @@ namespace Aralin.App.Activities.Question;
 /// </summary>
 public class FilQ1W2Day1Game : ActivityKind
 {
+    public bool matchCase;
     private const int PartLength = 5;
     private const int Questions = 2 * PartLength;
 
@@ -46,11 +47,11 @@ public class FilQ1W2Day1Game : ActivityKind
         Run.Ask(PartLength + q);
     }
 
-    /// <summary>Bound to the submit button of part one: the typed text must equal the expected answer exactly.</summary>
+    /// <summary>Bound to the submit button of part one: the typed text is compared as a typed answer (capitals only with <see cref="matchCase"/>).</summary>
     public void CheckFieldAnswer()
     {
         var q = randomNumber.sequence[answeredQuestion];
-        CheckAnswer(AnswerField[q].Text == answer[q]);
+        CheckAnswer(TypedAnswer.Same(AnswerField[q].Text, answer[q], matchCase));
     }
 
     /// <summary>Bound to the answer buttons of part two (the right one passes true).</summary>
@@ -80,7 +81,7 @@ public class FilQ1W2Day1Game : ActivityKind
         if (answeredQuestion >= Questions || propmtPanel is { ActiveSelf: true }) return null;
         if (answeredQuestion >= PartLength) return MarkedChoice(Question2Obj[randomNumber.sequence[answeredQuestion - PartLength]]);
         var q = randomNumber.sequence[answeredQuestion];
-        if (AnswerField[q].Text != answer[q]) return AnswerStep.Type(AnswerField[q].GameObject, answer[q]);
+        if (!TypedAnswer.Same(AnswerField[q].Text, answer[q], matchCase)) return AnswerStep.Type(AnswerField[q].GameObject, answer[q]);
         return handIn.ElementAtOrDefault(q) is { } done && Usable(done.GameObject) ? AnswerStep.Tap(done.GameObject) : null;
     }
 }

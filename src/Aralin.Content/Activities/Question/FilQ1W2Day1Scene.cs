@@ -6,7 +6,7 @@ namespace Aralin.Content.Activities.Question;
 /// <summary>A question answered by typing: a sentence or question, the picture it is about, and the word to type.</summary>
 public sealed record PartOneQuestion(string Text, string Picture, string Answer);
 
-public sealed record FilQ1W2Day1Activity(ActivityFile File, bool ShuffleChoices, IReadOnlyList<PartOneQuestion> PartOne, IReadOnlyList<ChoiceQuestion> PartTwo);
+public sealed record FilQ1W2Day1Activity(ActivityFile File, bool MatchCase, bool ShuffleChoices, IReadOnlyList<PartOneQuestion> PartOne, IReadOnlyList<ChoiceQuestion> PartTwo);
 
 /// <summary>
 /// `kind: filq1w2day1`: ten questions in two parts of five. Part one shows a picture and a sentence; the pupil types
@@ -23,7 +23,7 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
         DoneButton.Note(reader);
         var one = Part(reader, "part-one").Select(q => Typed(reader, q)).ToList();
         var two = Part(reader, "part-two").Select(q => ChoiceQuestionParts.Read(reader, Kit.Assets, q)).ToList();
-        return new FilQ1W2Day1Activity(file, reader.Flag(reader.Root, "shuffle-choices", true), one, two);
+        return new FilQ1W2Day1Activity(file, TypedAnswerParts.MatchCase(reader), reader.Flag(reader.Root, "shuffle-choices", true), one, two);
     }
 
     private static IReadOnlyList<YamlMappingNode> Part(ContentReader reader, string key)
@@ -62,6 +62,7 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
         game.AnswerField = typed.Select(t => t.field).ToArray();
         game.handIn = typed.Select(t => t.done).ToArray();
         game.answer = model.PartOne.Select(q => q.Answer).ToArray();
+        game.matchCase = model.MatchCase;
         game.Question2Obj = model.PartTwo.Select((q, i) => ChoiceQuestionParts.Tapped(Kit, game.Part2Panel, $"Question{i + 1}", q, model.ShuffleChoices,
             (choice, right) => choice.OnClick.AddListener(game, g => g.CheckAnswer(right)))).ToArray();
         // Part two is announced after part one's five questions, so its recordings follow theirs.
