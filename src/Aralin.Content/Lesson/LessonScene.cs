@@ -201,7 +201,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         {
             var number = i + 1;
             var dot = Kit.Button(row, $"Page{number}Button", number.ToString(CultureInfo.InvariantCulture),
-                Palette.Lighter(accent, 0.35f), 40);
+                accent, 40);
             UiKit.Place(dot, UiKit.Bottom, PageButtonX(i, count), 0, PageButtonSize, PageButtonSize);
             var index = i;
             dot.OnClick.AddListener(lesson, l => l.goToPage(index));
