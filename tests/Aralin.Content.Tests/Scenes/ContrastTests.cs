@@ -62,14 +62,26 @@ public class ContrastTests
 
     private static Color Drawn(Graphic g) => g.Color * g.Tint;
 
-    /// <summary>The colour of the first mostly solid picture on the text.s own object or its parents, over the sky.</summary>
+    /// <summary>
+    /// The colour of the nearest mostly solid picture drawn behind the text: on its own object, then on an earlier
+    /// sibling covering the text's centre, then the same one level up; the sky when there is none.
+    /// </summary>
     private static Color Behind(Text label)
     {
+        var centre = label.Transform.WorldRect.Center;
         for (var t = label.Transform; t != null; t = t.Parent)
-            if (t.GameObject.GetComponent<Image>() is { } image && image.Enabled && Drawn(image) is { A: > 0.5f } colour)
-                return Over(colour, Palette.Sky);
+        {
+            if (Solid(t) is { } own) return Over(own, Palette.Sky);
+            if (t.Parent is not { } parent) break;
+            for (var i = t.SiblingIndex - 1; i >= 0; i--)
+                if (parent.GetChild(i) is { GameObject.ActiveSelf: true } sibling && sibling.WorldRect.Contains(centre) && Solid(sibling) is { } under)
+                    return Over(under, Palette.Sky);
+        }
         return Palette.Sky;
     }
+
+    private static Color? Solid(Transform t) =>
+        t.GameObject.GetComponent<Image>() is { Enabled: true } image && Drawn(image) is { A: > 0.5f } colour ? colour : null;
 
     private static Color Over(Color top, Color below) =>
         new(top.R * top.A + below.R * (1 - top.A), top.G * top.A + below.G * (1 - top.A), top.B * top.A + below.B * (1 - top.A));
