@@ -200,8 +200,10 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         for (var i = 0; i < count; i++)
         {
             var number = i + 1;
+            // Pale, so the accent ring behind the page being read shows; the number in the accent stays readable.
             var dot = Kit.Button(row, $"Page{number}Button", number.ToString(CultureInfo.InvariantCulture),
-                Palette.Lighter(accent, 0.35f), 40);
+                Palette.Lighter(accent, 0.75f), 40);
+            dot.GetComponentInChildren<Text>(includeHidden: true)!.Color = accent;
             UiKit.Place(dot, UiKit.Bottom, PageButtonX(i, count), 0, PageButtonSize, PageButtonSize);
             var index = i;
             dot.OnClick.AddListener(lesson, l => l.goToPage(index));
