@@ -12,9 +12,9 @@ public class ActivityProgress : Component
 {
     public List<Image> dots = new();
     public Color waiting = Color.FromHex("#C9D3DA");
-    public Color current = Color.FromHex("#3D8BFF");
-    public Color right = Color.FromHex("#2EB872");
-    public Color wrong = Color.FromHex("#FF5A5F");
+    public Color current = Color.FromHex("#2466E0");
+    public Color right = Color.FromHex("#1A7F4B");
+    public Color wrong = Color.FromHex("#CC3A40");
     public float currentScale = 1.5f;
 
     private int position = -1;

@@ -11,7 +11,7 @@ namespace Aralin.App.Activities;
 /// </summary>
 public class AnswerMarks : Component
 {
-    public Color rightColour = Color.FromHex("#2EB872");
+    public Color rightColour = Color.FromHex("#1A7F4B");
     public float pressedScale = 0.92f;
     public float rightScale = 1.1f;
 

@@ -24,7 +24,7 @@ public class SettingsController : Component
     public Image? fullScreenBackground;
     public string onText = "Oo";
     public string offText = "Hindi";
-    public Color onColour = Color.FromHex("#2EB872");
+    public Color onColour = Color.FromHex("#1A7F4B");
     public Color offColour = Color.FromHex("#90A4AE");
 
     public void open()
