@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Aralin;
 using Aralin.Automation;
 using Aralin.Content;
@@ -77,6 +78,10 @@ using var world = new World(new WorldOptions
     VerboseLog = options.Verbose,
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
+// A program ended by a signal (a logout, Ctrl+C) quits as the app itself does, so what closing keeps (the window's
+// size and place) is kept.
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 foreach (var problem in scenes.Problems) world.Log.Error(problem);
 
 if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
@@ -104,6 +109,12 @@ else if (options.Automation)
 }
 else RaylibWindow.Run(world, "Aralin", options.Fullscreen, remember: true);
 return 0;
+
+void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    world.Quit();
+}
 
 // Real time, no window: frames at 60 a second until something asks the app to quit.
 static void RunHeadless(World world)
