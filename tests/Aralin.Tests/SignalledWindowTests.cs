@@ -17,8 +17,13 @@ public class SignalledWindowTests : IDisposable
         using (var first = Start())
         {
             var id = WindowOf(first);
-            Run("xdotool", "windowsize", id, "900", "650");
-            Assert.True(Until(() => Size(id) == (900, 650)), $"the window is {Size(id)}");
+            // Asked again until it holds: the program may still be settling its first size when the first ask comes.
+            Assert.True(Until(() =>
+            {
+                Run("xdotool", "windowsize", id, "900", "650");
+                Thread.Sleep(300);
+                return Size(id) == (900, 650);
+            }), $"the window is {Size(id)}");
             // The program must have seen the new size before it is ended.
             Thread.Sleep(1000);
             Run("kill", $"-{signal}", first.Id.ToString());
