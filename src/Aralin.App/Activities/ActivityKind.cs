@@ -84,5 +84,5 @@ public abstract class ActivityKind : Component
     protected bool InFeedback => propmtPanel is { ActiveSelf: true };
 
     /// <summary>Shown and, when it is a button, pressable.</summary>
-    protected static bool Usable(GameObject o) => o.ActiveInHierarchy && (o.GetComponent<Button>() is not { } b || b.IsInteractable());
+    public static bool Usable(GameObject o) => o.ActiveInHierarchy && (o.GetComponent<Button>() is not { } b || b.IsInteractable());
 }

@@ -2,7 +2,6 @@ using Aralin.App.Activities;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Forms;
 using Aralin.App.Activities.Question;
-using Aralin.App.Dialogue;
 using Aralin.Content.Activities;
 using Aralin.Content.Tests.Soak;
 using Aralin.Engine;
@@ -72,18 +71,7 @@ internal sealed class WrongFirstPupil(HeadlessHost host)
                 host.Step(0.5);
                 continue;
             }
-            if (shown.FirstOrDefault(o => o.Name == "OkButton" && o.Path.Contains("Notice/", StringComparison.Ordinal) && Usable(o)) is { } ok)
-            {
-                host.Tap(ok);
-                host.Step(0.3);
-                continue;
-            }
-            if (DialogueIterator.Of(host.World)?.contBtn is { } next && next.GameObject.ActiveInHierarchy && next.IsInteractable())
-            {
-                host.Tap(next.GameObject);
-                host.Step(0.3);
-                continue;
-            }
+            if (Soak.Interruptions.Handle(host, shown)) continue;
             if (kind.RightStep() is not { } right)
             {
                 host.Step(0.25);
@@ -146,20 +134,20 @@ internal sealed class WrongFirstPupil(HeadlessHost host)
     private static AnswerStep? WrongChoice(ActivityKind kind, AnswerStep right)
     {
         var marked = kind.GameObject.GetComponentsInChildren<ChoiceMark>()
-            .Where(m => !m.right && !m.reveal && Usable(m.GameObject) && m.GameObject != right.Target).Select(m => m.GameObject).FirstOrDefault();
+            .Where(m => !m.right && !m.reveal && ActivityKind.Usable(m.GameObject) && m.GameObject != right.Target).Select(m => m.GameObject).FirstOrDefault();
         if (marked != null) return right.Onto is { } onto ? AnswerStep.Drag(marked, onto) : AnswerStep.Tap(marked);
         if (right.Text != null || IsHandIn(right.Target)) return null;
         var beside = right.Target.Transform.Parent!.Children.Select(c => c.GameObject)
-            .FirstOrDefault(o => o != right.Target && Usable(o) && !Around.Contains(o.Name) && o.GetComponent<ChoiceMark>() == null);
+            .FirstOrDefault(o => o != right.Target && ActivityKind.Usable(o) && !Around.Contains(o.Name) && o.GetComponent<ChoiceMark>() == null);
         if (beside == null) return null;
         return right.Onto is { } to ? AnswerStep.Drag(beside, to) : AnswerStep.Tap(beside);
     }
 
     private static GameObject? HandIn(ActivityKind kind, List<GameObject> shown) => kind switch
     {
-        FormKind { IpasaObj: { } ipasa } when Usable(ipasa) => ipasa,
+        FormKind { IpasaObj: { } ipasa } when ActivityKind.Usable(ipasa) => ipasa,
         HandedInKind handed when handed.handIn.FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.IsInteractable()) is { } b => b.GameObject,
-        _ => shown.FirstOrDefault(o => HandIns.Contains(o.Name) && Usable(o)),
+        _ => shown.FirstOrDefault(o => HandIns.Contains(o.Name) && ActivityKind.Usable(o)),
     };
 
     private static bool IsHandIn(GameObject o) => HandIns.Contains(o.Name) || o.GetComponentInParent<ActivityKind>() is HandedInKind h && h.handIn.Any(b => b.GameObject == o);
@@ -168,7 +156,7 @@ internal sealed class WrongFirstPupil(HeadlessHost host)
     private bool UnlikeCard(MemoryGame memory)
     {
         string Value(int card) => memory.itemValue[memory.randomNumber.sequence[card]];
-        var open = Enumerable.Range(0, memory.totalItem).Where(i => Usable(memory.ChoicesBtn[i].GameObject));
+        var open = Enumerable.Range(0, memory.totalItem).Where(i => ActivityKind.Usable(memory.ChoicesBtn[i].GameObject));
         if (memory.chosenAnswer == 1) open = open.Where(i => Value(i) != Value(memory.first));
         if (!open.Any()) return false;
         host.Tap(memory.ChoicesBtn[open.First()].GameObject);
@@ -184,7 +172,7 @@ internal sealed class WrongFirstPupil(HeadlessHost host)
         var wrong = Rotation(word, names);
         if (Arrangement.NextToFront(holder, wrong, StringComparison.OrdinalIgnoreCase) is { } piece)
             RightAnswers.Take(host, AnswerStep.Drag(piece, arranging.RowStart[arranging.answeredQuestion]));
-        else if (arranging.submitButton is { } submit && Usable(submit.GameObject)) host.Tap(submit.GameObject);
+        else if (arranging.submitButton is { } submit && ActivityKind.Usable(submit.GameObject)) host.Tap(submit.GameObject);
         else return false;
         return true;
     }
@@ -214,7 +202,7 @@ internal sealed class WrongFirstPupil(HeadlessHost host)
                 RightAnswers.Take(host, drag);
                 return true;
             }
-        if (column.IpasaObj is not { } check || !Usable(check)) return false;
+        if (column.IpasaObj is not { } check || !ActivityKind.Usable(check)) return false;
         HandedIn(check);
         return true;
     }
@@ -245,7 +233,7 @@ internal sealed class WrongFirstPupil(HeadlessHost host)
     private bool WrongSlot(GamePlay drops, AnswerStep right)
     {
         var answer = right.Target.GetComponent<AnswerPiece<GamePlay>>()?.answer;
-        if (drops.GameObject.GetComponentsInChildren<AnswerPiece<GamePlay>>().FirstOrDefault(p => p.answer != answer && Usable(p.GameObject)) is { } other)
+        if (drops.GameObject.GetComponentsInChildren<AnswerPiece<GamePlay>>().FirstOrDefault(p => p.answer != answer && ActivityKind.Usable(p.GameObject)) is { } other)
             RightAnswers.Take(host, AnswerStep.Drag(other.GameObject, right.Onto!));
         else if (drops.GameObject.GetComponentsInChildren<AnswerSlot>().FirstOrDefault(s => s.answer != answer && s.GameObject.ActiveInHierarchy) is { } slot)
             RightAnswers.Take(host, AnswerStep.Drag(right.Target, slot.GameObject));
@@ -255,5 +243,4 @@ internal sealed class WrongFirstPupil(HeadlessHost host)
 
     private bool VideoShown => host.World.AllObjects.Any(o => o.Path == "InstructionVideo/VideoPanel" && o.ActiveInHierarchy);
 
-    private static bool Usable(GameObject o) => o.ActiveInHierarchy && (o.GetComponent<Button>() is not { } b || b.IsInteractable());
 }

@@ -1,5 +1,4 @@
 using Aralin.App.Activities.Question;
-using Aralin.App.Dialogue;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 using Aralin.Content.Activities;
@@ -44,20 +43,7 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
                 host.Step(0.5);
                 continue;
             }
-            // A note over the activity ("fill every box first"): close it, then go on answering.
-            if (shown.FirstOrDefault(o => o.Name == "OkButton" && o.Path.Contains("Notice/", StringComparison.Ordinal) && Usable(o)) is { } ok)
-            {
-                host.Tap(ok);
-                host.Step(0.3);
-                continue;
-            }
-            // A character speaking: listen on, as the drill and the dialogue pages ask.
-            if (DialogueIterator.Of(host.World)?.contBtn is { } next && next.GameObject.ActiveInHierarchy && next.IsInteractable())
-            {
-                host.Tap(next.GameObject);
-                host.Step(0.3);
-                continue;
-            }
+            if (Interruptions.Handle(host, shown)) continue;
             // The pupil knows this step's answer as often as asked: the one right step the activity's kind says.
             if (rightChance > 0 && random.NextDouble() < rightChance && RightAnswers.KindOn(host)?.RightStep() is { } right)
             {
