@@ -43,6 +43,13 @@ public abstract class ActivityKind : Component
     /// <summary>After the feedback of an answer this kind judged: the next question, or the score.</summary>
     protected virtual void FeedbackOver() { }
 
+    /// <summary>Shows the next question with <paramref name="showNext"/> while some of <see cref="totalScore"/> are left; else the score.</summary>
+    protected void NextOrFinish(Action showNext)
+    {
+        if (answeredQuestion < totalScore) showNext();
+        else Run.Finish();
+    }
+
     /// <summary>
     /// The right answer of what is on screen now, as the next thing a pupil who knows it does (a tap, a drag, typing,
     /// a hand-in); null when there is nothing to answer at this moment. The soak's pupil and the checks that every day

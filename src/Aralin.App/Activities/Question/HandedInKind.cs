@@ -41,11 +41,7 @@ public abstract class HandedInKind : ActivityKind
         checkQuesCount();
     }
 
-    public void checkQuesCount()
-    {
-        if (answeredQuestion < totalScore) SetNewQuestion();
-        else Run.Finish();
-    }
+    public void checkQuesCount() => NextOrFinish(SetNewQuestion);
 
     /// <summary>What is still to be put right on the shown question, then its hand-in button.</summary>
     public override AnswerStep? RightStep()

@@ -34,11 +34,7 @@ public class MultipleChoiceGame : ActivityKind
         checkQuesCount();
     }
 
-    public void checkQuesCount()
-    {
-        if (answeredQuestion < totalScore) SetNewQuestion();
-        else Run.Finish();
-    }
+    public void checkQuesCount() => NextOrFinish(SetNewQuestion);
 
     // A version of a review that is not shown never started, and asks nothing.
     public override AnswerStep? RightStep() =>

@@ -28,11 +28,7 @@ public class TamaOMaliGame : YesOrNoKind
         Run.Ask(Current);
     }
 
-    public override void checkQuesCount()
-    {
-        if (answeredQuestion < totalScore) SetNewQuestion();
-        else Run.Finish();
-    }
+    public override void checkQuesCount() => NextOrFinish(SetNewQuestion);
 
     public override AnswerStep? RightStep() =>
         answeredQuestion < totalScore && !InFeedback && (answer[Current] ? trueButton : falseButton) is { } b && Usable(b.GameObject) ? AnswerStep.Tap(b.GameObject) : null;
