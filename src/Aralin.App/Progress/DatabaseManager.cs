@@ -161,7 +161,6 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
 
     public void connectDB() => dbPath = ConnectionStringFor(World.DataFolder);
 
-
     /// <summary>
     /// "Data Source=" + folder + "/tanglaw.db;Version=3;". The provider reads a backslash as an escape, so a folder
     /// holding a backslash, a semicolon or a double quote is escaped and still names the file, not other settings.
@@ -181,8 +180,11 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
 
     public void CreateScoreTBL() => World.Log.Debug("Sample CREATED" + Execute(ScoreTableStatement));
 
+    // The unlock check, as its own statement and inside the unlock that adds the row only when it finds none.
+    private const string QuarterRowStatement = "Select * from QuarterTBL where ( Quarter = @quarter and Week = @week and Day=@day)";
+
     public bool checkQuarterExist(int quarter, int week, int day) =>
-        HasRow("Select * from QuarterTBL where ( Quarter = @quarter and Week = @week and Day=@day)",
+        HasRow(QuarterRowStatement,
             ("@quarter", quarter), ("@week", week), ("@day", day));
 
     public bool checkScoreExist(int quarter, int week, int day) =>
@@ -209,8 +211,7 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     /// </summary>
     public bool insertQuarterUnlessThere(int quarter, int week, int day)
     {
-        var added = Execute("INSERT INTO QuarterTBL(Quarter,Week,Day) SELECT @quarter,@week,@day WHERE NOT EXISTS " +
-            "(Select * from QuarterTBL where ( Quarter = @quarter and Week = @week and Day=@day))",
+        var added = Execute("INSERT INTO QuarterTBL(Quarter,Week,Day) SELECT @quarter,@week,@day WHERE NOT EXISTS (" + QuarterRowStatement + ")",
             ("@quarter", quarter), ("@week", week), ("@day", day));
         if (added > 0) World.Log.Debug("INSERT Quarter" + added);
         return added > 0;
