@@ -14,16 +14,7 @@ internal sealed class LiveProgram : IDisposable
 
     public LiveProgram(string dataFolder, string scene)
     {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "aralin.dll"), "--headless", "--automation", "--scene", scene, "--data-dir", dataFolder })
-            info.ArgumentList.Add(a);
-        process = Process.Start(info)!;
+        process = Process.Start(ProgramRun.StartOf(AppContext.BaseDirectory, "--headless", "--automation", "--scene", scene, "--data-dir", dataFolder))!;
         errors = process.StandardError.ReadToEndAsync();
     }
 

@@ -49,7 +49,11 @@ internal static class ProgramRun
         }
     }
 
-    public static (int exitCode, string stdout, string stderr) RunFrom(string folder, IDictionary<string, string?>? environment, string? stdin, params string[] args)
+    /// <summary>
+    /// How a test starts the built program in <paramref name="folder"/>, its standard streams redirected. Without the
+    /// runtime's diagnostics channel: a program the test kills would leave its pipes in the temporary folder.
+    /// </summary>
+    public static ProcessStartInfo StartOf(string folder, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -60,6 +64,13 @@ internal static class ProgramRun
         };
         info.ArgumentList.Add(Path.Combine(folder, "aralin.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
+        return info;
+    }
+
+    public static (int exitCode, string stdout, string stderr) RunFrom(string folder, IDictionary<string, string?>? environment, string? stdin, params string[] args)
+    {
+        var info = StartOf(folder, args);
         foreach (var (k, v) in environment ?? new Dictionary<string, string?>())
         {
             if (v == null) info.Environment.Remove(k);

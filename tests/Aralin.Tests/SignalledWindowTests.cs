@@ -39,9 +39,7 @@ public class SignalledWindowTests : IDisposable
 
     private Process Start()
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "aralin.dll"), "--data-dir", scratch.Path }) info.ArgumentList.Add(a);
-        var process = Process.Start(info)!;
+        var process = Process.Start(ProgramRun.StartOf(AppContext.BaseDirectory, "--data-dir", scratch.Path))!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
