@@ -27,7 +27,7 @@ public static class ContentValidation
             problems.AddRange(spoken.Where(s => !assets.HasSound(Narration.NameOf(s.Text))).Select(s =>
                 $"{file}:{s.Line}: no narration for \"{s.Text}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(s.Text)}.ogg)"));
         problems.AddRange(AppSpoken.Where(t => !assets.HasSound(Narration.NameOf(t))).Select(t =>
-            $"{Progress.QuarterSelectionScene.Name}: no narration for \"{t}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(t)}.ogg)"));
+            $"{AppScenes.Manager}: no narration for \"{t}\" (run tools/make-narration, or record assets/audio/{Narration.NameOf(t)}.ogg)"));
         problems.AddRange(MissingPageNarrations(catalogue));
         using var host = new HeadlessHost(catalogue, contentFolder: contentFolder);
         backends?.Invoke(host.World);
@@ -68,7 +68,7 @@ public static class ContentValidation
             .OrderBy(n => n.Item1, StringComparer.Ordinal);
 
     /// <summary>What the app's own screens read aloud, besides the content files.</summary>
-    private static readonly string[] AppSpoken = Progress.QuarterSelectionScene.Spoken;
+    private static readonly string[] AppSpoken = [.. Progress.QuarterSelectionScene.Spoken, .. Shell.KeyboardLayer.Spoken];
 
     /// <summary>The spoken texts of every scene file that can be read (a file that cannot is reported by its load).</summary>
     private static IEnumerable<(string Scene, string File, IReadOnlyList<SpokenText> Spoken)> SpokenTexts(SceneCatalogue catalogue)

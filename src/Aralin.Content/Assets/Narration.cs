@@ -18,14 +18,16 @@ public static class Narration
     public static string NameOf(string text) => Folder + "/" + Slug(text);
 
     /// <summary>
-    /// Small ASCII letters and digits joined by '-', accents dropped (ñ → n), a blank to fill in (___) as the word
-    /// "blank" (so "___aso" is not recorded as the word "aso"); long texts end with a short hash.
+    /// Small ASCII letters and digits joined by '-', accents dropped, ñ written ny (so "Ñ" and "N" are two recordings), a
+    /// blank to fill in (___) as the word "blank" (so "___aso" is not recorded as the word "aso"); long texts end with
+    /// a short hash.
     /// </summary>
     public static string Slug(string text)
     {
         var plain = new StringBuilder();
         var previous = ' ';
-        foreach (var c in text.Trim().Normalize(NormalizationForm.FormD))
+        var spelled = text.Trim().Normalize(NormalizationForm.FormC).Replace("ñ", "ny", StringComparison.Ordinal).Replace("Ñ", "ny", StringComparison.Ordinal);
+        foreach (var c in spelled.Normalize(NormalizationForm.FormD))
         {
             if (c == '_')
             {

@@ -6,12 +6,13 @@ namespace Aralin.Content.Shell;
 
 /// <summary>
 /// Build position 0: the scene manager with its loading screen, the sound registry, the progress database and the
-/// progress store with the curriculum's days, all under one object that is kept across every scene change.
+/// progress store with the curriculum's days, the on-screen keyboard, all under one object that is kept across every scene change.
 /// </summary>
 public sealed class ManagerScene(UiKit kit, string firstScene, Curriculum.Curriculum curriculum) : BuiltScene(kit)
 {
     // Music loops are streamed (read when placed); only the effects are decoded ahead.
-    protected override IEnumerable<string> Sounds => SoundTable.All.Where(s => !s.Loop).Select(s => s.File);
+    protected override IEnumerable<string> Sounds => SoundTable.All.Where(s => !s.Loop).Select(s => s.File)
+        .Concat(KeyboardLayer.Spoken.Select(Assets.Narration.NameOf).Where(Kit.Assets.HasSound));
 
     protected override IEnumerable<string> Pictures => ["books"];
 
@@ -48,6 +49,7 @@ public sealed class ManagerScene(UiKit kit, string firstScene, Curriculum.Curric
         }).ToArray();
 
         SaveNotice(root);
+        KeyboardLayer.Build(Kit, root);
         UiKit.Node(root, "DatabaseManager").AddComponent<DatabaseManager>();
         UiKit.Node(root, "ProgressStore").AddComponent<ProgressStore>().days =
             curriculum.Days.Select(d => (d.Quarter, d.Week, d.Day)).ToList();

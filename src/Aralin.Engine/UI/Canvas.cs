@@ -24,6 +24,20 @@ public sealed class Canvas : Component
 
     public float ScaleFactor { get; private set; } = 1;
 
+    /// <summary>Screen pixels the whole canvas is moved by (up is positive Y): the view moved out from under an on-screen keyboard.</summary>
+    public Vector2 Shift
+    {
+        get => shift;
+        set
+        {
+            if (shift == value) return;
+            shift = value;
+            GameObject.World?.MarkTreeChanged();
+        }
+    }
+
+    private Vector2 shift;
+
     protected internal override bool HasUpdate => false;
 
     /// <summary>Fits the canvas rectangle to the screen at the scaler's factor; writes only what changed.</summary>
@@ -38,7 +52,7 @@ public sealed class Canvas : Component
         t.Pivot = new Vector2(0.5f, 0.5f);
         t.LocalRotation = Quaternion.Identity;
         t.SizeDelta = new Vector2(screen.Width / scale, screen.Height / scale);
-        var centre = new Vector3(screen.Width / 2f, screen.Height / 2f, 0);
+        var centre = new Vector3(screen.Width / 2f + shift.X, screen.Height / 2f + shift.Y, 0);
         if (t.Parent == null)
         {
             t.LocalScale = new Vector3(scale, scale, scale);

@@ -37,3 +37,6 @@ public interface IDeselectHandler : IEventSystemHandler { void OnDeselect(BaseEv
 
 /// <summary>Called every frame on the object with the keyboard focus (typing goes here).</summary>
 public interface IUpdateSelectedHandler : IEventSystemHandler { void OnUpdateSelected(BaseEventData eventData); }
+
+/// <summary>A press on an object with this component, or inside it, leaves the keyboard focus where it is (the keys of an on-screen keyboard).</summary>
+public interface IKeepsFocus : IEventSystemHandler;

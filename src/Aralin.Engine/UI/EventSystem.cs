@@ -6,7 +6,8 @@ namespace Aralin.Engine.UI;
 /// Turns the world's pointer and keyboard into control events, in the input step of each frame: enter and exit as the
 /// pointer moves, down on press, begin drag once the pointer has moved <see cref="DragThreshold"/> pixels while held,
 /// drag while it moves, and on release up, click (same object, no drag), drop and end drag. A press gives the keyboard
-/// focus to the nearest selectable object under it (an input field) and takes it from the one that had it.
+/// focus to the nearest selectable object under it (an input field) and takes it from the one that had it, except a
+/// press inside an <see cref="IKeepsFocus"/> object.
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
@@ -108,8 +109,9 @@ public sealed class EventSystem : EngineSystem
         data.PressPosition = data.Position;
         data.PointerPressRaycast = data.PointerCurrentRaycast;
 
-        // A press elsewhere takes the focus away; a selectable under the pointer takes it.
-        SetSelectedGameObject(ExecuteEvents.GetEventHandler<ISelectHandler>(over));
+        // A press elsewhere takes the focus away; a selectable under the pointer takes it. A key of an on-screen
+        // keyboard leaves it with the field being typed into.
+        if (ExecuteEvents.GetEventHandler<IKeepsFocus>(over) == null) SetSelectedGameObject(ExecuteEvents.GetEventHandler<ISelectHandler>(over));
 
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(over, h => h.OnPointerDown(data))
                       ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);

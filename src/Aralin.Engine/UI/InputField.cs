@@ -147,6 +147,18 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         if (IsFocused && World.GetSystem<EventSystem>() is { CurrentSelected: var s } es && s == GameObject) es.SetSelectedGameObject(null);
     }
 
+    /// <summary>Puts letters in at the caret as typing does (the limit and <see cref="AcceptsCharacter"/> kept): an on-screen key.</summary>
+    public void Write(string letters)
+    {
+        if (IsInteractable()) Insert(letters);
+    }
+
+    /// <summary>Erases the selection or the letter before the caret, as backspace does.</summary>
+    public void EraseBackward()
+    {
+        if (IsInteractable()) Erase(backward: true);
+    }
+
     private void Insert(string s)
     {
         var (kept, refused) = Filter(s);
