@@ -17,15 +17,20 @@ public static class KeyboardLayer
     public static readonly string[] Alphabet =
         ["a", "b", "c", "d", "e", "f", "g", "h", "i", "j", "k", "l", "m", "n", "ñ", "ng", "o", "p", "q", "r", "s", "t", "u", "v", "w", "x", "y", "z"];
 
+    /// <summary>The digits, on the second page of keys.</summary>
+    public static readonly string[] Digits = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "0"];
+
     public const string SpaceWord = "Espasyo";
     public const string EraseWord = "Burahin";
     public const string CloseWord = "Isara";
     public const string CapitalsSaid = "malalaking letra";
     public const string SmallSaid = "maliliit na letra";
+    public const string NumbersSaid = "mga numero";
+    public const string LettersSaid = "mga letra";
 
     /// <summary>What the keys say, for the narration tool.</summary>
     public static readonly string[] Spoken =
-        [.. Alphabet.Select(l => l.ToUpperInvariant()), SpaceWord, EraseWord, CloseWord, CapitalsSaid, SmallSaid];
+        [.. Alphabet.Select(l => l.ToUpperInvariant()), .. Digits, SpaceWord, EraseWord, CloseWord, CapitalsSaid, SmallSaid, NumbersSaid, LettersSaid];
 
     private const int Columns = 12;
     private const float KeyHeight = 96;
@@ -33,13 +38,10 @@ public static class KeyboardLayer
     private const float Edge = 12;
     public const float Height = 3 * KeyHeight + 2 * Gap + 2 * Edge;
 
-    // The last row: W X Y Z, then capitals, space, erase and put away, as wide as 1.5, 3, 2 and 1.5 letters.
-    private static readonly (KeyAction Action, string Word, float Width)[] Controls =
-    [
-        (KeyAction.Capitals, "abc", 1.5f), (KeyAction.Space, SpaceWord, 3), (KeyAction.Erase, EraseWord, 2), (KeyAction.Close, CloseWord, 1.5f),
-    ];
-
     private static readonly Color Board = Color.FromHex("#CFE6F7");
+
+    /// <summary>A key where it stands: its row (0 at the top), the column its left edge is at and its width, in letter keys.</summary>
+    private sealed record Placed(KeyboardKey Key, string Label, int Row, float Column, float Width);
 
     public static OnScreenKeyboard Build(UiKit kit, GameObject root)
     {
@@ -56,54 +58,64 @@ public static class KeyboardLayer
         panel.AddComponent<Image>().Color = Board;
         var keyboard = layer.AddComponent<OnScreenKeyboard>();
         keyboard.Panel = panel;
-
         var board = UiKit.Node(panel, "Rows");
         board.Transform.Stretch(Edge - Gap / 2, Edge, Edge - Gap / 2, Edge);
-        var rows = Rows();
-        for (var r = 0; r < rows.Count; r++)
+        foreach (var placed in Layout(kit))
         {
-            var column = 0f;
-            foreach (var (key, label, width) in rows[r])
-            {
-                var button = Key(kit, board, key, label, r, column, width, out var shown);
-                keyboard.Bind(button, key, key.Action is KeyAction.Write or KeyAction.Capitals ? shown : null);
-                column += width;
-            }
+            var button = Key(kit, board, placed, out var shown);
+            keyboard.Bind(button, placed.Key, placed.Key.Action is KeyAction.Write or KeyAction.Capitals && placed.Key.Page == 0 ? shown : null);
         }
         return keyboard;
-
-        List<List<(KeyboardKey key, string label, float width)>> Rows()
-        {
-            var letters = Alphabet.Select(l => (new KeyboardKey(l) { Said = kit.Assets.NarrationOf(l.ToUpperInvariant()) }, l, 1f)).ToList();
-            var controls = Controls.Select(c => (new KeyboardKey(c.Word.ToLowerInvariant(), c.Action)
-            {
-                Said = kit.Assets.NarrationOf(c.Action == KeyAction.Capitals ? SmallSaid : c.Word),
-                SaidInCapitals = c.Action == KeyAction.Capitals ? kit.Assets.NarrationOf(CapitalsSaid) : null,
-            }, c.Word, c.Width));
-            return [letters[..Columns], letters[Columns..(2 * Columns)], [.. letters[(2 * Columns)..], .. controls]];
-        }
     }
 
-    /// <summary>A key's button, named after what it writes or does, placed in its row from the left.</summary>
-    private static Button Key(UiKit kit, GameObject board, KeyboardKey key, string label, int row, float column, float width, out Text shown)
+    /// <summary>
+    /// Page 0: the alphabet in its order over three rows; page 1: the digits, five a row. The last row ends with the
+    /// page key (123 / abc), capitals (letters only), space, erase and put away.
+    /// </summary>
+    private static IEnumerable<Placed> Layout(UiKit kit)
     {
-        var name = key.Action == KeyAction.Write ? "Key" + key.Letters.ToUpperInvariant() : key.Action + "Key";
+        KeyboardKey Said(KeyboardKey key, string said, string? inCapitals = null) =>
+            key with { Said = kit.Assets.NarrationOf(said), SaidInCapitals = inCapitals == null ? null : kit.Assets.NarrationOf(inCapitals) };
+        for (var i = 0; i < Alphabet.Length; i++)
+            yield return new(Said(new KeyboardKey(Alphabet[i]) { Page = 0 }, Alphabet[i].ToUpperInvariant()), Alphabet[i], i / Columns, i % Columns, 1);
+        const float digitWidth = Columns / 5f;
+        for (var i = 0; i < Digits.Length; i++)
+            yield return new(Said(new KeyboardKey(Digits[i]) { Page = 1 }, Digits[i]), Digits[i], i / 5, i % 5 * digitWidth, digitWidth);
+        var at = Alphabet.Length % Columns;
+        yield return new(Said(new KeyboardKey("123", KeyAction.TurnPage) { Page = 0 }, NumbersSaid), "123", 2, at, 1.5f);
+        yield return new(Said(new KeyboardKey("abc", KeyAction.TurnPage) { Page = 1 }, LettersSaid), "abc", 2, at, 1.5f);
+        yield return new(Said(new KeyboardKey("abc", KeyAction.Capitals) { Page = 0 }, SmallSaid, CapitalsSaid), "ABC", 2, at + 1.5f, 1.5f);
+        yield return new(Said(new KeyboardKey(" ", KeyAction.Space), SpaceWord), SpaceWord, 2, at + 3, 2);
+        yield return new(Said(new KeyboardKey("", KeyAction.Erase), EraseWord), EraseWord, 2, at + 5, 2);
+        yield return new(Said(new KeyboardKey("", KeyAction.Close), CloseWord), CloseWord, 2, at + 7, 1);
+    }
+
+    /// <summary>A key's button, named after what it writes or does (the page key by the page it is on).</summary>
+    private static Button Key(UiKit kit, GameObject board, Placed placed, out Text shown)
+    {
+        var key = placed.Key;
+        var name = key.Action switch
+        {
+            KeyAction.Write => "Key" + key.Letters.ToUpperInvariant(),
+            KeyAction.TurnPage => $"PageKey{key.Page + 1}",
+            _ => key.Action + "Key",
+        };
         var colour = key.Action switch
         {
             KeyAction.Erase => Palette.Wrong,
-            KeyAction.Capitals => Palette.Quarter(3),
+            KeyAction.Capitals or KeyAction.TurnPage => Palette.Quarter(3),
             KeyAction.Close => Palette.SoftInk,
             _ => Palette.Paper,
         };
-        var button = kit.Button(board, name, label, colour, key.Action == KeyAction.Write ? 48 : 32);
-        shown = button.GetComponentInChildren<Text>()!;
+        var button = kit.Button(board, name, placed.Label, colour, key.Action == KeyAction.Write ? 48 : 28);
+        shown = button.GetComponentInChildren<Text>(includeHidden: true)!;
         if (colour == Palette.Paper) shown.Color = Palette.Ink;
         // Each key takes its share of the board's width, whatever the screen's shape.
         var t = button.Transform;
-        t.AnchorMin = new Vector2(column / Columns, 1);
-        t.AnchorMax = new Vector2((column + width) / Columns, 1);
+        t.AnchorMin = new Vector2(placed.Column / Columns, 1);
+        t.AnchorMax = new Vector2((placed.Column + placed.Width) / Columns, 1);
         t.Pivot = new Vector2(0, 1);
-        t.AnchoredPosition = new Vector2(Gap / 2, -row * (KeyHeight + Gap));
+        t.AnchoredPosition = new Vector2(Gap / 2, -placed.Row * (KeyHeight + Gap));
         t.SizeDelta = new Vector2(-Gap, KeyHeight);
         return button;
     }

@@ -19,14 +19,20 @@ public enum KeyAction
 
     /// <summary>Puts the keyboard away (the field is done with).</summary>
     Close,
+
+    /// <summary>Shows the next page of keys (letters, then numbers, then letters again).</summary>
+    TurnPage,
 }
 
 /// <summary>
 /// A key: what it writes (in small letters; a key may write more than one), what it does, and what is said when it
-/// is pressed (<see cref="SaidInCapitals"/> instead while capitals are on, when given).
+/// is pressed (<see cref="SaidInCapitals"/> instead while capitals are on, when given), and the page of keys it is on
+/// (every page when negative).
 /// </summary>
 public sealed record KeyboardKey(string Letters, KeyAction Action = KeyAction.Write)
 {
+    public int Page { get; init; } = -1;
+
     public AudioClip? Said { get; init; }
     public AudioClip? SaidInCapitals { get; init; }
 }
@@ -40,7 +46,7 @@ public sealed record KeyboardKey(string Letters, KeyAction Action = KeyAction.Wr
 /// </summary>
 public sealed class OnScreenKeyboard : Component, IKeepsFocus
 {
-    private readonly List<(KeyboardKey key, Text? label)> keys = new();
+    private readonly List<(KeyboardKey key, GameObject button, Text? label)> keys = new();
     // What each key pressed since the field took the focus wrote, and where, so erasing takes back a key of two letters whole.
     private readonly Stack<(int at, string written)> written = new();
     private bool shifted;
@@ -58,6 +64,9 @@ public sealed class OnScreenKeyboard : Component, IKeepsFocus
 
     public bool Capitals { get; private set; }
 
+    /// <summary>The page of keys shown: 0 first.</summary>
+    public int Page { get; private set; }
+
     public bool IsUp => Panel is { ActiveSelf: true };
 
     /// <summary>Called with every key pressed, after it did its work.</summary>
@@ -72,9 +81,10 @@ public sealed class OnScreenKeyboard : Component, IKeepsFocus
     /// <summary>Makes the button press the key; the label (when given) shows the key's letters in the case they are written.</summary>
     public void Bind(Button button, KeyboardKey key, Text? label = null)
     {
-        keys.Add((key, label));
+        keys.Add((key, button.GameObject, label));
         button.OnClick.AddListener(this, k => k.Press(key));
         ShowCase();
+        ShowPage();
     }
 
     public void Press(KeyboardKey key)
@@ -88,6 +98,10 @@ public sealed class OnScreenKeyboard : Component, IKeepsFocus
             case KeyAction.Capitals:
                 Capitals = !Capitals;
                 ShowCase();
+                break;
+            case KeyAction.TurnPage:
+                Page = (Page + 1) % (keys.Max(k => k.key.Page) + 1);
+                ShowPage();
                 break;
             case KeyAction.Close:
                 World.GetSystem<EventSystem>()?.SetSelectedGameObject(null);
@@ -130,12 +144,17 @@ public sealed class OnScreenKeyboard : Component, IKeepsFocus
 
     private void ShowCase()
     {
-        foreach (var (key, label) in keys)
+        foreach (var (key, _, label) in keys)
         {
             if (label == null) continue;
             var capitals = key.Action == KeyAction.Capitals ? !Capitals : Capitals;
             label.Value = capitals ? key.Letters.ToUpperInvariant() : key.Letters.ToLowerInvariant();
         }
+    }
+
+    private void ShowPage()
+    {
+        foreach (var (key, button, _) in keys) button.SetActive(key.Page < 0 || key.Page == Page);
     }
 
     protected internal override void Update()
@@ -147,19 +166,23 @@ public sealed class OnScreenKeyboard : Component, IKeepsFocus
             Target = field;
             putAway = false;
             written.Clear();
-            if (Capitals)
+            // Every field starts on small letters.
+            if (Capitals || Page != 0)
             {
-                Capitals = false;
+                (Capitals, Page) = (false, 0);
                 ShowCase();
+                ShowPage();
             }
         }
         var input = World.Input;
         // Tapping the field again brings the keys back after a physical keyboard put them away.
         if (field != null && input.PointerPressed && events!.LastPressControl == field.GameObject) putAway = false;
         if (field != null && (input.Typed.Count > 0 || input.WasPressed(Key.Backspace) || input.WasPressed(Key.Delete))) putAway = true;
-        var up = field != null && !putAway;
+        // The keys come up when the finger that tapped the field lifts, so the view never moves under it mid-tap.
+        var up = field != null && !putAway && (IsUp || !input.PointerHeld);
         if (Panel != null && Panel.ActiveSelf != up) Panel.SetActive(up);
-        ShiftView(up ? field : null);
+        // Nor does the view move while a finger is down (a tap on another field lands where it was aimed).
+        if (!input.PointerHeld) ShiftView(up ? field : null);
     }
 
     /// <summary>Moves every canvas under this one up by what the field needs to stand above the keys (nothing when none is typed into).</summary>
