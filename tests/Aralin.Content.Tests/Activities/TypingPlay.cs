@@ -68,5 +68,7 @@ internal static partial class TypingPlay
         host.Tap(box);
         host.Type(text);
         Assert.Equal(text, host.Find(box).GetComponent<InputField>()!.Text);
+        // Typing puts the on-screen keys away; a box left empty keeps them up over "Tapos na", so the pupil closes them.
+        if (Shell.KeyboardPupil.IsUp(host)) Shell.KeyboardPupil.Press(host, Shell.KeyboardPupil.ControlKey(KeyAction.Close));
     }
 }
