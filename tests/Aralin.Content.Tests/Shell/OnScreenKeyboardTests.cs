@@ -34,6 +34,26 @@ public class OnScreenKeyboardTests
         Assert.True(blank.GetComponent<InputField>()!.IsFocused, "a key took the focus from the blank");
     }
 
+    /// <summary>Each key says its own recording: Ñ and N, and NG, are three letters with three names.</summary>
+    [Theory]
+    [InlineData("KeyA", "a")]
+    [InlineData("KeyN", "n")]
+    [InlineData("KeyÑ", "ny")]
+    [InlineData("KeyNG", "ng")]
+    [InlineData("CapitalsKey", "malalaking-letra")]
+    [InlineData("PageKey1", "mga-numero")]
+    [InlineData("SpaceKey", "espasyo")]
+    [InlineData("EraseKey", "burahin")]
+    public void A_pressed_key_says_its_name(string key, string recording)
+    {
+        using var host = AppHost.Boot(FillIn);
+        Assert.Null(host.Tap(ShownBlank(host)));
+        Press(host, $"{Rows}/{key}");
+        var voice = host.Find(Keyboard).GetComponent<Aralin.Engine.Audio.AudioSource>()!;
+        Assert.True(voice.IsPlaying, $"{key} said nothing");
+        Assert.Equal(recording, voice.Clip!.Name);
+    }
+
     /// <summary>One real day of every kind answered by typing.</summary>
     [Theory]
     [InlineData("Q1W6D4Activity")] // fill-in-the-blank, answers "ng"
