@@ -11,7 +11,8 @@ namespace Aralin.Content.Shell;
 /// </summary>
 public static class KeyboardLayer
 {
-    public const int SortOrder = 80;
+    // Over every scene, under the save notice (90) and the loading screen (100).
+    private const int SortOrder = 80;
 
     /// <summary>The alphabet's letters in its order, as keys write them; each is said by its name (the pronunciation table reads a capital letter so).</summary>
     public static readonly string[] Alphabet =
@@ -36,7 +37,7 @@ public static class KeyboardLayer
     private const float KeyHeight = 96;
     private const float Gap = 10;
     private const float Edge = 12;
-    public const float Height = 3 * KeyHeight + 2 * Gap + 2 * Edge;
+    private const float Height = 3 * KeyHeight + 2 * Gap + 2 * Edge;
 
     private static readonly Color Board = Color.FromHex("#CFE6F7");
 
@@ -70,7 +71,7 @@ public static class KeyboardLayer
 
     /// <summary>
     /// Page 0: the alphabet in its order over three rows; page 1: the digits, five a row. The last row ends with the
-    /// page key (123 / abc), capitals (letters only), space, erase and put away.
+    /// page key (123; abc, wide, on the digits' page), capitals (letters only), space, erase and put away.
     /// </summary>
     private static IEnumerable<Placed> Layout(UiKit kit)
     {
@@ -83,7 +84,8 @@ public static class KeyboardLayer
             yield return new(Said(new KeyboardKey(Digits[i]) { Page = 1 }, Digits[i]), Digits[i], i / 5, i % 5 * digitWidth, digitWidth);
         var at = Alphabet.Length % Columns;
         yield return new(Said(new KeyboardKey("123", KeyAction.TurnPage) { Page = 0 }, NumbersSaid), "123", 2, at, 1.5f);
-        yield return new(Said(new KeyboardKey("abc", KeyAction.TurnPage) { Page = 1 }, LettersSaid), "abc", 2, at, 1.5f);
+        // Back to the letters: as wide as W X Y Z, the page key and capitals are on the letters' page.
+        yield return new(Said(new KeyboardKey("abc", KeyAction.TurnPage) { Page = 1 }, LettersSaid), "abc", 2, 0, at + 3);
         yield return new(Said(new KeyboardKey("abc", KeyAction.Capitals) { Page = 0 }, SmallSaid, CapitalsSaid), "ABC", 2, at + 1.5f, 1.5f);
         yield return new(Said(new KeyboardKey(" ", KeyAction.Space), SpaceWord), SpaceWord, 2, at + 3, 2);
         yield return new(Said(new KeyboardKey("", KeyAction.Erase), EraseWord), EraseWord, 2, at + 5, 2);

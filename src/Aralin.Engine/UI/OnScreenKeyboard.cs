@@ -59,7 +59,7 @@ public sealed class OnScreenKeyboard : Component, IKeepsFocus
     /// <summary>Canvas units kept free between the field and the keys.</summary>
     public float Margin { get; set; } = 16;
 
-    /// <summary>The field the keys write into, while the panel is up.</summary>
+    /// <summary>The focused field the keys write into (null when no field has the focus).</summary>
     public InputField? Target { get; private set; }
 
     public bool Capitals { get; private set; }
@@ -67,10 +67,7 @@ public sealed class OnScreenKeyboard : Component, IKeepsFocus
     /// <summary>The page of keys shown: 0 first.</summary>
     public int Page { get; private set; }
 
-    public bool IsUp => Panel is { ActiveSelf: true };
-
-    /// <summary>Called with every key pressed, after it did its work.</summary>
-    public ValueBinding<KeyboardKey> OnKeyPressed { get; private set; } = new();
+    private bool IsUp => Panel is { ActiveSelf: true };
 
     protected internal override void Awake()
     {
@@ -114,7 +111,6 @@ public sealed class OnScreenKeyboard : Component, IKeepsFocus
             voice.Clip = said;
             voice.Play();
         }
-        OnKeyPressed.Invoke(key);
     }
 
     private void Write(InputField? field, string letters)
