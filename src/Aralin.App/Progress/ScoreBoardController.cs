@@ -11,6 +11,8 @@ namespace Aralin.App.Progress;
 /// </summary>
 public class ScoreBoardController : Component
 {
+    public const string NameLabel = "Pangalan: ";
+
     public GameObject? ScoreTextHolder;
     public GameObject? scoreTextItem;
     public Text? nameHolder;
@@ -26,12 +28,11 @@ public class ScoreBoardController : Component
         emptyNote?.SetActive(scoreStat.Count == 0);
         StartRoutine(generateScore());
         if (nameHolder == null) return;
-        var name = string.Join(' ', new[] { "FNAME", "LNAME" }.Select(k => World.Preferences.GetString(k).Trim()).Where(n => n.Length > 0));
+        var name = string.Join(' ', new[] { PupilProfileController.FirstNameKey, PupilProfileController.LastNameKey }
+            .Select(k => World.Preferences.GetString(k).Trim()).Where(n => n.Length > 0));
         nameHolder.Value = name.Length == 0 ? "" : NameLabel + name;
         nameHolder.GameObject.SetActive(name.Length > 0);
     }
-
-    public const string NameLabel = "Pangalan: ";
 
     private IEnumerator<object?> generateScore()
     {

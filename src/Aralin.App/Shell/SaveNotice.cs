@@ -5,7 +5,8 @@ namespace Aralin.App.Shell;
 
 /// <summary>
 /// The note over every screen when something could not be saved or the progress file was damaged: a line for the
-/// pupil, then one for a parent or teacher (with "po"), both in Filipino. With a retry it offers "Subukan muli"; "Sige" closes it.
+/// pupil, then one for a parent or teacher (with "po"), both in Filipino. With a retry it offers "Subukan muli"; "Sige"
+/// closes it.
 /// </summary>
 public class SaveNotice : Singleton<SaveNotice>
 {
