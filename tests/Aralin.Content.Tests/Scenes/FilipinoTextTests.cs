@@ -39,22 +39,23 @@ public partial class FilipinoTextTests
         host.StepUntil(() => !host.World.Scenes.IsBusy);
         var english = new List<string>();
         var read = 0;
-        foreach (var name in catalogue.Names)
+        void Read(string scene, IEnumerable<Text> labels)
         {
-            var manager = name == catalogue.NameAt(0);
-            if (!manager)
+            foreach (var label in labels)
             {
-                var load = host.World.Scenes.LoadSceneAsync(name)!;
-                host.StepUntil(() => load.IsDone);
-                host.Step(0.5);
+                read++;
+                english.AddRange(EnglishIn(label.Value).Select(w => $"{scene}: {label.GameObject.Path} \"{label.Value}\" ({w})"));
             }
-            if (host.World.Scenes.GetScene(name) is { } scene)
-                foreach (var label in scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Text>(includeHidden: true)))
-                {
-                    read++;
-                    english.AddRange(EnglishIn(label.Value).Select(w => $"{name}: {label.GameObject.Path} \"{label.Value}\" ({w})"));
-                }
-            if (!manager && host.World.Scenes.UnloadSceneAsync(name) is { } unload) host.StepUntil(() => unload.IsDone);
+        }
+        // What the manager scene keeps over every screen (the loading screen, the notes) lives on outside any scene.
+        Read(catalogue.NameAt(0), host.World.AllObjects.SelectMany(o => o.GetComponents<Text>()));
+        foreach (var name in catalogue.Names.Skip(1))
+        {
+            var load = host.World.Scenes.LoadSceneAsync(name)!;
+            host.StepUntil(() => load.IsDone);
+            host.Step(0.5);
+            if (host.World.Scenes.GetScene(name) is { } scene) Read(name, scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Text>(includeHidden: true)));
+            if (host.World.Scenes.UnloadSceneAsync(name) is { } unload) host.StepUntil(() => unload.IsDone);
         }
         Assert.True(read > 1000, $"only {read} texts were read");
         Assert.True(english.Count == 0, string.Join('\n', english.Distinct()));
