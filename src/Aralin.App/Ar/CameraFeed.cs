@@ -6,7 +6,8 @@ namespace Aralin.App.Ar;
 
 /// <summary>
 /// The camera picture behind a camera scene's content, covering its rectangle with its shape kept (as the targets'
-/// placements assume); and, when the camera or the tracker cannot work, the notice saying why.
+/// placements assume); when the camera or the tracker cannot work, the notice saying so (the technical reason is in
+/// the log); and while the simulated camera stands in for a missing webcam, the card saying how to move its pictures.
 /// </summary>
 public class CameraFeed : Component
 {
@@ -14,7 +15,7 @@ public class CameraFeed : Component
     public ImageTracker? tracker;
     public RawImage? picture;
     public GameObject? notice;
-    public Text? reason;
+    public GameObject? simulatedHelp;
 
     protected override void LateUpdate()
     {
@@ -23,8 +24,8 @@ public class CameraFeed : Component
             picture.Texture = texture;
             picture.UvRect = new CameraView(texture.Width, texture.Height, picture.Transform.LocalRect).UvRect;
         }
-        var error = camera?.ErrorMessage ?? tracker?.ErrorMessage;
-        notice?.SetActive(error != null);
-        if (error != null && reason != null) reason.Value = error;
+        var failed = (camera?.ErrorMessage ?? tracker?.ErrorMessage) != null;
+        notice?.SetActive(failed);
+        simulatedHelp?.SetActive(!failed && camera is { IsOpen: true, OpenedKind: CameraKind.Simulated });
     }
 }

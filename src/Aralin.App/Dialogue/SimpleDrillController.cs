@@ -1,3 +1,4 @@
+using Aralin.App.Narration;
 using Aralin.App.Shell;
 using Aralin.Engine;
 
@@ -5,13 +6,17 @@ namespace Aralin.App.Dialogue;
 
 /// <summary>
 /// Runs a drill screen in steps: each panel effect or dialogue that ends starts the next step, chosen by the settings
-/// of the panel it concerns. The blocker keeps touches off the screen while a picture is coming in.
+/// of the panel it concerns. A panel that speaks first has its own words said (their <see cref="ChoiceNarration"/>), then
+/// its lines. The blocker keeps touches off the screen while a picture is coming in.
 /// </summary>
 public class SimpleDrillController : Component
 {
     public List<GameObject> panels = new();
     public List<GameObject> positions = new();
     public GameObject? blocker;
+    public NarrationVoice? voice;
+
+    private Routine? talking;
 
     protected override bool HasUpdate => false;
 
@@ -34,7 +39,7 @@ public class SimpleDrillController : Component
         if (ps.playDialogueIn)
         {
             blocker?.SetActive(true);
-            OpenFirstDialogue(ps);
+            Talk(ps);
         }
         else blocker?.SetActive(false);
 
@@ -99,10 +104,28 @@ public class SimpleDrillController : Component
     {
         blocker?.SetActive(true);
         var ps = item.GetComponent<PanelStats>();
-        if (ps != null) OpenFirstDialogue(ps);
+        if (ps != null) Talk(ps);
     }
 
     public void playAudio(string audioname) => AudioManager.Of(World)?.PlaySound(audioname);
+
+    /// <summary>Says the panel's words, if it has any with a recording, and once they are said opens its dialogue.</summary>
+    private void Talk(PanelStats ps)
+    {
+        StopRoutine(talking);
+        talking = StartRoutine(WordsThenLines(ps));
+    }
+
+    private IEnumerator<object?> WordsThenLines(PanelStats ps)
+    {
+        if (voice != null && ps.GameObject.GetComponentInChildren<ChoiceNarration>() is { clip: { } clip } words)
+        {
+            voice.Say(clip, words.GameObject);
+            yield return Wait.Until(() => !voice.IsSpeaking);
+        }
+        talking = null;
+        OpenFirstDialogue(ps);
+    }
 
     // A panel set to speak with no dialogue is a content slip: the log says so and the drill goes on without it.
     private void OpenFirstDialogue(PanelStats ps)

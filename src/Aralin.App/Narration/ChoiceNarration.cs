@@ -11,6 +11,9 @@ namespace Aralin.App.Narration;
 public class ChoiceNarration : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public AudioClip? clip;
+
+    /// <summary>Said just before <see cref="clip"/>: the name of a pressed item before its description.</summary>
+    public AudioClip? lead;
     public NarrationVoice? voice;
     public bool readWithQuestion = true;
     public bool sayOnClick;
@@ -45,6 +48,7 @@ public class ChoiceNarration : Component, IPointerDownHandler, IPointerUpHandler
 
     private void Say()
     {
-        if (clip != null) Voice?.Say(clip, GameObject);
+        if (clip == null) return;
+        Voice?.Say(lead == null ? [(clip, GameObject)] : [(lead, GameObject), (clip, GameObject)]);
     }
 }

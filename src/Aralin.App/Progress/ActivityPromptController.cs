@@ -20,13 +20,13 @@ public class ActivityPromptController : Component
     public string scoreOver = "";
 
     public const string NotSavedText =
-        "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nThe score could not be saved (the disk may be full).";
+        "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nMaaaring puno na po ang disk.";
 
     public const string NotSavedBusyText =
-        "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nThe score could not be saved: another program is using the progress file. Close it and try again.";
+        "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nGinagamit po ng ibang programa ang talaan ng iskor. Isara po ito at subukan muli.";
 
     public const string NotSavedOtherText =
-        "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nThe score could not be saved; the log of the app says why.";
+        "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nNakasulat po ang dahilan sa aralin.log ng programa.";
 
     /// <summary>
     /// Saves first and leaves only once it is saved: when the progress file cannot be written the score stays on the

@@ -32,19 +32,19 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
 
     /// <summary>The note for a damaged file, kept aside under the name <paramref name="aside"/>.</summary>
     public static string DamagedText(string aside) =>
-        $"Nasira ang talaan ng iskor kaya nagsimula ng bago.\nThe progress file was damaged. It is kept as {aside} and a new one was started; to get the old scores back, put a good copy of it in place of tanglaw.db.";
+        $"Nasira ang talaan ng iskor kaya nagsimula ng bago.\nItinabi po ang sirang talaan bilang {aside}. Para maibalik ang dating iskor, ipalit po ang maayos na kopya nito sa tanglaw.db.";
 
     public const string LockedText =
-        "Puwedeng maglaro, pero hindi maitatabi ang iskor ngayon.\nThe progress file is in use by another program (another copy of the app, a backup tool or a database browser). Scores last only until the app closes; close the other program and start the app again to keep them.";
+        "Puwedeng maglaro, pero hindi maitatabi ang iskor ngayon.\nGinagamit po ng ibang programa ang talaan ng iskor (isa pang bukas na Aralin, programang pangkopya o pambasa ng talaan). Hanggang sa pagsara lamang ng Aralin tatagal ang iskor; isara po ang ibang programa at buksan muli ang Aralin.";
 
     public const string FullText =
-        "Puwedeng maglaro, pero hindi maitatabi ang iskor.\nThe disk is full. Scores last only until the app closes; free some space and start the app again to keep them.";
+        "Puwedeng maglaro, pero hindi maitatabi ang iskor.\nPuno na po ang disk. Hanggang sa pagsara lamang ng Aralin tatagal ang iskor; magbakante po ng puwang sa disk at buksan muli ang Aralin.";
 
     public const string MendedText =
-        "Inayos ang talaan ng iskor.\nThe progress file lacked a column, made by another version of the app or another program. The column was added and every row was kept.";
+        "Inayos ang talaan ng iskor.\nKulang po ito ng isang hanay, gawa ng ibang bersiyon ng Aralin o ng ibang programa. Idinagdag ang hanay at walang iskor na nawala.";
 
     public const string ReadOnlyText =
-        "Puwedeng maglaro, pero hindi maitatabi ang iskor.\nThe progress file cannot be written (read-only file or folder). Scores last only until the app closes; make the data folder writable to keep them.";
+        "Puwedeng maglaro, pero hindi maitatabi ang iskor.\nHindi po masulatan ang talaan ng iskor (bawal sulatan ang file o ang folder nito). Hanggang sa pagsara lamang ng Aralin tatagal ang iskor; payagan po ang pagsulat sa folder ng datos para maitabi ito.";
 
     /// <summary>The full connection string of the progress file, set when the component starts.</summary>
     public string dbPath = "";

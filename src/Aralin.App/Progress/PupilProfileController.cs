@@ -14,7 +14,7 @@ public class PupilProfileController : Component
     public const string LastNameKey = "LNAME";
 
     public const string NotSavedText =
-        "Hindi naitabi ang pangalan mo. Pindutin ang \"Subukan muli\".\nThe name could not be saved (the disk may be full).";
+        "Hindi naitago ang pangalan mo. Pindutin ang \"Subukan muli\".\nMaaaring puno na po ang disk.";
 
     /// <summary>The greeting on the main menu: with the first name in place of {0}, or without a name.</summary>
     public string greetingFormat = "Kumusta, {0}!";

@@ -5,12 +5,18 @@ using Aralin.Engine.UI;
 
 namespace Aralin.App.Progress;
 
-/// <summary>Lists every stored score, one row per frame, under the pupil's name.</summary>
+/// <summary>
+/// Lists every stored score, one row per frame, under the pupil's name ("Pangalan: …", no line at all while no name is
+/// stored); the note that there is no score yet shows only while there is none.
+/// </summary>
 public class ScoreBoardController : Component
 {
+    public const string NameLabel = "Pangalan: ";
+
     public GameObject? ScoreTextHolder;
     public GameObject? scoreTextItem;
     public Text? nameHolder;
+    public GameObject? emptyNote;
     public List<ScoreStat> scoreStat = new();
 
     /// <summary>The title of each day of the curriculum, shown in its row so a teacher sees which lesson it was.</summary>
@@ -19,9 +25,13 @@ public class ScoreBoardController : Component
     protected override void Start()
     {
         scoreStat = ProgressStore.Of(World)!.Scores();
+        emptyNote?.SetActive(scoreStat.Count == 0);
         StartRoutine(generateScore());
-        if (nameHolder != null)
-            nameHolder.Value = "NAME: " + World.Preferences.GetString("FNAME") + " " + World.Preferences.GetString("LNAME");
+        if (nameHolder == null) return;
+        var name = string.Join(' ', new[] { PupilProfileController.FirstNameKey, PupilProfileController.LastNameKey }
+            .Select(k => World.Preferences.GetString(k).Trim()).Where(n => n.Length > 0));
+        nameHolder.Value = name.Length == 0 ? "" : NameLabel + name;
+        nameHolder.GameObject.SetActive(name.Length > 0);
     }
 
     private IEnumerator<object?> generateScore()

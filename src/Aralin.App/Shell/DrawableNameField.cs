@@ -11,8 +11,7 @@ namespace Aralin.App.Shell;
 /// </summary>
 public class DrawableNameField : Component
 {
-    /// <summary>Filipino for the pupil, English below for a parent or teacher.</summary>
-    public const string NoteText = "Hindi maisusulat ang ilang titik.\nSome letters cannot be written.";
+    public const string NoteText = "Hindi maisusulat ang ilang titik.";
 
     public InputField? field;
     public GameObject? note;

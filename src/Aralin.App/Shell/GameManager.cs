@@ -14,6 +14,9 @@ public class GameManager : Singleton<GameManager>
     public Slider? sliderbar;
     public float totalProgress;
     public Text? loadingTextDisplay;
+
+    /// <summary>The loading screen's words, "Sandali lang… 45.00%", with the progress in place of {0}.</summary>
+    public const string LoadingFormat = "Sandali lang… {0}%";
     private string _currentLevelName = "";
     private string _levelToUnload = "";
     private List<AsyncOperation> _loadOperations = new();
@@ -59,7 +62,7 @@ public class GameManager : Singleton<GameManager>
             if (sliderbar != null) sliderbar.Value = MathF.Round(totalProgress, MidpointRounding.ToEven);
             World.Log.Debug(totalProgress.ToString(CultureInfo.InvariantCulture));
             if (loadingTextDisplay != null)
-                loadingTextDisplay.Value = string.Format(CultureInfo.InvariantCulture, "Loading {0}%", totalProgress.ToString("F2", CultureInfo.InvariantCulture));
+                loadingTextDisplay.Value = string.Format(CultureInfo.InvariantCulture, LoadingFormat, totalProgress.ToString("F2", CultureInfo.InvariantCulture));
             yield return null;
         }
         if (operation.Error != null)

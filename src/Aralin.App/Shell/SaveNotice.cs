@@ -4,8 +4,9 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Shell;
 
 /// <summary>
-/// The note over every screen when something could not be saved or the progress file was damaged: Filipino for the
-/// pupil, English below for a parent or teacher. With a retry it offers "Subukan muli"; "Sige" closes it.
+/// The note over every screen when something could not be saved or the progress file was damaged: a line for the
+/// pupil, then one for a parent or teacher (with "po"), both in Filipino. With a retry it offers "Subukan muli"; "Sige"
+/// closes it.
 /// </summary>
 public class SaveNotice : Singleton<SaveNotice>
 {

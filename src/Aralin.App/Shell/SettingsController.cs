@@ -17,7 +17,7 @@ public class SettingsController : Component
     public string erasedMessage = "Nabura na ang lahat ng progreso.";
 
     public const string NotErasedText =
-        "Hindi nabura ang progreso. Subukan muli mamaya.\nThe progress could not be erased (another program may be using the progress file); nothing of it was changed.";
+        "Hindi nabura ang progreso. Subukan muli mamaya.\nMaaaring ginagamit po ng ibang programa ang talaan ng iskor; walang nabago rito.";
     public Slider? musicSlider;
     public Slider? voiceSlider;
     public Text? fullScreenLabel;

@@ -18,6 +18,20 @@ public sealed class CameraLessonScene(UiKit kit, string path) : FileScene<Camera
     public const string Kind = "camera-lesson";
     public const string NoCameraText = "Hindi mabuksan ang kamera.";
 
+    /// <summary>Under <see cref="NoCameraText"/>, for the grown-up who can mend it; the log holds the technical reason.</summary>
+    public const string NoCameraAdviceText =
+        "Para sa magulang o guro: tingnan po kung nakakabit ang kamera at kung may ibang programang gumagamit nito. Nakasulat po ang dahilan sa aralin.log.";
+
+    /// <summary>How to move the pictures of the simulated camera, shown while it stands in for a missing webcam.</summary>
+    public const string SimulatedTitle = "Walang kamera: kunwaring mesa ito";
+    public static readonly string[] SimulatedHelpLines =
+    [
+        "Hilahin ang larawan para ilipat.",
+        "Shift + hila para paikutin.",
+        "Ctrl + hila para ikiling.",
+        "Gulong ng mouse para ilapit o ilayo.",
+    ];
+
     /// <summary>The content over a picture is laid out in these units: the printed picture is this many wide.</summary>
     internal const float DesignWidth = 1000;
 
@@ -56,7 +70,8 @@ public sealed class CameraLessonScene(UiKit kit, string path) : FileScene<Camera
 
         var display = canvas.AddComponent<ImageScanDisplay>();
         display.scanImageDisplay = Hint(canvas, model, voice);
-        (feed.notice, feed.reason) = Notice(canvas);
+        feed.notice = Notice(canvas);
+        feed.simulatedHelp = SimulatedHelp(canvas);
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
         UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
         exit.OnClick.AddListener(display, d => d.exit(model.Exit));
@@ -129,16 +144,34 @@ public sealed class CameraLessonScene(UiKit kit, string path) : FileScene<Camera
         return hint;
     }
 
-    /// <summary>Why the camera cannot be used, in Filipino for the pupil and in English for a grown-up; hidden while it works.</summary>
-    private (GameObject, Text) Notice(GameObject canvas)
+    /// <summary>That the camera cannot be used, read aloud for the pupil, with what a grown-up can look at; hidden while it works.</summary>
+    private GameObject Notice(GameObject canvas)
     {
         var notice = UiKit.Place(Kit.Card(canvas, "CameraNotice"), UiKit.Centre, 0, 40, 900, 320).GameObject;
         UiKit.Place(Kit.Label(notice, "NoticeText", NoCameraText, 48, Palette.Ink, Kit.Title), UiKit.Top, 0, -30, 840, 90);
-        var reason = UiKit.Place(Kit.Label(notice, "Reason", "", 24, Palette.SoftInk, Kit.Body), UiKit.Top, 0, -130, 840, 170);
+        UiKit.Place(Kit.Label(notice, "Advice", NoCameraAdviceText, 28, Palette.SoftInk, Kit.Bold), UiKit.Top, 0, -130, 840, 170);
         var spoken = notice.AddComponent<SpokenNotice>();
         spoken.voice = canvas.GetComponent<NarrationVoice>();
         spoken.clip = Kit.Assets.NarrationOf(NoCameraText);
         notice.SetActive(false);
-        return (notice, reason);
+        return notice;
+    }
+
+    /// <summary>
+    /// The simulated camera's keys and moves, at the top between the exit and the pictures peeking in at the right edge,
+    /// clear of the scan hint; for whoever holds the mouse, so it is shown and not read aloud.
+    /// </summary>
+    private GameObject SimulatedHelp(GameObject canvas)
+    {
+        const float width = 560, title = 64, line = 48;
+        var help = UiKit.Place(Kit.Card(canvas, "SimulatedCameraHelp"), UiKit.Top, 0, -20, width,
+            title + line * SimulatedHelpLines.Length + 24).GameObject;
+        help.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Place(Kit.Label(help, "Title", SimulatedTitle, 28, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft), UiKit.TopLeft, 20, -12, width - 40, title);
+        for (var i = 0; i < SimulatedHelpLines.Length; i++)
+            UiKit.Place(Kit.Label(help, $"Line{i + 1}", SimulatedHelpLines[i], 26, Palette.Ink, Kit.Body, TextAnchor.MiddleLeft),
+                UiKit.TopLeft, 20, -12 - title - line * i, width - 40, line);
+        help.SetActive(false);
+        return help;
     }
 }

@@ -8,7 +8,7 @@ namespace Aralin.Content.Avatar;
 /// </summary>
 public sealed record DescribedList(string Key, int Least, int Most, float NameWidth, float NameSize, (float Width, float Height, float Size) DescriptionBox);
 
-/// <summary>A character or an item of a selection screen: its name under its picture, and the description it opens.</summary>
+/// <summary>A character or an item of a selection screen: its name under its picture, and the description it opens; both are read aloud.</summary>
 public sealed record DescribedPicture(string Name, string Picture, string Description)
 {
     /// <summary>The file's entries of <paramref name="list"/>: each a name, a picture, and a spoken description.</summary>
@@ -22,7 +22,7 @@ public sealed record DescribedPicture(string Name, string Picture, string Descri
                 : $"'{key}' should hold from {least} to {most} entries, not {entries.Count}");
         return entries.Select(entry =>
         {
-            var name = reader.Text(entry, "name");
+            var name = reader.SpokenText(entry, "name");
             if (name.Length == 0 || TextLayout.Create(name, TrueTypeFont.Of(kit.Bold), nameSize).Width > nameWidth)
                 throw reader.Error(reader.Need(entry, "name"), $"the name '{name}' should be one short word or two that fit under the picture");
             var picture = PictureField.Read(reader, kit.Assets, entry)

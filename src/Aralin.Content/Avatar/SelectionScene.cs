@@ -22,14 +22,16 @@ public abstract class SelectionScene(UiKit kit, string path, DescribedList list,
         ActivityParts.Pictures.Concat(model.Entries.Select(e => e.Picture));
 
     /// <summary>
-    /// Makes <paramref name="face"/> a button that reads <paramref name="entry"/>'s description when pressed (and when
-    /// touched and held).
+    /// Makes <paramref name="face"/> a button that reads <paramref name="entry"/>'s name and then its description when
+    /// pressed (and when touched and held).
     /// </summary>
     protected Button Pressable(Image face, DescribedPicture entry)
     {
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        ActivityParts.Speaks(Kit, face.GameObject, entry.Description, withQuestion: false).sayOnClick = true;
+        var said = ActivityParts.Speaks(Kit, face.GameObject, entry.Description, withQuestion: false);
+        said.sayOnClick = true;
+        said.lead = Kit.Assets.NarrationOf(entry.Name);
         return button;
     }
 

@@ -114,7 +114,8 @@ public static class DrillFile
         if (node is YamlScalarNode { Value: null or "" or "~" } or null) return null;
         var words = reader.Text(step, key).Trim();
         if (words.Length > most) throw reader.Error(node, $"'{words}' is longer than {most} characters; it is shown large");
-        return words.Length == 0 ? null : words;
+        // Said as the step comes in, for a pupil who cannot read them yet.
+        return words.Length == 0 ? null : reader.Speak(node, words);
     }
 
     private static string? Picture(ContentReader reader, YamlMappingNode step, Func<string, bool> pictureExists)

@@ -7,8 +7,8 @@ using Aralin.Content.Progress;
 namespace Aralin.Content.Dialogue;
 
 /// <summary>
-/// `kind: drill`: a story told in steps with no question asked. A main panel comes in and the cast speaks about it;
-/// each item comes in over it, is spoken about and goes out; after the last item the panel's group goes and the next
+/// `kind: drill`: a story told in steps with no question asked. A main panel comes in, its words are said and the cast
+/// speaks about it; each item comes in over it, its word is said, it is spoken about and goes out; after the last item the panel's group goes and the next
 /// panel comes in. The last panel waits for the pupil with "Ulitin", an optional sound button and "Tapos na", which
 /// brings the score panel: the items the pupil went through, out of all of them.
 /// </summary>
@@ -38,8 +38,9 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var transfer = canvas.AddComponent<SceneTransferController>();
         var back = Kit.BackButton(canvas);
-        canvas.AddComponent<NarrationVoice>();
+        var voice = canvas.AddComponent<NarrationVoice>();
         var drill = canvas.AddComponent<SimpleDrillController>();
+        drill.voice = voice;
         drill.positions = AnimatedPanel.ExitPositions(canvas);
 
         var holder = UiKit.Node(canvas, "Panels");
@@ -147,8 +148,8 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         if (model.Text != null)
         {
             var width = both ? 420f : 1100f;
-            UiKit.Place(Kit.Label(panel, "Words", model.Text, LargestFitting(model.Text, width, 300, 180), Palette.Quarter(quarter), Kit.Title),
-                UiKit.Centre, both ? -360 : 0, 0, width, 300);
+            Heard(UiKit.Place(Kit.Label(panel, "Words", model.Text, LargestFitting(model.Text, width, 300, 180), Palette.Quarter(quarter), Kit.Title),
+                UiKit.Centre, both ? -360 : 0, 0, width, 300));
         }
         if (model.Picture != null) UiKit.Place(Kit.Picture(panel, "Picture", model.Picture), UiKit.Centre, both ? 390 : 0, 0, 280, 280);
     }
@@ -160,8 +161,15 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         if (model.Word == null) return;
         var alone = model.Picture == null;
         var (width, height) = (ItemSize.X - 20, alone ? ItemSize.Y - 40 : 90);
-        UiKit.Place(Kit.Label(item, "Word", model.Word, LargestFitting(model.Word, width, height, alone ? 180 : 60), Palette.Ink, Kit.Title),
-            alone ? UiKit.Centre : UiKit.Bottom, 0, alone ? 0 : 10, width, height);
+        Heard(UiKit.Place(Kit.Label(item, "Word", model.Word, LargestFitting(model.Word, width, height, alone ? 180 : 60), Palette.Ink, Kit.Title),
+            alone ? UiKit.Centre : UiKit.Bottom, 0, alone ? 0 : 10, width, height));
+    }
+
+    /// <summary>The words of a panel or item: said when it has come in (see <see cref="SimpleDrillController"/>), and again when tapped.</summary>
+    private void Heard(Text words)
+    {
+        words.RaycastTarget = true;
+        ActivityParts.Speaks(Kit, words.GameObject, words.Value, withQuestion: false).sayOnClick = true;
     }
 
     /// <summary>The largest title size, from <paramref name="largest"/> down, at which the words fit their box whole, no word broken.</summary>

@@ -5,7 +5,10 @@ using Aralin.Content.Shell;
 
 namespace Aralin.Content.Progress;
 
-/// <summary>The score board: the pupil's name over a scrolling list of every stored score, first and latest side by side.</summary>
+/// <summary>
+/// The score board: the pupil's name (when one is stored) over a scrolling list of every stored score, first and latest
+/// side by side, with a bar beside the list that shows there is more of it.
+/// </summary>
 public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum) : BuiltScene(kit)
 {
     public const string Name = "ScoreBoard";
@@ -13,6 +16,7 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
     private static readonly string[] Columns = ["Markahan", "Linggo", "Araw", "Aralin", "Unang Iskor", "Huling Iskor"];
     private static readonly float[] ColumnWidths = [160, 110, 90, 310, 185, 185];
     private const int TitleColumn = 3;
+    private const int RowPadding = 20, ListInset = 10, BarWidth = 16;
 
     protected override IEnumerable<string> Pictures => ["trophy", "left-arrow", "check-mark-button"];
 
@@ -28,11 +32,12 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         UiKit.Place(Kit.Picture(canvas, "Trophy", "trophy"), UiKit.TopRight, -40, -20, 100, 100);
         UiKit.Place(Kit.Label(canvas, "Title", "Iskor", 64, font: Kit.Title), UiKit.Top, 0, -20, 500, 96);
 
-        var name = Kit.Label(canvas, "NameLine", "NAME:", 36, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft);
+        var name = Kit.Label(canvas, "NameLine", "", 36, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft);
         UiKit.Place(name, UiKit.TopLeft, 90, -130, 1100, 60);
         board.nameHolder = name;
 
-        var header = Row(canvas, "Header", Palette.Quarter(3));
+        // Its columns padded as the rows' are inside the list, so each name stands over its column.
+        var header = Row(canvas, "Header", Palette.Quarter(3), new RectOffset(RowPadding + ListInset, RowPadding + ListInset, 0, 0));
         UiKit.Place(header, UiKit.Top, 0, -200, 1100, 72);
         // A smaller header font, so six column names fit over the rows.
         for (var i = 0; i < Columns.Length; i++) Cell(header, $"Column{i + 1}", Columns[i], ColumnWidths[i], Palette.Paper, Kit.Bold, 28);
@@ -40,12 +45,13 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         var scroll = Kit.Card(canvas, "ScrollView", Palette.Paper.WithAlpha(0.6f), radius: 24);
         scroll.Transform.Stretch(90, 30, 90, 290);
         var viewport = UiKit.Node(scroll.GameObject, "Viewport");
-        viewport.Transform.Stretch(10, 10, 10, 10);
+        viewport.Transform.Stretch(ListInset, ListInset, ListInset, ListInset);
         viewport.AddComponent<RectMask>();
         viewport.AddComponent<Image>().Color = Color.Clear;
         // Under the first row's place, so a pupil with no scores yet sees why the list is empty.
         var empty = Kit.Label(viewport, "EmptyNote", "Wala pang iskor. Maglaro muna tayo!", 32, Palette.SoftInk);
         UiKit.Place(empty, UiKit.Top, 0, -8, 900, 72);
+        board.emptyNote = empty.GameObject;
         var content = UiKit.Node(viewport, "Content");
         content.Transform.AnchorMin = new Vector2(0, 1);
         content.Transform.AnchorMax = new Vector2(1, 1);
@@ -63,11 +69,12 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         scrollRect.Viewport = viewport.Transform;
         scrollRect.Horizontal = false;
         board.ScoreTextHolder = content;
+        ScrollBar(scroll.GameObject, scrollRect);
 
         // The row template lives under a hidden holder; clones are shown because the template itself is.
         var templates = UiKit.Node(canvas, "Templates");
         templates.SetActive(false);
-        var row = Row(templates, "ScoreRow", Palette.Paper);
+        var row = Row(templates, "ScoreRow", Palette.Paper, new RectOffset(RowPadding, RowPadding, 0, 0));
         row.AddComponent<LayoutElement>().PreferredHeight = 72;
         var cells = new Text[Columns.Length];
         for (var i = 0; i < Columns.Length; i++)
@@ -79,6 +86,22 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         board.scoreTextItem = row;
     }
 
+    /// <summary>A thin bar just outside the list's right edge (the rows keep their width); its thumb shows the part of the list in view.</summary>
+    private void ScrollBar(GameObject list, ScrollRect scroll)
+    {
+        var track = Kit.Card(list, "ScrollBar", Palette.Locked, radius: 8);
+        track.RaycastTarget = false;
+        track.Transform.AnchorMin = new Vector2(1, 0);
+        track.Transform.AnchorMax = new Vector2(1, 1);
+        track.Transform.Pivot = new Vector2(0, 0.5f);
+        track.Transform.SizeDelta = new Vector2(BarWidth, -28);
+        track.Transform.AnchoredPosition = new Vector2(ListInset, 0);
+        var thumb = Kit.Card(track.GameObject, "Thumb", Palette.Quarter(3), radius: 8);
+        thumb.RaycastTarget = false;
+        var shows = list.AddComponent<ScrollThumb>();
+        (shows.scroll, shows.thumb, shows.track) = (scroll, thumb.Transform, track.GameObject);
+    }
+
     /// <summary>The check shown in a score cell in place of the score of a day that judges nothing.</summary>
     private GameObject Check(Text cell)
     {
@@ -87,11 +110,11 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         return check;
     }
 
-    private GameObject Row(GameObject parent, string name, Color colour)
+    private GameObject Row(GameObject parent, string name, Color colour, RectOffset padding)
     {
         var row = Kit.Card(parent, name, colour, radius: 18).GameObject;
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Padding = new RectOffset(20, 20, 0, 0);
+        layout.Padding = padding;
         layout.ChildControlWidth = layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = true;
         return row;

@@ -100,7 +100,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
             (drawable.field, drawable.note) = (field, note.GameObject);
         }
         note.GameObject.SetActive(false);
-        var save = Kit.Button(card, "SaveButton", "I-save", Palette.Right, 40);
+        var save = Kit.Button(card, "SaveButton", "Itago", Palette.Right, 40);
         UiKit.Place(save, UiKit.Bottom, -150, 40, 260, 100);
         save.OnClick.AddListener(profile, p => p.save());
         var back = Kit.Button(card, "CloseButton", "Bumalik", Palette.SoftInk, 40);
@@ -136,7 +136,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         settings.voiceSlider = VolumeRow(card, "Voice", "Boses", 90);
         settings.voiceSlider.OnValueChanged.AddListener(settings, (s, v) => s.setVoiceVolume(v));
 
-        UiKit.Place(Kit.Label(card, "FullScreenLabel", "Buong screen", 36, alignment: TextAnchor.MiddleLeft), UiKit.Centre, -270, -20, 280, 96);
+        UiKit.Place(Kit.Label(card, "FullScreenLabel", "Buong tabing", 36, alignment: TextAnchor.MiddleLeft), UiKit.Centre, -270, -20, 280, 96);
         var fullScreen = Kit.Button(card, "FullScreenButton", "", Palette.SoftInk, 38);
         UiKit.Place(fullScreen, UiKit.Centre, -10, -20, 220, 96);
         fullScreen.OnClick.AddListener(settings, s => s.toggleFullScreen());
@@ -159,7 +159,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         confirm.Transform.Stretch();
         settings.confirmPanel = confirm.GameObject;
         var ask = Kit.Label(confirm.GameObject, "Question",
-            "Buburahin ang lahat ng iskor at araw na nabuksan.\nSigurado ka ba?\n(Erase all scores and unlocked days?)", 34);
+            "Buburahin po ang lahat ng iskor at araw na nabuksan.\nSigurado po ba kayo?", 34);
         UiKit.Place(ask, UiKit.Top, 0, -40, 760, 240);
         var yes = Kit.Button(confirm.GameObject, "ConfirmEraseButton", "Oo, burahin", Palette.Wrong, 38);
         UiKit.Place(yes, UiKit.Bottom, -170, 50, 300, 100);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
@@ -96,7 +97,7 @@ public sealed class ManagerScene(UiKit kit, string firstScene, Curriculum.Curric
         var picture = Kit.Picture(screen, "Picture", "books");
         UiKit.Place(picture, UiKit.Centre, 0, 110, 200, 200);
 
-        var text = Kit.Label(screen, "LoadingText", "Loading 0.00%", 40, font: Kit.Bold);
+        var text = Kit.Label(screen, "LoadingText", string.Format(CultureInfo.InvariantCulture, GameManager.LoadingFormat, "0.00"), 40, font: Kit.Bold);
         UiKit.Place(text, UiKit.Centre, 0, -40, 800, 64);
 
         var sliderObj = UiKit.Place(UiKit.Node(screen, "Slider"), UiKit.Centre, 0, -120, 720, 40);

@@ -62,7 +62,7 @@ public class GameManagerTests
             Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(0.016f); return halfway.IsSet; }, 5000));
             world.RunFrame(0.016f);
             var manager = GameManager.Of(world)!;
-            Assert.Equal("Loading 45.00%", manager.loadingTextDisplay!.Value);
+            Assert.Equal("Sandali lang… 45.00%", manager.loadingTextDisplay!.Value);
             Assert.Equal(45, manager.sliderbar!.Value);
             Assert.Contains(world.Log.Lines, l => l.Text == "45");
             Assert.True(manager.loadingScreen!.ActiveSelf);

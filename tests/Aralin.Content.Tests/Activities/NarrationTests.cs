@@ -1,4 +1,6 @@
 using Aralin.Content.Assets;
+using Aralin.Content.Avatar;
+using Aralin.Content.Dialogue;
 using Aralin.Engine.Audio;
 
 namespace Aralin.Content.Tests.Activities;
@@ -25,6 +27,29 @@ public class NarrationTests
         var other = longer.Replace("Sabado", "Linggo", StringComparison.Ordinal);
         Assert.True(Narration.Slug(longer).Length <= 70);
         Assert.NotEqual(Narration.Slug(longer), Narration.Slug(other));
+    }
+
+    /// <summary>The drills' big words and the selections' names are said, so each is a spoken text with its recording.</summary>
+    [Fact]
+    public void Every_drill_word_and_selection_name_is_read_from_its_own_recording()
+    {
+        var catalogue = AppScenes.Create(AppHost.ContentFolder).Catalogue;
+        var assets = new AssetLibrary(AppHost.ContentFolder);
+        var words = new List<string>();
+        foreach (var name in catalogue.Names)
+            switch (catalogue.SourceOf(name))
+            {
+                case DrillScene drill:
+                    var model = drill.Check();
+                    words.AddRange(model.Panels.Select(p => p.Text).Concat(model.Items.Select(i => i.Word)).OfType<string>());
+                    break;
+                case SelectionScene selection:
+                    words.AddRange(selection.Check().Entries.Select(e => e.Name));
+                    break;
+            }
+        Assert.Superset(new HashSet<string> { "Yy", "yoyo", "Ikaw naman!", "Magaling!", "Kutsara", "Plato" }, words.ToHashSet());
+        var unrecorded = words.Where(w => !assets.HasSound(Narration.NameOf(w))).ToList();
+        Assert.True(unrecorded.Count == 0, "no recording of: " + string.Join(", ", unrecorded));
     }
 
     [Fact]

@@ -122,6 +122,33 @@ public class CameraLessonSceneTests
         }
     }
 
+    /// <summary>Standing in for a missing webcam, the simulated camera says on screen how its pictures are moved, each line whole.</summary>
+    [Fact]
+    public void The_simulated_camera_shows_how_to_move_its_pictures_in_Filipino()
+    {
+        using var host = Boot();
+        Assert.True(host.StepUntil(() => Shown(host, "Canvas/SimulatedCameraHelp"), 2), "the simulated camera's help is not shown");
+        var labels = host.Find("Canvas/SimulatedCameraHelp").GetComponentsInChildren<Text>().ToList();
+        Assert.Equal([Content.Ar.CameraLessonScene.SimulatedTitle, .. Content.Ar.CameraLessonScene.SimulatedHelpLines], labels.Select(l => l.Value));
+        Assert.All(labels, Whole);
+        Assert.False(Shown(host, "Canvas/CameraNotice"));
+    }
+
+    /// <summary>With no camera at all the pupil hears that it cannot open; the grown-up reads, in Filipino, what to look at.</summary>
+    [Fact]
+    public void Without_a_camera_the_notice_is_in_Filipino_and_no_moving_help_shows()
+    {
+        using var host = AppHost.Boot(Scene);
+        Assert.True(host.StepUntil(() => Shown(host, "Canvas/CameraNotice"), 2));
+        var labels = host.Find("Canvas/CameraNotice").GetComponentsInChildren<Text>().ToList();
+        Assert.Equal([Content.Ar.CameraLessonScene.NoCameraText, Content.Ar.CameraLessonScene.NoCameraAdviceText], labels.Select(t => t.Value));
+        Assert.All(labels, Whole);
+        Assert.False(Shown(host, "Canvas/SimulatedCameraHelp"));
+    }
+
+    private static void Whole(Text label) =>
+        Assert.True(label.Layout is { } layout && Enumerable.Range(0, layout.Lines.Count).All(l => label.IsLineShown(layout, l)), $"'{label.Value}' is cut off");
+
     [Fact]
     public void The_hint_stays_away_while_any_picture_is_tracked_and_comes_back_when_the_last_is_lost()
     {

@@ -19,6 +19,14 @@ public class PronunciationTests
     [InlineData("May 28 na araw ang Pebrero.", "May dalawampu't [[wal'o]] na araw ang Pebrero.")]
     [InlineData("Si Gng. Santos ay guro.", "Si Ginang Santos ay guro.")]
     [InlineData("Ito ang letrang G.", "Ito ang letrang [[dZ'i]].")]
+    // A mark that is an answer by itself is said by its Filipino name; a mark that ends or stands in a sentence is not.
+    [InlineData(".", "[[tuld'ok]]")]
+    [InlineData("?", "tandang [[panan'oN]]")]
+    [InlineData(" ! ", "tandang [[padamd'am]]")]
+    [InlineData(",", "[[kuw'it]]")]
+    [InlineData("Tama.", "Tama.")]
+    [InlineData("pu + no = ?", "pu + no = ?")]
+    [InlineData("Ano ang tuldok?", "Ano ang [[tuld'ok]]?")]
     public void The_voice_is_given_letter_names_sounds_and_stress(string written, string said) =>
         Assert.Equal(said, Pronounce(written));
 

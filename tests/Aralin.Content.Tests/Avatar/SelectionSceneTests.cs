@@ -1,6 +1,8 @@
 using Aralin.Content.Tests.Activities;
+using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
 using Aralin.Content.Activities;
+using Aralin.Content.Assets;
 
 namespace Aralin.Content.Tests.Avatar;
 
@@ -46,6 +48,27 @@ public class SelectionSceneTests
         Assert.True(AppHost.Interactable(host, "Canvas/NextBtn"));
         host.Tap("Canvas/NextBtn");
         ActivityPlay.ContinueAndCheck(host, (2, 2, 3), "Tapos");
+    }
+
+    /// <summary>A pressed picture is heard by its name, then its description: the name under it is a word to learn.</summary>
+    [Theory]
+    [InlineData("Q2W2D3Activity", "items", "Canvas/Item")]
+    [InlineData("Q2W1D4Activity", "characters", "Canvas/Character")]
+    public void A_pressed_entry_says_its_name_then_its_description(string scene, string key, string button)
+    {
+        var entry = ActivityPlay.Entries(ActivityPlay.File(scene), key)[2];
+        using var host = AppHost.Boot(scene);
+        // Pressed while the instruction is read, as a pupil who does not wait for it does.
+        host.Step(1);
+        host.Tap(button + "3");
+        var heard = new List<string>();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            if (host.Find("Canvas").GetComponents<AudioSource>().FirstOrDefault(s => s.IsPlaying)?.Clip?.Name is { } clip && (heard.Count == 0 || heard[^1] != clip))
+                heard.Add(clip);
+            host.Frame();
+        }
+        Assert.Equal([Narration.Slug(ActivityPlay.Scalar(entry, "name")), Narration.Slug(ActivityPlay.Scalar(entry, "description"))], heard);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Aralin.App.Dialogue;
+using Aralin.App.Narration;
 using Aralin.App.Shell;
 using Aralin.Content.Assets;
 using Aralin.Content.Dialogue;
@@ -81,6 +82,20 @@ public class DrillSceneTests : IDisposable
         host.Tap("Canvas/EndButtons/DoneButton");
         host.Step(1);
         ContinueAndCheck(host, (1, 6, 3), "Tapos");
+    }
+
+    /// <summary>The big words are heard before anyone speaks about them, so a pupil who cannot read "Yy" or "yelo" hears it.</summary>
+    [Fact]
+    public void A_panel_and_an_item_say_their_words_as_they_come_in_before_the_cast_speaks()
+    {
+        var voice = host.Find("Canvas").GetComponent<NarrationVoice>()!;
+        string? Heard() => host.Find("Canvas").GetComponents<AudioSource>().FirstOrDefault(s => s.IsPlaying)?.Clip?.Name;
+        foreach (var words in new[] { "Yy", "yelo" })
+        {
+            Assert.True(host.StepUntil(() => voice.IsSpeaking, 3), $"\"{words}\" was not said");
+            Assert.Equal((Narration.Slug(words), false), (Heard(), Speaking));
+            Listen();
+        }
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public class CurriculumMapTests
             Assert.Equal(1, loads);
             Assert.Equal("Ulo, Balikat, Tuhod, Paa", AppHost.TextAt(host, "Canvas/FirstPrompt/Card/Title"));
             Assert.Contains(host.LogLines, l => l.Text == "0");
-            Assert.Equal("Loading 0.00%", AppHost.TextAt(host, "GameManager/LoadingScreen/LoadingText"));
+            Assert.Equal("Sandali lang… 0.00%", AppHost.TextAt(host, "GameManager/LoadingScreen/LoadingText"));
         }
         finally
         {

@@ -174,7 +174,7 @@ public class SavingFaultTests
         using var host = AppHost.Boot("ScoreBoard", scratch.Path);
         host.Step(0.5);
         Assert.Equal(2, host.Find("Canvas/ScrollView/Viewport/Content").Transform.ChildCount);
-        Assert.Equal("NAME: Ana", AppHost.TextAt(host, "Canvas/NameLine").Trim());
+        Assert.Equal("Pangalan: Ana", AppHost.TextAt(host, "Canvas/NameLine"));
         Assert.Contains(host.LogLines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Score row 2 of tanglaw.db is skipped", StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Aralin.Engine;
 using Aralin.App.Progress;
 using Aralin.Engine.UI;
@@ -37,7 +38,9 @@ public class ScoreBoardTests
         Assert.Equal(["1", "1", "1", "Magandang Umaga!", "3/5", "3/5"], Cells(0));
         Assert.Equal(["2", "3", "4", Title(2, 3, 4), "0/10", "0/10"], Cells(2));
         Assert.Equal("1/5", Cells(3)[4]);
-        Assert.Equal("NAME: Niño Dela Cruz", AppHost.TextAt(host, "Canvas/NameLine"));
+        Assert.Equal("Pangalan: Niño Dela Cruz", AppHost.TextAt(host, "Canvas/NameLine"));
+        // The note for an empty board would show between the rows as they scroll.
+        Assert.False(host.Find("Canvas/ScrollView/Viewport/EmptyNote").ActiveInHierarchy);
     }
 
     /// <summary>A day that judges nothing is stored as "Tapos" and shows a check in its score cells, never a fraction.</summary>
@@ -61,12 +64,75 @@ public class ScoreBoardTests
     private static string Title(int q, int w, int d) =>
         Aralin.Content.Curriculum.CurriculumReader.ReadFile(Path.Combine(AppHost.ContentFolder, "curriculum.yaml")).Curriculum.Find(q, w, d)!.Title;
 
+    /// <summary>With no name stored there is no name line at all, not a label followed by nothing.</summary>
+    [Theory]
+    [InlineData("", "", null)]
+    [InlineData("  ", "", null)]
+    [InlineData("Ana", "", "Pangalan: Ana")]
+    [InlineData("", "Santos", "Pangalan: Santos")]
+    public void The_name_line_shows_only_a_stored_name(string first, string last, string? shown)
+    {
+        using var scratch = new ScratchFolder("aralin-board-");
+        using (var start = AppHost.Boot(dataFolder: scratch.Path))
+        {
+            start.World.Preferences.SetString("FNAME", first);
+            start.World.Preferences.SetString("LNAME", last);
+        }
+        using var host = AppHost.Boot("ScoreBoard", scratch.Path);
+        host.Step(0.5);
+        var line = host.Find("Canvas/NameLine");
+        Assert.Equal(shown, line.ActiveInHierarchy ? line.GetComponent<Text>()!.Value : null);
+    }
+
     [Fact]
-    public void An_empty_board_shows_no_rows_and_the_name_line_with_two_blanks()
+    public void An_empty_board_shows_no_rows_and_says_why()
     {
         using var host = AppHost.Boot("ScoreBoard");
         host.Step(0.5);
         Assert.Equal(0, host.Find("Canvas/ScrollView/Viewport/Content").Transform.ChildCount);
-        Assert.Equal("NAME:  ", AppHost.TextAt(host, "Canvas/NameLine"));
+        Assert.True(host.Find("Canvas/ScrollView/Viewport/EmptyNote").ActiveInHierarchy);
+        Assert.False(host.Find("Canvas/ScrollView/ScrollBar").ActiveInHierarchy);
+    }
+
+    public enum Scrolling { Drag, Wheel }
+
+    /// <summary>A year of scores is longer than the screen: a finger or the mouse wheel brings the last row whole into view, and back to the first.</summary>
+    [Theory]
+    [InlineData(Scrolling.Drag)]
+    [InlineData(Scrolling.Wheel)]
+    public void Every_row_of_a_long_board_can_be_scrolled_whole_into_view(Scrolling way)
+    {
+        using var scratch = new ScratchFolder("aralin-board-");
+        using (var first = AppHost.Boot(dataFolder: scratch.Path))
+            for (var week = 1; week <= 4; week++)
+                for (var day = 1; day <= 3; day++) DatabaseManager.Of(first.World)!.insertScoreTBL(1, week, day, "4/5");
+
+        using var host = AppHost.Boot("ScoreBoard", scratch.Path);
+        host.Step(1);
+        var content = host.Find("Canvas/ScrollView/Viewport/Content").Transform;
+        Assert.Equal(12, content.ChildCount);
+        var view = host.Find("Canvas/ScrollView/Viewport").Transform.WorldRect;
+        bool Whole(int row) => content.GetChild(row).WorldRect is var r && r.Y >= view.Y - 0.5f && r.YMax <= view.YMax + 0.5f;
+        Assert.True(Whole(0));
+        Assert.False(Whole(11), "the last row is in view without scrolling: the board is not long enough to test");
+        // The bar beside the list shows that there is more below: its thumb stands at the top, shorter than the track.
+        var thumb = host.Find("Canvas/ScrollView/ScrollBar/Thumb").Transform;
+        Assert.True(thumb.GameObject.ActiveInHierarchy);
+        Assert.Equal((1f, true), (thumb.AnchorMax.Y, thumb.AnchorMin.Y > 0.2f));
+
+        // A finger drags the list up (the next rows come up from below); the wheel turned towards the pupil does the same.
+        void Scroll(float towardsEnd)
+        {
+            if (way == Scrolling.Drag)
+                host.Drag(view.Center, view.Center + new Vector2(0, towardsEnd * view.Height * 0.6f), frames: 20);
+            else
+                host.Input.Next(s => (s.PointerPosition, s.ScrollDelta) = (view.Center, -3 * towardsEnd));
+            host.Step(1);
+        }
+        for (var i = 0; i < 10 && !Whole(11); i++) Scroll(1);
+        Assert.True(Whole(11), "the last row cannot be brought whole into view");
+        Assert.Equal(0, thumb.AnchorMin.Y, 0.02f);
+        for (var i = 0; i < 10 && !Whole(0); i++) Scroll(-1);
+        Assert.True(Whole(0), "the first row cannot be brought back");
     }
 }

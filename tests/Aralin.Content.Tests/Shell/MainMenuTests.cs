@@ -48,7 +48,7 @@ public class MainMenuTests
         // The letter left out is the last one typed: the next letter typed takes the note away.
         host.Type(typed);
         Assert.True(host.Find(note).ActiveSelf);
-        Assert.Equal("Hindi maisusulat ang ilang titik.\nSome letters cannot be written.", AppHost.TextAt(host, note));
+        Assert.Equal("Hindi maisusulat ang ilang titik.", AppHost.TextAt(host, note));
         Activities.ActivityPlay.LabelFits(host.Find(note).GetComponent<Text>()!);
         host.Type("a\b");
         Assert.False(host.Find(note).ActiveSelf);
