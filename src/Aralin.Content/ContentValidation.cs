@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Aralin.Content.Assets;
 using Aralin.Engine.Video;
 
@@ -34,7 +35,7 @@ public static class ContentValidation
         // The manager scene decodes the sound effects and the fonts every scene uses: what it cannot read is told here.
         host.LoadScene(catalogue.NameAt(0));
         host.StepUntil(() => !host.World.Scenes.IsBusy);
-        problems.AddRange(ErrorsSince(host, 0, catalogue.NameAt(0)));
+        problems.AddRange(ErrorsSince(host, 0, catalogue.NameAt(0), contentFolder));
         problems.AddRange(VideoProblems(host, contentFolder));
         var checkedCount = 1;
         foreach (var name in catalogue.Names.Skip(1).Where(n => only == null || only.Contains(n)))
@@ -43,7 +44,7 @@ public static class ContentValidation
             var load = host.World.Scenes.LoadSceneAsync(name)!;
             host.StepUntil(() => load.IsDone);
             host.Step(0.5);
-            problems.AddRange(ErrorsSince(host, seen, name));
+            problems.AddRange(ErrorsSince(host, seen, name, contentFolder));
             if (load.Error == null && host.World.Scenes.GetScene(name) is { } scene)
             {
                 // With a stand-in font every text is measured as it will not be shown: the font is the problem to tell.
@@ -128,8 +129,15 @@ public static class ContentValidation
         }
     }
 
-    private static IEnumerable<string> ErrorsSince(HeadlessHost host, int seen, string scene) =>
-        host.LogLines.Skip(seen).Where(l => l.Level == LogLevel.Error).Select(l => $"{scene}: {FirstLine(l.Text)}");
+    /// <summary>
+    /// The errors logged since <paramref name="seen"/>: one that names a file of the content folder starts at that
+    /// file (file:line: what), the rest with the scene's name.
+    /// </summary>
+    private static IEnumerable<string> ErrorsSince(HeadlessHost host, int seen, string scene, string contentFolder) =>
+        host.LogLines.Skip(seen).Where(l => l.Level == LogLevel.Error).Select(l => FirstLine(l.Text)).Select(text =>
+            Regex.Match(text, Regex.Escape(contentFolder + System.IO.Path.DirectorySeparatorChar) + @"\S+?:\d+: ") is { Success: true } at
+                ? text[at.Index..]
+                : $"{scene}: {text}");
 
     /// <summary>
     /// Every packaged video must open and give its first picture: a lesson only opens its video when the pupil gets

@@ -20,7 +20,8 @@ if (options.Help)
     Console.WriteLine(ProgramOptions.Usage);
     return 0;
 }
-var contentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+// A teacher checks the folder they edit; every mistake is then named by its path in that folder.
+var contentFolder = options.ValidateFolder is { } checkedFolder ? Path.GetFullPath(checkedFolder) : Path.Combine(AppContext.BaseDirectory, "content");
 var curriculumFile = Path.Combine(contentFolder, Aralin.Content.Curriculum.Curriculum.FileName);
 if (!File.Exists(curriculumFile))
 {

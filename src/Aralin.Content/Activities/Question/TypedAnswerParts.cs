@@ -62,7 +62,7 @@ public static partial class TypedAnswerParts
     /// <summary>The questions of the file, at least one.</summary>
     public static IReadOnlyList<TypedQuestion> Questions(ContentReader reader, Func<YamlMappingNode, TypedQuestion> read)
     {
-        var questions = reader.Mappings(reader.Root, "questions").Select(read).ToList();
+        var questions = reader.Each(reader.Root, "questions", read);
         if (questions.Count == 0) throw reader.Error(reader.Need(reader.Root, "questions"), "'questions' should hold at least one question");
         // The button's word is heard when it is touched and held.
         DoneButton.Note(reader);
