@@ -10,7 +10,8 @@ namespace Aralin.Content;
 /// </summary>
 public static class ContentValidation
 {
-    public sealed record Result(int ScenesChecked, IReadOnlyList<string> Problems);
+    /// <param name="Warnings">Told but not failing the check: letters used before the day that teaches them.</param>
+    public sealed record Result(int ScenesChecked, IReadOnlyList<string> Problems, IReadOnlyList<string> Warnings);
 
     /// <param name="contentFolder">The packaged content.</param>
     /// <param name="backends">Installs the platform back ends (video, camera) that the scenes that use them need.</param>
@@ -56,7 +57,7 @@ public static class ContentValidation
             if (host.World.Scenes.UnloadSceneAsync(name) is { } unload) host.StepUntil(() => unload.IsDone);
             checkedCount++;
         }
-        return new Result(checkedCount, problems);
+        return new Result(checkedCount, problems, LetterCheck.Problems(scenes.Year, catalogue).ToList());
     }
 
     /// <summary>Every text the content reads aloud, once each, with the sound name of its recording.</summary>

@@ -43,9 +43,11 @@ if (options.Validate)
 {
     var result = ContentValidation.Run(contentFolder, OpenCvBackends.Install);
     foreach (var problem in result.Problems) Console.WriteLine(problem);
+    foreach (var warning in result.Warnings) Console.WriteLine($"warning: {warning}");
+    var warned = result.Warnings.Count == 0 ? "" : $" ({result.Warnings.Count} warning(s): letters before their day)";
     Console.WriteLine(result.Problems.Count == 0
-        ? $"The content is valid: {result.ScenesChecked} scenes checked."
-        : $"{result.Problems.Count} problem(s) in {result.ScenesChecked} scenes.");
+        ? $"The content is valid: {result.ScenesChecked} scenes checked{warned}."
+        : $"{result.Problems.Count} problem(s) in {result.ScenesChecked} scenes{warned}.");
     return result.Problems.Count == 0 ? 0 : 1;
 }
 if (options.ListNarration)

@@ -39,6 +39,16 @@ public sealed class ContentReader
         return text;
     }
 
+    /// <summary>Every answer read so far that the pupil writes or spells letter by letter (each letter must be taught by its day).</summary>
+    public List<WrittenAnswer> Written { get; } = new();
+
+    /// <summary>Notes that the pupil writes <paramref name="text"/> (an answer written at <paramref name="at"/>).</summary>
+    public string Writes(YamlNode at, string text)
+    {
+        Written.Add(new WrittenAnswer(text, Math.Max(1, (int)at.Start.Line)));
+        return text;
+    }
+
     /// <summary>A text the pupil hears: read like <see cref="Text"/>, and noted for its narration.</summary>
     public string SpokenText(YamlMappingNode map, string key) => Speak(Need(map, key), Text(map, key));
 

@@ -6,7 +6,7 @@ namespace Aralin.Content.Scenes;
 /// A scene described by a teacher's file in content/scenes: the file is read and its pictures and sounds decoded off
 /// the main loop, then <see cref="Place"/> builds the objects from what was read.
 /// </summary>
-public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, ISpokenContent where TModel : class
+public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, ISpokenContent, IWrittenContent where TModel : class
 {
     protected UiKit Kit { get; } = kit;
     public string Path { get; } = path;
@@ -44,6 +44,14 @@ public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, I
         var reader = ContentReader.Load(Path, Kit.Cast);
         Read(reader);
         return reader.Spoken;
+    }
+
+    /// <summary>Every answer of the file that the pupil writes or spells, with its line.</summary>
+    public IReadOnlyList<WrittenAnswer> Written()
+    {
+        var reader = ContentReader.Load(Path, Kit.Cast);
+        Read(reader);
+        return reader.Written;
     }
 
     public override Task<object?> PrepareAsync(SceneLoadContext context)

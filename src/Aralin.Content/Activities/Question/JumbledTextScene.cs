@@ -38,6 +38,7 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
     {
         var word = reader.SpokenText(map, "word").Trim();
         var at = reader.Need(map, "word");
+        reader.Writes(at, word);
         if (!word.All(char.IsLetter)) throw reader.Error(at, $"'word' should be one word of letters only, not '{word}'");
         var tiles = Tiles(word, ngOneLetter);
         if (tiles.Count > MaxTiles) throw reader.Error(at, $"'{word}' has more than {MaxTiles} letters; choose a shorter word");

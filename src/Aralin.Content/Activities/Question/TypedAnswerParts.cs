@@ -46,6 +46,7 @@ public static partial class TypedAnswerParts
         var text = reader.SpokenText(q, "text");
         foreach (var (answer, at) in blanks)
         {
+            reader.Writes(at, answer);
             if (answer.Length == 0) throw reader.Error(at, "an answer to type should not be empty");
             if (answer.Trim() != answer)
                 throw reader.Error(at, $"the answer '{answer}' should not begin or end with a space: spaces at either end of the pupil's typing do not count");
