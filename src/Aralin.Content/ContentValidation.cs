@@ -60,14 +60,17 @@ public static class ContentValidation
         return new Result(checkedCount, problems, LetterCheck.Problems(scenes.Year, catalogue).ToList());
     }
 
-    /// <summary>Every text the content reads aloud, once each, with the sound name of its recording.</summary>
-    public static IEnumerable<(string Name, string Text)> Narrations(string contentFolder) =>
+    /// <summary>
+    /// Every text the content reads aloud, once each, with the sound name of its recording and how many times the
+    /// content says it (a word of every activity far more often than a page's answer).
+    /// </summary>
+    public static IEnumerable<(string Name, string Text, int Times)> Narrations(string contentFolder) =>
         SpokenTexts(AppScenes.Create(contentFolder).Catalogue)
             .SelectMany(f => f.Spoken.Select(s => s.Text))
             .Concat(AppSpoken)
-            .Select(t => (Narration.NameOf(t), t.Trim()))
-            .DistinctBy(n => n.Item1)
-            .OrderBy(n => n.Item1, StringComparer.Ordinal);
+            .GroupBy(Narration.NameOf)
+            .Select(g => (g.Key, g.First().Trim(), g.Count()))
+            .OrderBy(n => n.Key, StringComparer.Ordinal);
 
     /// <summary>What the app's own screens read aloud, besides the content files.</summary>
     private static readonly string[] AppSpoken = Progress.QuarterSelectionScene.Spoken;

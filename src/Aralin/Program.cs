@@ -52,8 +52,8 @@ if (options.Validate)
 }
 if (options.ListNarration)
 {
-    foreach (var (name, text) in ContentValidation.Narrations(contentFolder))
-        Console.WriteLine($"{name}\t{text.ReplaceLineEndings(" ")}");
+    foreach (var (name, text, times) in ContentValidation.Narrations(contentFolder))
+        Console.WriteLine($"{name}\t{text.ReplaceLineEndings(" ")}\t{times}");
     return 0;
 }
 if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)

@@ -8,7 +8,7 @@ public sealed record ProgramOptions
     public bool Help { get; init; }
     public bool Automation { get; init; }
     public bool Validate { get; init; }
-    /// <summary>The content folder --validate checks, when not the packaged one.</summary>
+    /// <summary>The content folder --validate checks (or --list-narration lists), when not the packaged one.</summary>
     public string? ValidateFolder { get; init; }
     public bool ListNarration { get; init; }
     public bool Verbose { get; init; }
@@ -28,7 +28,9 @@ public sealed record ProgramOptions
           --automation      read JSON commands on standard input, answer on standard output (see README)
           --validate [DIR]  load every scene headless and list each mistake in the content folder DIR
                             (default: the packaged content) as file:line: what is wrong
-          --list-narration  list every text the content reads aloud: sound name, a tab, the text
+          --list-narration [DIR]
+                            list every text the content (of DIR) reads aloud: sound name, the text, and how
+                            many times the content says it, separated by tabs
           --verbose         write the debug lines (each step's words) to the log and standard error too
           --help            show this help
         """;
@@ -47,7 +49,10 @@ public sealed record ProgramOptions
                     o = o with { Validate = true, ValidateFolder = Value() };
                     if (o.ValidateFolder != null && !Directory.Exists(o.ValidateFolder)) return (null, $"--validate: there is no folder '{o.ValidateFolder}'");
                     break;
-                case "--list-narration": o = o with { ListNarration = true }; break;
+                case "--list-narration":
+                    o = o with { ListNarration = true, ValidateFolder = Value() };
+                    if (o.ValidateFolder != null && !Directory.Exists(o.ValidateFolder)) return (null, $"--list-narration: there is no folder '{o.ValidateFolder}'");
+                    break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--automation": o = o with { Automation = true }; break;
                 case "--verbose": o = o with { Verbose = true }; break;
