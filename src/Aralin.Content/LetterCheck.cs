@@ -4,7 +4,8 @@ namespace Aralin.Content;
 
 /// <summary>
 /// What a pupil writes or spells on a day (a jumbled word, a crossword word, a typed answer) needs only the letters
-/// taught by that day, as curriculum.yaml's `letters:` list them. A curriculum that lists no letters is not checked.
+/// taught by that day, as curriculum.yaml's `letters:` list them, and a word built from tiles keeps NG one tile once
+/// NG is taught. A curriculum that lists no letters is not checked.
 /// </summary>
 public static class LetterCheck
 {
@@ -28,6 +29,9 @@ public static class LetterCheck
             }
             foreach (var answer in written)
             {
+                if (SplitsNg(answer, taught))
+                    yield return $"{content.Path}:{answer.Line}: '{answer.Text}' has N and G as two tiles, though NG is one letter from {firstDay["ng"]!.Name}: " +
+                                 "write ng-one-letter: true";
                 var missing = Alphabet.LettersOf(answer.Text).Where(l => !taught.Contains(l)).Distinct().ToList();
                 if (missing.Count == 0) continue;
                 var when = string.Join(", ", missing.Select(l => firstDay[l] is { } later ? $"{l.ToUpperInvariant()} on {later.Name}" : $"{l.ToUpperInvariant()} on no day"));
@@ -35,6 +39,10 @@ public static class LetterCheck
             }
         }
     }
+
+    private static bool SplitsNg(WrittenAnswer answer, HashSet<string> taught) =>
+        answer.Tiles is { } tiles && taught.Contains("ng") && Alphabet.LettersOf(answer.Text).Contains("ng") &&
+        !tiles.Any(t => string.Equals(t, "ng", StringComparison.OrdinalIgnoreCase));
 
     private static string Letters(IReadOnlyList<string> letters) =>
         (letters.Count == 1 ? "the letter " : "the letters ") + string.Join(", ", letters.Select(l => l.ToUpperInvariant()));

@@ -42,10 +42,10 @@ public sealed class ContentReader
     /// <summary>Every answer read so far that the pupil writes or spells letter by letter (each letter must be taught by its day).</summary>
     public List<WrittenAnswer> Written { get; } = new();
 
-    /// <summary>Notes that the pupil writes <paramref name="text"/> (an answer written at <paramref name="at"/>).</summary>
-    public string Writes(YamlNode at, string text)
+    /// <summary>Notes that the pupil writes <paramref name="text"/> (an answer written at <paramref name="at"/>), from <paramref name="tiles"/> if given.</summary>
+    public string Writes(YamlNode at, string text, IReadOnlyList<string>? tiles = null)
     {
-        Written.Add(new WrittenAnswer(text, Math.Max(1, (int)at.Start.Line)));
+        Written.Add(new WrittenAnswer(text, Math.Max(1, (int)at.Start.Line), tiles));
         return text;
     }
 

@@ -44,8 +44,21 @@ public class LettersTaughtTests
           - { word: daga, row: 0, column: 0, direction: down, picture: mouse, clue: "daga" }
         """;
 
+    private const string Ng = """
+        kind: jumbled-text
+        instruction: "Ayusin ang mga letra."
+        words:
+          - { word: lobo, picture: balloon }
+          - { word: lola, picture: old-woman-medium-skin-tone }
+          - { word: bola, picture: soccer-ball }
+          - { word: langgam, picture: ant }
+          - { word: daga, picture: mouse }
+        """;
+
     public static TheoryData<string, string, string[]> Cases => new()
     {
+        { "Q1W6D5Activity", Ng, ["7: 'langgam' has N and G as two tiles, though NG is one letter from Q1W6D4: write ng-one-letter: true"] },
+        { "Q1W6D5Activity", Ng.Replace("words:", "ng-one-letter: true\nwords:", StringComparison.Ordinal), [] },
         { "Q1W4D4Activity", Jumbled, ["7: 'lapis' needs the letters P, S, not yet taught by Q1W4D4 (P on Q1W5D2, S on Q1W4D5)",
                                       "8: 'leon' needs the letter N, not yet taught by Q1W4D4 (N on Q1W5D3)"] },
         { "Q1W6D5Activity", Jumbled, [] },

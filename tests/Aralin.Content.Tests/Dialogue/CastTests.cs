@@ -1,4 +1,3 @@
-using Aralin.App.Lesson;
 using Aralin.Content.Assets;
 using Aralin.Content.Dialogue;
 using Aralin.Engine;
@@ -26,17 +25,31 @@ public class CastTests
     }
 
     [Fact]
-    public void An_edited_cast_file_changes_the_face_a_dialogue_shows()
+    public void An_edited_cast_file_changes_the_face_a_dialogue_and_a_picture_naming_the_character_show()
     {
         using var copy = AppHost.CopyOfContent();
         var file = Path.Combine(copy.Path, Cast.FileName);
         File.WriteAllText(file, File.ReadAllText(file).Replace("face: girl-medium-skin-tone", "face: girl-medium-dark-skin-tone", StringComparison.Ordinal));
+        File.WriteAllText(Path.Combine(copy.Path, "scenes", "Q1W1D2Lesson.yaml"), """
+            kind: lesson
+            title: Si Ana
+            pages:
+              - heading: Ako si Ana
+                picture: Ana
+                text: Ako si Ana.
+              - heading: Bati
+                dialogue:
+                  - { speaker: Gng. Reyes, line: "Magandang umaga!" }
+                  - { speaker: Ana, line: "Magandang umaga po!" }
+            """ + "\n");
 
         using var host = AppHost.Boot("Q1W1D2Lesson", contentFolder: copy.Path);
-        var lesson = host.Find("Canvas").GetComponent<LessonContentController>()!;
-        var panel = $"Canvas/Pages/Page{lesson.pages.Count}/Dialogue/Slot2/Line2";
-        Assert.Equal("Ana", host.Find(panel + "/Name").GetComponent<Text>()!.Value);
-        Assert.Equal("girl-medium-dark-skin-tone", host.Find(panel + "/Speaker").GetComponent<Image>()!.Sprite!.Name);
+        string Face(string path) => host.Find(path).GetComponent<Image>()!.Sprite!.Name;
+        Assert.Equal("girl-medium-dark-skin-tone", Face("Canvas/Pages/Page1/Picture"));
+        const string line = "Canvas/Pages/Page2/Dialogue/Slot2/Line2";
+        Assert.Equal("Ana", host.Find(line + "/Name").GetComponent<Text>()!.Value);
+        Assert.Equal("girl-medium-dark-skin-tone", Face(line + "/Speaker"));
+        Assert.Equal("woman-teacher-medium-skin-tone", Face("Canvas/Pages/Page2/Dialogue/Slot1/Line1/Speaker"));
     }
 
     [Theory]
