@@ -21,7 +21,7 @@ if (options.Help)
     return 0;
 }
 // A teacher checks the folder they edit; every mistake is then named by its path in that folder.
-var contentFolder = options.ValidateFolder is { } checkedFolder ? Path.GetFullPath(checkedFolder) : Path.Combine(AppContext.BaseDirectory, "content");
+var contentFolder = options.ContentFolder is { } checkedFolder ? Path.GetFullPath(checkedFolder) : Path.Combine(AppContext.BaseDirectory, "content");
 var curriculumFile = Path.Combine(contentFolder, Aralin.Content.Curriculum.Curriculum.FileName);
 if (!File.Exists(curriculumFile))
 {

@@ -9,7 +9,7 @@ public sealed record ProgramOptions
     public bool Automation { get; init; }
     public bool Validate { get; init; }
     /// <summary>The content folder --validate checks (or --list-narration lists), when not the packaged one.</summary>
-    public string? ValidateFolder { get; init; }
+    public string? ContentFolder { get; init; }
     public bool ListNarration { get; init; }
     public bool Verbose { get; init; }
     public string? Scene { get; init; }
@@ -46,12 +46,12 @@ public sealed record ProgramOptions
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--validate":
-                    o = o with { Validate = true, ValidateFolder = Value() };
-                    if (o.ValidateFolder != null && !Directory.Exists(o.ValidateFolder)) return (null, $"--validate: there is no folder '{o.ValidateFolder}'");
+                    o = o with { Validate = true, ContentFolder = Value() };
+                    if (o.ContentFolder != null && !Directory.Exists(o.ContentFolder)) return (null, $"--validate: there is no folder '{o.ContentFolder}'");
                     break;
                 case "--list-narration":
-                    o = o with { ListNarration = true, ValidateFolder = Value() };
-                    if (o.ValidateFolder != null && !Directory.Exists(o.ValidateFolder)) return (null, $"--list-narration: there is no folder '{o.ValidateFolder}'");
+                    o = o with { ListNarration = true, ContentFolder = Value() };
+                    if (o.ContentFolder != null && !Directory.Exists(o.ContentFolder)) return (null, $"--list-narration: there is no folder '{o.ContentFolder}'");
                     break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--automation": o = o with { Automation = true }; break;

@@ -49,8 +49,9 @@ public class ValidateFolderTests
             $"{file}:7: 'answer' should be one of the choices, not 'Magandang hapon!'",
             $"{file}:9: no picture named 'unicorn-cake' in assets/images",
         ];
-        var lines = stdout.Split('\n');
-        Assert.All(expected, e => Assert.True(lines.Any(l => l.StartsWith(e, StringComparison.Ordinal)), $"{e}\nnot in:\n{stdout}"));
+        var told = stdout.Split('\n').Where(l => l.StartsWith(file, StringComparison.Ordinal)).ToList();
+        Assert.True(told.Count == expected.Length, stdout);
+        Assert.All(expected, e => Assert.True(told.Any(l => l.StartsWith(e, StringComparison.Ordinal)), $"{e}\nnot in:\n{stdout}"));
         // Nothing is named by the packaged copy the program was started from.
         Assert.DoesNotContain(Packaged, stdout);
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Aralin.Content.Dialogue;
 using Aralin.Content.Assets;
+using Aralin.Content.Dialogue;
 using YamlDotNet.Core;
 
 namespace Aralin.Content.Scenes;
@@ -169,6 +169,8 @@ public sealed class ContentReader
             catch (ContentException e)
             {
                 Problems.Add(e.Message);
+                // Read only up to its mistake, the entry's keys are not judged: those after it were never asked for.
+                foreach (var part in entry.AllNodes.OfType<YamlMappingNode>()) asked.Remove(part);
             }
         }
         return entries;
