@@ -39,6 +39,7 @@ public sealed class AppScenes
         problems.AddRange(read.Errors.Select(e => e.ToString()));
 
         var kit = new UiKit(new AssetLibrary(contentFolder));
+        problems.AddRange(kit.Cast.Errors);
         var catalogue = new SceneCatalogue()
             .Add(Manager, new ManagerScene(kit, firstScene, read.Curriculum))
             .Add(IntroScene.Name, new IntroScene(kit))

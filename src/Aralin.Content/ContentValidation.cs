@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Aralin.Content.Assets;
 using Aralin.Engine.Video;
 
@@ -9,7 +10,8 @@ namespace Aralin.Content;
 /// </summary>
 public static class ContentValidation
 {
-    public sealed record Result(int ScenesChecked, IReadOnlyList<string> Problems);
+    /// <param name="Warnings">Told but not failing the check: letters used before the day that teaches them.</param>
+    public sealed record Result(int ScenesChecked, IReadOnlyList<string> Problems, IReadOnlyList<string> Warnings);
 
     /// <param name="contentFolder">The packaged content.</param>
     /// <param name="backends">Installs the platform back ends (video, camera) that the scenes that use them need.</param>
@@ -34,7 +36,7 @@ public static class ContentValidation
         // The manager scene decodes the sound effects and the fonts every scene uses: what it cannot read is told here.
         host.LoadScene(catalogue.NameAt(0));
         host.StepUntil(() => !host.World.Scenes.IsBusy);
-        problems.AddRange(ErrorsSince(host, 0, catalogue.NameAt(0)));
+        problems.AddRange(ErrorsSince(host, 0, catalogue.NameAt(0), contentFolder));
         problems.AddRange(VideoProblems(host, contentFolder));
         var checkedCount = 1;
         foreach (var name in catalogue.Names.Skip(1).Where(n => only == null || only.Contains(n)))
@@ -43,7 +45,7 @@ public static class ContentValidation
             var load = host.World.Scenes.LoadSceneAsync(name)!;
             host.StepUntil(() => load.IsDone);
             host.Step(0.5);
-            problems.AddRange(ErrorsSince(host, seen, name));
+            problems.AddRange(ErrorsSince(host, seen, name, contentFolder));
             if (load.Error == null && host.World.Scenes.GetScene(name) is { } scene)
             {
                 // With a stand-in font every text is measured as it will not be shown: the font is the problem to tell.
@@ -55,17 +57,20 @@ public static class ContentValidation
             if (host.World.Scenes.UnloadSceneAsync(name) is { } unload) host.StepUntil(() => unload.IsDone);
             checkedCount++;
         }
-        return new Result(checkedCount, problems);
+        return new Result(checkedCount, problems, LetterCheck.Problems(scenes.Year, catalogue).ToList());
     }
 
-    /// <summary>Every text the content reads aloud, once each, with the sound name of its recording.</summary>
-    public static IEnumerable<(string Name, string Text)> Narrations(string contentFolder) =>
+    /// <summary>
+    /// Every text the content reads aloud, once each, with the sound name of its recording and how many times the
+    /// content says it (a word of every activity far more often than a page's answer).
+    /// </summary>
+    public static IEnumerable<(string Name, string Text, int Times)> Narrations(string contentFolder) =>
         SpokenTexts(AppScenes.Create(contentFolder).Catalogue)
             .SelectMany(f => f.Spoken.Select(s => s.Text))
             .Concat(AppSpoken)
-            .Select(t => (Narration.NameOf(t), t.Trim()))
-            .DistinctBy(n => n.Item1)
-            .OrderBy(n => n.Item1, StringComparer.Ordinal);
+            .GroupBy(Narration.NameOf)
+            .Select(g => (g.Key, g.First().Trim(), g.Count()))
+            .OrderBy(n => n.Key, StringComparer.Ordinal);
 
     /// <summary>What the app's own screens read aloud, besides the content files.</summary>
     private static readonly string[] AppSpoken = [.. Progress.QuarterSelectionScene.Spoken, .. Shell.KeyboardLayer.Spoken];
@@ -128,8 +133,15 @@ public static class ContentValidation
         }
     }
 
-    private static IEnumerable<string> ErrorsSince(HeadlessHost host, int seen, string scene) =>
-        host.LogLines.Skip(seen).Where(l => l.Level == LogLevel.Error).Select(l => $"{scene}: {FirstLine(l.Text)}");
+    /// <summary>
+    /// The errors logged since <paramref name="seen"/>: one that names a file of the content folder starts at that
+    /// file (file:line: what), the rest with the scene's name.
+    /// </summary>
+    private static IEnumerable<string> ErrorsSince(HeadlessHost host, int seen, string scene, string contentFolder) =>
+        host.LogLines.Skip(seen).Where(l => l.Level == LogLevel.Error).Select(l => FirstLine(l.Text)).Select(text =>
+            Regex.Match(text, Regex.Escape(contentFolder + System.IO.Path.DirectorySeparatorChar) + @"\S+?:\d+: ") is { Success: true } at
+                ? text[at.Index..]
+                : $"{scene}: {text}");
 
     /// <summary>
     /// Every packaged video must open and give its first picture: a lesson only opens its video when the pupil gets

@@ -20,7 +20,8 @@ if (options.Help)
     Console.WriteLine(ProgramOptions.Usage);
     return 0;
 }
-var contentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+// A teacher checks the folder they edit; every mistake is then named by its path in that folder.
+var contentFolder = options.ContentFolder is { } checkedFolder ? Path.GetFullPath(checkedFolder) : Path.Combine(AppContext.BaseDirectory, "content");
 var curriculumFile = Path.Combine(contentFolder, Aralin.Content.Curriculum.Curriculum.FileName);
 if (!File.Exists(curriculumFile))
 {
@@ -42,15 +43,17 @@ if (options.Validate)
 {
     var result = ContentValidation.Run(contentFolder, OpenCvBackends.Install);
     foreach (var problem in result.Problems) Console.WriteLine(problem);
+    foreach (var warning in result.Warnings) Console.WriteLine($"warning: {warning}");
+    var warned = result.Warnings.Count == 0 ? "" : $" ({result.Warnings.Count} warning(s): letters before their day)";
     Console.WriteLine(result.Problems.Count == 0
-        ? $"The content is valid: {result.ScenesChecked} scenes checked."
-        : $"{result.Problems.Count} problem(s) in {result.ScenesChecked} scenes.");
+        ? $"The content is valid: {result.ScenesChecked} scenes checked{warned}."
+        : $"{result.Problems.Count} problem(s) in {result.ScenesChecked} scenes{warned}.");
     return result.Problems.Count == 0 ? 0 : 1;
 }
 if (options.ListNarration)
 {
-    foreach (var (name, text) in ContentValidation.Narrations(contentFolder))
-        Console.WriteLine($"{name}\t{text.ReplaceLineEndings(" ")}");
+    foreach (var (name, text, times) in ContentValidation.Narrations(contentFolder))
+        Console.WriteLine($"{name}\t{text.ReplaceLineEndings(" ")}\t{times}");
     return 0;
 }
 if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)

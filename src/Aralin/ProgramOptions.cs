@@ -8,6 +8,8 @@ public sealed record ProgramOptions
     public bool Help { get; init; }
     public bool Automation { get; init; }
     public bool Validate { get; init; }
+    /// <summary>The content folder --validate checks (or --list-narration lists), when not the packaged one.</summary>
+    public string? ContentFolder { get; init; }
     public bool ListNarration { get; init; }
     public bool Verbose { get; init; }
     public string? Scene { get; init; }
@@ -24,8 +26,11 @@ public sealed record ProgramOptions
           --fullscreen      open the window full screen (F11 toggles it)
           --camera FILE     play the recorded video FILE as the camera of the camera lessons
           --automation      read JSON commands on standard input, answer on standard output (see README)
-          --validate        load every scene headless and list each mistake in the content (file:line: what)
-          --list-narration  list every text the content reads aloud: sound name, a tab, the text
+          --validate [DIR]  load every scene headless and list each mistake in the content folder DIR
+                            (default: the packaged content) as file:line: what is wrong
+          --list-narration [DIR]
+                            list every text the content (of DIR) reads aloud: sound name, the text, and how
+                            many times the content says it, separated by tabs
           --verbose         write the debug lines (each step's words) to the log and standard error too
           --help            show this help
         """;
@@ -40,8 +45,14 @@ public sealed record ProgramOptions
             switch (args[i])
             {
                 case "--headless": o = o with { Headless = true }; break;
-                case "--validate": o = o with { Validate = true }; break;
-                case "--list-narration": o = o with { ListNarration = true }; break;
+                case "--validate":
+                    o = o with { Validate = true, ContentFolder = Value() };
+                    if (o.ContentFolder != null && !Directory.Exists(o.ContentFolder)) return (null, $"--validate: there is no folder '{o.ContentFolder}'");
+                    break;
+                case "--list-narration":
+                    o = o with { ListNarration = true, ContentFolder = Value() };
+                    if (o.ContentFolder != null && !Directory.Exists(o.ContentFolder)) return (null, $"--list-narration: there is no folder '{o.ContentFolder}'");
+                    break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--automation": o = o with { Automation = true }; break;
                 case "--verbose": o = o with { Verbose = true }; break;

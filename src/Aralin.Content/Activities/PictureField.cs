@@ -7,8 +7,9 @@ public static class PictureField
 {
     public static string? Read(ContentReader reader, AssetLibrary assets, YamlMappingNode map, string key = "picture")
     {
-        var name = reader.OptionalText(map, key);
-        if (name == null) return null;
+        var written = reader.OptionalText(map, key);
+        if (written == null) return null;
+        var name = reader.PictureNamed(written);
         reader.CheckPicture(reader.Need(map, key), assets, name);
         return name;
     }

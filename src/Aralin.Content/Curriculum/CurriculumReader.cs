@@ -10,13 +10,15 @@ public sealed record CurriculumReadResult(Curriculum Curriculum, IReadOnlyList<C
 }
 
 /// <summary>
-/// Reads curriculum.yaml: a 'days' list whose entries each give quarter, week, day, title, lesson and activity. Every
+/// Reads curriculum.yaml: a 'days' list whose entries each give quarter, week, day, title, lesson and activity, and
+/// may list the letters the day teaches. Every
 /// mistake is reported with its line (a bad number, a missing field, an unknown field, a day listed twice, a day not
 /// listed), not only the first, so a teacher can fix the file in one go.
 /// </summary>
 public static class CurriculumReader
 {
     private static readonly string[] Fields = ["quarter", "week", "day", "title", "lesson", "activity"];
+    private static readonly string[] OptionalFields = ["letters"];
 
     public static CurriculumReadResult ReadFile(string path) => Read(File.ReadAllText(path), path);
 
@@ -108,7 +110,8 @@ public static class CurriculumReader
         foreach (var (key, value) in fields.Children)
         {
             var name = (key as YamlScalarNode)?.Value ?? "";
-            if (Array.IndexOf(Fields, name) < 0) fail(key.Start, $"unknown field '{name}'; a day has " + string.Join(", ", Fields));
+            if (Array.IndexOf(Fields, name) < 0 && Array.IndexOf(OptionalFields, name) < 0)
+                fail(key.Start, Scenes.KeySpelling.Unknown(name, Fields.Concat(OptionalFields)));
             else values[name] = value;
         }
         var sound = true;
@@ -126,8 +129,27 @@ public static class CurriculumReader
         var title = Text(values["title"], "title", fail);
         var lesson = Text(values["lesson"], "lesson", fail);
         var activity = Text(values["activity"], "activity", fail);
-        if (quarter == null || week == null || day == null || title == null || lesson == null || activity == null) return null;
-        return new CurriculumDay(quarter.Value, week.Value, day.Value, title, lesson, activity, (int)entry.Start.Line);
+        var letters = values.TryGetValue("letters", out var list) ? Letters(list, fail) : [];
+        if (quarter == null || week == null || day == null || title == null || lesson == null || activity == null || letters == null) return null;
+        return new CurriculumDay(quarter.Value, week.Value, day.Value, title, lesson, activity, (int)entry.Start.Line) { Letters = letters };
+    }
+
+    /// <summary>`letters: [m, s]`: each one letter of the alphabet (NG is one letter).</summary>
+    private static IReadOnlyList<string>? Letters(YamlNode node, Action<Mark, string> fail)
+    {
+        if (node is not YamlSequenceNode list)
+        {
+            fail(node.Start, "letters should be a list such as [m, s]");
+            return null;
+        }
+        var letters = new List<string>();
+        foreach (var item in list.Children)
+        {
+            var written = (item as YamlScalarNode)?.Value ?? "";
+            if (Alphabet.Letter(written) is { } letter) letters.Add(letter);
+            else fail(item.Start, $"'{written}' is not a letter of the alphabet ({string.Join(", ", Alphabet.Letters)})");
+        }
+        return letters.Count == list.Children.Count ? letters : null;
     }
 
     private static int? Number(YamlNode node, string name, int highest, Action<Mark, string> fail)

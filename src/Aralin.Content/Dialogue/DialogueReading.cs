@@ -62,11 +62,11 @@ public static class DialogueReading
     public static float TypingSpeed(ContentReader reader) =>
         Number(reader, reader.Root, "typing-speed", DefaultTypingSpeed, FastestTyping, SlowestTyping);
 
-    /// <summary>`speaker:` (one of the cast) and `line:`, which the pupil hears.</summary>
+    /// <summary>`speaker:` (one of the cast of cast.yaml) and `line:`, which the pupil hears.</summary>
     public static SpokenLine Line(ContentReader reader, YamlMappingNode map, string key = "line")
     {
         var name = reader.Text(map, "speaker").Trim();
-        var speaker = Cast.Named(name) ?? throw reader.Error(reader.Need(map, "speaker"), $"no character named '{name}'; the cast is {Cast.Names}");
+        var speaker = reader.Cast.Named(name) ?? throw reader.Error(reader.Need(map, "speaker"), reader.Cast.WhyNot(name));
         return new SpokenLine(speaker, Sentence(reader, reader.Need(map, key), reader.Text(map, key)));
     }
 

@@ -60,7 +60,7 @@ public static class LessonFile
     {
         var heading = Heading(reader, page);
 
-        var picture = reader.OptionalText(page, "picture");
+        var picture = reader.OptionalText(page, "picture") is { } written ? reader.PictureNamed(written) : null;
         if (picture != null) reader.CheckPicture(reader.Need(page, "picture"), assets, picture);
 
         var text = reader.OptionalText(page, "text");
@@ -96,7 +96,7 @@ public static class LessonFile
             throw reader.Error(lines[MaxDialogueLines], $"a dialogue page has at most {MaxDialogueLines} lines; put the rest on a second dialogue page");
         var panels = lines.Select(line =>
         {
-            var picture = reader.OptionalText(line, "picture");
+            var picture = reader.OptionalText(line, "picture") is { } written ? reader.PictureNamed(written) : null;
             if (picture != null) reader.CheckPicture(reader.Need(line, "picture"), assets, picture);
             var settings = DialogueReading.Effects(reader, line, DialogueLinePanel.Defaults, outgoing: false);
             return new DialoguePanel(DialogueReading.Line(reader, line), picture, settings);

@@ -56,7 +56,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     /// </summary>
     public IEnumerable<string> MissingPageNarrations()
     {
-        var reader = ContentReader.Load(Path);
+        var reader = ContentReader.Load(Path, Kit.Cast);
         var pages = Read(reader).Pages;
         var entries = reader.Mappings(reader.Root, "pages");
         for (var number = 1; number <= pages.Count; number++)

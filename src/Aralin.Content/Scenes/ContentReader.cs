@@ -1,5 +1,6 @@
 using System.Globalization;
 using Aralin.Content.Assets;
+using Aralin.Content.Dialogue;
 using YamlDotNet.Core;
 
 namespace Aralin.Content.Scenes;
@@ -10,14 +11,23 @@ namespace Aralin.Content.Scenes;
 /// </summary>
 public sealed class ContentReader
 {
-    private ContentReader(string file, YamlMappingNode root)
+    private ContentReader(string file, YamlMappingNode root, Cast cast)
     {
         File = file;
         Root = root;
+        Cast = cast;
+        // The kind is read by the scene list before the file's own reader runs.
+        Asked(root).Add("kind");
     }
 
     public string File { get; }
     public YamlMappingNode Root { get; }
+
+    /// <summary>The characters the file's lines and pictures may name.</summary>
+    public Cast Cast { get; }
+
+    /// <summary>The picture a file's name stands for: a character's name is that character's face.</summary>
+    public string PictureNamed(string name) => Cast.Named(name)?.Picture ?? name;
 
     /// <summary>Every text read so far that the pupil hears, each of which needs a narration recording.</summary>
     public List<SpokenText> Spoken { get; } = new();
@@ -26,6 +36,16 @@ public sealed class ContentReader
     public string Speak(YamlNode at, string text)
     {
         if (!string.IsNullOrWhiteSpace(text)) Spoken.Add(new SpokenText(text, Math.Max(1, (int)at.Start.Line)));
+        return text;
+    }
+
+    /// <summary>Every answer read so far that the pupil writes or spells letter by letter (each letter must be taught by its day).</summary>
+    public List<WrittenAnswer> Written { get; } = new();
+
+    /// <summary>Notes that the pupil writes <paramref name="text"/> (an answer written at <paramref name="at"/>), from <paramref name="tiles"/> if given.</summary>
+    public string Writes(YamlNode at, string text, IReadOnlyList<string>? tiles = null)
+    {
+        Written.Add(new WrittenAnswer(text, Math.Max(1, (int)at.Start.Line), tiles));
         return text;
     }
 
@@ -41,7 +61,7 @@ public sealed class ContentReader
         return texts;
     }
 
-    public static ContentReader Load(string path)
+    public static ContentReader Load(string path, Cast cast)
     {
         var stream = new YamlStream();
         try
@@ -56,7 +76,7 @@ public sealed class ContentReader
             throw new ContentException($"{path}:1: the file should be a mapping that starts with 'kind:'");
         if (TooDeep(root) is { } deep)
             throw new ContentException($"{path}:{Math.Max(1, deep.Start.Line)}: nested more than {MostNesting} levels deep; a scene file's lists and fields go a few levels down");
-        return new ContentReader(path, root);
+        return new ContentReader(path, root, cast);
     }
 
     /// <summary>Far more than any scene needs; a file nested deeper is broken, whatever key it hides under.</summary>
@@ -99,10 +119,73 @@ public sealed class ContentReader
             : $"no picture named '{name}' in assets/images (add it to tools/pictures.txt and run tools/make-pictures)");
     }
 
-    public YamlNode? Find(YamlMappingNode map, string key) =>
-        map.Children.FirstOrDefault(p => p.Key is YamlScalarNode k && k.Value == key).Value;
+    /// <summary>The keys the reader asked each mapping for: the keys it knows there (the rest are mistakes).</summary>
+    private readonly Dictionary<YamlMappingNode, HashSet<string>> asked = new(ReferenceEqualityComparer.Instance);
 
-    public YamlNode Need(YamlMappingNode map, string key) => Find(map, key) ?? throw Error(map, $"'{key}' is missing");
+    private HashSet<string> Asked(YamlMappingNode map) =>
+        asked.TryGetValue(map, out var keys) ? keys : asked[map] = new HashSet<string>(StringComparer.Ordinal);
+
+    /// <summary>The misspelt keys read in place of the key meant, per mapping: key meant, key written.</summary>
+    private readonly Dictionary<YamlMappingNode, Dictionary<string, YamlScalarNode>> slips = new(ReferenceEqualityComparer.Instance);
+
+    public YamlNode? Find(YamlMappingNode map, string key)
+    {
+        Asked(map).Add(key);
+        return map.Children.FirstOrDefault(p => p.Key is YamlScalarNode k && k.Value == key).Value ??
+               (slips.TryGetValue(map, out var read) && read.TryGetValue(key, out var slip) ? map.Children[slip] : null);
+    }
+
+    /// <summary>
+    /// The value of a key the entry must have. A key written nearly so (a letter missing or two swapped) is read in
+    /// its place and reported, so one slip does not hide the rest of the file's mistakes.
+    /// </summary>
+    public YamlNode Need(YamlMappingNode map, string key)
+    {
+        if (Find(map, key) is { } found) return found;
+        var keys = Asked(map);
+        var slip = map.Children
+            .Select(p => p.Key as YamlScalarNode)
+            .FirstOrDefault(k => k?.Value is { } written && !keys.Contains(written) && KeySpelling.IsSlipOf(written, key));
+        if (slip == null) throw Error(map, $"'{key}' is missing");
+        keys.Add(slip.Value!);
+        (slips.TryGetValue(map, out var read) ? read : slips[map] = new Dictionary<string, YamlScalarNode>(StringComparer.Ordinal))[key] = slip;
+        Problem(slip, KeySpelling.DidYouMean(slip.Value!, key));
+        return map.Children[slip];
+    }
+
+    /// <summary>
+    /// Reads each entry of the list under <paramref name="key"/> by itself: an entry with a mistake is reported and
+    /// left out, and the entries after it are still read, so a teacher sees every mistake of the file at once.
+    /// </summary>
+    public List<T> Each<T>(YamlMappingNode map, string key, Func<YamlMappingNode, T> read)
+    {
+        var entries = new List<T>();
+        foreach (var entry in Mappings(map, key))
+        {
+            try
+            {
+                entries.Add(read(entry));
+            }
+            catch (ContentException e)
+            {
+                Problems.Add(e.Message);
+                // Read only up to its mistake, the entry's keys are not judged: those after it were never asked for.
+                foreach (var part in entry.AllNodes.OfType<YamlMappingNode>()) asked.Remove(part);
+            }
+        }
+        return entries;
+    }
+
+    /// <summary>
+    /// Notes every key of the file that the reader never asked for: a misspelt key is otherwise silently ignored.
+    /// Only mappings the reader looked into are judged (an entry left out for another mistake is not).
+    /// </summary>
+    public void ReportUnknownKeys()
+    {
+        foreach (var (map, keys) in asked)
+            foreach (var key in map.Children.Keys.OfType<YamlScalarNode>())
+                if (key.Value is { } name && !keys.Contains(name)) Problem(key, KeySpelling.Unknown(name, keys));
+    }
 
     public string Text(YamlMappingNode map, string key) =>
         Need(map, key) is YamlScalarNode { Value: { } v } ? v : throw Error(Need(map, key), $"'{key}' should be a text");

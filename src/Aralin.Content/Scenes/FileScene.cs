@@ -6,7 +6,7 @@ namespace Aralin.Content.Scenes;
 /// A scene described by a teacher's file in content/scenes: the file is read and its pictures and sounds decoded off
 /// the main loop, then <see cref="Place"/> builds the objects from what was read.
 /// </summary>
-public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, ISpokenContent where TModel : class
+public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, ISpokenContent, IWrittenContent where TModel : class
 {
     protected UiKit Kit { get; } = kit;
     public string Path { get; } = path;
@@ -22,27 +22,51 @@ public abstract class FileScene<TModel>(UiKit kit, string path) : SceneSource, I
     /// <summary>Reads and checks the file and every asset it names, without building anything.</summary>
     public TModel Check()
     {
-        var reader = ContentReader.Load(Path);
-        var model = Read(reader);
+        var reader = ContentReader.Load(Path, Kit.Cast);
+        var model = ReadAll(reader);
         if (reader.Problems.Count > 0) throw new ContentException(reader.Problems[0]);
         foreach (var p in PicturesOf(model)) Kit.Assets.Picture(p);
         foreach (var s in SoundsOf(model)) Kit.Assets.Sound(s);
         return model;
     }
 
+    /// <summary>Reads the file; a key no reader asked for is then a mistake of its own (keys are judged only when all was read).</summary>
+    private TModel ReadAll(ContentReader reader)
+    {
+        var model = Read(reader);
+        reader.ReportUnknownKeys();
+        return model;
+    }
+
     /// <summary>Every text of the file that the pupil hears, with its line.</summary>
     public IReadOnlyList<SpokenText> Spoken()
     {
-        var reader = ContentReader.Load(Path);
+        var reader = ContentReader.Load(Path, Kit.Cast);
         Read(reader);
         return reader.Spoken;
     }
 
+    /// <summary>Every answer of the file that the pupil writes or spells, with its line.</summary>
+    public IReadOnlyList<WrittenAnswer> Written()
+    {
+        var reader = ContentReader.Load(Path, Kit.Cast);
+        Read(reader);
+        return reader.Written;
+    }
+
     public override Task<object?> PrepareAsync(SceneLoadContext context)
     {
-        var reader = ContentReader.Load(Path);
-        var model = Read(reader);
-        foreach (var problem in reader.Problems) context.World.Log.Error(problem);
+        var reader = ContentReader.Load(Path, Kit.Cast);
+        TModel model;
+        try
+        {
+            model = ReadAll(reader);
+        }
+        finally
+        {
+            // Told before a mistake that stops the file, so every mistake found is reported in one run.
+            foreach (var problem in reader.Problems) context.World.Log.Error(problem);
+        }
         context.Report(0.2f);
         var narration = reader.Spoken.Select(s => Narration.NameOf(s.Text)).Where(Kit.Assets.HasSound);
         var assets = AssetLoading.LoadAll(Kit.Assets, PicturesOf(model), SoundsOf(model).Concat(narration), f => context.Report(0.2f + 0.8f * f));

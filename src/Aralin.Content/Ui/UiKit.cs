@@ -3,6 +3,7 @@ using Aralin.App.Activities.Question;
 using Aralin.App.Narration;
 using Aralin.App.Shell;
 using Aralin.Content.Assets;
+using Aralin.Content.Dialogue;
 using Aralin.Engine.Audio;
 using Aralin.Engine.Tweening;
 
@@ -20,6 +21,11 @@ public sealed class UiKit(AssetLibrary assets)
     public const string UnreadyText = "Hindi pa handa ang araw na ito.";
 
     public AssetLibrary Assets { get; } = assets;
+
+    private readonly Lazy<Cast> cast = new(() => Cast.Read(assets.ContentFolder, assets.HasPicture));
+
+    /// <summary>The characters of content/cast.yaml, read once when a scene first needs them.</summary>
+    public Cast Cast => cast.Value;
 
     public FontData Body => Assets.Font(Fonts.Regular);
     public FontData Bold => Assets.Font(Fonts.Bold);

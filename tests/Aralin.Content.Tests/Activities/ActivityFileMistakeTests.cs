@@ -18,6 +18,17 @@ public class ActivityFileMistakeTests
             5, "no picture named 'unicorn-cake'"),
         ("Q1W3D1Activity", "kind: true-or-false\ninstruction: Tama o Mali\nstatements:\n  - { text: Umaga na., answer: tama, picture: sun }\n  - text: Gabi na.\n    answer: mali\n",
             5, "give this sentence a 'picture' too"),
+        // A misspelt key is named with the key meant; one that is near none lists the keys of its entry.
+        ("Q1W3D2Activity", "kind: multiple-choice\ninstruction: Piliin\nquestions:\n  - text: Ano?\n    pictrue: sun\n    choices: [isa, dalawa]\n    answer: isa\n",
+            5, "pictrue: did you mean picture?"),
+        ("Q1W3D3Activity", "kind: multiple-choice\ninstrution: Piliin\nquestions:\n  - text: Ano?\n    choices: [isa, dalawa]\n    answer: isa\n",
+            2, "instrution: did you mean instruction?"),
+        ("Q1W3D4Activity", "kind: multiple-choice\ninstruction: Piliin\nquestions:\n  - text: Ano?\n    kulay: pula\n    choices: [isa, dalawa]\n    answer: isa\n",
+            5, "unknown key 'kulay'; the keys here are answer, choices, picture, text"),
+        // A question with a mistake does not hide the mistakes of the questions after it.
+        ("Q1W3D5Activity", "kind: multiple-choice\ninstruction: Piliin\nquestions:\n  - text: Ano?\n    choices: [isa, dalawa]\n    answer: tatlo\n" +
+                           "  - text: Sino?\n    choices: [isa]\n    answer: isa\n",
+            8, "'choices' should list two to four answers"),
     ];
 
     [Fact]

@@ -1,6 +1,7 @@
 using Aralin.Content.Assets;
 using Aralin.Content.Avatar;
 using Aralin.Content.Scenes;
+using Aralin.Content.Ui;
 
 namespace Aralin.Content.Tests.Avatar;
 
@@ -38,7 +39,7 @@ public class AvatarChoicesTests
         {
             var file = Path.Combine(folder, "Avatar.yaml");
             File.WriteAllText(file, text);
-            return (file, ContentReader.Load(file));
+            return (file, ContentReader.Load(file, new UiKit(new AssetLibrary(AppHost.ContentFolder)).Cast));
         }
         finally
         {

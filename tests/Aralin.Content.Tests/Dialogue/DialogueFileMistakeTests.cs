@@ -14,7 +14,7 @@ public class DialogueFileMistakeTests
     public void Validation_names_each_broken_dialogue_page_and_drill_with_its_line()
     {
         CheckMistakes(
-            ("Q1W1D1Lesson", Lesson + "      - { speaker: Tito Boy, line: \"Hello!\" }\n", 6, "no character named 'Tito Boy'; the cast is Ana, Ben, Lito, Bunso, Nanay, Tatay, Lolo, Lola, Gng. Reyes"),
+            ("Q1W1D1Lesson", Lesson + "      - { speaker: Tito Boy, line: \"Hello!\" }\n", 6, "no character named 'Tito Boy' in "),
             ("Q1W1D2Lesson", Lesson + "      - { speaker: Ana, line: \"  \" }\n", 6, "a line is empty"),
             ("Q1W1D3Lesson", Lesson + "      - speaker: Ana\n        line: Oo\n        in: zoom\n", 8, "'in' should be one of fade, move, enlarge, not 'zoom'"),
             ("Q1W1D4Lesson", Lesson + "      - speaker: Ana\n        line: Oo\n        out: fade\n", 8, "'out' has no use here"),

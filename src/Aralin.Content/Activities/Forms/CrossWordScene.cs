@@ -30,7 +30,7 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
 
     private CrossWord Word(ContentReader reader, YamlMappingNode w)
     {
-        var word = reader.Text(w, "word");
+        var word = reader.Writes(reader.Need(w, "word"), reader.Text(w, "word"));
         if (word.EnumerateRunes().Count() < 2 || !word.EnumerateRunes().All(System.Text.Rune.IsLetter))
             throw reader.Error(reader.Need(w, "word"), $"'{word}' should be a word of two or more letters, without spaces or marks: each letter fills one square");
         var row = reader.Number(w, "row");

@@ -50,6 +50,7 @@ public static class FormParts
         }
         var answer = reader.Text(entry, "answer");
         var at = reader.Need(entry, "answer");
+        reader.Writes(at, answer);
         if (answer.Length == 0) throw reader.Error(at, "an answer to write should not be empty");
         if (answer.Trim() != answer)
             throw reader.Error(at, $"the answer '{answer}' should not begin or end with a space: the pupil's writing is compared letter for letter");

@@ -13,7 +13,7 @@ internal static class ChoiceQuestionParts
     /// <summary>The list of questions under <paramref name="key"/>; at least one.</summary>
     public static List<ChoiceQuestion> ReadAll(ContentReader reader, AssetLibrary assets, YamlMappingNode map, string key = "questions")
     {
-        var questions = reader.Mappings(map, key).Select(q => Read(reader, assets, q)).ToList();
+        var questions = reader.Each(map, key, q => Read(reader, assets, q));
         if (questions.Count == 0) throw reader.Error(reader.Need(map, key), $"'{key}' should hold at least one question");
         return questions;
     }

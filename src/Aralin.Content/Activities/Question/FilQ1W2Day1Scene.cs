@@ -38,7 +38,7 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
     {
         var text = reader.SpokenText(q, "text");
         var picture = PictureField.Read(reader, Kit.Assets, q) ?? throw reader.Error(q, "'picture' is missing: part one shows what to name");
-        var answer = reader.Text(q, "answer");
+        var answer = reader.Writes(reader.Need(q, "answer"), reader.Text(q, "answer"));
         // The typed word is compared letter for letter, and a pupil cannot see a space.
         if (answer.Length == 0 || answer.Trim() != answer)
             throw reader.Error(reader.Need(q, "answer"), "'answer' should be the word to type, without spaces before or after it");

@@ -40,6 +40,7 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
         var at = reader.Need(map, "word");
         if (!word.All(char.IsLetter)) throw reader.Error(at, $"'word' should be one word of letters only, not '{word}'");
         var tiles = Tiles(word, ngOneLetter);
+        reader.Writes(at, word, tiles);
         if (tiles.Count > MaxTiles) throw reader.Error(at, $"'{word}' has more than {MaxTiles} letters; choose a shorter word");
         if (tiles.Distinct(StringComparer.OrdinalIgnoreCase).Count() < 2)
             throw reader.Error(at, $"'{word}' cannot be jumbled: it needs at least two different letters");

@@ -27,7 +27,7 @@ public sealed class MultipleAnswerQuestionScene(UiKit kit, string path) : FileSc
     {
         var file = ActivityFile.Read(reader);
         DoneButton.Note(reader);
-        var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q)).ToList();
+        var questions = reader.Each(reader.Root, "questions", q => Question(reader, q));
         if (questions.Count == 0) throw reader.Error(reader.Need(reader.Root, "questions"), "'questions' should hold at least one question");
         return new MultipleAnswerActivity(file, reader.Flag(reader.Root, "random"), reader.Flag(reader.Root, "shuffle-choices", true), questions);
     }

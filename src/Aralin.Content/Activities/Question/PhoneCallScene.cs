@@ -32,7 +32,7 @@ public sealed class PhoneCallScene(UiKit kit, string path) : FileScene<PhoneCall
         var choices = choiceNodes.Select(c => new CallChoice(reader.SpokenText(c, "text"), PictureField.Read(reader, Kit.Assets, c))).ToList();
         if (choices.DistinctBy(c => c.Text).Count() != choices.Count)
             throw reader.Error(reader.Need(reader.Root, "choices"), "'choices' should not list the same answer twice");
-        var calls = reader.Mappings(reader.Root, "calls").Select(c => Call(reader, c, choices)).ToList();
+        var calls = reader.Each(reader.Root, "calls", c => Call(reader, c, choices));
         if (calls.Count == 0) throw reader.Error(reader.Need(reader.Root, "calls"), "'calls' should hold at least one call");
         var child = PictureField.Read(reader, Kit.Assets, reader.Root, "child");
         return new PhoneCallActivity(file, child, reader.OptionalText(reader.Root, "child-name"),

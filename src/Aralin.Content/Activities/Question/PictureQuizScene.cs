@@ -33,7 +33,7 @@ public sealed class PictureQuizScene(UiKit kit, string path) : FileScene<Picture
             _ => throw reader.Error(reader.Need(reader.Root, "mode"), "'mode' should be count (pictures to count) or buttons (the buttons only)"),
         };
         var pictures = Pictures(reader, counting);
-        var questions = reader.Mappings(reader.Root, "questions").Select(q => Question(reader, q, counting)).ToList();
+        var questions = reader.Each(reader.Root, "questions", q => Question(reader, q, counting));
         if (questions.Count == 0) throw reader.Error(reader.Need(reader.Root, "questions"), "'questions' should hold at least one question");
         var asked = reader.Number(reader.Root, "asked", questions.Count);
         if (asked < 1 || asked > questions.Count)

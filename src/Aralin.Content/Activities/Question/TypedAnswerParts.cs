@@ -46,6 +46,7 @@ public static partial class TypedAnswerParts
         var text = reader.SpokenText(q, "text");
         foreach (var (answer, at) in blanks)
         {
+            reader.Writes(at, answer);
             if (answer.Length == 0) throw reader.Error(at, "an answer to type should not be empty");
             if (answer.Trim() != answer)
                 throw reader.Error(at, $"the answer '{answer}' should not begin or end with a space: spaces at either end of the pupil's typing do not count");
@@ -62,7 +63,7 @@ public static partial class TypedAnswerParts
     /// <summary>The questions of the file, at least one.</summary>
     public static IReadOnlyList<TypedQuestion> Questions(ContentReader reader, Func<YamlMappingNode, TypedQuestion> read)
     {
-        var questions = reader.Mappings(reader.Root, "questions").Select(read).ToList();
+        var questions = reader.Each(reader.Root, "questions", read);
         if (questions.Count == 0) throw reader.Error(reader.Need(reader.Root, "questions"), "'questions' should hold at least one question");
         // The button's word is heard when it is touched and held.
         DoneButton.Note(reader);

@@ -52,6 +52,7 @@ public sealed record WritingLine(IReadOnlyList<WritingLine.Piece> Pieces)
             rest = rest[(close + 1)..];
         }
         if (!pieces.Any(p => p.Box)) throw reader.Error(node, $"'{key}' should have at least one box for the pupil, such as [v]iolin");
+        foreach (var piece in pieces.Where(p => p.Box)) reader.Writes(node, piece.Text);
         var line = new WritingLine(pieces);
         if (line.Whole.Length > MaxLetters)
             throw reader.Error(node, $"'{key}' is too long to fit on one row: keep it to {MaxLetters} letters or fewer");
