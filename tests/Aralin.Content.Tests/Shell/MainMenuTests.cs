@@ -153,4 +153,24 @@ public class MainMenuTests
         var track = host.Find($"Canvas/SettingsPanel/Card/{row}Slider/HandleArea").Transform.WorldRect;
         host.Drag(HeadlessHost.CentreOf(handle), new Vector2(track.X + share * track.Width, track.Center.Y));
     }
+
+    /// <summary>A window made wider or squatter after it opened lays the menu out again, each control clear of the others.</summary>
+    [Fact]
+    public void A_resized_window_keeps_the_menu_s_controls_apart_and_on_screen()
+    {
+        using var host = AppHost.Boot("MainMenu");
+        string[] controls = ["Canvas/School", "Canvas/Greeting", "Canvas/Choices/LearnButton", "Canvas/Choices/ScoreBoardButton",
+            "Canvas/Choices/ProfileButton", "Canvas/SettingsButton", "Canvas/ExitButton"];
+        foreach (var (width, height) in new[] { (1260, 540), (1000, 400), (2560, 1080), (1280, 800) })
+        {
+            host.World.Screen.SetSize(width, height);
+            host.Step(1);
+            var rects = controls.Select(c => (c, r: host.Find(c).Transform.WorldRect)).ToList();
+            foreach (var (c, r) in rects)
+                Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{width}x{height}: {c} {r} leaves the screen");
+            foreach (var (a, ra) in rects)
+                foreach (var (b, rb) in rects.Where(o => string.CompareOrdinal(o.c, a) > 0))
+                    Assert.False(ra.Overlaps(rb), $"{width}x{height}: {a} {ra} overlaps {b} {rb}");
+        }
+    }
 }
