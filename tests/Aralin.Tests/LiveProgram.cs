@@ -12,9 +12,9 @@ internal sealed class LiveProgram : IDisposable
     private readonly Process process;
     private readonly Task<string> errors;
 
-    public LiveProgram(string dataFolder, string scene)
+    public LiveProgram(string dataFolder, string scene, params string[] more)
     {
-        process = Process.Start(ProgramRun.StartOf(AppContext.BaseDirectory, "--headless", "--automation", "--scene", scene, "--data-dir", dataFolder))!;
+        process = Process.Start(ProgramRun.StartOf(AppContext.BaseDirectory, ["--headless", "--automation", "--scene", scene, "--data-dir", dataFolder, .. more]))!;
         errors = process.StandardError.ReadToEndAsync();
     }
 
