@@ -20,39 +20,26 @@ public static class ScoreExport
         using var csv = CsvWriter.Create(output, new CsvWriterOptions { Injection = CsvInjection.Escape }, leaveOpen: true);
         csv.WriteHeader(Header);
         var rows = 0;
-        foreach (var pupil in Pupils.All(preferences))
+        List<PupilScores> pupils;
+        try
         {
-            var folder = Pupils.ProgressFolder(dataFolder, pupil.Number);
-            List<ScoreStat> scores;
-            try
-            {
-                scores = DatabaseManager.ReadScoresIn(folder, log);
-            }
-            catch (Exception e) when (e is System.Data.SQLite.SQLiteException or IOException or UnauthorizedAccessException or IndexOutOfRangeException)
-            {
-                throw new IOException($"The progress file of pupil {pupil.Number} ({Path.Combine(folder, DatabaseManager.FileName)}) cannot be read: {e.Message}", e);
-            }
+            pupils = ClassScores.Read(dataFolder, preferences, log);
+        }
+        catch (Exception e) when (e is System.Data.SQLite.SQLiteException or IndexOutOfRangeException)
+        {
+            throw new IOException($"A pupil's progress file cannot be read: {e.Message}", e);
+        }
+        foreach (var (pupil, scores) in pupils)
             foreach (var s in scores)
             {
-                var (firstRight, firstTotal) = Numbers(s.initialScore);
-                var (latestRight, latestTotal) = Numbers(s.currentScore);
-                csv.WriteRecord([$"{pupil.FirstName} {pupil.LastName}".Trim(), Text(pupil.Number), Text(s.quarter), Text(s.week), Text(s.day),
-                    dayTitle((s.quarter, s.week, s.day)), s.initialScore, s.currentScore, Text(firstRight), Text(firstTotal), Text(latestRight), Text(latestTotal)]);
+                var first = ScoreText.Numbers(s.initialScore);
+                var latest = ScoreText.Numbers(s.currentScore);
+                csv.WriteRecord([ClassScores.NameOf(pupil), Text(pupil.Number), Text(s.quarter), Text(s.week), Text(s.day),
+                    dayTitle((s.quarter, s.week, s.day)), s.initialScore, s.currentScore, Text(first?.right), Text(first?.total), Text(latest?.right), Text(latest?.total)]);
                 rows++;
             }
-        }
         return rows;
     }
 
     private static string Text(int? number) => number?.ToString(CultureInfo.InvariantCulture) ?? "";
-
-    /// <summary>"n/total" as its two whole numbers; neither for any other text (a day done without points).</summary>
-    private static (int? right, int? total) Numbers(string score)
-    {
-        var parts = score.Split('/');
-        return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var right) &&
-               int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var total)
-            ? (right, total)
-            : (null, null);
-    }
 }

@@ -1,0 +1,168 @@
+using System.Globalization;
+using Aralin.App.Activities;
+using Aralin.Engine;
+using Aralin.Engine.UI;
+
+namespace Aralin.App.Progress;
+
+/// <summary>
+/// The teacher's view: one row a pupil, one column a day of the chosen quarter and week, each cell the first and the
+/// latest score, the days under half marked; a pupil's own page with every stored day; the class's scores written as
+/// a table for a spreadsheet and as a report to print.
+/// </summary>
+public class ClassTableController : Component
+{
+    public const string NoScore = "—";
+    public const string SavedFormat = "Naitabi sa {0}";
+    public const string NotSavedFormat = "Hindi naitabi: {0}";
+
+    public Dictionary<(int quarter, int week, int day), string> dayTitles = new();
+    public List<Button> quarterTabs = new();
+    public List<Button> weekTabs = new();
+    public GameObject? rowsHolder;
+    public GameObject? rowTemplate;
+    public GameObject? pupilPage;
+    public Text? pupilName;
+    public GameObject? pupilRowsHolder;
+    public GameObject? pupilRowTemplate;
+    public Text? message;
+    public Color chosenColour = Color.White;
+    public Color otherColour = Color.White;
+    public Color underHalfColour = Color.White;
+    public Color cellColour = Color.White;
+    public FontData? reportFont;
+    public FontData? reportBoldFont;
+
+    public int quarter = 1;
+    public int week = 1;
+    private List<PupilScores> pupils = new();
+    private PupilScores? shownPupil;
+
+    protected override void Start()
+    {
+        pupils = ClassScores.Of(World);
+        pupilPage?.SetActive(false);
+        Show();
+    }
+
+    public void showQuarter(int q)
+    {
+        quarter = q;
+        week = 1;
+        Show();
+    }
+
+    public void showWeek(int w)
+    {
+        week = w;
+        Show();
+    }
+
+    /// <summary>The cell of a day: first and latest, "Tapos" for a day done (it has no score to better), or a dash for a day not played.</summary>
+    public static string CellText(ScoreStat? score) =>
+        score == null ? NoScore
+        : ActivityResult.IsDoneText(score.currentScore) ? DoneWord
+        : $"{score.initialScore} → {score.currentScore}";
+
+    public const string DoneWord = "Tapos";
+
+    private void Show()
+    {
+        for (var i = 0; i < quarterTabs.Count; i++) Colour(quarterTabs[i], i + 1 == quarter);
+        for (var i = 0; i < weekTabs.Count; i++) Colour(weekTabs[i], i + 1 == week);
+        if (rowsHolder == null || rowTemplate == null) return;
+        foreach (var child in rowsHolder.Transform.Children.ToList()) World.Destroy(child.GameObject);
+        for (var p = 0; p < pupils.Count; p++)
+        {
+            var (pupil, scores) = pupils[p];
+            var row = World.Instantiate(rowTemplate);
+            row.Transform.SetParent(rowsHolder.Transform, keepWorldPosition: false);
+            row.Name = $"Pupil{pupil.Number}";
+            if (row.GetComponent<ClassRow>() is not { } parts) continue;
+            if (parts.nameText != null) parts.nameText.Value = Called(pupil);
+            var index = p;
+            parts.nameButton?.OnClick.AddListener(() => openPupil(index));
+            for (var d = 0; d < parts.dayTexts.Count; d++)
+            {
+                var score = scores.FirstOrDefault(s => (s.quarter, s.week, s.day) == (quarter, week, d + 1));
+                parts.dayTexts[d].Value = CellText(score);
+                if (d < parts.dayCells.Count)
+                    parts.dayCells[d].Color = score != null && ScoreText.UnderHalf(score.currentScore) ? underHalfColour : cellColour;
+            }
+        }
+    }
+
+    private void Colour(Button tab, bool chosen)
+    {
+        if (tab.TargetGraphic is { } graphic) graphic.Color = chosen ? chosenColour : otherColour;
+    }
+
+    private static string Called(Pupil pupil) =>
+        ClassScores.NameOf(pupil) is { Length: > 0 } name ? name : $"Mag-aaral {pupil.Number.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>A pupil's own page: every stored day, in the order of the year.</summary>
+    public void openPupil(int index)
+    {
+        if (index < 0 || index >= pupils.Count || pupilPage == null) return;
+        shownPupil = pupils[index];
+        if (pupilName != null) pupilName.Value = Called(shownPupil.Pupil);
+        if (pupilRowsHolder != null && pupilRowTemplate != null)
+        {
+            foreach (var child in pupilRowsHolder.Transform.Children.ToList()) World.Destroy(child.GameObject);
+            foreach (var s in shownPupil.Scores.OrderBy(s => (s.quarter, s.week, s.day)))
+            {
+                var row = World.Instantiate(pupilRowTemplate);
+                row.Transform.SetParent(pupilRowsHolder.Transform, keepWorldPosition: false);
+                if (row.GetComponent<ScoreRow>() is not { } cells) continue;
+                cells.quarterText!.Value = s.quarter.ToString(CultureInfo.InvariantCulture);
+                cells.weekText!.Value = s.week.ToString(CultureInfo.InvariantCulture);
+                cells.dayText!.Value = s.day.ToString(CultureInfo.InvariantCulture);
+                cells.titleText!.Value = dayTitles.GetValueOrDefault((s.quarter, s.week, s.day), "");
+                cells.ShowScores(s.initialScore, s.currentScore);
+                if (row.GetComponent<Image>() is { } back) back.Color = ScoreText.UnderHalf(s.currentScore) ? underHalfColour : cellColour;
+            }
+        }
+        pupilPage.SetActive(true);
+    }
+
+    public void closePupil() => pupilPage?.SetActive(false);
+
+    /// <summary>Every pupil's stored days as a CSV file in the data folder's exports.</summary>
+    public void exportTable() => Save("csv", file =>
+    {
+        using var output = new StreamWriter(file);
+        ScoreExport.Write(World.DataFolder, World.Preferences, DayTitle, output, World.Log);
+    });
+
+    public void printClass() => Print(pupils, "klase");
+
+    public void printPupil()
+    {
+        if (shownPupil != null) Print([shownPupil], Called(shownPupil.Pupil));
+    }
+
+    private void Print(IReadOnlyList<PupilScores> who, string what) => Save("pdf", file =>
+        ScoreReport.Write(file, who, DayTitle, reportFont ?? throw new InvalidOperationException("The report has no font."), reportBoldFont ?? reportFont, DateTime.Now), what);
+
+    private string DayTitle((int quarter, int week, int day) d) => dayTitles.GetValueOrDefault(d, "");
+
+    /// <summary>Writes into exports/ of the data folder under a dated name and says where, or why not.</summary>
+    private void Save(string extension, Action<string> write, string what = "klase")
+    {
+        try
+        {
+            var folder = Path.Combine(World.DataFolder, "exports");
+            Directory.CreateDirectory(folder);
+            var safe = new string(what.Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray());
+            var file = Path.Combine(folder, $"aralin-{safe}-{DateTime.Now:yyyy-MM-dd-HHmmss}.{extension}");
+            write(file);
+            World.Log.Info($"Scores written to {file}");
+            if (message != null) message.Value = string.Format(CultureInfo.InvariantCulture, SavedFormat, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Log.Error($"The scores could not be written: {e.Message}");
+            if (message != null) message.Value = string.Format(CultureInfo.InvariantCulture, NotSavedFormat, e.Message);
+        }
+    }
+}
