@@ -66,7 +66,7 @@ public class MainMenuTests
         db.insertQuarterTBL(1, 1, 2);
         db.insertScoreTBL(1, 1, 1, "5/5");
 
-        host.Tap("Canvas/SettingsButton");
+        ParentGateTests.OpenSettings(host);
         host.Tap("Canvas/SettingsPanel/Card/EraseButton");
         using (var other = new System.Data.SQLite.SQLiteConnection(db.dbPath))
         {
@@ -90,7 +90,7 @@ public class MainMenuTests
         db.insertQuarterTBL(1, 3, 2);
         db.insertScoreTBL(1, 3, 1, "5/5");
 
-        host.Tap("Canvas/SettingsButton");
+        ParentGateTests.OpenSettings(host);
         host.Tap("Canvas/SettingsPanel/Card/EraseButton");
         Assert.True(host.Find("Canvas/SettingsPanel/Card/ConfirmPanel").ActiveInHierarchy);
         host.Tap("Canvas/SettingsPanel/Card/ConfirmPanel/CancelButton");
@@ -114,7 +114,7 @@ public class MainMenuTests
         float musicPercent, voicePercent;
         using (var host = AppHost.Boot("MainMenu", data))
         {
-            host.Tap("Canvas/SettingsButton");
+            ParentGateTests.OpenSettings(host);
             Slide(host, "Music", 0.25f);
             Slide(host, "Voice", 0.6f);
             (musicPercent, voicePercent) = (Slider(host, "Music").Value, Slider(host, "Voice").Value);
@@ -139,7 +139,7 @@ public class MainMenuTests
         using var again = AppHost.Boot("MainMenu", data);
         var restored = again.World.GetSystem<AudioSystem>()!.Volumes;
         Assert.Equal((musicPercent / 100, voicePercent / 100), (restored[AudioGroup.Music], restored[AudioGroup.Voice]));
-        again.Tap("Canvas/SettingsButton");
+        ParentGateTests.OpenSettings(again);
         Assert.Equal((musicPercent, voicePercent), (Slider(again, "Music").Value, Slider(again, "Voice").Value));
         Assert.Equal("Hindi", AppHost.TextAt(again, "Canvas/SettingsPanel/Card/FullScreenButton/Label"));
     }
