@@ -10,9 +10,9 @@ public class ParentGateTests
     private const string Settings = "Canvas/SettingsPanel";
 
     /// <summary>Holds an answer of the gate for <paramref name="seconds"/>, as a finger kept on it.</summary>
-    internal static void Hold(HeadlessHost host, int answer, double seconds)
+    internal static void Hold(HeadlessHost host, int answer, double seconds, string gate = Gate)
     {
-        var at = HeadlessHost.CentreOf(host.Find($"{Gate}/Card/Answer{answer + 1}"));
+        var at = HeadlessHost.CentreOf(host.Find($"{gate}/Card/Answer{answer + 1}"));
         host.Drag(at, at, (int)Math.Ceiling(seconds / host.FrameDuration));
         host.Step(0.2);
     }
