@@ -15,6 +15,8 @@ public class ClassTableController : Component
     public const string NoScore = "—";
     public const string SavedFormat = "Naitabi sa {0}";
     public const string NotSavedFormat = "Hindi naitabi: {0}";
+    public const string ImportedFormat = "Nakuha si {0}: {1} araw.";
+    public const string NoFilesText = "Walang file ng mag-aaral sa USB o sa \"imports\".\nNo pupil file (.aralin) was found on a USB stick or in the data folder's imports.";
 
     public Dictionary<(int quarter, int week, int day), string> dayTitles = new();
     public List<Button> quarterTabs = new();
@@ -30,6 +32,10 @@ public class ClassTableController : Component
     public Color otherColour = Color.White;
     public Color underHalfColour = Color.White;
     public Color cellColour = Color.White;
+    public GameObject? importPanel;
+    public GameObject? importList;
+    public GameObject? importTemplate;
+    public Text? importNote;
     public FontData? reportFont;
     public FontData? reportBoldFont;
 
@@ -135,6 +141,62 @@ public class ClassTableController : Component
     });
 
     public void printClass() => Print(pupils, "klase");
+
+    /// <summary>The pupil on show as a file to carry to another computer.</summary>
+    public void exportPupil()
+    {
+        if (shownPupil is not { } shown) return;
+        Save(PupilTransfer.Extension.TrimStart('.'), file => PupilTransfer.Export(World.DataFolder, World.Preferences, shown.Pupil.Number, file, World.Log), Called(shown.Pupil));
+    }
+
+    /// <summary>Where pupil files are looked for: imports/ and exports/ of the data folder, and USB sticks (a folder deep).</summary>
+    public List<string> PupilFiles()
+    {
+        var places = new List<string> { Path.Combine(World.DataFolder, "imports"), Path.Combine(World.DataFolder, "exports") };
+        var user = Environment.UserName;
+        foreach (var media in new[] { Path.Combine("/media", user), Path.Combine("/run/media", user) })
+            if (Directory.Exists(media))
+                foreach (var stick in Directory.EnumerateDirectories(media))
+                {
+                    places.Add(stick);
+                    places.AddRange(Directory.EnumerateDirectories(stick).Take(50));
+                }
+        return places.Where(Directory.Exists)
+            .SelectMany(p => { try { return Directory.EnumerateFiles(p, "*" + PupilTransfer.Extension); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; } })
+            .Order(StringComparer.Ordinal).Take(12).ToList();
+    }
+
+    public void showImports()
+    {
+        if (importPanel == null || importList == null || importTemplate == null) return;
+        foreach (var child in importList.Transform.Children.ToList()) World.Destroy(child.GameObject);
+        var files = PupilFiles();
+        if (importNote != null) importNote.Value = files.Count == 0 ? NoFilesText : "";
+        for (var i = 0; i < files.Count; i++)
+        {
+            var row = World.Instantiate(importTemplate);
+            row.Transform.SetParent(importList.Transform, keepWorldPosition: false);
+            row.Name = $"File{i + 1}";
+            if (row.GetComponentInChildren<Text>(includeHidden: true) is { } label) label.Value = Path.GetFileName(files[i]);
+            var file = files[i];
+            row.GetComponent<Button>()?.OnClick.AddListener(() => importPupil(file));
+        }
+        importPanel.SetActive(true);
+    }
+
+    public void closeImports() => importPanel?.SetActive(false);
+
+    /// <summary>Merges a pupil file into this computer's pupils and shows the class again.</summary>
+    public void importPupil(string file)
+    {
+        importPanel?.SetActive(false);
+        var imported = PupilTransfer.Import(World, file);
+        if (message != null)
+            message.Value = imported == null ? PupilTransfer.RefusedText
+                : string.Format(CultureInfo.InvariantCulture, ImportedFormat, Called(imported.Pupil), imported.Days);
+        pupils = ClassScores.Of(World);
+        Show();
+    }
 
     public void printPupil()
     {

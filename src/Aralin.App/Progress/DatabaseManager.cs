@@ -182,10 +182,13 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     /// "Data Source=" + folder + "/tanglaw.db;Version=3;". The provider reads a backslash as an escape, so a folder
     /// holding a backslash, a semicolon or a double quote is escaped and still names the file, not other settings.
     /// </summary>
-    public static string ConnectionStringFor(string dataFolder)
+    public static string ConnectionStringFor(string dataFolder) => ConnectionStringForFile(dataFolder + "/" + FileName);
+
+    /// <summary>The same for any SQLite file of the app (a pupil file being moved).</summary>
+    public static string ConnectionStringForFile(string file)
     {
         var source = new StringBuilder();
-        foreach (var ch in dataFolder + "/" + FileName)
+        foreach (var ch in file)
         {
             if (ch is '\\' or ';' or '"') source.Append('\\');
             source.Append(ch);
@@ -238,6 +241,12 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         World.Log.Debug("INSERT ScoreTBL" + Execute(
             "INSERT INTO ScoreTBL(Quarter,Week,Day,InitialAttempt,CurrentAttempt)VALUES(@quarter,@week,@day,@score,@current)",
             ("@quarter", quarter), ("@week", week), ("@day", day), ("@score", score), ("@current", score)));
+
+    /// <summary>Sets a day's first attempt: only a pupil moved from another computer, whose first try there came earlier, changes it.</summary>
+    public void setInitialAttempt(int quarter, int week, int day, string score) =>
+        World.Log.Debug("Update Initial attempt" + Execute(
+            "Update ScoreTbl set InitialAttempt=@score where (Quarter = @quarter and Week = @week and Day = @day)",
+            ("@quarter", quarter), ("@week", week), ("@day", day), ("@score", score)));
 
     public void updateScoreTBL(int quarter, int week, int day, string score) =>
         World.Log.Debug("Update Current attempt" + Execute(

@@ -96,6 +96,12 @@ public static class Pupils
         preferences.SetString(key, firstName.Trim());
     }
 
+    public static void RenameLast(Preferences preferences, int number, string lastName)
+    {
+        var key = number == CurrentNumber(preferences) ? PupilProfileController.LastNameKey : Key(number, "LNAME");
+        preferences.SetString(key, lastName.Trim());
+    }
+
     /// <summary>
     /// Makes <paramref name="number"/> the pupil playing now: the one playing until now keeps their name under their
     /// number, the new one's name takes its place, and the progress database opens their file.

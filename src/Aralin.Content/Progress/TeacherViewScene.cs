@@ -54,13 +54,15 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
         UiKit.Place(scroll, UiKit.Top, 0, -330, NameWidth + 5 * DayWidth + 40, 350);
         table.rowsHolder = list;
 
-        var message = Kit.Label(canvas, "Message", "", 22, Palette.SoftInk);
-        UiKit.Place(message, UiKit.Bottom, 0, 108, 1200, 40);
+        var message = Kit.Label(canvas, "Message", "", 20, Palette.SoftInk);
+        UiKit.Place(message, UiKit.Bottom, 0, 104, 1200, 52);
         table.message = message;
-        var csv = UiKit.Place(Kit.Button(canvas, "ExportButton", "Talaan para sa spreadsheet (CSV)", Palette.Quarter(2), 26), UiKit.Bottom, -260, 30, 480, 72);
+        var csv = UiKit.Place(Kit.Button(canvas, "ExportButton", "Talaan (CSV)", Palette.Quarter(2), 26), UiKit.Bottom, -400, 26, 370, 72);
         csv.OnClick.AddListener(table, t => t.exportTable());
-        var pdf = UiKit.Place(Kit.Button(canvas, "PrintButton", "Ulat na ipi-print (PDF)", Palette.Quarter(1), 26), UiKit.Bottom, 260, 30, 480, 72);
+        var pdf = UiKit.Place(Kit.Button(canvas, "PrintButton", "Ulat na ipi-print (PDF)", Palette.Quarter(1), 26), UiKit.Bottom, 0, 26, 370, 72);
         pdf.OnClick.AddListener(table, t => t.printClass());
+        var import = UiKit.Place(Kit.Button(canvas, "ImportButton", "Kunin ang mag-aaral (USB)", Palette.Quarter(4), 26), UiKit.Bottom, 400, 26, 370, 72);
+        import.OnClick.AddListener(table, t => t.showImports());
 
         var templates = UiKit.Node(canvas, "Templates");
         templates.SetActive(false);
@@ -80,6 +82,30 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
         table.rowTemplate = row;
 
         PupilPage(canvas, table, templates);
+        ImportPanel(canvas, table, templates);
+    }
+
+    /// <summary>The pupil files found on USB sticks and in the data folder, one button each.</summary>
+    private void ImportPanel(GameObject canvas, ClassTableController table, GameObject templates)
+    {
+        var layer = UiKit.Node(canvas, "ImportPanel");
+        layer.Transform.Stretch();
+        layer.AddComponent<Image>().Color = Palette.Dim;
+        var card = UiKit.Place(Kit.Card(layer, "Card"), UiKit.Centre, 0, 0, 900, 700).GameObject;
+        UiKit.Place(Kit.Label(card, "Title", "Kunin ang mag-aaral", 44, font: Kit.Title), UiKit.Top, 0, -20, 800, 70);
+        var note = Kit.Label(card, "Note", "", 24, Palette.SoftInk);
+        UiKit.Place(note, UiKit.Top, 0, -100, 820, 110);
+        table.importNote = note;
+        var (scroll, list) = ScrollList(card, "Files");
+        UiKit.Place(scroll, UiKit.Top, 0, -100, 820, 460);
+        table.importList = list;
+        var close = UiKit.Place(Kit.Button(card, "CloseButton", "Isara", Palette.SoftInk, 30), UiKit.Bottom, 0, 24, 260, 72);
+        close.OnClick.AddListener(table, t => t.closeImports());
+        var file = Kit.Button(templates, "FileButton", "", Palette.Quarter(4), 26);
+        file.GameObject.AddComponent<LayoutElement>().PreferredHeight = 72;
+        table.importTemplate = file.GameObject;
+        table.importPanel = layer;
+        layer.SetActive(false);
     }
 
     /// <summary>One pupil's every stored day, over the table, with their report and a way back.</summary>
@@ -96,9 +122,11 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
         var (scroll, list) = ScrollList(card.GameObject, "Days");
         UiKit.Place(scroll, UiKit.Top, 0, -100, 1120, 520);
         table.pupilRowsHolder = list;
-        var print = UiKit.Place(Kit.Button(card.GameObject, "PrintButton", "Ulat na ipi-print (PDF)", Palette.Quarter(1), 26), UiKit.Bottom, -220, 24, 400, 72);
+        var print = UiKit.Place(Kit.Button(card.GameObject, "PrintButton", "Ulat na ipi-print (PDF)", Palette.Quarter(1), 26), UiKit.Bottom, -360, 24, 360, 72);
         print.OnClick.AddListener(table, t => t.printPupil());
-        var close = UiKit.Place(Kit.Button(card.GameObject, "CloseButton", "Isara", Palette.SoftInk, 30), UiKit.Bottom, 220, 24, 300, 72);
+        var move = UiKit.Place(Kit.Button(card.GameObject, "MoveButton", "Ilipat sa ibang kompyuter", Palette.Quarter(4), 26), UiKit.Bottom, 40, 24, 400, 72);
+        move.OnClick.AddListener(table, t => t.exportPupil());
+        var close = UiKit.Place(Kit.Button(card.GameObject, "CloseButton", "Isara", Palette.SoftInk, 30), UiKit.Bottom, 410, 24, 260, 72);
         close.OnClick.AddListener(table, t => t.closePupil());
         table.pupilPage = page;
 
