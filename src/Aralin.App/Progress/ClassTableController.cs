@@ -15,6 +15,8 @@ public class ClassTableController : Component
     public const string NoScore = "—";
     public const string SavedFormat = "Naitabi sa {0}";
     public const string NotSavedFormat = "Hindi naitabi: {0}";
+    public const string OnlyPupilText = "Hindi maaalis ang nag-iisang mag-aaral.\nThe only pupil cannot be removed.";
+    public const string RemovedFormat = "Inalis si {0}.";
     public const string ImportedFormat = "Nakuha si {0}: {1} araw.";
     public const string NoFilesText = "Walang file ng mag-aaral sa USB o sa \"imports\".\nNo pupil file (.aralin) was found on a USB stick or in the data folder's imports.";
 
@@ -32,6 +34,7 @@ public class ClassTableController : Component
     public Color otherColour = Color.White;
     public Color underHalfColour = Color.White;
     public Color cellColour = Color.White;
+    public GameObject? removeQuestion;
     public GameObject? importPanel;
     public GameObject? importList;
     public GameObject? importTemplate;
@@ -48,6 +51,7 @@ public class ClassTableController : Component
     {
         pupils = ClassScores.Of(World);
         pupilPage?.SetActive(false);
+        removeQuestion?.SetActive(false);
         Show();
     }
 
@@ -132,6 +136,31 @@ public class ClassTableController : Component
     }
 
     public void closePupil() => pupilPage?.SetActive(false);
+
+    /// <summary>"Alisin": asks first, since the pupil's every score goes with them.</summary>
+    public void askRemove()
+    {
+        if (pupils.Count < 2)
+        {
+            if (message != null) message.Value = OnlyPupilText;
+            pupilPage?.SetActive(false);
+            return;
+        }
+        removeQuestion?.SetActive(true);
+    }
+
+    public void keepPupil() => removeQuestion?.SetActive(false);
+
+    public void removePupil()
+    {
+        removeQuestion?.SetActive(false);
+        pupilPage?.SetActive(false);
+        if (shownPupil is not { } shown || !Pupils.Remove(World, shown.Pupil.Number)) return;
+        World.Log.Info($"Pupil {shown.Pupil.Number} removed with their progress.");
+        if (message != null) message.Value = string.Format(CultureInfo.InvariantCulture, RemovedFormat, Called(shown.Pupil));
+        pupils = ClassScores.Of(World);
+        Show();
+    }
 
     /// <summary>Every pupil's stored days as a CSV file in the data folder's exports.</summary>
     public void exportTable() => Save("csv", file =>

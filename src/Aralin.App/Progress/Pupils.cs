@@ -89,6 +89,35 @@ public static class Pupils
         return new Pupil(number, firstName.Trim(), "", face);
     }
 
+    /// <summary>
+    /// Takes a pupil off this computer: their name, face and progress file (pupil 1's file, in the data folder itself,
+    /// is emptied by the progress database instead). The last pupil is never removed; the one playing now cannot be
+    /// either, so another is chosen first. False when nothing was removed.
+    /// </summary>
+    public static bool Remove(World world, int number)
+    {
+        var preferences = world.Preferences;
+        var numbers = Numbers(preferences);
+        if (numbers.Count < 2 || !numbers.Contains(number)) return false;
+        if (CurrentNumber(preferences) == number) Choose(world, numbers.First(n => n != number));
+        numbers.Remove(number);
+        preferences.SetString(ListKey, string.Join(',', numbers));
+        foreach (var what in new[] { "FNAME", "LNAME", "FACE" }) preferences.DeleteKey(Key(number, what));
+        var folder = ProgressFolder(world.DataFolder, number);
+        try
+        {
+            if (number == 1)
+                foreach (var file in new[] { DatabaseManager.FileName, AttemptTimes.FileName })
+                    File.Delete(Path.Combine(folder, file));
+            else if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Warning($"The progress of removed pupil {number} in {folder} could not be deleted ({e.Message}).");
+        }
+        return true;
+    }
+
     /// <summary>Gives a pupil a first name (the one playing now under "FNAME", as the name panel does).</summary>
     public static void Rename(Preferences preferences, int number, string firstName)
     {

@@ -129,6 +129,13 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
         var close = UiKit.Place(Kit.Button(card.GameObject, "CloseButton", "Isara", Palette.SoftInk, 30), UiKit.Bottom, 410, 24, 260, 72);
         close.OnClick.AddListener(table, t => t.closePupil());
         table.pupilPage = page;
+        var remove = UiKit.Place(Kit.Button(card.GameObject, "RemoveButton", "Alisin", Palette.Wrong, 26), UiKit.TopRight, -24, -24, 180, 64);
+        remove.OnClick.AddListener(table, t => t.askRemove());
+        var (question, yes, no, _) = Kit.YesNoQuestion(page, "RemoveQuestion", "Alisin ang mag-aaral?",
+            "Mabubura ang lahat ng iskor niya. (Every score of theirs is erased.)");
+        yes.OnClick.AddListener(table, t => t.removePupil());
+        no.OnClick.AddListener(table, t => t.keepPupil());
+        table.removeQuestion = question;
 
         float[] widths = [140, 100, 80, 470, 150, 150];
         var row = Kit.Card(templates, "DayRow", Palette.Paper, radius: 14).GameObject;

@@ -94,4 +94,28 @@ public class TeacherViewTests
         Assert.True(process.ExitCode == 0, process.StandardError.ReadToEnd());
         return text;
     }
+
+    [Fact]
+    public void Removing_a_pupil_asks_first_then_takes_their_row_and_progress_and_the_only_pupil_stays()
+    {
+        using var data = Class();
+        using var host = AppHost.Boot(Scene, data.Path);
+        host.Tap("Canvas/Class/Viewport/Rows/Pupil2/NameButton");
+        host.Tap("Canvas/PupilPage/Card/RemoveButton");
+        host.Tap("Canvas/PupilPage/RemoveQuestion/NoButton");
+        Assert.True(Directory.Exists(Pupils.ProgressFolder(data.Path, 2)));
+        host.Tap("Canvas/PupilPage/Card/RemoveButton");
+        host.Tap("Canvas/PupilPage/RemoveQuestion/YesButton");
+        host.Step(0.2);
+
+        Assert.False(Directory.Exists(Pupils.ProgressFolder(data.Path, 2)));
+        Assert.Equal(["Ana"], Pupils.All(host.World.Preferences).Select(p => p.FirstName));
+        Assert.Equal(["Pupil1"], host.Find("Canvas/Class/Viewport/Rows").Transform.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(3, ProgressFile.Scores(data.Path).Count);
+
+        host.Tap("Canvas/Class/Viewport/Rows/Pupil1/NameButton");
+        host.Tap("Canvas/PupilPage/Card/RemoveButton");
+        Assert.Equal(ClassTableController.OnlyPupilText, AppTexts(host, "Canvas/Message"));
+        Assert.Equal(3, ProgressFile.Scores(data.Path).Count);
+    }
 }
