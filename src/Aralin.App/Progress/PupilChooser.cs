@@ -16,6 +16,7 @@ public class PupilChooser : Component
     public const string NoNameText = "Isulat muna ang pangalan.\nWrite the name first.";
 
     public GameObject? startButton;
+    public GameObject? facesRow;
     public GameObject? faces;
     public GameObject? faceTemplate;
     public ParentGate? gate;
@@ -41,7 +42,7 @@ public class PupilChooser : Component
         var pupils = Pupils.All(World.Preferences);
         startButton?.SetActive(pupils.Count == 1);
         if (faces == null || faceTemplate == null) return;
-        faces.SetActive(pupils.Count > 1);
+        (facesRow ?? faces).SetActive(pupils.Count > 1);
         foreach (var child in faces.Transform.Children.ToList()) World.Destroy(child.GameObject);
         if (pupils.Count == 1) return;
         foreach (var pupil in pupils)

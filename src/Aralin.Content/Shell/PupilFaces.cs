@@ -36,7 +36,7 @@ public static class PupilFaces
         faces.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var scrolling = row.GameObject.AddComponent<ScrollRect>();
         (scrolling.Content, scrolling.Viewport, scrolling.Vertical) = (faces.Transform, viewport.Transform, false);
-        chooser.faces = faces;
+        (chooser.facesRow, chooser.faces) = (row.GameObject, faces);
 
         var templates = UiKit.Node(canvas, "PupilTemplates");
         templates.SetActive(false);

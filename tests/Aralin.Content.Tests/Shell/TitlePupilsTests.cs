@@ -16,7 +16,7 @@ public class TitlePupilsTests
         using var data = new ScratchFolder("aralin-title-");
         using var host = AppHost.Boot(Title, data.Path);
         Assert.True(host.Find("Canvas/StartButton").ActiveInHierarchy);
-        Assert.False(host.Find("Canvas/Pupils/Viewport/Faces").ActiveInHierarchy);
+        Assert.False(host.Find("Canvas/Pupils").ActiveInHierarchy);
 
         host.Tap("Canvas/AddPupilButton");
         Assert.False(host.Find("Canvas/AddPupilPanel").ActiveInHierarchy);
