@@ -46,7 +46,8 @@ public sealed class AppScenes
             .Add(TitleScene.Name, new TitleScene(kit))
             .Add(MainMenuScene.Name, new MainMenuScene(kit))
             .Add(QuarterSelectionScene.Name, new QuarterSelectionScene(kit, read.Curriculum))
-            .Add(ScoreBoardScene.Name, new ScoreBoardScene(kit, read.Curriculum));
+            .Add(ScoreBoardScene.Name, new ScoreBoardScene(kit, read.Curriculum))
+            .Add(TeacherViewScene.Name, new TeacherViewScene(kit, read.Curriculum));
         AddSceneFiles(catalogue, kit, Path.Combine(contentFolder, "scenes"), problems);
         return new AppScenes(catalogue, problems, read.Curriculum, kit.Assets);
     }

@@ -8,8 +8,12 @@ namespace Aralin.Engine.Raylib;
 /// Mouse and keyboard of the window, turned into the engine's input state (screen space: origin at the bottom left
 /// of the window's screen area).
 /// </summary>
-public sealed class RaylibInput(Func<ScreenArea> area) : IInputSource
+public sealed class RaylibInput(Func<ScreenArea> area) : IInputSource, IDisposable
 {
+    private readonly X11QuickClicks? quickClicks = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : X11QuickClicks.Open();
+    private bool wasDown, reported, madeUpTapHeld;
+    private int missedTaps;
+
     private static readonly (KeyboardKey raylib, Key key)[] Keys =
     [
         (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Enter, Key.Enter),
@@ -31,7 +35,7 @@ public sealed class RaylibInput(Func<ScreenArea> area) : IInputSource
     {
         var screen = area();
         RaylibTouch.Read(state, screen);
-        state.SetPointer(screen.ToScreen(GetMousePosition()), IsMouseButtonDown(MouseButton.Left));
+        state.SetPointer(screen.ToScreen(GetMousePosition()), Held(IsMouseButtonDown(MouseButton.Left)));
         state.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         state.ScrollDelta = GetMouseWheelMove();
         // Raylib's key states are sampled once a frame, so a key pressed and released between two frames would be
@@ -47,4 +51,29 @@ public sealed class RaylibInput(Func<ScreenArea> area) : IInputSource
             if (state.IsHeld(key) && Keys.All(k => k.key != key || IsKeyUp(k.raylib))) state.ReleaseKey(key);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) state.Type(c);
     }
+
+    /// <summary>
+    /// The left button as the app sees it: Raylib's, with each press the server counted but Raylib never saw down (its
+    /// release came in the same frame) played back as a tap of its own, held for one frame.
+    /// </summary>
+    private bool Held(bool down)
+    {
+        var presses = quickClicks?.TakePresses() ?? 0;
+        var seen = down && !wasDown ? 1 : 0;
+        if (IsWindowFocused()) missedTaps += Math.Max(0, presses - seen);
+        wasDown = down;
+        var held = down;
+        // A made-up tap starts only from a released button and is released the next frame, whatever the button does
+        // then, so every tap the app sees has its own press and release.
+        if (madeUpTapHeld)
+        {
+            missedTaps--;
+            held = false;
+        }
+        else if (missedTaps > 0 && !down && !reported) held = true;
+        madeUpTapHeld = held && !down;
+        return reported = held;
+    }
+
+    public void Dispose() => quickClicks?.Dispose();
 }

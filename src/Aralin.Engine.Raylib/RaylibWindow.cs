@@ -329,6 +329,7 @@ public sealed class RaylibWindow : IDisposable
         world.Screen.TurnWindow = null;
         if (remember) WindowSize.Remember(world.Preferences, windowedWidth, windowedHeight);
         if (world.Renderer == Renderer) world.Renderer = null;
+        (world.InputSource as RaylibInput)?.Dispose();
         Renderer.Dispose();
         CloseWindow();
     }

@@ -56,7 +56,8 @@ if (options.ListNarration)
         Console.WriteLine($"{name}\t{text.ReplaceLineEndings(" ")}\t{times}");
     return 0;
 }
-if (!options.Headless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
+var windowless = options.Headless || options.ListPupils || options.ExportScores != null;
+if (!windowless && RaylibWindow.WhyNoDisplay() is { } noDisplay)
 {
     // For a parent or teacher: Filipino first, the technical reason in English below.
     Console.Error.WriteLine($"aralin: Hindi mabuksan ang Aralin dahil walang makitang screen.\naralin: {noDisplay}");
@@ -70,6 +71,9 @@ if (dataFolder == null)
     return 5;
 }
 
+if (options.ListPupils || options.ExportScores != null)
+    return PupilCommands.Run(options, dataFolder, curriculum.Curriculum);
+
 var scenes = AppScenes.Create(contentFolder, options.Scene ?? AppScenes.DefaultFirstScene);
 var catalogue = scenes.Catalogue;
 using var world = new World(new WorldOptions
@@ -81,6 +85,7 @@ using var world = new World(new WorldOptions
     VerboseLog = options.Verbose,
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
+if (options.Pupil != null && !PupilCommands.Choose(world, options.Pupil)) return 2;
 // A program ended by a signal (a logout, Ctrl+C) quits as the app itself does, so what closing keeps (the window's
 // size and place) is kept.
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);

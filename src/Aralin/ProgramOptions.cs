@@ -15,6 +15,9 @@ public sealed record ProgramOptions
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
     public string? Camera { get; init; }
+    public string? Pupil { get; init; }
+    public bool ListPupils { get; init; }
+    public string? ExportScores { get; init; }
 
     public const string Usage = """
         Usage: aralin [options]
@@ -31,6 +34,9 @@ public sealed record ProgramOptions
           --list-narration [DIR]
                             list every text the content (of DIR) reads aloud: sound name, the text, and how
                             many times the content says it, separated by tabs
+          --pupil NAME      start as the pupil with that first name (added when there is none)
+          --list-pupils     list the pupils of the data folder: number, a tab, the name
+          --export-scores FILE  write every pupil's stored days to FILE as CSV, and exit
           --verbose         write the debug lines (each step's words) to the log and standard error too
           --help            show this help
         """;
@@ -64,6 +70,15 @@ public sealed record ProgramOptions
                 case "--data-dir":
                     o = o with { DataDir = Value() ?? "" };
                     if (o.DataDir == "") return (null, "--data-dir needs a folder");
+                    break;
+                case "--list-pupils": o = o with { ListPupils = true }; break;
+                case "--pupil":
+                    o = o with { Pupil = Value()?.Trim() ?? "" };
+                    if (o.Pupil == "") return (null, "--pupil needs a first name");
+                    break;
+                case "--export-scores":
+                    o = o with { ExportScores = Value() ?? "" };
+                    if (o.ExportScores == "") return (null, "--export-scores needs a file to write");
                     break;
                 case "--camera":
                     o = o with { Camera = Value() ?? "" };

@@ -45,7 +45,7 @@ public class KilledSaveTests
             using (var program = new LiveProgram(data.Path, "MainMenu"))
             {
                 program.Send("""{"cmd":"wait","scene":"MainMenu"}""");
-                program.Send("""{"cmd":"tap","path":"Canvas/SettingsButton"}""");
+                program.OpenSettings();
                 program.Send("""{"cmd":"tap","path":"Canvas/SettingsPanel/Card/EraseButton"}""");
                 program.SendOnly("""{"cmd":"tap","path":"Canvas/SettingsPanel/Card/ConfirmPanel/ConfirmEraseButton"}""");
                 Thread.Sleep(random.Next(0, 21));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Aralin.Tests;
@@ -12,9 +13,9 @@ internal sealed class LiveProgram : IDisposable
     private readonly Process process;
     private readonly Task<string> errors;
 
-    public LiveProgram(string dataFolder, string scene)
+    public LiveProgram(string dataFolder, string scene, params string[] more)
     {
-        process = Process.Start(ProgramRun.StartOf(AppContext.BaseDirectory, "--headless", "--automation", "--scene", scene, "--data-dir", dataFolder))!;
+        process = Process.Start(ProgramRun.StartOf(AppContext.BaseDirectory, ["--headless", "--automation", "--scene", scene, "--data-dir", dataFolder, .. more]))!;
         errors = process.StandardError.ReadToEndAsync();
     }
 
@@ -50,6 +51,19 @@ internal sealed class LiveProgram : IDisposable
     /// <summary>The texts of the shown objects.</summary>
     public List<string> Texts() =>
         [.. Shown().Values.Select(o => o.TryGetProperty("text", out var t) ? t.GetString() ?? "" : "").Where(t => t != "")];
+
+    /// <summary>Opens the main menu's settings past the parent's gate: works out its sum and holds the answer for over three seconds.</summary>
+    public void OpenSettings()
+    {
+        Send("""{"cmd":"tap","path":"Canvas/SettingsButton"}""");
+        var shown = Shown();
+        string Text(string path) => shown[path].GetProperty("text").GetString()!;
+        var sum = Text("Canvas/ParentGate/Card/Sum").Split(' ');
+        var total = (int.Parse(sum[0], CultureInfo.InvariantCulture) + int.Parse(sum[2], CultureInfo.InvariantCulture)).ToString(CultureInfo.InvariantCulture);
+        var answer = Enumerable.Range(1, 4).Select(i => $"Canvas/ParentGate/Card/Answer{i}").Single(a => Text(a + "/Label") == total);
+        Send($$"""{"cmd":"drag","from":"{{answer}}","to":"{{answer}}","frames":200}""");
+        Send("""{"cmd":"step","seconds":0.2}""");
+    }
 
     public void Kill()
     {

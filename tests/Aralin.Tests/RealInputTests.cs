@@ -73,6 +73,19 @@ public class RealInputTests : IDisposable
         Assert.True(FramesUntil(() => field.Text == "Niño Ñ"), $"after backspace the field has '{field.Text}'");
     }
 
+    /// <summary>A quick tap, as a touch screen gives: the press and its release both come before the next frame.</summary>
+    [Fact]
+    public void A_click_pressed_and_released_between_two_frames_is_a_tap()
+    {
+        var field = world.Find("Canvas/Name")!.GetComponent<InputField>()!;
+        var at = OnDisplay(field.Transform.WorldRect.Center);
+        XDoTool("mousemove", $"{at.X:F0}", $"{at.Y:F0}");
+        Assert.True(FramesUntil(() => Vector2.Distance(world.Input.PointerPosition, field.Transform.WorldRect.Center) < 1.5f), "the pointer did not arrive");
+        XDoTool("click", "1");
+        Assert.True(FramesUntil(() => field.IsFocused), "the quick click did not focus the field");
+        Assert.True(FramesUntil(() => !world.Input.PointerHeld), "the quick click was not released");
+    }
+
     [Fact]
     public void F11_makes_the_window_fill_the_display_and_back()
     {

@@ -7,7 +7,7 @@ using Aralin.Engine;
 namespace Aralin.App.Progress;
 
 /// <summary>
-/// Owns the progress file tanglaw.db in the data folder: which days are unlocked (QuarterTBL) and one score line per
+/// Owns the progress file tanglaw.db of the pupil playing now (<see cref="Pupils"/>): which days are unlocked (QuarterTBL) and one score line per
 /// finished activity day (ScoreTBL). Every operation opens its own connection and closes it before returning, so
 /// nothing holds the file between calls; only inside <see cref="InOneTransaction"/> do operations share one connection,
 /// so that what they write is kept all together or not at all. Database errors are not caught: they end the calling
@@ -58,15 +58,28 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     // The connection of the transaction in progress, on which every operation runs until it ends.
     private SQLiteConnection? inTransaction;
 
-    protected override void Start()
+    /// <summary>The folder of the progress file in use: the pupil's playing now.</summary>
+    public string Folder { get; private set; } = "";
+
+    protected override void Start() => OpenFile();
+
+    /// <summary>Opens the progress file of the pupil playing now, after another pupil's.</summary>
+    public void Reopen()
+    {
+        memoryKeeper?.Dispose();
+        memoryKeeper = null;
+        OpenFile();
+    }
+
+    private void OpenFile()
     {
         connectDB();
-        var file = System.IO.Path.Combine(World.DataFolder, FileName);
+        var file = System.IO.Path.Combine(Folder, FileName);
         try
         {
             prepareTables();
             // A file that reads well but cannot be written: play on its progress, kept in memory from here.
-            if (!Writable(World.DataFolder, file)) KeepInMemory($"The progress file {file} cannot be written.", ReadOnlyText, copyOf: dbPath);
+            if (!Writable(Folder, file)) KeepInMemory($"The progress file {file} cannot be written.", ReadOnlyText, copyOf: dbPath);
         }
         catch (SQLiteException e) when (e.ResultCode is SQLiteErrorCode.Busy or SQLiteErrorCode.Locked)
         {
@@ -94,8 +107,8 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
     /// <summary>Keeps a damaged file aside and starts a fresh one, or plays on in memory when nothing can be written.</summary>
     private void Recover(Exception e)
     {
-        var file = System.IO.Path.Combine(World.DataFolder, FileName);
-        if (!Writable(World.DataFolder, file))
+        var file = System.IO.Path.Combine(Folder, FileName);
+        if (!Writable(Folder, file))
         {
             KeepInMemory($"The progress file {file} cannot be written ({e.Message}).", ReadOnlyText);
             return;
@@ -159,16 +172,23 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         }
     }
 
-    public void connectDB() => dbPath = ConnectionStringFor(World.DataFolder);
+    public void connectDB()
+    {
+        Folder = Pupils.Folder(World, Pupils.CurrentNumber(World.Preferences));
+        dbPath = ConnectionStringFor(Folder);
+    }
 
     /// <summary>
     /// "Data Source=" + folder + "/tanglaw.db;Version=3;". The provider reads a backslash as an escape, so a folder
     /// holding a backslash, a semicolon or a double quote is escaped and still names the file, not other settings.
     /// </summary>
-    public static string ConnectionStringFor(string dataFolder)
+    public static string ConnectionStringFor(string dataFolder) => ConnectionStringForFile(dataFolder + "/" + FileName);
+
+    /// <summary>The same for any SQLite file of the app (a pupil file being moved).</summary>
+    public static string ConnectionStringForFile(string file)
     {
         var source = new StringBuilder();
-        foreach (var ch in dataFolder + "/" + FileName)
+        foreach (var ch in file)
         {
             if (ch is '\\' or ';' or '"') source.Append('\\');
             source.Append(ch);
@@ -222,6 +242,12 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
             "INSERT INTO ScoreTBL(Quarter,Week,Day,InitialAttempt,CurrentAttempt)VALUES(@quarter,@week,@day,@score,@current)",
             ("@quarter", quarter), ("@week", week), ("@day", day), ("@score", score), ("@current", score)));
 
+    /// <summary>Sets a day's first attempt: only a pupil moved from another computer, whose first try there came earlier, changes it.</summary>
+    public void setInitialAttempt(int quarter, int week, int day, string score) =>
+        World.Log.Debug("Update Initial attempt" + Execute(
+            "Update ScoreTbl set InitialAttempt=@score where (Quarter = @quarter and Week = @week and Day = @day)",
+            ("@quarter", quarter), ("@week", week), ("@day", day), ("@score", score)));
+
     public void updateScoreTBL(int quarter, int week, int day, string score) =>
         World.Log.Debug("Update Current attempt" + Execute(
             "Update ScoreTbl set CurrentAttempt=@score where (Quarter = @quarter and Week = @week and Day = @day)",
@@ -254,27 +280,44 @@ public sealed class DatabaseManager : Singleton<DatabaseManager>
         World.Log.Debug("DROPPED" + Execute("DROP TABLE IF EXISTS '" + tableName.Replace("'", "''") + "'"));
 
     /// <summary>Every score row in stored (insertion) order; a row whose day is not three whole numbers is skipped and logged.</summary>
-    public List<ScoreStat> getAllScoreTBL()
+    public List<ScoreStat> getAllScoreTBL() => Read(ScoresStatement, [], reader => ReadScores(reader, World.Log));
+
+    // Columns are read by name, so a file with a column more reads the same. The added columns tell which row it is and
+    // whether its day is three whole numbers, whatever a damaged row holds instead.
+    private const string ScoresStatement =
+        "Select *, rowid as RowNumber, typeof(Quarter)='integer' and typeof(Week)='integer' and typeof(Day)='integer' as WholeDay from ScoreTBL";
+
+    private static List<ScoreStat> ReadScores(SQLiteDataReader reader, Log log)
     {
-        // Columns are read by name, so a file with a column more reads the same. The added columns tell which row it
-        // is and whether its day is three whole numbers, whatever a damaged row holds instead.
-        const string sql = "Select *, rowid as RowNumber, typeof(Quarter)='integer' and typeof(Week)='integer' and typeof(Day)='integer' as WholeDay from ScoreTBL";
-        return Read(sql, [], reader =>
+        var scores = new List<ScoreStat>();
+        var columns = ScoreColumns.Select(c => reader.GetOrdinal(c.name)).ToArray();
+        while (reader.Read())
         {
-            var scores = new List<ScoreStat>();
-            var columns = ScoreColumns.Select(c => reader.GetOrdinal(c.name)).ToArray();
-            while (reader.Read())
-            {
-                World.Log.Debug(string.Join(" ", columns.Select(reader.GetName)));
-                World.Log.Debug("Day:" + string.Join(" ", columns.Select(i => TextOf(reader, i))));
-                if (reader.GetInt64(reader.GetOrdinal("WholeDay")) == 1)
-                    scores.Add(new ScoreStat(reader.GetInt32(columns[0]), reader.GetInt32(columns[1]), reader.GetInt32(columns[2]),
-                        TextOf(reader, columns[3]), TextOf(reader, columns[4])));
-                else
-                    World.Log.Warning($"Score row {TextOf(reader, reader.GetOrdinal("RowNumber"))} of {FileName} is skipped: its quarter, week and day are not whole numbers.");
-            }
-            return scores;
-        });
+            log.Debug(string.Join(" ", columns.Select(reader.GetName)));
+            log.Debug("Day:" + string.Join(" ", columns.Select(i => TextOf(reader, i))));
+            if (reader.GetInt64(reader.GetOrdinal("WholeDay")) == 1)
+                scores.Add(new ScoreStat(reader.GetInt32(columns[0]), reader.GetInt32(columns[1]), reader.GetInt32(columns[2]),
+                    TextOf(reader, columns[3]), TextOf(reader, columns[4])));
+            else
+                log.Warning($"Score row {TextOf(reader, reader.GetOrdinal("RowNumber"))} of {FileName} is skipped: its quarter, week and day are not whole numbers.");
+        }
+        return scores;
+    }
+
+    /// <summary>
+    /// The score rows of the progress file in <paramref name="folder"/>, read without writing anything (none when there
+    /// is no file); for reading other pupils' progress while one pupil plays.
+    /// </summary>
+    public static List<ScoreStat> ReadScoresIn(string folder, Log log)
+    {
+        if (!File.Exists(System.IO.Path.Combine(folder, FileName))) return [];
+        using var connection = new SQLiteConnection(ConnectionStringFor(folder) + "Read Only=True;");
+        connection.Open();
+        using var probe = new SQLiteCommand("Select count(*) from sqlite_master where type='table' and name='ScoreTBL'", connection);
+        if (Convert.ToInt64(probe.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) return [];
+        using var command = new SQLiteCommand(ScoresStatement, connection);
+        using var reader = command.ExecuteReader();
+        return ReadScores(reader, log);
     }
 
     /// <summary>

@@ -30,12 +30,15 @@ public sealed class ProgressStore : Singleton<ProgressStore>
     /// A finished activity: the day after it is unlocked, then its result stored, both in one transaction, so a
     /// failed save leaves the progress as it was and can simply be tried again.
     /// </summary>
-    public void Record((int quarter, int week, int day) day, ActivityResult result) =>
+    public void Record((int quarter, int week, int day) day, ActivityResult result)
+    {
         Database.InOneTransaction(() =>
         {
             UnlockAfter(day);
             StoreScore(day, result);
         });
+        if (!Database.InMemory) AttemptTimes.Note(Database.Folder, day, DateTime.UtcNow, World.Log);
+    }
 
     /// <summary>Unlocks the day after <paramref name="day"/> unless it is already; says whether it opened a day, a week or a quarter.</summary>
     public void UnlockAfter((int quarter, int week, int day) day)

@@ -5,8 +5,9 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Shell;
 
 /// <summary>
-/// Picks, once at start, whether the canvas scales with the screen's width (the squarer tablet shapes) or its
-/// height (everything else).
+/// Picks, at start and again whenever the window changes size, whether the canvas scales with the screen's width (the
+/// squarer tablet shapes) or its height (everything else): a window made wide after it opened on a squarer shape would
+/// otherwise keep following its width and lay the screen over itself.
 /// </summary>
 public class CanvasScalerController : Component
 {
@@ -29,8 +30,14 @@ public class CanvasScalerController : Component
 
     protected override void Start()
     {
-        var width = World.Screen.Width;
-        var height = World.Screen.Height;
+        Follow(World.Screen.Width, World.Screen.Height);
+        World.Screen.Resized += Follow;
+    }
+
+    protected override void OnDestroy() => World.Screen.Resized -= Follow;
+
+    private void Follow(int width, int height)
+    {
         World.Log.Debug(width);
         World.Log.Debug(height);
         cs = GetComponent<CanvasScaler>();

@@ -74,7 +74,11 @@ public class SettingsController : Component
         confirmPanel?.SetActive(false);
         try
         {
-            DatabaseManager.Of(World)?.eraseProgress();
+            if (DatabaseManager.Of(World) is { } database)
+            {
+                database.eraseProgress();
+                if (!database.InMemory) AttemptTimes.Forget(database.Folder, World.Log);
+            }
         }
         catch (System.Data.SQLite.SQLiteException e)
         {

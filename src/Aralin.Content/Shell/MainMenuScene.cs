@@ -45,7 +45,9 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
 
         var gear = Kit.Button(canvas, "SettingsButton", "", Palette.SoftInk, picture: "gear");
         UiKit.Place(gear, UiKit.TopRight, -40, -40, 104, 104);
-        gear.OnClick.AddListener(settings, s => s.open());
+        // The settings hold erasing and the teacher's view: a parent's gate stands in front of them.
+        var gate = GatePanel.Build(Kit, canvas);
+        gear.OnClick.AddListener(gate, g => g.ask(settings.open));
 
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 36);
         UiKit.Place(exit, UiKit.BottomRight, -40, 40, 220, 96);
@@ -53,6 +55,8 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
 
         ProfilePanel(canvas, profile);
         SettingsPanel(canvas, settings);
+        // Over the settings it opens, so it is drawn last.
+        gate.panel!.Transform.SetAsLastSibling();
     }
 
     /// <summary>One of the three big choices: a coloured card with a large picture over its label.</summary>
@@ -145,8 +149,11 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         settings.onColour = Palette.Right;
         settings.offColour = Palette.SoftInk;
 
-        var erase = Kit.Button(card, "EraseButton", "Burahin ang progreso", Palette.Wrong, 36);
-        UiKit.Place(erase, UiKit.Centre, 0, -140, 560, 96);
+        var erase = Kit.Button(card, "EraseButton", "Burahin ang progreso", Palette.Wrong, 32);
+        UiKit.Place(erase, UiKit.Centre, -210, -140, 400, 96);
+        var teacher = Kit.Button(card, "TeacherButton", "Talaan ng klase", Palette.Quarter(3), 32);
+        UiKit.Place(teacher, UiKit.Centre, 210, -140, 400, 96);
+        teacher.OnClick.AddListener(canvas.GetComponent<SceneTransferController>()!, t => t.MoveTo(TeacherViewScene.Name));
         erase.OnClick.AddListener(settings, s => s.askErase());
         var message = Kit.Label(card, "Message", "", 32, Palette.Right);
         UiKit.Place(message, UiKit.Centre, 0, -214, 840, 44);

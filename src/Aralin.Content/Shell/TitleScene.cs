@@ -13,7 +13,7 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit), ISpokenContent
     private static readonly string[] Said = [UiKit.LeaveWords, UiKit.Yes, UiKit.No];
 
     protected override IEnumerable<string> Pictures =>
-        ["sun", "books", "rainbow", "backpack", "pencil", "check-mark-button", "cross-mark"];
+        ["sun", "books", "rainbow", "backpack", "pencil", "check-mark-button", "cross-mark", .. PupilFaces.Pictures];
 
     protected override IEnumerable<string> Sounds => Said.Select(Narration.NameOf).Where(Kit.Assets.HasSound);
 
@@ -47,5 +47,7 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit), ISpokenContent
         var (leave, yes) = Kit.LeaveQuestion(canvas);
         yes.OnClick.AddListener(controller, c => c.appExit());
         exit.OnClick.AddListener(leave, q => q.ask());
+        // Its panels cover the screen, so they come last.
+        PupilFaces.Build(Kit, canvas, start.GameObject);
     }
 }

@@ -6,7 +6,7 @@ namespace Aralin.Automation;
 
 /// <summary>
 /// Every object of the world as automation reports it: path, shown state, rectangle in window pixels (origin top
-/// left), the text of texts and fields, and whether buttons can be pressed.
+/// left), the text of texts and fields, whether buttons can be pressed and whether it paints a surface.
 /// </summary>
 public static class TreeReport
 {
@@ -33,6 +33,9 @@ public static class TreeReport
             else if (obj.GetComponent<Text>() is { } text) entry["text"] = text.Value;
             // Interactable as a pupil meets it: a faded-out group or a hidden button cannot be pressed either.
             if (obj.GetComponent<Button>() is { } button) entry["interactable"] = button.IsInteractable();
+            // What it draws over what lies under it: a measure of a screenshot skips words a cover hides.
+            if (obj.GetComponent<Graphic>() is { Enabled: true } graphic and not Text && (graphic.Color * graphic.Tint).A > 0.01f)
+                entry["painted"] = true;
             objects.Add(entry);
         }
         return objects;

@@ -1,12 +1,14 @@
 using Aralin.Engine;
 using Aralin.Engine.UI;
+using Aralin.App.Lesson;
+using Aralin.Content.Activities;
 using Aralin.Content.Shell;
 using Aralin.Content.Ui;
 
 namespace Aralin.Content.Tests.Scenes;
 
 /// <summary>
-/// Every text shown on the first view of every scene is readable: its drawn colour against the colour of the first
+/// Every text shown on every page, question, feedback and score panel of every scene is readable: its drawn colour against the colour of the first
 /// solid picture behind it (or the sky) reaches 4.5:1, or 3:1 for large bold words.
 /// </summary>
 [LongRun]
@@ -33,23 +35,49 @@ public class ContrastTests
             host.StepUntil(() => load.IsDone);
             host.Step(0.5);
             if (host.World.Scenes.GetScene(name) is { } scene)
-                foreach (var label in scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Text>()))
-                {
-                    if (!label.GameObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Value)) continue;
-                    // A button that cannot be pressed is drawn faded on purpose, as the guidelines allow.
-                    if (label.GameObject.GetComponentInParent<Selectable>() is { } control && !control.IsInteractable()) continue;
-                    var ink = Drawn(label);
-                    if (ink.A <= 0.5f) continue;
-                    measured++;
-                    var ratio = Ratio(Over(ink, Behind(label)), Behind(label));
-                    var large = label.FontSize >= LargeSize && label.Font?.Name is Fonts.Bold or Fonts.Title;
-                    if (ratio < (large ? LeastLarge : Least))
-                        faint.Add($"{name}: {label.GameObject.Path} \"{label.Value}\" {ratio:0.00}:1");
-                }
+            {
+                void Measure() => measured += MeasureShown(name, scene, faint);
+                Measure();
+                // Later pages, later questions, the feedback and the score panel are measured as a pupil meets them.
+                if (scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LessonContentController>()).FirstOrDefault() is { } lesson)
+                    for (var page = 1; page <= lesson.pagesCount; page++)
+                    {
+                        lesson.goToPage(page);
+                        host.Step(0.5);
+                        Measure();
+                    }
+                if (RightAnswers.KindOn(host) is not null)
+                    for (var turn = 0; turn < 400 && RightAnswers.KindOn(host) is { } kind; turn++)
+                    {
+                        if (kind.RightStep() is { } step) RightAnswers.Take(host, step);
+                        else host.Step(0.25);
+                        Measure();
+                        if (kind.scoreboard is { ActiveInHierarchy: true }) break;
+                    }
+            }
             if (host.World.Scenes.UnloadSceneAsync(name) is { } unload) host.StepUntil(() => unload.IsDone);
         }
         Assert.True(measured > 1000, $"only {measured} texts were measured");
         Assert.True(faint.Count == 0, string.Join('\n', faint.Distinct()));
+    }
+
+    private static int MeasureShown(string name, Scene scene, List<string> faint)
+    {
+        var measured = 0;
+        foreach (var label in scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Text>()))
+        {
+            if (!label.GameObject.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Value)) continue;
+            // A button that cannot be pressed is drawn faded on purpose, as the guidelines allow.
+            if (label.GameObject.GetComponentInParent<Selectable>() is { } control && !control.IsInteractable()) continue;
+            var ink = Drawn(label);
+            if (ink.A <= 0.5f) continue;
+            measured++;
+            var ratio = Ratio(Over(ink, Behind(label)), Behind(label));
+            var large = label.FontSize >= LargeSize && label.Font?.Name is Fonts.Bold or Fonts.Title;
+            if (ratio < (large ? LeastLarge : Least))
+                faint.Add($"{name}: {label.GameObject.Path} \"{label.Value}\" {ratio:0.00}:1");
+        }
+        return measured;
     }
 
     [Theory]

@@ -66,7 +66,7 @@ public class MainMenuTests
         db.insertQuarterTBL(1, 1, 2);
         db.insertScoreTBL(1, 1, 1, "5/5");
 
-        host.Tap("Canvas/SettingsButton");
+        ParentGateTests.OpenSettings(host);
         host.Tap("Canvas/SettingsPanel/Card/EraseButton");
         using (var other = new System.Data.SQLite.SQLiteConnection(db.dbPath))
         {
@@ -90,7 +90,7 @@ public class MainMenuTests
         db.insertQuarterTBL(1, 3, 2);
         db.insertScoreTBL(1, 3, 1, "5/5");
 
-        host.Tap("Canvas/SettingsButton");
+        ParentGateTests.OpenSettings(host);
         host.Tap("Canvas/SettingsPanel/Card/EraseButton");
         Assert.True(host.Find("Canvas/SettingsPanel/Card/ConfirmPanel").ActiveInHierarchy);
         host.Tap("Canvas/SettingsPanel/Card/ConfirmPanel/CancelButton");
@@ -114,7 +114,7 @@ public class MainMenuTests
         float musicPercent, voicePercent;
         using (var host = AppHost.Boot("MainMenu", data))
         {
-            host.Tap("Canvas/SettingsButton");
+            ParentGateTests.OpenSettings(host);
             Slide(host, "Music", 0.25f);
             Slide(host, "Voice", 0.6f);
             (musicPercent, voicePercent) = (Slider(host, "Music").Value, Slider(host, "Voice").Value);
@@ -139,7 +139,7 @@ public class MainMenuTests
         using var again = AppHost.Boot("MainMenu", data);
         var restored = again.World.GetSystem<AudioSystem>()!.Volumes;
         Assert.Equal((musicPercent / 100, voicePercent / 100), (restored[AudioGroup.Music], restored[AudioGroup.Voice]));
-        again.Tap("Canvas/SettingsButton");
+        ParentGateTests.OpenSettings(again);
         Assert.Equal((musicPercent, voicePercent), (Slider(again, "Music").Value, Slider(again, "Voice").Value));
         Assert.Equal("Hindi", AppHost.TextAt(again, "Canvas/SettingsPanel/Card/FullScreenButton/Label"));
     }
@@ -152,5 +152,25 @@ public class MainMenuTests
         var handle = host.Find($"Canvas/SettingsPanel/Card/{row}Slider/HandleArea/Handle");
         var track = host.Find($"Canvas/SettingsPanel/Card/{row}Slider/HandleArea").Transform.WorldRect;
         host.Drag(HeadlessHost.CentreOf(handle), new Vector2(track.X + share * track.Width, track.Center.Y));
+    }
+
+    /// <summary>A window made wider or squatter after it opened lays the menu out again, each control clear of the others.</summary>
+    [Fact]
+    public void A_resized_window_keeps_the_menu_s_controls_apart_and_on_screen()
+    {
+        using var host = AppHost.Boot("MainMenu");
+        string[] controls = ["Canvas/School", "Canvas/Greeting", "Canvas/Choices/LearnButton", "Canvas/Choices/ScoreBoardButton",
+            "Canvas/Choices/ProfileButton", "Canvas/SettingsButton", "Canvas/ExitButton"];
+        foreach (var (width, height) in new[] { (1260, 540), (1000, 400), (2560, 1080), (1280, 800) })
+        {
+            host.World.Screen.SetSize(width, height);
+            host.Step(1);
+            var rects = controls.Select(c => (c, r: host.Find(c).Transform.WorldRect)).ToList();
+            foreach (var (c, r) in rects)
+                Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{width}x{height}: {c} {r} leaves the screen");
+            foreach (var (a, ra) in rects)
+                foreach (var (b, rb) in rects.Where(o => string.CompareOrdinal(o.c, a) > 0))
+                    Assert.False(ra.Overlaps(rb), $"{width}x{height}: {a} {ra} overlaps {b} {rb}");
+        }
     }
 }
