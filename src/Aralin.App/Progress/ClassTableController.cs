@@ -15,10 +15,10 @@ public class ClassTableController : Component
     public const string NoScore = "—";
     public const string SavedFormat = "Naitabi sa {0}";
     public const string NotSavedFormat = "Hindi naitabi: {0}";
-    public const string OnlyPupilText = "Hindi maaalis ang nag-iisang mag-aaral.\nThe only pupil cannot be removed.";
+    public const string OnlyPupilText = "Hindi maaalis ang nag-iisang mag-aaral.";
     public const string RemovedFormat = "Inalis si {0}.";
     public const string ImportedFormat = "Nakuha si {0}: {1} araw.";
-    public const string NoFilesText = "Walang file ng mag-aaral sa USB o sa \"imports\".\nNo pupil file (.aralin) was found on a USB stick or in the data folder's imports.";
+    public const string NoFilesText = "Walang nakitang file ng mag-aaral (.aralin) sa USB o sa \"imports\".";
 
     public Dictionary<(int quarter, int week, int day), string> dayTitles = new();
     public List<Button> quarterTabs = new();

@@ -12,8 +12,8 @@ namespace Aralin.App.Progress;
 /// </summary>
 public class PupilChooser : Component
 {
-    public const string FullText = "Puno na ang klase: 40 na ang mag-aaral.\nThe class is full: 40 pupils.";
-    public const string NoNameText = "Isulat muna ang pangalan.\nWrite the name first.";
+    public const string FullText = "Puno na po ang klase: 40 na ang mag-aaral.";
+    public const string NoNameText = "Isulat muna po ang pangalan.";
 
     public GameObject? startButton;
     public GameObject? facesRow;

@@ -13,7 +13,7 @@ namespace Aralin.App.Progress;
 public static class PupilTransfer
 {
     public const string Extension = ".aralin";
-    public const string RefusedText = "Hindi mabasa ang file ng mag-aaral; walang binago.\nThe pupil file cannot be read (damaged, or not a pupil file from Aralin); nothing was changed.";
+    public const string RefusedText = "Hindi mabasa ang file ng mag-aaral; walang binago.";
 
     private const string Kind = "aralin-pupil-1";
 

@@ -16,7 +16,7 @@ public static class ScoreReport
 {
     public const string Heading = "Aralin — Ulat ng mga Iskor";
     public const string UnderHalfMark = "!";
-    public const string UnderHalfNote = "! = wala pang kalahati ang tama (fewer than half right)";
+    public const string UnderHalfNote = "! = wala pang kalahati ang tama";
     public const string NoScores = "Wala pang iskor.";
     private static readonly string[] Columns = ["Markahan", "Linggo", "Araw", "Aralin", "Unang Iskor", "Huling Iskor"];
     private static readonly double[] ColumnX = [0, 70, 125, 170, 380, 450];

@@ -132,7 +132,7 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
         var remove = UiKit.Place(Kit.Button(card.GameObject, "RemoveButton", "Alisin", Palette.Wrong, 26), UiKit.TopRight, -24, -24, 180, 64);
         remove.OnClick.AddListener(table, t => t.askRemove());
         var (question, yes, no, _) = Kit.YesNoQuestion(page, "RemoveQuestion", "Alisin ang mag-aaral?",
-            "Mabubura ang lahat ng iskor niya. (Every score of theirs is erased.)");
+            "Mabubura ang lahat ng iskor niya.");
         yes.OnClick.AddListener(table, t => t.removePupil());
         no.OnClick.AddListener(table, t => t.keepPupil());
         table.removeQuestion = question;

@@ -44,6 +44,8 @@ public partial class FilipinoTextTests
             foreach (var label in labels)
             {
                 read++;
+                // The parent's gate says its rule in English under the Filipino, for a grown-up who must pass it.
+                if (label.GameObject.Path.Contains("/ParentGate/", StringComparison.Ordinal)) continue;
                 english.AddRange(EnglishIn(label.Value).Select(w => $"{scene}: {label.GameObject.Path} \"{label.Value}\" ({w})"));
             }
         }
