@@ -1,5 +1,7 @@
 using System.Globalization;
+using Aralin.App.Narration;
 using Aralin.App.Shell;
+using Aralin.Engine.Audio;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -29,7 +31,10 @@ public class PupilChooser : Component
     public Color otherFace = Color.White;
     public string nextScene = "MainMenu";
 
+    public NarrationVoice? voice;
+
     private string face = Pupils.DefaultFace;
+    private bool starting;
 
     protected override void Start()
     {
@@ -58,11 +63,24 @@ public class PupilChooser : Component
         }
     }
 
-    /// <summary>Starts the app as pupil <paramref name="number"/>: their progress and name from now on.</summary>
+    /// <summary>Starts the app as pupil <paramref name="number"/>, saying their name first: their progress and name from now on.</summary>
     public void startAs(int number)
     {
+        if (starting) return;
+        starting = true;
         Pupils.Choose(World, number);
         AudioManager.Of(World)?.PlaySound("Launch");
+        var name = Pupils.Current(World.Preferences).FirstName;
+        StartRoutine(SayThenGo(NameVoice.Of(World, name)));
+    }
+
+    private IEnumerator<object?> SayThenGo(AudioClip? name)
+    {
+        if (name != null && voice != null)
+        {
+            voice.Say(name);
+            yield return Wait.Seconds(Math.Min(name.Length, 2f));
+        }
         GameManager.Of(World)?.loadLevel(nextScene);
     }
 
@@ -103,6 +121,7 @@ public class PupilChooser : Component
             return;
         }
         addPanel?.SetActive(false);
+        if (NameVoice.Of(World, name) is { } said) voice?.Say(said);
         ShowPupils();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aralin.App.Narration;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
 
@@ -13,6 +14,7 @@ public static class PupilFaces
     {
         var chooser = canvas.AddComponent<PupilChooser>();
         chooser.startButton = startButton;
+        chooser.voice = canvas.GetComponent<NarrationVoice>() ?? canvas.AddComponent<NarrationVoice>();
         foreach (var face in Pupils.Faces) chooser.faceSprites[face] = kit.Assets.Picture(face);
         (chooser.chosenFace, chooser.otherFace) = (Palette.Quarter(3), Palette.Sky);
 

@@ -1,3 +1,4 @@
+using Aralin.App.Narration;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
 using Aralin.Engine;
@@ -53,6 +54,9 @@ public class TitlePupilsTests
         {
             Assert.Equal(["Ana", "Ben"], new[] { 1, 2 }.Select(n => AppHost.TextAt(host, $"Canvas/Pupils/Viewport/Faces/Pupil{n}/Label")));
             host.Tap("Canvas/Pupils/Viewport/Faces/Pupil2");
+            // The name a parent typed is said by the synthetic voice before the menu opens.
+            Assert.True(host.Find("Canvas").GetComponent<NarrationVoice>()!.IsSpeaking);
+            Assert.True(File.Exists(NameVoice.FileOf(host.World, "Ben")));
             Assert.True(AppHost.MoveTo(host, "MainMenu"));
             Assert.Equal("Kumusta, Ben!", AppHost.TextAt(host, "Canvas/Greeting"));
             Assert.Empty(ProgressStore.Of(host.World)!.Scores());
