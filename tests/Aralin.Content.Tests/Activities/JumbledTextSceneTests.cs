@@ -8,7 +8,7 @@ namespace Aralin.Content.Tests.Activities;
 
 public class JumbledTextSceneTests
 {
-    private static readonly string[] Words = ["lobo", "lapis", "leon", "dila", "langgam"];
+    private static readonly string[] Words = ["lobo", "bola", "bulaklak", "lola", "lolo"];
 
     [Fact]
     public void A_pupil_drags_the_letters_of_five_words_and_the_score_is_saved()

@@ -50,7 +50,7 @@ public class DialoguePageTests : IDisposable
             Continue();
         }
         Assert.Equal(["Gng. Reyes: Magandang umaga! Ano ang pangalan mo?", "Ana: Ako po si Ana.",
-            "Ben: Ako naman po si Ben.", "Gng. Reyes: Ikinagagalak ko kayong makilala!"], said);
+            "Lito: Ako naman po si Lito.", "Gng. Reyes: Ikinagagalak ko kayong makilala!"], said);
         Assert.True(host.StepUntil(() => !host.Find(Box).ActiveInHierarchy, 2));
         host.Step(1);
         Assert.False(host.Find(Box).ActiveInHierarchy);
