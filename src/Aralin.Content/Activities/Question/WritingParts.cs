@@ -49,7 +49,7 @@ public static class WritingParts
             obj.SetActive(false);
             (game.QuestionObj[i], game.handIn[i]) = (obj, submit);
         }
-        ActivityParts.Run(kit, canvas, file.Day, questions.Select(q => q.Text), total, promptY: 175);
+        ActivityParts.Run(kit, canvas, file.Day, questions.Select(q => q.Text), total);
         return game;
     }
 
