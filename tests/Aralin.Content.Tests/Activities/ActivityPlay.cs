@@ -124,6 +124,8 @@ internal static class ActivityPlay
         Assert.Equal(score, ShownScore(host));
         host.Tap("Canvas/ScorePanel/ContinueButton");
         Assert.True(AppHost.MoveTo(host, "QuarterSelection"), "continuing did not open the map");
+        // The map turns to the next day's week as it comes up.
+        host.Step(0.5);
         var (q, w, d) = day;
         var (nq, nw, nd) = d < 5 ? (q, w, d + 1) : w < WeeksPerQuarter ? (q, w + 1, 1) : (q + 1, 1, 1);
         var db = DatabaseManager.Of(host.World)!;

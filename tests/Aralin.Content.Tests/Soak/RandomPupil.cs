@@ -25,6 +25,7 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
         var score = Activities.ActivityPlay.ShownScore(host);
         host.Tap("Canvas/ScorePanel/ContinueButton");
         Assert.True(AppHost.MoveTo(host, "QuarterSelection"), $"{activity}: continuing did not open the map");
+        host.Step(0.5);
         return score;
     }
 
