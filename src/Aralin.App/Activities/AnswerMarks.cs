@@ -122,6 +122,8 @@ public class AnswerMarks : Component
     // read the children of their answers, and must not find these among them.
     private void Ring(ChoiceMark mark, Color colour, bool withCheck)
     {
+        // A revealed answer line is a green text alone: a ring round its wide box would point at nothing.
+        if (mark.GetComponent<Text>() != null) return;
         var rect = mark.Transform.WorldRect;
         if (ring != null && Over(ring, rect, ringMargin) is { } drawnRing && drawnRing.GetComponent<Image>() is { } image)
             image.Color = colour;
