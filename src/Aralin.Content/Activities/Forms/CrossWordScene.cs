@@ -157,11 +157,11 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
     {
         var holder = UiKit.Node(puzzle, name);
         holder.Transform.Stretch();
-        var side = grid.CellSize * 0.42f;
+        var side = grid.CellSize * 0.48f;
         for (var i = 0; i < word.Letters.Count; i++)
         {
             var at = Centre(grid, word.Cell(i));
-            var letter = Kit.Label(holder, $"Letter{i + 1}", word.Letters[i], MathF.Max(24, letterSize * 0.5f), Palette.Right, Kit.Bold);
+            var letter = Kit.Label(holder, $"Letter{i + 1}", word.Letters[i], MathF.Min(letterSize * 0.5f, side * 0.6f), Palette.Right, Kit.Bold);
             UiKit.Place(letter, UiKit.Centre, at.X - grid.CellSize / 2 + side / 2 + 2, at.Y + grid.CellSize / 2 - side / 2 - 2, side, side);
         }
         holder.SetActive(false);
