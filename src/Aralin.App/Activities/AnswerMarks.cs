@@ -65,7 +65,8 @@ public class AnswerMarks : Component
                 rescaled.Add((chosen.Transform, chosen.Transform.LocalScale));
                 chosen.Transform.LocalScale *= pressedScale;
                 if (chosen.GetComponent<Image>() is { } image) Recolour(image, Color.Lerp(image.Color, Color.Black, 0.2f));
-                Ring(chosen, wrongColour, withCheck: false);
+                // A wrong choice among others is ringed red; a lone hand-in button ("Tapos na") is not a choice.
+                if (live.Count(m => !m.reveal) >= 2) Ring(chosen, wrongColour, withCheck: false);
             }
         }
         if (!right)
