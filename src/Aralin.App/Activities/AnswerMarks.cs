@@ -6,9 +6,9 @@ namespace Aralin.App.Activities;
 
 /// <summary>
 /// Shows the pupil what happened to an answer while the feedback plays: a chosen wrong answer stays pressed-looking
-/// with a red ring, and the right answer turns green with a green ring and a check, at its full size (after a wrong
-/// answer too, so the pupil sees, and hears, the right one before the next question). Everything goes back when the
-/// feedback is over, or the next question is shown.
+/// with a red ring (a pressed "Tapos na" only looks pressed), and the right answer turns green with a green ring and a
+/// check, at its full size (after a wrong answer too, so the pupil sees, and hears, the right one before the next
+/// question). Everything goes back when the feedback is over, or the next question is shown.
 /// </summary>
 public class AnswerMarks : Component
 {
@@ -55,18 +55,17 @@ public class AnswerMarks : Component
         var live = GameObject.GetComponentsInChildren<ChoiceMark>(includeHidden: true).Where(IsLive).ToList();
         if (chosen != null && live.Contains(chosen) && !chosen.reveal)
         {
-            if (right)
+            // "Tapos na" hands in what was made: it is pressed, but the answer is what it handed in, not the button.
+            if (chosen.handIn) Press(chosen, darken: !right);
+            else if (right)
             {
                 Paint(chosen);
                 Ring(chosen, rightColour, withCheck: true);
             }
             else
             {
-                rescaled.Add((chosen.Transform, chosen.Transform.LocalScale));
-                chosen.Transform.LocalScale *= pressedScale;
-                if (chosen.GetComponent<Image>() is { } image) Recolour(image, Color.Lerp(image.Color, Color.Black, 0.2f));
-                // A wrong choice among others is ringed red; a lone hand-in button ("Tapos na") is not a choice.
-                if (live.Count(m => !m.reveal) >= 2) Ring(chosen, wrongColour, withCheck: false);
+                Press(chosen, darken: true);
+                Ring(chosen, wrongColour, withCheck: false);
             }
         }
         if (!right)
@@ -106,6 +105,13 @@ public class AnswerMarks : Component
     /// <summary>A mark counts when the question it belongs to is on screen (a hidden answer line counts too).</summary>
     private static bool IsLive(ChoiceMark mark) =>
         mark.GameObject.ActiveInHierarchy || (mark.reveal && mark.Transform.Parent?.GameObject.ActiveInHierarchy == true);
+
+    private void Press(ChoiceMark mark, bool darken)
+    {
+        rescaled.Add((mark.Transform, mark.Transform.LocalScale));
+        mark.Transform.LocalScale *= pressedScale;
+        if (darken && mark.GetComponent<Image>() is { } image) Recolour(image, Color.Lerp(image.Color, Color.Black, 0.2f));
+    }
 
     private void Paint(ChoiceMark mark)
     {

@@ -203,8 +203,9 @@ public static class ActivityParts
         return panel;
     }
 
-    // The card fits the band between the leave door and the speaker, no lower than the instruction line.
-    private const float CardWidth = 640, CardHeight = 118;
+    // The card fits the band between the leave door and the speaker, covering the instruction line (720 wide) whole
+    // and reaching no lower than it.
+    private const float CardWidth = 728, CardHeight = 118;
 
     private static void Mark(UiKit kit, GameObject card, string name, string picture, string text, Color colour, float pictureAlpha = 1)
     {

@@ -57,6 +57,10 @@ public class FillinAndMultipleChoiceSceneTests
             var others = host.Find(path + "/Choices").Transform.Children.Select(c => c.GameObject)
                 .Concat(host.Find(path).GetComponentsInChildren<Aralin.Engine.UI.InputField>().Select(f => f.GameObject));
             Assert.All(others, o => Assert.False(o.Transform.WorldRect.Overlaps(drawn), $"the right letter covers {o.Name}"));
+            // The right option is ringed green; "Tapos na", which handed the answer in, is no answer and is not ringed.
+            var rightOption = host.Find(path + "/Choices").GetComponentsInChildren<Aralin.App.Activities.ChoiceMark>().Single(m => m.right).GameObject;
+            Assert.Equal(Aralin.Content.Ui.Palette.Right, ActivityPlay.RingAround(host, rightOption)?.Color);
+            Assert.Null(ActivityPlay.RingAround(host, host.Find($"{path}/SubmitButton")));
         });
     }
 
