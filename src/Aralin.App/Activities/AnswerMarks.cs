@@ -23,13 +23,15 @@ public class AnswerMarks : Component
     public float ringMargin = 12;
 
     private ChoiceMark? chosen;
+    // Right answers named by the kind for the answer about to be judged (the slot a dropped piece belongs on).
+    private readonly List<GameObject> named = new();
     private readonly List<(Image image, Color colour)> recoloured = new();
     private readonly List<(Transform transform, Vector3 scale)> rescaled = new();
     private readonly List<GameObject> revealed = new();
     private readonly List<GameObject> drawn = new();
 
     /// <summary>The right answers marked after the last wrong answer (none after a right one), in reading order.</summary>
-    public IReadOnlyList<ChoiceMark> ShownRight { get; private set; } = [];
+    public IReadOnlyList<GameObject> ShownRight { get; private set; } = [];
 
     protected override void Awake()
     {
@@ -49,6 +51,9 @@ public class AnswerMarks : Component
 
     public void Chose(ChoiceMark mark) => chosen = mark;
 
+    /// <summary>Names the right answer of the answer about to be judged, where no choice is marked right (a drop's slot).</summary>
+    public void RightIs(GameObject answer) => named.Add(answer);
+
     private void Judged(bool right)
     {
         Restore();
@@ -60,12 +65,12 @@ public class AnswerMarks : Component
             else if (right)
             {
                 Paint(chosen);
-                Ring(chosen, rightColour, withCheck: true);
+                Ring(chosen.GameObject, rightColour, withCheck: true);
             }
             else
             {
                 Press(chosen, darken: true);
-                Ring(chosen, wrongColour, withCheck: false);
+                Ring(chosen.GameObject, wrongColour, withCheck: false);
             }
         }
         if (!right)
@@ -82,12 +87,14 @@ public class AnswerMarks : Component
                     revealed.Add(mark.GameObject);
                 }
                 Paint(mark);
-                Ring(mark, rightColour, withCheck: true);
+                Ring(mark.GameObject, rightColour, withCheck: true);
             }
-            ShownRight = marked.OrderByDescending(m => MathF.Round(m.Transform.WorldRect.Center.Y / 40))
+            foreach (var obj in named) Ring(obj, rightColour, withCheck: true);
+            ShownRight = marked.Select(m => m.GameObject).Concat(named).OrderByDescending(m => MathF.Round(m.Transform.WorldRect.Center.Y / 40))
                 .ThenBy(m => m.Transform.WorldRect.Center.X).ToList();
         }
         chosen = null;
+        named.Clear();
     }
 
     private void Shown(AskedQuestion _)
@@ -127,7 +134,7 @@ public class AnswerMarks : Component
 
     // The ring and the check are drawn over the answer on this object's own layer, never as its children: activities
     // read the children of their answers, and must not find these among them.
-    private void Ring(ChoiceMark mark, Color colour, bool withCheck)
+    private void Ring(GameObject mark, Color colour, bool withCheck)
     {
         // A revealed answer line is a green text alone: a ring round its wide box would point at nothing.
         if (mark.GetComponent<Text>() != null) return;
