@@ -260,7 +260,7 @@ public static class ActivityParts
         UiKit.Appear(UiKit.Place(kit.Card(panel, "Card"), UiKit.Centre, 0, 0, 840, 660));
         var stars = Stars(kit, panel, "Stars", 130, 24);
         UiKit.Place(stars.GameObject, UiKit.Centre, 0, 222, 3 * 130 + 2 * 24, 150);
-        var line = kit.Label(panel, "Line", "", 56, Palette.Ink, kit.Title);
+        var line = kit.Label(panel, "Line", "", 50, Palette.Ink, kit.Title);
         UiKit.Appear(UiKit.Place(line, UiKit.Centre, 0, 100, 740, 84), 0.1f);
         var score = kit.Label(panel, "ScoreText", "", 120, Palette.Ink, kit.Title);
         UiKit.Appear(UiKit.Place(score, UiKit.Centre, 0, -30, 500, 150), 0.2f);

@@ -58,6 +58,8 @@ public class ScorePanelStarsTests
         Assert.Equal(stars == 0, host.Find("Canvas/ScorePanel/DoneCheck").ActiveSelf);
         var line = ActivityParts.PraiseLines[stars];
         Assert.Equal(line, AppHost.TextAt(host, "Canvas/ScorePanel/Line"));
+        host.Frames(2);
+        Assert.True(Activities.ActivityPlay.Fits(host.Find("Canvas/ScorePanel/Line").GetComponent<Aralin.Engine.UI.Text>()!), $"'{line}' is cut off");
         Assert.Equal(Narration.Slug(line), host.Find("Canvas").GetComponent<AudioSource>()!.Clip?.Name);
     }
 
