@@ -19,8 +19,8 @@ public class AnswerMarks : Component
     public GameObject? ring;
     /// <summary>The check drawn at the top right corner of the right answer (hidden; copied like the ring).</summary>
     public GameObject? check;
-    /// <summary>How far the ring stands out of the answer, on every side.</summary>
-    public float ringMargin = 12;
+    /// <summary>How far the ring stands out of the answer, on every side: past its own width, so a thin gap shows the ring on an answer of its colour.</summary>
+    public float ringMargin = 17;
 
     private ChoiceMark? chosen;
     // Right answers named by the kind for the answer about to be judged (the slot a dropped piece belongs on).
