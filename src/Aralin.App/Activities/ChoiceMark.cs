@@ -11,6 +11,8 @@ public class ChoiceMark : Component, IPointerDownHandler
 {
     public bool right;
     public bool reveal;
+    /// <summary>A button that hands in what was made ("Tapos na"): pressed-looking when wrong, but no answer to ring.</summary>
+    public bool handIn;
 
     // The press comes before the button's click, so the marks know the choice before the answer is judged.
     public void OnPointerDown(PointerEventData eventData) => GetComponentInParent<AnswerMarks>()?.Chose(this);

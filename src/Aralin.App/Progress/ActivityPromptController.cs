@@ -6,8 +6,9 @@ using Aralin.Engine.UI;
 namespace Aralin.App.Progress;
 
 /// <summary>
-/// The continue button of an activity's score panel: hands the activity's result to the progress store (which
-/// unlocks the day after this one and stores the score), and returns to the main menu.
+/// The two buttons of an activity's score panel. Both hand the activity's result to the progress store (which
+/// unlocks the day after this one and stores the score: the first attempt is kept, the latest replaces the one
+/// before); "Magpatuloy" then opens the map on the day that comes next, "Ulitin" the same activity again.
 /// </summary>
 public class ActivityPromptController : Component
 {
@@ -18,6 +19,9 @@ public class ActivityPromptController : Component
     /// <summary>The activity whose result is saved.</summary>
     public ActivityRun? run;
     public string scoreOver = "";
+
+    /// <summary>The scene "Magpatuloy" goes to: the map.</summary>
+    public string onward = "QuarterSelection";
 
     public const string NotSavedText =
         "Hindi naitabi ang iskor mo. Pindutin ang \"Subukan muli\".\nMaaaring puno na po ang disk.";
@@ -34,17 +38,34 @@ public class ActivityPromptController : Component
     /// </summary>
     public void proceedFunc()
     {
+        if (leaving || !Saved(proceedFunc)) return;
+        Store.openOnMap = Store.NextAfter(Day) ?? Day;
+        GameManager.Of(World)?.loadLevel(onward);
+    }
+
+    /// <summary>Saves this attempt, then plays the same activity again from its start.</summary>
+    public void playAgain()
+    {
+        if (leaving || !Saved(playAgain) || GameObject.Transform.Root.GameObject.Scene is not { } scene) return;
+        GameManager.Of(World)?.loadLevel(scene.Name);
+    }
+
+    // Set once the attempt is saved: a second tap while the next scene loads must not save or load again.
+    private bool leaving;
+
+    private bool Saved(Action again)
+    {
         try
         {
             Store.Record(Day, Result);
+            return leaving = true;
         }
         catch (Exception e) when (e is System.Data.SQLite.SQLiteException or IOException or UnauthorizedAccessException)
         {
             World.Log.Error($"The score {Result.Text} of Q{quarter}W{week}D{day} could not be saved: {e.Message}");
-            SaveNotice.Of(World)?.show(WhyNotSaved(e), proceedFunc);
-            return;
+            SaveNotice.Of(World)?.show(WhyNotSaved(e), again);
+            return false;
         }
-        GameManager.Of(World)?.loadLevel("MainMenu");
     }
 
     public IEnumerator<object?> saveQuarter()

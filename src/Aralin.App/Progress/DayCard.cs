@@ -20,7 +20,11 @@ public class DayCard : Component, IPointerClickHandler
     public GameObject? lockOverlay;
     public GameObject? padlock;
     public GameObject? doneMark;
+    /// <summary>The check of a finished day that judges nothing, in the place of the stars.</summary>
+    public GameObject? doneCheck;
     public Text? scoreLabel;
+    /// <summary>The stars of the latest score, beside it (none for a day that judges nothing).</summary>
+    public StarRow? stars;
     public GameObject? nextMark;
     public string lockedSound = "ElemClick";
 
@@ -32,11 +36,13 @@ public class DayCard : Component, IPointerClickHandler
         lockOverlay?.SetActive(false);
     }
 
-    /// <summary>Marks the day finished with its latest score; a day that judges nothing has the check alone, no fraction.</summary>
+    /// <summary>Marks the day finished with its latest score and its stars; a day that judges nothing has the check alone.</summary>
     public void showScore(string score)
     {
         doneMark?.SetActive(true);
         if (scoreLabel != null) scoreLabel.Value = ActivityResult.IsDoneText(score) ? "" : score;
+        stars?.show(score);
+        doneCheck?.SetActive(ActivityResult.IsDoneText(score) || stars == null);
     }
 
     /// <summary>Marks the day as the one to play next.</summary>

@@ -15,6 +15,12 @@ public sealed class ProgressStore : Singleton<ProgressStore>
     /// <summary>Every day of the curriculum, as (quarter, week, day), in any order: they follow each other by quarter, then week, then day.</summary>
     public List<(int quarter, int week, int day)> days = new();
 
+    /// <summary>
+    /// The day the map opens on and highlights next time it is shown (the day after the activity just finished),
+    /// taken by the map; none to let the map find where the pupil goes on.
+    /// </summary>
+    public (int quarter, int week, int day)? openOnMap;
+
     protected override bool HasUpdate => false;
 
     protected override void Start() => ForgetStandingOpening();
@@ -83,6 +89,14 @@ public sealed class ProgressStore : Singleton<ProgressStore>
             var dropped = Database.deleteQuarterTBL(opening.quarter, opening.week, opening.day);
             World.Log.Info($"Dropped {dropped} unlock {(dropped == 1 ? "row" : "rows")} of quarter {opening.quarter}, week {opening.week}, day {opening.day}: an older version wrote them on every visit of the map, and week {before.week} of quarter {before.quarter} has no score.");
         });
+    }
+
+    /// <summary>The day the map was asked to open on, once: the next visit of the map finds its own place again.</summary>
+    public (int quarter, int week, int day)? TakeMapOpening()
+    {
+        var day = openOnMap;
+        openOnMap = null;
+        return day;
     }
 
     /// <summary>Every stored score, in the order the days were first finished.</summary>

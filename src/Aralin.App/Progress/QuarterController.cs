@@ -61,8 +61,9 @@ public class QuarterController : Component
     }
 
     /// <summary>
-    /// Marks every finished day with its latest score and opens the map where the pupil goes on: the first usable day
-    /// after the furthest day played that has not been played, else the furthest day played.
+    /// Marks every finished day with its latest score and opens the map where the pupil goes on: the day the store
+    /// was asked to open on (the day after the activity just finished), else the first usable day after the furthest
+    /// day played that has not been played, else the furthest day played.
     /// </summary>
     public void showProgress()
     {
@@ -74,7 +75,10 @@ public class QuarterController : Component
             cards.Find(c => c.quarter == score.quarter && c.week == score.week && c.day == score.day)?.showScore(score.currentScore);
         }
         var furthest = cards.FindLastIndex(c => played.Contains((c.quarter, c.week, c.day)));
-        nextDay = cards.Skip(furthest + 1).FirstOrDefault(c => c.IsOpen && !played.Contains((c.quarter, c.week, c.day)));
+        // Coming from an activity's "Magpatuloy", the map opens on the day after that activity's.
+        var asked = Store.TakeMapOpening();
+        nextDay = cards.Find(c => c.IsOpen && (c.quarter, c.week, c.day) == asked)
+            ?? cards.Skip(furthest + 1).FirstOrDefault(c => c.IsOpen && !played.Contains((c.quarter, c.week, c.day)));
         nextDay?.showNext();
         var opened = nextDay ?? (furthest >= 0 ? cards[furthest] : null);
         if (opened != null && opened.quarter <= QuarterList.Count && QuarterList[opened.quarter - 1].GetComponent<TabButton>() is { } tab)

@@ -26,15 +26,29 @@ public static class ActivityParts
     public const string WrongText = "Mali";
     public const string TryAgainText = "Subukan muli";
 
-    public const string ScoreWords = "Ito ang iskor mo. Pindutin ang Magpatuloy.";
+    /// <summary>Said after a wrong answer, before the right answer's own recording.</summary>
+    public const string RightAnswerIs = "Ang tamang sagot ay";
+
+    /// <summary>What the score panel says after its line: what its two buttons do.</summary>
+    public const string ScoreWords = "Pindutin ang Magpatuloy, o ang Ulitin para maglaro ulit.";
+
+    public const string Continue = "Magpatuloy";
+    public const string PlayAgain = "Ulitin";
+
+    /// <summary>
+    /// The score panel's line by the stars earned (<see cref="ScoreStars"/>): a screen that judges nothing, then one,
+    /// two and three stars.
+    /// </summary>
+    public static readonly string[] PraiseLines = ["Magaling! Natapos mo!", "Subukan natin ulit!", "Mahusay! Kaunti na lang!", "Magaling!"];
 
     public const string LeaveNote = "Hindi maitatala ang iskor mo.";
 
     /// <summary>What every activity says besides its own texts: the prompt's words, the score panel's and the leave question's.</summary>
     public static readonly string[] Spoken =
-        ["Tama!", WrongText, TryAgainText, ScoreWords, "Magpatuloy", UiKit.LeaveWords, LeaveNote, UiKit.Yes, UiKit.No];
+        ["Tama!", WrongText, TryAgainText, RightAnswerIs, ScoreWords, Continue, PlayAgain, .. PraiseLines, UiKit.LeaveWords, LeaveNote, UiKit.Yes, UiKit.No];
 
-    public static readonly string[] Pictures = ["check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow", "speaker-high-volume"];
+    public static readonly string[] Pictures =
+        ["check-mark-button", "cross-mark", "star", "play-again", "left-arrow", "right-arrow", "speaker-high-volume"];
 
     /// <summary>
     /// The activity's canvas with its music, the back button, the instruction line on top with the speaker button that
@@ -49,7 +63,7 @@ public static class ActivityParts
         var back = kit.BackButton(canvas);
         var instruction = kit.Label(canvas, "Instruction", file.Instruction, 38, Palette.Ink, kit.Title);
         UiKit.Place(instruction, UiKit.Top, 0, -14, 720, 110);
-        canvas.AddComponent<AnswerMarks>().rightColour = Palette.Right;
+        Marks(kit, canvas);
 
         var voice = canvas.AddComponent<NarrationVoice>();
         var underline = kit.Card(canvas, "ReadingMark", Palette.Quarter(file.Day.Quarter), radius: 6);
@@ -76,15 +90,13 @@ public static class ActivityParts
 
     /// <summary>
     /// What every question activity ends its screen with: the recordings of its questions (by the index it asks them
-    /// by), a progress dot for each of the <paramref name="count"/> asked, the feedback prompt (its card
-    /// <paramref name="promptY"/> above the centre) and the score panel.
+    /// by), a progress dot for each of the <paramref name="count"/> asked, the feedback prompt and the score panel.
     /// </summary>
-    public static ActivityRun Run(UiKit kit, GameObject canvas, ActivityDay day, IEnumerable<string?> questions, int count, string wrongText = WrongText,
-        float promptY = 120)
+    public static ActivityRun Run(UiKit kit, GameObject canvas, ActivityDay day, IEnumerable<string?> questions, int count, string wrongText = WrongText)
     {
         Narrate(kit, canvas, questions);
         Progress(kit, canvas, count);
-        FeedbackPrompt(kit, canvas, wrongText, promptY);
+        FeedbackPrompt(kit, canvas, wrongText);
         ScorePanel(kit, canvas, day);
         return ActivityRun.Of(canvas);
     }
@@ -146,17 +158,36 @@ public static class ActivityParts
     }
 
     /// <summary>
-    /// The feedback prompt: a light cover that keeps taps off the question (the marked answers stay visible under it)
-    /// and a card that pops in with a bounce, a green check and "Tama!" or a red cross and
-    /// <paramref name="wrongText"/>. Each animation ends by telling the prompt that the feedback is over.
+    /// The marks that show what happened to an answer: a ring (green round the right answer, red round a wrong
+    /// choice) and a check on the right one, copied over each marked answer while the feedback is up.
     /// </summary>
-    public static GameObject FeedbackPrompt(UiKit kit, GameObject canvas, string wrongText = WrongText, float y = 120)
+    private static void Marks(UiKit kit, GameObject canvas)
+    {
+        var marks = canvas.AddComponent<AnswerMarks>();
+        (marks.rightColour, marks.wrongColour) = (Palette.Right, Palette.Wrong);
+        var ring = kit.Card(canvas, "MarkRing", Palette.Right, radius: 12);
+        ring.FillCenter = false;
+        ring.RaycastTarget = false;
+        marks.ring = ring.GameObject;
+        var check = kit.Picture(canvas, "MarkCheck", "check-mark-button");
+        marks.check = check.GameObject;
+        ring.GameObject.SetActive(false);
+        check.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The feedback prompt: a clear cover that keeps taps off the question (which stays in full view, with the
+    /// chosen answer and the marks) and a small card in the band along the top, over the instruction line, that pops
+    /// in with a bounce: a green check and "Tama!" or a red cross and <paramref name="wrongText"/>. Each animation
+    /// ends by telling the prompt that the feedback is over.
+    /// </summary>
+    public static GameObject FeedbackPrompt(UiKit kit, GameObject canvas, string wrongText = WrongText)
     {
         var panel = UiKit.Node(canvas, Prompt);
         panel.Transform.Stretch();
-        panel.AddComponent<Image>().Color = Palette.Dim.WithAlpha(0.18f);
+        panel.AddComponent<Image>().Color = Color.Clear;
         var card = kit.Card(panel, "Card");
-        UiKit.Place(card, UiKit.Centre, 0, y, 500, 300);
+        UiKit.Place(card, UiKit.Top, 0, -10, CardWidth, CardHeight);
         Mark(kit, card.GameObject, "Right", "check-mark-button", "Tama!", Palette.Right);
         Mark(kit, card.GameObject, "Wrong", "cross-mark", wrongText, Palette.Wrong, pictureAlpha: 0.75f);
         var prompt = panel.AddComponent<CorrectPromptController>();
@@ -164,19 +195,25 @@ public static class ActivityParts
         var words = panel.AddComponent<FeedbackWords>();
         words.right = kit.Assets.NarrationOf("Tama!");
         words.wrong = kit.Assets.NarrationOf(wrongText);
+        words.rightAnswerIs = kit.Assets.NarrationOf(RightAnswerIs);
+        words.marks = canvas.GetComponent<AnswerMarks>();
         panel.AddComponent<Animator>().Controller = FeedbackAnimation();
         panel.SetActive(false);
         ActivityRun.Of(canvas).propmtPanel = panel;
         return panel;
     }
 
+    // The card fits the band between the leave door and the speaker, covering the instruction line (720 wide) whole
+    // and reaching no lower than it.
+    private const float CardWidth = 728, CardHeight = 118;
+
     private static void Mark(UiKit kit, GameObject card, string name, string picture, string text, Color colour, float pictureAlpha = 1)
     {
         var mark = UiKit.Node(card, name);
         mark.Transform.Stretch();
-        var image = UiKit.Place(kit.Picture(mark, "Picture", picture), UiKit.Top, 0, -24, 160, 160);
+        var image = UiKit.Place(kit.Picture(mark, "Picture", picture), UiKit.Centre, -CardWidth / 2 + 70, 0, 96, 96);
         image.Color = Color.White.WithAlpha(pictureAlpha);
-        UiKit.Place(kit.Label(mark, "Label", text, 60, colour, kit.Title), UiKit.Bottom, 0, 16, 480, 96);
+        UiKit.Place(kit.Label(mark, "Label", text, 58, colour, kit.Title), UiKit.Centre, 60, 0, CardWidth - 150, CardHeight - 8);
     }
 
     private static AnimatorController FeedbackAnimation()
@@ -208,9 +245,10 @@ public static class ActivityParts
     }
 
     /// <summary>
-    /// The hidden score panel: "Iskor", the score text large, and "Magpatuloy", which saves the day and goes on.
-    /// An activity that <paramref name="judges"/> nothing (nothing on it can be got wrong) shows a check in place of
-    /// the score and is saved as done.
+    /// The hidden score panel: one to three stars by the score with a line that changes with them (read aloud), the
+    /// score text large, "Ulitin", which saves this attempt and plays the activity again, and "Magpatuloy", which
+    /// saves it and opens the map on the next day. An activity that <paramref name="judges"/> nothing (nothing on it
+    /// can be got wrong) shows a check in place of the score and no stars, and is saved as done.
     /// </summary>
     public static (GameObject panel, Text score) ScorePanel(UiKit kit, GameObject canvas, ActivityDay day, bool judges = true)
     {
@@ -219,12 +257,14 @@ public static class ActivityParts
         panel.Transform.Stretch();
         panel.AddComponent<Image>().Color = Palette.Dim;
         // The card arrives first, then what is on it, one after the other.
-        UiKit.Appear(UiKit.Place(kit.Card(panel, "Card"), UiKit.Centre, 0, 0, 620, 620));
-        UiKit.Appear(UiKit.Place(kit.Picture(panel, "Trophy", "trophy"), UiKit.Centre, 0, 200, 150, 150), 0.1f);
-        UiKit.Place(kit.Label(panel, "Title", "Iskor", 56, Palette.SoftInk, kit.Title), UiKit.Centre, 0, 85, 500, 80);
-        var score = kit.Label(panel, "ScoreText", "", 128, Palette.Ink, kit.Title);
-        UiKit.Appear(UiKit.Place(score, UiKit.Centre, 0, -40, 500, 160), 0.2f);
-        var check = UiKit.Place(kit.Picture(panel, "DoneCheck", "check-mark-button"), UiKit.Centre, 0, -40, 150, 150);
+        UiKit.Appear(UiKit.Place(kit.Card(panel, "Card"), UiKit.Centre, 0, 0, 840, 660));
+        var stars = Stars(kit, panel, "Stars", 130, 24);
+        UiKit.Place(stars.GameObject, UiKit.Centre, 0, 222, 3 * 130 + 2 * 24, 150);
+        var line = kit.Label(panel, "Line", "", 50, Palette.Ink, kit.Title);
+        UiKit.Appear(UiKit.Place(line, UiKit.Centre, 0, 100, 740, 84), 0.1f);
+        var score = kit.Label(panel, "ScoreText", "", 120, Palette.Ink, kit.Title);
+        UiKit.Appear(UiKit.Place(score, UiKit.Centre, 0, -30, 500, 150), 0.2f);
+        var check = UiKit.Place(kit.Picture(panel, "DoneCheck", "check-mark-button"), UiKit.Centre, 0, -30, 150, 150);
         UiKit.Appear(check, 0.2f);
         check.GameObject.SetActive(false);
         var prompt = panel.AddComponent<ActivityPromptController>();
@@ -239,15 +279,41 @@ public static class ActivityParts
             run.judged = false;
             run.ShowResult();
         }
-        var next = kit.Button(panel, "ContinueButton", "Magpatuloy", Palette.Right, 44, picture: "right-arrow");
-        Speaks(kit, next.GameObject, "Magpatuloy", withQuestion: false);
-        // Read when the panel comes up, so the pupil knows the activity is over and what to press.
-        var said = panel.AddComponent<SpokenNotice>();
-        said.voice = canvas.GetComponent<NarrationVoice>();
-        said.clip = kit.Assets.NarrationOf(ScoreWords);
-        UiKit.Appear(UiKit.Place(next, UiKit.Centre, 0, -215, 420, 120), 0.3f);
+        var again = kit.Button(panel, "PlayAgainButton", PlayAgain, Palette.Quarter(3), 44, picture: "play-again");
+        Speaks(kit, again.GameObject, PlayAgain, withQuestion: false);
+        UiKit.Appear(UiKit.Place(again, UiKit.Centre, -200, -232, 380, 120), 0.3f);
+        again.OnClick.AddListener(prompt, p => p.playAgain());
+        var next = kit.Button(panel, "ContinueButton", Continue, Palette.Right, 44, picture: "right-arrow");
+        Speaks(kit, next.GameObject, Continue, withQuestion: false);
+        UiKit.Appear(UiKit.Place(next, UiKit.Centre, 200, -232, 380, 120), 0.3f);
         next.OnClick.AddListener(prompt, p => p.proceedFunc());
+        // Read when the panel comes up, so the pupil hears how it went and what to press.
+        var praise = panel.AddComponent<ScorePraise>();
+        (praise.run, praise.stars, praise.line, praise.voice) = (run, stars, line, canvas.GetComponent<NarrationVoice>());
+        praise.lines = [.. PraiseLines];
+        praise.spokenLines = PraiseLines.Select(kit.Assets.NarrationOf).ToList();
+        praise.whatToPress = kit.Assets.NarrationOf(ScoreWords);
         panel.SetActive(false);
         return (panel, score);
+    }
+
+    /// <summary>
+    /// A row of three stars of <paramref name="size"/>, the middle one a little higher, shown by the
+    /// <see cref="StarRow"/> it returns (the earned ones gold, the others faded grey); the score panel, the map's
+    /// day cards and the score board use it alike.
+    /// </summary>
+    public static StarRow Stars(UiKit kit, GameObject parent, string name, float size, float gap)
+    {
+        var row = UiKit.Node(parent, name);
+        var stars = row.AddComponent<StarRow>();
+        stars.missing = Palette.SoftInk.WithAlpha(0.28f);
+        for (var i = 0; i < ScoreStars.Most; i++)
+        {
+            var star = kit.Picture(row, $"Star{i + 1}", "star");
+            UiKit.Place(star, UiKit.Bottom, (i - 1) * (size + gap), i == 1 ? size * 0.12f : 0, size, size);
+            UiKit.Appear(star, 0.1f + 0.15f * i);
+            stars.stars.Add(star);
+        }
+        return stars;
     }
 }

@@ -20,7 +20,7 @@ public static class DoneButton
         var button = kit.Button(parent, name, Label, Palette.Right, fontSize, picture: "check-mark-button");
         ActivityParts.Speaks(kit, button.GameObject, Label, withQuestion: false);
         // Handing in is the pupil's choice: without a mark here, the last right answer touched would be taken for it.
-        button.GameObject.AddComponent<ChoiceMark>();
+        button.GameObject.AddComponent<ChoiceMark>().handIn = true;
         return button;
     }
 }

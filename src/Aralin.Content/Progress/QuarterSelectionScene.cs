@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 using Aralin.App.Narration;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
+using Aralin.Content.Activities;
 using Aralin.Content.Curriculum;
 using Aralin.Content.Shell;
 
@@ -171,9 +173,10 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
             title.LineSpacing = 0.8f;
             var dayCard = card.GameObject.AddComponent<DayCard>();
             (dayCard.quarter, dayCard.week, dayCard.day, dayCard.button) = (q, w, d, button);
-            (dayCard.doneMark, dayCard.scoreLabel) = DoneMark(card.GameObject, q);
+            (dayCard.doneMark, dayCard.doneCheck, dayCard.scoreLabel, dayCard.stars) = DoneMark(card.GameObject, q);
             var star = Kit.Picture(card.GameObject, "NextMark", "star");
-            UiKit.Place(star, UiKit.TopRight, -8, -8, 56, 56);
+            // Half over the card's top edge, clear of the score and stars of a day played before.
+            UiKit.Place(star, UiKit.Top, 0, 30, 60, 60);
             star.GameObject.SetActive(false);
             dayCard.nextMark = star.GameObject;
             (dayCard.lockOverlay, dayCard.padlock) = Lock(card.GameObject, 96);
@@ -187,16 +190,26 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         return panel;
     }
 
-    /// <summary>The check and latest score in the top of a finished day's card, hidden until the day is finished.</summary>
-    private (GameObject mark, Text score) DoneMark(GameObject card, int q)
+    /// <summary>
+    /// What a finished day's card shows, hidden until the day is finished: its latest score in the top right corner
+    /// with its stars under the number, or the check of a day that judges nothing in the top left corner.
+    /// </summary>
+    private (GameObject mark, GameObject check, Text score, StarRow stars) DoneMark(GameObject card, int q)
     {
         var mark = UiKit.Node(card, "Done");
         mark.Transform.Stretch();
         var check = Kit.Picture(mark, "Check", "check-mark-button");
         UiKit.Place(check, UiKit.TopLeft, 10, -10, 52, 52);
-        var score = Kit.Label(mark, "Score", "", 32, Palette.Quarter(q), Kit.Bold, TextAnchor.MiddleRight);
-        UiKit.Place(score, UiKit.TopRight, -12, -10, 120, 52);
+        // Between the day's number and its title.
+        var stars = ActivityParts.Stars(Kit, mark, "Stars", 36, 4);
+        UiKit.Place(stars.GameObject, UiKit.Centre, 0, -4, 3 * 36 + 2 * 4, 44);
+        var score = Kit.Label(mark, "Score", "", 30, Palette.Quarter(q), Kit.Bold, TextAnchor.MiddleRight);
+        score.Transform.AnchorMin = new Vector2(0.5f, 1);
+        score.Transform.AnchorMax = Vector2.One;
+        score.Transform.Pivot = Vector2.One;
+        score.Transform.SizeDelta = new Vector2(-10, 48);
+        score.Transform.AnchoredPosition = new Vector2(-10, -8);
         mark.SetActive(false);
-        return (mark, score);
+        return (mark, check.GameObject, score, stars);
     }
 }

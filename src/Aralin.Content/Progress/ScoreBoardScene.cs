@@ -1,6 +1,8 @@
 using System.Numerics;
+using Aralin.App.Activities;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
+using Aralin.Content.Activities;
 using Aralin.Content.Shell;
 
 namespace Aralin.Content.Progress;
@@ -18,7 +20,7 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
     private const int TitleColumn = 3;
     private const int RowPadding = 20, ListInset = 10, BarWidth = 16;
 
-    protected override IEnumerable<string> Pictures => ["trophy", "left-arrow", "check-mark-button"];
+    protected override IEnumerable<string> Pictures => ["trophy", "left-arrow", "check-mark-button", "star"];
 
     protected override void Place(Scene scene)
     {
@@ -83,6 +85,7 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         (texts.quarterText, texts.weekText, texts.dayText, texts.titleText, texts.firstText, texts.latestText) =
             (cells[0], cells[1], cells[2], cells[3], cells[4], cells[5]);
         (texts.firstCheck, texts.latestCheck) = (Check(cells[4]), Check(cells[5]));
+        (texts.firstStars, texts.latestStars) = (Stars(cells[4]), Stars(cells[5]));
         board.scoreTextItem = row;
     }
 
@@ -108,6 +111,16 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         var check = UiKit.Place(Kit.Picture(cell.GameObject, "DoneCheck", "check-mark-button"), UiKit.Centre, 0, 0, 52, 52).GameObject;
         check.SetActive(false);
         return check;
+    }
+
+    /// <summary>The stars of a score, after its fraction in the cell (the fraction moves to the cell's left).</summary>
+    private StarRow Stars(Text cell)
+    {
+        cell.Alignment = TextAnchor.MiddleLeft;
+        var stars = ActivityParts.Stars(Kit, cell.GameObject, "Stars", 24, 2);
+        UiKit.Place(stars.GameObject, new Vector2(0, 0.5f), 98, 0, 3 * 24 + 2 * 2, 30);
+        stars.GameObject.SetActive(false);
+        return stars;
     }
 
     private GameObject Row(GameObject parent, string name, Color colour, RectOffset padding)

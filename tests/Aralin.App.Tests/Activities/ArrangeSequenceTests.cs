@@ -47,7 +47,7 @@ public class ArrangeSequenceTests
     [InlineData(new[] { false, false, false }, "3/9")]
     [InlineData(new[] { true, true, true }, "9/9")]
     [InlineData(new[] { true, false, true }, "7/9")]
-    public void Solved_puzzles_stay_and_the_score_counts_the_pieces_in_place_at_each_first_try(bool[] solvedFirst, string text)
+    public void A_solved_puzzle_makes_way_for_the_next_and_the_score_counts_the_pieces_in_place_at_each_first_try(bool[] solvedFirst, string text)
     {
         using var activity = Activity(out var game);
         for (var puzzle = 0; puzzle < 3; puzzle++)
@@ -64,10 +64,10 @@ public class ArrangeSequenceTests
             Solve(game.HolderObj[puzzle]);
             game.CheckAnswer();
             activity.FinishFeedback();
-            if (puzzle < 2) Assert.Equal(Enumerable.Range(0, 3).Select(i => i <= puzzle + 1).ToArray(), Shown(activity));
+            if (puzzle < 2) Assert.Equal(Enumerable.Range(0, 3).Select(i => i == puzzle + 1).ToArray(), Shown(activity));
         }
         Assert.Equal(text, activity.ScoreText.Value);
         Assert.True(activity.ScorePanel.ActiveSelf);
-        Assert.Equal([true, true, true], Shown(activity));
+        Assert.Equal([false, false, true], Shown(activity));
     }
 }

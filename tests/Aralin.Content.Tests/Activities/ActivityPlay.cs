@@ -1,6 +1,7 @@
 using Aralin.App.Activities;
 using Aralin.App.Progress;
 using Aralin.Engine;
+using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
 using YamlDotNet.RepresentationModel;
 using static Aralin.Content.Curriculum.Curriculum;
@@ -69,7 +70,7 @@ internal static class ActivityPlay
 
     /// <summary>
     /// After an answer: the prompt is up with the right or the wrong mark, <paramref name="meanwhile"/> checks what is
-    /// shown with it, and the prompt goes within five seconds.
+    /// shown with it, and the prompt goes within ten seconds (after a wrong answer it names the right one).
     /// </summary>
     public static void Feedback(HeadlessHost host, bool right, Action? meanwhile = null)
     {
@@ -80,19 +81,51 @@ internal static class ActivityPlay
         Assert.True(host.Find($"Canvas/PromptPanel/Card/{shown}").ActiveSelf, $"the prompt does not show its {shown} mark");
         Assert.False(host.Find($"Canvas/PromptPanel/Card/{hidden}").ActiveSelf, $"the prompt shows its {hidden} mark");
         meanwhile?.Invoke();
-        Assert.True(host.StepUntil(() => !prompt.ActiveSelf, 5), "the feedback did not end");
+        Assert.True(host.StepUntil(() => !prompt.ActiveSelf, 10), "the feedback did not end");
+    }
+
+    /// <summary>The ring drawn round the answer while the feedback is up (the shown mark ring enclosing it), or null.</summary>
+    public static Image? RingAround(HeadlessHost host, GameObject answer)
+    {
+        var inner = answer.Transform.WorldRect;
+        return Marks(host, "MarkRing").FirstOrDefault(r => r.Transform.WorldRect is var ring
+            && ring.X < inner.X && ring.Y < inner.Y && ring.X + ring.Width > inner.X + inner.Width && ring.Y + ring.Height > inner.Y + inner.Height);
+    }
+
+    /// <summary>Whether a check is drawn on the answer's corner while the feedback is up.</summary>
+    public static bool CheckOn(HeadlessHost host, GameObject answer) =>
+        Marks(host, "MarkCheck").Any(c => c.Transform.WorldRect.Overlaps(answer.Transform.WorldRect));
+
+    private static IEnumerable<Image> Marks(HeadlessHost host, string name) =>
+        host.Find("Canvas").Transform.Children.Select(c => c.GameObject)
+            .Where(c => c.ActiveInHierarchy && c.Name.StartsWith(name, StringComparison.Ordinal)).Select(c => c.GetComponent<Image>()!);
+
+    /// <summary>The recordings the feedback prompt says, in order, until it goes (at most ten seconds).</summary>
+    public static List<string> SaidByThePrompt(HeadlessHost host)
+    {
+        var prompt = host.Find("Canvas/PromptPanel");
+        var source = prompt.GetComponent<AudioSource>()!;
+        var said = new List<string>();
+        for (var t = 0.0; t < 10 && prompt.ActiveSelf; t += host.FrameDuration)
+        {
+            host.Frame();
+            if (source is { IsPlaying: true, Clip: { } clip } && (said.Count == 0 || said[^1] != clip.Name)) said.Add(clip.Name);
+        }
+        return said;
     }
 
     /// <summary>
     /// The score panel shows <paramref name="score"/>; its continue button stores it for the day, unlocks the day after
-    /// (the next week or quarter after a fifth day) and returns to the main menu.
+    /// (the next week or quarter after a fifth day) and opens the map.
     /// </summary>
     public static void ContinueAndCheck(HeadlessHost host, (int Quarter, int Week, int Day) day, string score)
     {
         Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf, "the score panel is not shown");
         Assert.Equal(score, ShownScore(host));
         host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"), "continuing did not return to the main menu");
+        Assert.True(AppHost.MoveTo(host, "QuarterSelection"), "continuing did not open the map");
+        // The map turns to the next day's week as it comes up.
+        host.Step(0.5);
         var (q, w, d) = day;
         var (nq, nw, nd) = d < 5 ? (q, w, d + 1) : w < WeeksPerQuarter ? (q, w + 1, 1) : (q + 1, 1, 1);
         var db = DatabaseManager.Of(host.World)!;

@@ -57,7 +57,7 @@ public class ActivityScreenTests
     }
 
     [Fact]
-    public void A_wrong_answer_says_mali_and_shows_the_right_choice_green_until_the_next_question()
+    public void A_wrong_answer_says_mali_then_names_the_right_choice_which_is_ringed_checked_and_full_size()
     {
         using var host = AppHost.Boot("Q1W1D1Activity");
         host.Step(1);
@@ -72,6 +72,11 @@ public class ActivityScreenTests
         Assert.True(host.Find("Canvas/PromptPanel/Card/Wrong").ActiveSelf);
         Assert.Equal("Mali", AppHost.TextAt(host, "Canvas/PromptPanel/Card/Wrong/Label"));
         Assert.Equal(Palette.Right, right.GetComponent<Image>()!.Color);
+        Assert.Equal(Vector3.One, right.Transform.LocalScale);
+        Assert.Equal(Palette.Right, ActivityPlay.RingAround(host, right)?.Color);
+        Assert.True(ActivityPlay.CheckOn(host, right), "the right answer has no check");
+        Assert.Equal(Palette.Wrong, ActivityPlay.RingAround(host, wrong)?.Color);
+        Assert.False(ActivityPlay.CheckOn(host, wrong), "the wrong answer has a check");
         Assert.True(wrong.Transform.LocalScale.X < 1, "the chosen answer should stay pressed-looking");
         Assert.NotEqual(wrongColour, wrongImage.Color);
         Assert.False(Voice(host).IsPlaying);
@@ -80,10 +85,28 @@ public class ActivityScreenTests
         var card = host.Find("Canvas/PromptPanel/Card").Transform.WorldRect;
         Assert.False(card.Overlaps(right.Transform.WorldRect));
 
-        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        // Said before the next question: the word, then the right answer by its own recording.
+        Assert.Equal([Narration.Slug("Mali"), Narration.Slug(ActivityParts.RightAnswerIs), Narration.Slug(LabelOf(right))],
+            ActivityPlay.SaidByThePrompt(host));
+        Assert.False(host.Find("Canvas/PromptPanel").ActiveSelf, "the prompt stayed after its words");
         Assert.Equal(rightColour, right.GetComponent<Image>()!.Color);
         Assert.Equal(wrongColour, wrongImage.Color);
         Assert.Equal(Vector3.One, wrong.Transform.LocalScale);
+        Assert.Null(ActivityPlay.RingAround(host, right));
+    }
+
+    [Fact]
+    public void A_right_answer_is_ringed_and_checked_at_full_size_not_drawn_smaller_than_the_others()
+    {
+        using var host = AppHost.Boot("Q1W1D1Activity");
+        host.Step(1);
+        var right = RightChoice(host);
+        host.Tap(right);
+        host.Frames(2);
+        Assert.True(host.Find("Canvas/PromptPanel/Card/Right").ActiveSelf);
+        Assert.All(ChoicesOnScreen(host), c => Assert.Equal(Vector3.One, c.Transform.LocalScale));
+        Assert.Equal(Palette.Right, ActivityPlay.RingAround(host, right)?.Color);
+        Assert.True(ActivityPlay.CheckOn(host, right), "the right answer has no check");
     }
 
     [Fact]
@@ -99,11 +122,12 @@ public class ActivityScreenTests
             host.Tap(right ? RightChoice(host) : ChoicesOnScreen(host).First(c => c != RightChoice(host)));
             Assert.True(host.StepUntil(() => Prompt() is { IsPlaying: true }, 2), "the prompt said nothing");
             said.Add(Prompt()!.Clip!.Name);
-            Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+            Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 10));
         }
         Assert.Equal(Enumerable.Range(0, count).Select(t => Narration.Slug(t % 2 == 0 ? "Tama!" : "Mali")), said);
         Assert.True(host.Find("Canvas/ScorePanel").ActiveSelf);
-        Assert.Contains(Narration.Slug(ActivityParts.ScoreWords), Heard(host, 3));
+        var line = ActivityParts.PraiseLines[ScoreStars.Of(new ActivityResult((count + 1) / 2, count))];
+        Assert.Equal([Narration.Slug(line), Narration.Slug(ActivityParts.ScoreWords)], Heard(host, 10));
     }
 
     [Fact]
@@ -115,9 +139,9 @@ public class ActivityScreenTests
         Assert.Equal(Vector3.One, Dot(2).Transform.LocalScale);
 
         host.Tap(ChoicesOnScreen(host).First(c => c != RightChoice(host)));
-        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 10));
         host.Tap(RightChoice(host));
-        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 10));
 
         Assert.Equal(Palette.Wrong, Dot(1).Color);
         Assert.Equal(Palette.Right, Dot(2).Color);
@@ -165,8 +189,10 @@ public class ActivityScreenTests
         host.Tap($"Canvas/Question/{wrong}");
         host.Frames(2);
         Assert.Equal(Palette.Right, host.Find($"Canvas/Question/{right}").GetComponent<Image>()!.Color);
-        Assert.True(host.Find($"Canvas/Question/{right}").Transform.LocalScale.X > 1, "the right answer should stand out");
-        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        // Green already (tama) or not, the ring and the check make it stand out.
+        Assert.Equal(Palette.Right, ActivityPlay.RingAround(host, host.Find($"Canvas/Question/{right}"))?.Color);
+        Assert.True(ActivityPlay.CheckOn(host, host.Find($"Canvas/Question/{right}")));
+        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 10));
         Assert.Equal(before, host.Find($"Canvas/Question/{right}").GetComponent<Image>()!.Color);
     }
 

@@ -1,5 +1,6 @@
 using Aralin.Content.Activities;
 using Aralin.App.Activities.Question;
+using Aralin.Engine;
 using Aralin.Engine.UI;
 using Aralin.Content.Activities.Question;
 
@@ -19,6 +20,8 @@ public class ArrangeSequenceSceneTests
             var row = puzzle + "/0";
             Assert.True(host.Find(puzzle).ActiveSelf);
             Assert.All(host.Find(row).Transform.Children, t => Assert.True(t.WorldRect.Width >= 110 && t.WorldRect.Height >= 110));
+            Assert.All(Enumerable.Range(1, 3).Where(k => k != i + 1), k => Assert.False(host.Find($"Canvas/Puzzle{k}").ActiveSelf));
+            Places(host, puzzle, row);
             Assert.NotEqual(ArrangeSequence.Solved, ArrangingPlay.Reading(host, row));
             Assert.All(host.Find(puzzle).GetComponentsInChildren<Text>(), t => Assert.True(ActivityPlay.Fits(t), $"'{t.Value}' does not fit"));
 
@@ -34,14 +37,34 @@ public class ArrangeSequenceSceneTests
             Assert.Equal(ArrangeSequence.Solved, ArrangingPlay.Reading(host, row));
             ArrangingPlay.Submit(host, right: true);
         }
-        // Solved puzzles stay on screen, each in its own row.
-        var rows = Enumerable.Range(1, 3).Select(i => host.Find($"Canvas/Puzzle{i}")).ToList();
-        Assert.All(rows, r => Assert.True(r.ActiveSelf));
-        for (var i = 0; i + 1 < rows.Count; i++)
-            Assert.True(rows[i].Transform.WorldRect.Y >= rows[i + 1].Transform.WorldRect.YMax, "puzzle rows overlap");
+        // Each puzzle had the screen to itself: the solved ones made way, the last stays to the end.
+        Assert.Equal([false, false, true], Enumerable.Range(1, 3).Select(i => host.Find($"Canvas/Puzzle{i}").ActiveSelf));
         // The jumbled start has some piece out of place in every puzzle.
         Assert.True(counted < pieces);
         ActivityPlay.ContinueAndCheck(host, (1, 2, 5), $"{counted}/{pieces}");
+    }
+
+    /// <summary>
+    /// The row has a numbered place for each piece (1, 2, 3… left to right, each under the piece standing there), and
+    /// the puzzle spreads over the screen below the instruction: no thin strip with the screen left empty under it.
+    /// </summary>
+    private static void Places(HeadlessHost host, string puzzle, string row)
+    {
+        var pieces = host.Find(row).Transform.Children.OrderBy(t => t.WorldRect.X).ToList();
+        for (var k = 0; k < pieces.Count; k++)
+        {
+            var place = host.Find($"{puzzle}/Place{k + 1}");
+            Assert.Equal((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), AppHost.TextAt(host, $"{puzzle}/Place{k + 1}/Number/Label"));
+            var (under, piece) = (place.Transform.WorldRect, pieces[k].WorldRect);
+            Assert.True(Math.Abs(under.Center.X - piece.Center.X) < 2, $"place {k + 1} is not under piece {k + 1}");
+            var number = host.Find($"{puzzle}/Place{k + 1}/Number").Transform.WorldRect;
+            Assert.False(number.Overlaps(piece), $"the number {k + 1} is hidden by its piece");
+            Assert.True(number.Height >= 64, "the number is small");
+        }
+        Assert.Null(host.TryFind($"{puzzle}/Place{pieces.Count + 1}"));
+        var screen = host.Find("Canvas").Transform.WorldRect;
+        var card = host.Find(puzzle).Transform.WorldRect;
+        Assert.True(card.Height >= 0.65f * screen.Height, $"the puzzle takes {card.Height / screen.Height:P0} of the screen's height");
     }
 
     [Theory]

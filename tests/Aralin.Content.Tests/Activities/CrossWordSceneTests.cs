@@ -53,7 +53,7 @@ public class CrossWordSceneTests
         TypeInto(host, first, wrong);
         Assert.Equal(wrong, host.Find(first).GetComponent<InputField>()!.Text);
 
-        var marks = Enumerable.Range(1, words.Count).Select(k => host.Find($"Canvas/Puzzle/Clue{k}/Mark")).ToList();
+        var marks = Enumerable.Range(1, words.Count).Select(k => host.Find($"Canvas/Puzzle/Clue{k}Mark")).ToList();
         Assert.All(marks, m => Assert.False(m.ActiveSelf));
         Assert.False(host.Find("Canvas/MagpatuloyButton").ActiveSelf);
         Assert.Equal("Tapos na", AppHost.TextAt(host, "Canvas/CheckButton/Label"));
@@ -62,9 +62,41 @@ public class CrossWordSceneTests
         var pictures = marks.Select(m => m.GetComponent<Image>()!.Sprite!.Name).ToList();
         Assert.Equal([.. Enumerable.Repeat("check-mark-button", words.Count - 1), "cross-mark"], pictures);
         Assert.False(host.Find("Canvas/ScorePanel").ActiveSelf);
+        // The wrong word shows its right letters in its squares; the right words show none.
+        var shownWords = Enumerable.Range(1, words.Count).Select(k => host.Find($"Canvas/Puzzle/RightWord{k}")).ToList();
+        Assert.Equal([.. Enumerable.Repeat(false, words.Count - 1), true], shownWords.Select(w => w.ActiveSelf));
+        var rightLetters = shownWords[^1].Transform.Children.Select(c => c.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(ActivityPlay.Scalar(words[^1], "word"), string.Concat(rightLetters));
+        Assert.True(shownWords[^1].Transform.Children[0].WorldRect.Overlaps(host.Find(first).Transform.WorldRect), "the right letter is not in its square");
 
         host.Tap("Canvas/MagpatuloyButton");
         ActivityPlay.ContinueAndCheck(host, (1, 6, 1), $"{words.Count - 1}/{words.Count}");
+    }
+
+    [Theory]
+    [InlineData("Q1W6D1Activity")]
+    [InlineData("Q3W7D5Activity")]
+    [InlineData("Q4W2D3Activity")]
+    [InlineData("Q4W7D2Activity")]
+    public void The_marks_of_a_checked_crossword_cover_no_clue_picture_and_no_square(string scene)
+    {
+        using var host = AppHost.Boot(scene);
+        host.Step(0.5);
+        host.Tap("Canvas/CheckButton");
+        var puzzle = host.Find("Canvas/Puzzle").Transform.Children.Select(c => c.GameObject).ToList();
+        var marks = puzzle.Where(o => o.Name.EndsWith("Mark", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(marks);
+        Assert.All(marks, m => Assert.True(m.ActiveSelf));
+        var covered = from mark in marks
+                      from other in puzzle
+                      where (other.Name.StartsWith("Cell", StringComparison.Ordinal) || (other.Name.StartsWith("Clue", StringComparison.Ordinal) && other != mark && !other.Name.EndsWith("Mark", StringComparison.Ordinal)))
+                            && mark.Transform.WorldRect.Overlaps(other.Transform.WorldRect)
+                      select $"{mark.Name} over {other.Name}";
+        Assert.Empty(covered);
+        // Every mark is on the screen whole.
+        var screen = host.Find("Canvas").Transform.WorldRect;
+        Assert.All(marks, m => Assert.True(m.Transform.WorldRect is var r && r.X >= screen.X && r.Y >= screen.Y
+            && r.X + r.Width <= screen.X + screen.Width && r.Y + r.Height <= screen.Y + screen.Height, $"{m.Name} is off the screen"));
     }
 
     [Fact]

@@ -35,10 +35,15 @@ public class DropSceneTests
         using var host = AppHost.Boot(day);
         var game = host.Find("Canvas").GetComponent<GamePlay>()!;
         Assert.True(host.StepUntil(() => game.RightStep() != null, 5), "no right drop to begin with");
-        var piece = game.RightStep()!.Target;
+        var (piece, home) = (game.RightStep()!.Target, game.RightStep()!.Onto!);
         var wrong = host.Find("Canvas/Slots").GetComponentsInChildren<AnswerSlot>().First(s => s.answer != piece.GetComponent<AnswerPiece<GamePlay>>()!.answer);
         RightAnswers.Take(host, App.Activities.AnswerStep.Drag(piece, wrong.GameObject));
-        Feedback(host, right: false);
+        // The slot the piece belongs on is ringed and checked while the feedback shows.
+        Feedback(host, right: false, () =>
+        {
+            Assert.Equal(Aralin.Content.Ui.Palette.Right, RingAround(host, home)?.Color);
+            Assert.True(CheckOn(host, home), "the right slot has no check");
+        });
         Assert.True(RightAnswers.PlayToScore(host), "the score panel did not come");
         ContinueAndCheck(host, DayOf(day), $"{game.totalScore - 1}/{game.totalScore}");
     }

@@ -39,6 +39,32 @@ public class FillinAndMultipleChoiceSceneTests
     }
 
     [Fact]
+    public void After_a_wrong_letter_the_right_one_is_drawn_big_between_its_box_and_the_options()
+    {
+        var questions = ActivityPlay.Questions("Q1W5D4Activity");
+        using var host = AppHost.Boot("Q1W5D4Activity");
+        var (path, question) = TypingPlay.Shown(host, questions);
+        var boxes = TypingPlay.Boxes(question);
+        TypingPlay.Write(host, path, boxes.Select(b => b == "q" ? "z" : "q").ToList());
+        host.Tap($"{path}/Choices/Choice1");
+        host.Frame();
+        TypingPlay.Submit(host, path, right: false, () =>
+        {
+            var answer = host.Find(path + "/RightAnswer").GetComponent<Aralin.Engine.UI.Text>()!;
+            Assert.True(answer.FontSize >= 64, $"the right letter is drawn at {answer.FontSize}");
+            Assert.True(ActivityPlay.Fits(answer), "the right letter does not fit its place");
+            var drawn = answer.Transform.WorldRect;
+            var others = host.Find(path + "/Choices").Transform.Children.Select(c => c.GameObject)
+                .Concat(host.Find(path).GetComponentsInChildren<Aralin.Engine.UI.InputField>().Select(f => f.GameObject));
+            Assert.All(others, o => Assert.False(o.Transform.WorldRect.Overlaps(drawn), $"the right letter covers {o.Name}"));
+            // The right option is ringed green; "Tapos na", which handed the answer in, is no answer and is not ringed.
+            var rightOption = host.Find(path + "/Choices").GetComponentsInChildren<Aralin.App.Activities.ChoiceMark>().Single(m => m.right).GameObject;
+            Assert.Equal(Aralin.Content.Ui.Palette.Right, ActivityPlay.RingAround(host, rightOption)?.Color);
+            Assert.Null(ActivityPlay.RingAround(host, host.Find($"{path}/SubmitButton")));
+        });
+    }
+
+    [Fact]
     public void A_file_whose_answer_is_not_an_option_names_the_line()
     {
         const string text = """

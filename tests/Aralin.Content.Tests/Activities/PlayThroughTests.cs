@@ -51,7 +51,7 @@ public class PlayThroughTests
         var game = host.Find("Canvas").GetComponent<App.Activities.Question.TamaOMaliGame>()!;
         host.Tap("Canvas/Question/TrueButton");
         host.Tap("Canvas/Question/FalseButton");
-        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 5));
+        Assert.True(host.StepUntil(() => !host.Find("Canvas/PromptPanel").ActiveSelf, 10));
         Assert.Equal(1, game.answeredQuestion);
     }
 }

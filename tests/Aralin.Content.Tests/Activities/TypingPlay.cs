@@ -56,9 +56,13 @@ internal static partial class TypingPlay
     }
 
     /// <summary>Hands the line in and sees the right or the wrong mark until the feedback ends.</summary>
-    public static void Submit(HeadlessHost host, string question, bool right) =>
+    public static void Submit(HeadlessHost host, string question, bool right, Action? meanwhile = null) =>
         // After a wrong answer the completed line is shown under the boxes.
-        ActivityPlay.Answer(host, question + "/SubmitButton", right, () => Assert.Equal(!right, host.Find(question + "/RightAnswer").ActiveSelf));
+        ActivityPlay.Answer(host, question + "/SubmitButton", right, () =>
+        {
+            Assert.Equal(!right, host.Find(question + "/RightAnswer").ActiveSelf);
+            meanwhile?.Invoke();
+        });
 
     /// <summary>Taps the box and types into it; the box is large, and so is its lettering.</summary>
     private static void TypeInto(HeadlessHost host, string box, string text)

@@ -46,12 +46,12 @@ public class ActivityCompletionTests
 
     [Theory]
     [MemberData(nameof(Unlocks))]
-    public void Continue_unlocks_the_next_day_stores_the_score_and_returns_to_the_menu(int q, int w, int d, (int, int, int)? unlocked, string? line)
+    public void Continue_unlocks_the_next_day_stores_the_score_and_opens_the_map(int q, int w, int d, (int, int, int)? unlocked, string? line)
     {
         using var host = AppHost.Boot(Activity, extraScenes: ScorePanel(q, w, d, 4, 5));
         host.World.Log.ClearCaptured();
         host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
+        Assert.True(AppHost.MoveTo(host, "QuarterSelection"));
 
         var db = DatabaseManager.Of(host.World)!;
         if (unlocked is var (uq, uw, ud)) Assert.True(db.checkQuarterExist(uq, uw, ud));
@@ -69,12 +69,12 @@ public class ActivityCompletionTests
         using (var first = AppHost.Boot(Activity, data, ScorePanel(1, 2, 3, 2, 5)))
         {
             first.Tap("Canvas/ScorePanel/ContinueButton");
-            Assert.True(AppHost.MoveTo(first, "MainMenu"));
+            Assert.True(AppHost.MoveTo(first, "QuarterSelection"));
         }
         using var host = AppHost.Boot(Activity, data, ScorePanel(1, 2, 3, 5, 5));
         host.World.Log.ClearCaptured();
         host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
+        Assert.True(AppHost.MoveTo(host, "QuarterSelection"));
         Assert.DoesNotContain(host.LogLines, l => l.Text.StartsWith("add ", StringComparison.Ordinal));
         Assert.Equal([new ScoreStat(1, 2, 3, "2/5", "5/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
     }

@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.App.Progress;
 using Aralin.Engine;
 using static Aralin.Content.Tests.Activities.ActivityPlay;
@@ -23,13 +24,14 @@ public class MapProgressTests
             var right = turn != 0;
             Answer(host, isTrue == right ? "Canvas/Question/TrueButton" : "Canvas/Question/FalseButton", right);
         }
+        // Continuing opens the map on the next day.
         ContinueAndCheck(host, (1, 2, 2), $"{statements.Count - 1}/{statements.Count}");
-        host.Tap("Canvas/Choices/LearnButton");
-        Assert.True(AppHost.MoveTo(host, Map));
         host.Step(0.2);
 
         Assert.True(host.Find(DayPath(1, 2, 2) + "/Done").ActiveSelf);
         Assert.Equal($"{statements.Count - 1}/{statements.Count}", AppHost.TextAt(host, DayPath(1, 2, 2) + "/Done/Score"));
+        Assert.Equal(2, host.Find(DayPath(1, 2, 2) + "/Done/Stars").GetComponent<StarRow>()!.Shown);
+        Assert.False(host.Find(DayPath(1, 2, 2) + "/Done/Check").ActiveSelf);
         Assert.False(host.Find(DayPath(1, 2, 1) + "/Done").ActiveSelf);
         Assert.True(host.Find(DayPath(1, 2, 3) + "/NextMark").ActiveSelf);
         Assert.True(host.Find(DayPath(1, 2, 3)).ActiveInHierarchy);
@@ -43,12 +45,11 @@ public class MapProgressTests
         host.Tap("Canvas/Character2");
         host.Tap("Canvas/DoneButton");
         ContinueAndCheck(host, (2, 1, 4), "Tapos");
-        host.Tap("Canvas/Choices/LearnButton");
-        Assert.True(AppHost.MoveTo(host, Map));
         host.Step(0.2);
 
         Assert.True(host.Find(DayPath(2, 1, 4) + "/Done").ActiveSelf && host.Find(DayPath(2, 1, 4) + "/Done/Check").ActiveSelf);
         Assert.Equal("", AppHost.TextAt(host, DayPath(2, 1, 4) + "/Done/Score"));
+        Assert.False(host.Find(DayPath(2, 1, 4) + "/Done/Stars").ActiveSelf);
     }
 
     public static TheoryData<string, int, int, int> Pupils => new()

@@ -29,7 +29,7 @@ public class SavingFaultTests
 
         disk.Free();
         Assert.Null(host.Tap(Notice + "/RetryButton"));
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
+        Assert.True(AppHost.MoveTo(host, "QuarterSelection"));
         Assert.Equal([new ScoreStat(1, 1, 1, "4/5", "4/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
     }
 
@@ -48,7 +48,7 @@ public class SavingFaultTests
         }
 
         Assert.Null(host.Tap(Notice + "/RetryButton"));
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
+        Assert.True(AppHost.MoveTo(host, "QuarterSelection"));
         Assert.Equal([new ScoreStat(1, 1, 1, "4/5", "4/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
     }
 
@@ -150,7 +150,7 @@ public class SavingFaultTests
         Assert.True(DatabaseManager.Of(host.World)!.InMemory);
         host.Tap(Notice + "/CloseButton");
         host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"));
+        Assert.True(AppHost.MoveTo(host, "QuarterSelection"));
         // The stored progress plays on, and the new latest score is kept for this run.
         Assert.Equal([new ScoreStat(1, 1, 1, "3/5", "4/5")], DatabaseManager.Of(host.World)!.getAllScoreTBL());
     }

@@ -55,7 +55,8 @@ internal sealed class WrongFirstPupil(HeadlessHost host)
         }
         var score = Activities.ActivityPlay.ShownScore(host);
         host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"), $"{activity}: continuing did not return to the main menu");
+        Assert.True(AppHost.MoveTo(host, "QuarterSelection"), $"{activity}: continuing did not open the map");
+        host.Step(0.5);
         return score;
     }
 

@@ -24,7 +24,8 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
         Assert.True(PlayToScore(), $"{activity}: the score panel did not come");
         var score = Activities.ActivityPlay.ShownScore(host);
         host.Tap("Canvas/ScorePanel/ContinueButton");
-        Assert.True(AppHost.MoveTo(host, "MainMenu"), $"{activity}: continuing did not return to the main menu");
+        Assert.True(AppHost.MoveTo(host, "QuarterSelection"), $"{activity}: continuing did not open the map");
+        host.Step(0.5);
         return score;
     }
 

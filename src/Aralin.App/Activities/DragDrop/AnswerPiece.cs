@@ -28,6 +28,12 @@ public abstract class AnswerPiece<TGame>(DropRule rule, Action<TGame, bool> chec
 
     protected override void Judge()
     {
-        if (gamePlay != null) check(gamePlay, answer == currentAnswer);
+        if (gamePlay == null) return;
+        var right = answer == currentAnswer;
+        // A wrong drop shows, and says, where the piece belongs.
+        if (!right && GetComponentInParent<AnswerMarks>() is { } marks
+            && marks.GameObject.GetComponentsInChildren<DropSlot>().FirstOrDefault(s => s.Answer == answer) is { } home)
+            marks.RightIs(home.GameObject);
+        check(gamePlay, right);
     }
 }

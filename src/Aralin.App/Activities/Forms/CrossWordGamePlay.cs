@@ -6,14 +6,16 @@ namespace Aralin.App.Activities.Forms;
 /// <summary>
 /// A crossword handed in at once: each word is read from its letter cells and must equal its expected word letter
 /// for letter (case counts; an empty cell adds nothing, so it makes the word wrong). Every word gets its right or
-/// wrong mark, then the continue button shows the score: the words right at the first check (checking again marks
-/// the words anew).
+/// wrong mark (a wrong word shows its right letters in its squares), then the continue button shows the score: the
+/// words right at the first check (checking again marks the words anew).
 /// </summary>
 public class CrossWordGamePlay : FormKind
 {
     public List<PuzzleItem> list = new();
     public GameObject[] CheckLabel = [];
     public string[] correctAnswer = [];
+    /// <summary>Per word, its right letters over its squares: shown after a check that found the word wrong.</summary>
+    public GameObject[] RightWords = [];
 
     protected override int DefaultTotal => 10;
 
@@ -29,6 +31,7 @@ public class CrossWordGamePlay : FormKind
             var right = TypedAnswer.Same(word, correctAnswer[k], matchCase: false);
             if (right) points++;
             Mark(CheckLabel[k], right);
+            if (k < RightWords.Length) RightWords[k].SetActive(!right);
         }
         Count(points);
         MagpatuloyObj?.SetActive(true);

@@ -5,7 +5,7 @@ namespace Aralin.App.Activities.Question;
 /// <summary>
 /// Sequence puzzles: three puzzles of pieces to drag into order, each tried until it is solved. The score counts the
 /// pieces each puzzle had in their place at its first hand-in, out of all the pieces: what the pupil knew before the
-/// retries showed the way. Solved puzzles stay on screen and the next one is added.
+/// retries showed the way. A solved puzzle makes way for the next one.
 /// </summary>
 public class ArrangeSequence : ArrangingKind
 {
@@ -43,7 +43,8 @@ public class ArrangeSequence : ArrangingKind
     {
         if (answeredQuestion <= Puzzles - 1)
         {
-            if (answeredQuestion > 0) QuestionObj[answeredQuestion - 1].SetActive(true);
+            // A solved puzzle makes way for the next: each has the screen to itself.
+            if (answeredQuestion > 0) QuestionObj[answeredQuestion - 1].SetActive(false);
             SetNewQuestion();
         }
         else Run.Finish(score, HolderObj.Sum(h => Pieces(h).Count));

@@ -68,7 +68,9 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
             item.Item = w.Letters.Select((_, i) => cells[w.Cell(i)]).ToList();
             return item;
         }).ToList();
-        game.CheckLabel = model.Words.Select((w, k) => Clue(puzzle, model.Grid, w, $"Clue{k + 1}")).ToArray();
+        var clues = model.Words.Select(w => w.ClueCell).ToHashSet();
+        game.CheckLabel = model.Words.Select((w, k) => Clue(puzzle, model.Grid, w, $"Clue{k + 1}", clues)).ToArray();
+        game.RightWords = model.Words.Select((w, k) => RightWord(puzzle, model.Grid, w, $"RightWord{k + 1}", letterSize)).ToArray();
 
         var check = FormParts.CheckButton(Kit, canvas, -230, 16);
         check.OnClick.AddListener(game, g => g.CheckAnswer());
@@ -115,8 +117,11 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
         return size;
     }
 
-    /// <summary>The word's picture before its first letter, which says its clue when tapped; its mark (hidden) on its corner.</summary>
-    private GameObject Clue(GameObject puzzle, CrossWordGrid grid, CrossWord word, string name)
+    /// <summary>
+    /// The word's picture before its first letter, which says its clue when tapped, and its mark (hidden), in a free
+    /// square beside the picture, so that it covers no picture and no letter.
+    /// </summary>
+    private GameObject Clue(GameObject puzzle, CrossWordGrid grid, CrossWord word, string name, HashSet<(int Row, int Column)> clues)
     {
         var at = Centre(grid, word.ClueCell);
         var picture = Kit.Picture(puzzle, name, word.Picture);
@@ -124,11 +129,42 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
         picture.RaycastTarget = true;
         var said = ActivityParts.Speaks(Kit, picture.GameObject, word.Clue, withQuestion: false);
         said.sayOnClick = true;
-        var mark = Kit.Picture(picture.GameObject, "Mark", FormParts.RightMark);
-        // On the corner away from the word's letters (they start right of or below the picture).
-        if (word.Down) UiKit.Place(mark, UiKit.TopRight, MarkSize / 3, MarkSize / 3, MarkSize, MarkSize);
-        else UiKit.Place(mark, UiKit.TopLeft, -MarkSize / 3, MarkSize / 3, MarkSize, MarkSize);
+        var mark = Kit.Picture(puzzle, $"{name}Mark", FormParts.RightMark);
+        var spot = Centre(grid, MarkSquare(grid, word, clues));
+        UiKit.Place(mark, UiKit.Centre, spot.X, spot.Y, MarkSize, MarkSize);
         mark.GameObject.SetActive(false);
         return mark.GameObject;
+    }
+
+    /// <summary>
+    /// The square for a word's mark: a free square (no letter, no picture) next to its picture, the one away from the
+    /// word's letters first, inside the grid before outside it.
+    /// </summary>
+    private static (int Row, int Column) MarkSquare(CrossWordGrid grid, CrossWord word, HashSet<(int Row, int Column)> clues)
+    {
+        var (r, c) = word.ClueCell;
+        (int, int)[] around = word.Down
+            ? [(r - 1, c), (r, c - 1), (r, c + 1), (r - 1, c - 1), (r - 1, c + 1)]
+            : [(r, c - 1), (r - 1, c), (r + 1, c), (r - 1, c - 1), (r + 1, c - 1)];
+        bool Free((int Row, int Column) s) => !grid.Letters.ContainsKey(s) && !clues.Contains(s);
+        bool Inside((int Row, int Column) s) =>
+            s.Row >= grid.FirstRow && s.Row < grid.FirstRow + grid.Rows && s.Column >= grid.FirstColumn && s.Column < grid.FirstColumn + grid.Columns;
+        return around.Where(Free).OrderBy(s => Inside(s) ? 0 : 1).FirstOrDefault(around[0]);
+    }
+
+    /// <summary>The word written small and green in the top corner of each of its squares: shown when it was checked wrong.</summary>
+    private GameObject RightWord(GameObject puzzle, CrossWordGrid grid, CrossWord word, string name, float letterSize)
+    {
+        var holder = UiKit.Node(puzzle, name);
+        holder.Transform.Stretch();
+        var side = grid.CellSize * 0.48f;
+        for (var i = 0; i < word.Letters.Count; i++)
+        {
+            var at = Centre(grid, word.Cell(i));
+            var letter = Kit.Label(holder, $"Letter{i + 1}", word.Letters[i], MathF.Min(letterSize * 0.5f, side * 0.6f), Palette.Right, Kit.Bold);
+            UiKit.Place(letter, UiKit.Centre, at.X - grid.CellSize / 2 + side / 2 + 2, at.Y + grid.CellSize / 2 - side / 2 - 2, side, side);
+        }
+        holder.SetActive(false);
+        return holder;
     }
 }

@@ -46,7 +46,8 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
     protected override void Place(Scene scene, FillinAndMultipleChoiceActivity model)
     {
         var game = WritingParts.Screen<FillinAndMultipleChoiceGame, FillinQuestion>(Kit, scene, model.File, model.Questions, model.Random, model.Total,
-            cardHeight: 220, revealTop: 360, (obj, kind, question) => OptionsAndSubmit(obj, kind, question, model.ShuffleChoices));
+            // The right letter big, between its box and the options, so that a pupil who wrote another one sees it.
+            cardHeight: 220, revealTop: 357, (obj, kind, question) => OptionsAndSubmit(obj, kind, question, model.ShuffleChoices), revealSize: 68);
         game.fieldanswer = model.Questions.Select(q => q.Line.Expected).ToArray();
         game.matchCase = model.MatchCase;
         game.chosenAnswer = model.Questions.Select(q => q.Answer).ToArray();

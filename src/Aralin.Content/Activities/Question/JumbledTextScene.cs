@@ -78,7 +78,7 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
         ReorderParts.Bind(game, questions, submit);
 
         // The prompt's card sits over the picture, so the tiles and the right word under them stay in sight.
-        ActivityParts.Run(Kit, canvas, model.File.Day, game.correctAnswer, JumbledTextGame.Total, promptY: 210);
+        ActivityParts.Run(Kit, canvas, model.File.Day, game.correctAnswer, JumbledTextGame.Total);
     }
 
     private (GameObject question, GameObject holder, GameObject start) Question(GameObject canvas, string name, JumbledWord word)

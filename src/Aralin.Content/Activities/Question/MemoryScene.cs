@@ -102,7 +102,7 @@ public sealed class MemoryScene(UiKit kit, string path) : FileScene<MemoryActivi
 
         // No question of the file is read aloud, and the dots count pairs. The prompt sits above the cards, so the two
         // turned cards stay in sight while its cover keeps taps off the rest.
-        ActivityParts.Run(Kit, canvas, model.File.Day, [], model.Pairs.Count, ActivityParts.TryAgainText, promptY: 240);
+        ActivityParts.Run(Kit, canvas, model.File.Day, [], model.Pairs.Count, ActivityParts.TryAgainText);
     }
 
     /// <summary>The face's picture; a word face gets a blank picture of its own that stands for its word.</summary>

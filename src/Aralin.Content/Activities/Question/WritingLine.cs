@@ -84,12 +84,15 @@ public sealed record WritingLine(IReadOnlyList<WritingLine.Piece> Pieces)
     }
 
     /// <summary>
-    /// The completed line, hidden until a wrong answer: then the answer marks show it in green under the boxes.
+    /// The completed line, hidden until a wrong answer: then the answer marks show it in green under the boxes, in
+    /// letters of <paramref name="size"/>.
     /// </summary>
-    public Text Reveal(UiKit kit, GameObject question, float top, float x = 0)
+    public Text Reveal(UiKit kit, GameObject question, float top, float x = 0, float size = 44)
     {
-        var answer = kit.Label(question, "RightAnswer", Whole, 44, Palette.Ink, kit.Bold);
-        UiKit.Place(answer, UiKit.Top, x, -top, 900, 80);
+        var answer = kit.Label(question, "RightAnswer", Whole, size, Palette.Ink, kit.Bold);
+        UiKit.Place(answer, UiKit.Top, x, -top, 900, MathF.Max(80, size * 1.35f));
+        // Large letters may reach a little past their box rather than be cut off.
+        answer.VerticalOverflow = VerticalWrapMode.Overflow;
         answer.GameObject.AddComponent(new ChoiceMark { right = true, reveal = true });
         answer.GameObject.SetActive(false);
         return answer;
