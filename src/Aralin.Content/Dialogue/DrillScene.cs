@@ -23,7 +23,7 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     private static readonly Vector2 ItemSize = new(380, 320);
     private const float ItemTop = 140;
 
-    private static readonly string[] Pictures = ["star", "speaker-high-volume", "check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow"];
+    private static readonly string[] Pictures = ["star", "speaker-high-volume", "check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow", "door", "locked"];
 
     protected override DrillModel Read(ContentReader reader) => DrillFile.Read(reader, Kit.Assets.HasPicture);
 
@@ -37,7 +37,6 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         UiKit.Music(scene, model.Music);
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var transfer = canvas.AddComponent<SceneTransferController>();
-        var back = Kit.BackButton(canvas);
         canvas.AddComponent<NarrationVoice>();
         var drill = canvas.AddComponent<SimpleDrillController>();
         drill.positions = AnimatedPanel.ExitPositions(canvas);
@@ -84,9 +83,7 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         foreach (var line in model.Panels.SelectMany(p => p.Lines).Concat(model.Items.SelectMany(i => i.Lines)))
             if (Kit.Assets.NarrationOf(line.Text) is { } clip) narration.recordings[line.Text] = clip;
 
-        var (leave, yes) = Kit.LeaveQuestion(canvas, ActivityParts.LeaveNote);
-        yes.OnClick.AddListener(transfer, t => t.MoveTo(QuarterSelectionScene.Name));
-        back.OnClick.AddListener(leave, q => q.ask());
+        Kit.LeaveDoor(canvas, transfer, QuarterSelectionScene.Name, ActivityParts.LeaveNote);
     }
 
     /// <summary>
@@ -183,19 +180,22 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     /// </summary>
     private PanelStats EndButtons(GameObject canvas, SimpleDrillController drill, PanelStats closing, string? sound, GameObject scorePanel)
     {
-        // Centred under the panel and above where the box's continue button was, so a quick second tap of it lands on nothing.
-        var row = UiKit.Place(UiKit.Node(canvas, "EndButtons"), UiKit.Bottom, 0, 190, 760, 120);
+        // "Tapos na" at its place on every screen, the others left of it: the right half stays clear of where the box's
+        // continue button was, so a quick second tap of it lands on nothing.
+        var row = UiKit.Node(canvas, "EndButtons");
+        row.Transform.Stretch();
         var again = Kit.Button(row, "ReplayButton", AgainText, Palette.Quarter(3), 40, picture: "speaker-high-volume");
-        UiKit.Place(again, new Vector2(0, 0.5f), 0, 0, 300, 110);
+        const float gap = 16, againWidth = 270, starWidth = 120;
+        var againX = -(Frame.DoneSize.X / 2 + gap + againWidth / 2);
+        UiKit.Place(again, UiKit.Bottom, againX, Frame.DoneBottom, againWidth, Frame.DoneSize.Y);
         again.OnClick.AddListener(drill, d => d.playDialogue(closing.GameObject));
         if (sound != null)
         {
             var star = Kit.Button(row, "SoundButton", "", Palette.Quarter(1), picture: "star");
-            UiKit.Place(star, UiKit.Centre, 0, 0, 120, 110);
+            UiKit.Place(star, UiKit.Bottom, againX - againWidth / 2 - gap - starWidth / 2, Frame.DoneBottom, starWidth, Frame.DoneSize.Y);
             star.OnClick.AddListener(drill, d => d.playAudio(sound));
         }
-        var done = Kit.Button(row, "DoneButton", DoneText, Palette.Right, 40, picture: "check-mark-button");
-        UiKit.Place(done, new Vector2(1, 0.5f), 0, 0, 300, 110);
+        var done = DoneButton.Make(Kit, row);
         // The row fades in, so the pupil sees that the drill now waits for them.
         var stats = new PanelStats { paneAnimTypeIn = PanelAnimationTypeIN.FADEIN, animationInSpeed = 0.4f, nextPanel = scorePanel };
         row.AddComponent(stats);

@@ -38,14 +38,15 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         obj.Transform.Stretch();
         var card = kit.Card(obj, "Card");
         card.Transform.Stretch(60, CardBottom, 60, CardTop);
-        UiKit.Place(kit.Label(obj, "Heading", page.Heading, 52, Palette.Ink, kit.Title), UiKit.Top, 0, -22, 760, 90);
+        UiKit.Place(kit.Label(obj, "Heading", page.Heading, 52, Palette.Ink, kit.Title), UiKit.Top, 0, -22, 740, 90);
         // A ring behind this page's own page button (drawn under the buttons) shows the pupil where they are.
         var marker = kit.Card(obj, "PageMarker", accent, radius: 28);
         marker.RaycastTarget = false;
         const float ring = 10;
         UiKit.Place(marker, UiKit.Bottom, LessonScene.PageButtonX(index, count), LessonScene.PageButtonsY - ring,
             LessonScene.PageButtonSize + 2 * ring, LessonScene.PageButtonSize + 2 * ring);
-        UiKit.Place(kit.Label(obj, "PageNumber", $"{index + 1} / {count}", 32, Palette.SoftInk), UiKit.TopRight, -40, -40, 140, 60);
+        // Left of the speaker, which keeps the top right corner.
+        UiKit.Place(kit.Label(obj, "PageNumber", $"{index + 1} / {count}", 32, Palette.SoftInk), UiKit.TopRight, -144, -40, 120, 60);
         var lastPage = index == count - 1;
         if (page.Dialogue.Count > 0)
         {

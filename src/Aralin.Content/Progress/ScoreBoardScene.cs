@@ -14,7 +14,7 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
     private static readonly float[] ColumnWidths = [160, 110, 90, 310, 185, 185];
     private const int TitleColumn = 3;
 
-    protected override IEnumerable<string> Pictures => ["trophy", "left-arrow", "check-mark-button"];
+    protected override IEnumerable<string> Pictures => ["trophy", .. UiKit.LeavePictures];
 
     protected override void Place(Scene scene)
     {
@@ -24,7 +24,7 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         foreach (var day in curriculum.Days) board.dayTitles[(day.Quarter, day.Week, day.Day)] = day.Title;
         var transfer = canvas.AddComponent<SceneTransferController>();
 
-        Kit.BackButton(canvas, transfer, MainMenuScene.Name);
+        Kit.LeaveDoor(canvas, transfer, MainMenuScene.Name);
         UiKit.Place(Kit.Picture(canvas, "Trophy", "trophy"), UiKit.TopRight, -40, -20, 100, 100);
         UiKit.Place(Kit.Label(canvas, "Title", "Iskor", 64, font: Kit.Title), UiKit.Top, 0, -20, 500, 96);
 

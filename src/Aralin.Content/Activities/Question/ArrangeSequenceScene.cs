@@ -20,8 +20,9 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
     public const string Kind = "arrange-sequence";
     public const int MinSteps = 2;
 
-    private static readonly Vector2 Step = new(170, 140);
-    private const float RowHeight = 192, RowGap = 10, RowsTop = 132, RowWidth = 990;
+    // Three rows end above "Tapos na", which keeps its place on every screen.
+    private static readonly Vector2 Step = new(170, 112);
+    private const float RowHeight = 160, RowGap = 6, RowsTop = 132, RowWidth = 990;
 
     /// <summary>Where the jumbled start orders come from; tests may fix it.</summary>
     public Random Random { get; init; } = new();
@@ -70,14 +71,7 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
         var game = canvas.AddComponent<ArrangeSequence>();
         var puzzles = model.Puzzles.Select((p, i) => Puzzle(canvas, i, p)).ToList();
 
-        // Beside the rows, so the check mark goes above the words to leave them a whole line.
-        var submit = DoneButton.Make(Kit, canvas, 38, "SubmitButton");
-        UiKit.Place(submit, UiKit.BottomRight, -24, 90, 230, 170);
-        var picture = submit.Transform.Find("Picture")!;
-        picture.AnchorMin = picture.AnchorMax = picture.Pivot = UiKit.Top;
-        picture.AnchoredPosition = new Vector2(0, -12);
-        picture.SizeDelta = new Vector2(80, 80);
-        submit.Transform.Find("Label")!.Stretch(8, 8, 8, 96);
+        var submit = DoneButton.Make(Kit, canvas, "SubmitButton");
         ReorderParts.Bind(game, puzzles, submit);
 
         ActivityParts.Run(Kit, canvas, model.File.Day, model.Puzzles.Select(p => p.Text), ArrangeSequence.Puzzles, ActivityParts.TryAgainText);
@@ -90,18 +84,18 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
         UiKit.Place(card, UiKit.TopLeft, 24, -(RowsTop + index * (RowHeight + RowGap)), RowWidth, RowHeight);
         var obj = card.GameObject;
         var text = Kit.Label(obj, "QuestionText", puzzle.Text, 26, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft);
-        UiKit.Place(text, UiKit.TopLeft, 24, -4, RowWidth - 48, 42);
+        UiKit.Place(text, UiKit.TopLeft, 24, -2, RowWidth - 48, 44);
 
         var names = PieceNames(puzzle.Steps.Count);
-        var (holder, start) = ReorderParts.Row(obj, "0", puzzle.Steps.Count, Step, -48);
+        var (holder, start) = ReorderParts.Row(obj, "0", puzzle.Steps.Count, Step, -46);
         var pieces = puzzle.Steps.Select((step, i) => (step, name: names[i], colour: Palette.Lighter(Palette.Choice(i % 4 + 1), 0.75f))).ToList();
         foreach (var (step, name, colour) in ReorderParts.Jumbled(pieces, p => p.name, Random))
         {
             var piece = ReorderParts.Piece(Kit, holder, name, Step, colour);
             ActivityParts.Speaks(Kit, piece, step.Caption, withQuestion: false);
             // The parts of a piece have no names, so that the reading passes over them.
-            UiKit.Place(Kit.Picture(piece, "", step.Picture), UiKit.Top, 0, -4, 96, 96);
-            UiKit.Place(Kit.Label(piece, "", step.Caption, 24, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 0, Step.X - 8, 40);
+            UiKit.Place(Kit.Picture(piece, "", step.Picture), UiKit.Top, 0, -4, 66, 66);
+            UiKit.Place(Kit.Label(piece, "", step.Caption, 24, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 0, Step.X - 8, 42);
         }
         obj.SetActive(false);
         return (obj, holder, start);

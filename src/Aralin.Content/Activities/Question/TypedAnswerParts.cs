@@ -120,8 +120,7 @@ public static partial class TypedAnswerParts
         mark.reveal = true;
         reveal.GameObject.SetActive(false);
 
-        var done = DoneButton.Make(kit, obj);
-        UiKit.Appear(UiKit.Place(done, UiKit.Bottom, 0, 70, 420, 120), 0.1f);
+        var done = UiKit.Appear(DoneButton.Make(kit, obj), 0.1f);
         obj.SetActive(false);
         return (obj, fields, done);
     }
