@@ -114,6 +114,7 @@ public class LessonSceneTests
             host.Tap("Canvas/NextButton");
         }
         host.Tap("Canvas/ExitButton");
+        host.Tap("Canvas/LeaveQuestion/YesButton");
         Assert.True(AppHost.MoveTo(host, "QuarterSelection"));
     }
 

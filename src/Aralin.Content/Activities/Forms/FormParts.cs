@@ -133,7 +133,7 @@ public static class FormParts
     }
 
     /// <summary>The "Tapos na" that checks the form, at its place on every screen.</summary>
-    public static Button CheckButton(UiKit kit, GameObject parent) => UiKit.Appear(DoneButton.Make(kit, parent, name: "CheckButton"), 0.1f);
+    public static Button CheckButton(UiKit kit, GameObject parent) => DoneButton.Make(kit, parent, name: "CheckButton");
 
     /// <summary>The "Magpatuloy" that follows the check, beside "Tapos na" (which stays, so the boxes can be checked again).</summary>
     public static Button OnwardButton(UiKit kit, GameObject parent, Color? colour = null)

@@ -94,7 +94,7 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
         var field = Field(obj);
         // Above "Tapos na", which keeps its place on every screen.
         UiKit.Appear(UiKit.Place(field, UiKit.Bottom, 0, Frame.DoneTop, 620, 130), 0.1f);
-        var done = UiKit.Appear(DoneButton.Make(Kit, obj), 0.2f);
+        var done = DoneButton.Make(Kit, obj);
         done.OnClick.AddListener(game, g => g.CheckFieldAnswer());
         obj.SetActive(false);
         return (obj, field, done);

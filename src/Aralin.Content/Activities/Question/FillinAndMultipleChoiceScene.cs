@@ -72,9 +72,7 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
             chosen.option = option;
             chosen.mark = Ring(choice.GameObject);
         }
-        var submit = WritingParts.SubmitButton(Kit, obj);
-        UiKit.Appear(submit, 0.25f);
-        return submit;
+        return WritingParts.SubmitButton(Kit, obj);
     }
 
     /// <summary>A dark frame just outside an option, shown while it is the chosen one.</summary>

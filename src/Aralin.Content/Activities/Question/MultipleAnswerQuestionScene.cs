@@ -99,7 +99,7 @@ public sealed class MultipleAnswerQuestionScene(UiKit kit, string path) : FileSc
             UiKit.Appear(UiKit.Place(cell, UiKit.Top, left + i * (width + gap), -170, width, height), 0.1f + 0.05f * i);
         }
 
-        var done = UiKit.Appear(DoneButton.Make(Kit, obj), 0.3f);
+        var done = DoneButton.Make(Kit, obj);
         done.OnClick.AddListener(game, g => g.CheckAnswer());
         obj.SetActive(false);
         return (obj, done);

@@ -34,7 +34,7 @@ public sealed class Q2W6Day4Scene(UiKit kit, string path) : FileScene<Q2W6Day4Ac
         var game = WritingParts.Screen<Q2W6Day4GamePlay, WritingQuestion>(Kit, scene, model.File, model.Questions, model.Random, model.Total,
             cardHeight: 250, revealTop: 392, (obj, _, _) =>
             {
-                return UiKit.Appear(WritingParts.SubmitButton(Kit, obj), 0.1f);
+                return WritingParts.SubmitButton(Kit, obj);
             });
         game.answer = model.Questions.Select(q => q.Line.Expected).ToArray();
         game.matchCase = model.MatchCase;

@@ -120,7 +120,7 @@ public static partial class TypedAnswerParts
         mark.reveal = true;
         reveal.GameObject.SetActive(false);
 
-        var done = UiKit.Appear(DoneButton.Make(kit, obj), 0.1f);
+        var done = DoneButton.Make(kit, obj);
         obj.SetActive(false);
         return (obj, fields, done);
     }
