@@ -180,19 +180,17 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     /// </summary>
     private PanelStats EndButtons(GameObject canvas, SimpleDrillController drill, PanelStats closing, string? sound, GameObject scorePanel)
     {
-        // "Tapos na" at its place on every screen, the others left of it: the right half stays clear of where the box's
-        // continue button was, so a quick second tap of it lands on nothing.
+        // "Tapos na" at its place on every screen and "Ulitin" at the speaker's; the star left of "Tapos na", so the right
+        // half stays clear of where the box's continue button was and a quick second tap of it lands on nothing.
         var row = UiKit.Node(canvas, "EndButtons");
         row.Transform.Stretch();
-        var again = Kit.Button(row, "ReplayButton", AgainText, Palette.Quarter(3), 40, picture: "speaker-high-volume");
-        const float gap = 16, againWidth = 270, starWidth = 120;
-        var againX = -(Frame.DoneSize.X / 2 + gap + againWidth / 2);
-        UiKit.Place(again, UiKit.Bottom, againX, Frame.DoneBottom, againWidth, Frame.DoneSize.Y);
+        var again = Kit.WordedSpeaker(row, "ReplayButton", AgainText, Palette.Quarter(3));
         again.OnClick.AddListener(drill, d => d.playDialogue(closing.GameObject));
         if (sound != null)
         {
+            const float starWidth = 120;
             var star = Kit.Button(row, "SoundButton", "", Palette.Quarter(1), picture: "star");
-            UiKit.Place(star, UiKit.Bottom, againX - againWidth / 2 - gap - starWidth / 2, Frame.DoneBottom, starWidth, Frame.DoneSize.Y);
+            UiKit.Place(star, UiKit.Bottom, -(Frame.DoneSize.X + starWidth) / 2 - 16, Frame.DoneBottom, starWidth, Frame.DoneSize.Y);
             star.OnClick.AddListener(drill, d => d.playAudio(sound));
         }
         var done = DoneButton.Make(Kit, row);

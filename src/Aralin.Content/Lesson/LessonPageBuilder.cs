@@ -111,10 +111,10 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     private void DialogueButtons(GameObject page, bool lastPage, string activity)
     {
         const float y = CardBottom + Padding;
-        var again = kit.Button(page, "ReplayButton", "Ulitin", accent, 40, picture: "speaker-high-volume");
-        UiKit.Place(again, UiKit.Bottom, lastPage ? -230 : 0, y, 320, ButtonHeight);
+        // The page's speaker, at its place on every screen (a dialogue page has no page narration, so no other speaker).
+        var again = kit.WordedSpeaker(page, "ReplayButton", "Ulitin", accent);
         if (replay != null) again.OnClick.AddListener(replay, r => r.PlayDialog());
-        if (lastPage) UiKit.Place(AssessmentButton(page, activity), UiKit.Bottom, 210, y, 400, ButtonHeight);
+        if (lastPage) UiKit.Place(AssessmentButton(page, activity), UiKit.Bottom, 0, y, 400, ButtonHeight);
     }
 
     /// <summary>The spacing that puts lines 1.3 text sizes apart, whatever the font's own line height.</summary>

@@ -157,20 +157,10 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     {
         var button = Kit.Button(canvas, name, word, colour, 28, picture: arrow);
         UiKit.Place(button, corner, x, 20, TurnWidth, 100);
-        WordUnder(button, 46);
+        UiKit.WordUnder(button, 46);
         // Held, it says its word, like every button a pupil may not read yet.
         ActivityParts.Speaks(Kit, button.GameObject, word, withQuestion: false);
         return button;
-    }
-
-    /// <summary>Puts a button's picture at its top, <paramref name="picture"/> tall, and its word under it.</summary>
-    private static void WordUnder(Button button, float picture)
-    {
-        var icon = button.Transform.Find("Picture")!;
-        icon.AnchorMin = icon.AnchorMax = icon.Pivot = UiKit.Top;
-        icon.AnchoredPosition = new System.Numerics.Vector2(0, -6);
-        icon.SizeDelta = new System.Numerics.Vector2(picture, picture);
-        button.Transform.Find("Label")!.Stretch(4, 2, 4, picture + 2);
     }
 
     /// <summary>The question the camera button asks before it opens the camera version of the lesson.</summary>
@@ -188,7 +178,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         // Right of the card, under the speaker: the top bar holds the leave door, the heading and the speaker.
         var button = Kit.Button(canvas, "CameraButton", CameraText, accent, 24, picture: "camera");
         UiKit.Place(button, UiKit.TopRight, -84, -150, SideButtonSize, SideButtonSize);
-        WordUnder(button, 54);
+        UiKit.WordUnder(button, 54);
         button.OnClick.AddListener(controller, c => c.showPrompt());
         // Made after the button, so the prompt covers it too.
         controller.PropmtPanel = CameraPrompt(canvas, controller);

@@ -244,6 +244,24 @@ public sealed class UiKit(AssetLibrary assets)
         return button;
     }
 
+    /// <summary>Puts a button's picture at its top, <paramref name="picture"/> tall, and its word under it.</summary>
+    public static Button WordUnder(Button button, float picture)
+    {
+        var icon = button.Transform.Find("Picture")!;
+        icon.AnchorMin = icon.AnchorMax = icon.Pivot = Top;
+        icon.AnchoredPosition = new Vector2(0, -6);
+        icon.SizeDelta = new Vector2(picture, picture);
+        button.Transform.Find("Label")!.Stretch(4, 2, 4, picture + 2);
+        return button;
+    }
+
+    /// <summary>
+    /// The speaker of a screen whose replay has a word of its own ("Ulitin"): at the speaker's place, the word under
+    /// its picture.
+    /// </summary>
+    public Button WordedSpeaker(GameObject parent, string name, string word, Color colour) =>
+        WordUnder(Frame.Speaker(Button(parent, name, word, colour, 24, picture: "speaker-high-volume")), 54);
+
     /// <summary>
     /// The friendly note over a screen for a day whose scene cannot be loaded: it covers the screen, reads itself
     /// aloud when it comes up and goes away with "Bumalik".

@@ -289,17 +289,22 @@ public class FrameTests
         Assert.Equal(done.Center.Y, next.Transform.WorldRect.Center.Y, 0.5f);
     }
 
+    /// <summary>The speaker of a screen, and the replays with a word of their own ("Ulitin"), stand at one place top right.</summary>
     [Theory]
-    [InlineData("Q1W1D1Activity")]
-    [InlineData("Q1W1D1Lesson")]
-    public void The_speaker_stands_top_right(string scene)
+    [InlineData("Q1W1D1Activity", "Canvas/SpeakerButton")]
+    [InlineData("Q1W1D1Lesson", "Canvas/SpeakerButton")]
+    [InlineData("Q1W1D2Lesson", "Canvas/Pages/Page6/ReplayButton")]
+    [InlineData("Q1W5D3Activity", "Canvas/EndButtons/ReplayButton")]
+    public void The_speaker_stands_top_right(string scene, string path)
     {
         using var host = AppHost.Boot(scene);
-        if (scene.EndsWith("Lesson", StringComparison.Ordinal)) host.Tap("Canvas/FirstPrompt/StartButton");
+        var speaker = host.Find(path);
+        var hidden = new List<GameObject>();
+        for (var t = speaker.Transform; t != null; t = t.Parent)
+            if (!t.GameObject.ActiveSelf) hidden.Add(t.GameObject);
+        foreach (var h in hidden) h.SetActive(true);
         host.Step(1);
-        var speaker = host.Find("Canvas/SpeakerButton");
-        Assert.True(speaker.ActiveInHierarchy);
-        var rect = speaker.Transform.WorldRect;
-        Assert.Equal(new Rect(UiKit.Reference.X - 24 - 104, UiKit.Reference.Y - 16 - 104, 104, 104), rect);
+        Assert.Equal(new Rect(UiKit.Reference.X - 24 - 104, UiKit.Reference.Y - 16 - 104, 104, 104), speaker.Transform.WorldRect);
+        Assert.Equal("speaker-high-volume", speaker.Transform.Find("Picture")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
     }
 }
