@@ -146,7 +146,8 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     public const string PreviousText = "Nakaraan";
     public const string NextText = "Susunod";
     public const string CameraText = "Kamera";
-    internal const float TurnWidth = 180;
+    // Beside the longest row of page buttons, a gap from it.
+    internal static readonly float TurnWidth = (UiKit.Reference.X - LessonFile.MaxPages * PageButtonSize - (LessonFile.MaxPages - 1) * PageButtonGap) / 2 - 24 - PageButtonGap;
     internal const float SideButtonSize = 104;
 
     /// <summary>

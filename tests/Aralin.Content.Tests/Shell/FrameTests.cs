@@ -307,4 +307,24 @@ public class FrameTests
         Assert.Equal(new Rect(UiKit.Reference.X - 24 - 104, UiKit.Reference.Y - 16 - 104, 104, 104), speaker.Transform.WorldRect);
         Assert.Equal("speaker-high-volume", speaker.Transform.Find("Picture")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
     }
+
+    /// <summary>Pages turn with big arrows and their words at both sides, clear of the page buttons however many pages there are.</summary>
+    [Theory]
+    [InlineData("Q1W1D1Lesson")]
+    [InlineData("Q1W1D5Lesson")]
+    [InlineData("Q1W4D2Lesson")]
+    public void The_page_turning_arrows_have_their_words_and_keep_clear_of_the_page_buttons(string lesson)
+    {
+        using var host = AppHost.Boot(lesson);
+        host.Tap("Canvas/FirstPrompt/StartButton");
+        host.Step(1);
+        var pages = host.Find("Canvas/PageButtons").Transform.Children.Select(c => c.WorldRect).ToList();
+        foreach (var (path, word, arrow) in new[] { ("Canvas/PreviousButton", "Nakaraan", "left-arrow"), ("Canvas/NextButton", "Susunod", "right-arrow") })
+        {
+            Assert.Equal(word, AppHost.TextAt(host, path + "/Label"));
+            Assert.Equal(arrow, host.Find(path + "/Picture").GetComponent<Image>()!.Sprite!.Name);
+            var rect = host.Find(path).Transform.WorldRect;
+            Assert.All(pages, p => Assert.False(p.Overlaps(rect), $"{lesson}: {path} lies over a page button"));
+        }
+    }
 }
