@@ -48,10 +48,10 @@ public static class ActivityParts
         ["Tama!", WrongText, TryAgainText, RightAnswerIs, ScoreWords, Continue, PlayAgain, .. PraiseLines, UiKit.LeaveWords, LeaveNote, UiKit.Yes, UiKit.No];
 
     public static readonly string[] Pictures =
-        ["check-mark-button", "cross-mark", "star", "play-again", "left-arrow", "right-arrow", "speaker-high-volume"];
+        ["check-mark-button", "cross-mark", "star", "play-again", "left-arrow", "right-arrow", "speaker-high-volume", "door", "locked"];
 
     /// <summary>
-    /// The activity's canvas with its music, the back button, the instruction line on top with the speaker button that
+    /// The activity's canvas with its music, the leave door, the instruction line on top with the speaker button that
     /// reads it again, the voice that reads the activity, and the marks that show the right answer.
     /// </summary>
     public static GameObject Screen(UiKit kit, Scene scene, ActivityFile file)
@@ -60,7 +60,6 @@ public static class ActivityParts
         var canvas = kit.Canvas(scene, "Canvas", background: Palette.Sky);
         canvas.AddComponent<ActivityRun>();
         var transfer = canvas.AddComponent<SceneTransferController>();
-        var back = kit.BackButton(canvas);
         var instruction = kit.Label(canvas, "Instruction", file.Instruction, 38, Palette.Ink, kit.Title);
         UiKit.Place(instruction, UiKit.Top, 0, -14, 720, 110);
         Marks(kit, canvas);
@@ -72,14 +71,11 @@ public static class ActivityParts
         var narration = canvas.AddComponent<ActivityNarration>();
         narration.voice = voice;
         narration.instruction = kit.Assets.NarrationOf(file.Instruction);
-        var speaker = kit.Button(canvas, "SpeakerButton", "", Palette.Quarter(file.Day.Quarter), picture: "speaker-high-volume");
-        UiKit.Place(speaker, UiKit.TopRight, -24, -16, 104, 104);
+        var speaker = Frame.Speaker(kit.Button(canvas, "SpeakerButton", "", Palette.Quarter(file.Day.Quarter), picture: "speaker-high-volume"));
         speaker.OnClick.AddListener(narration, n => n.replay());
 
         // The score is saved only by the score panel's button, which covers this one: leaving before it loses the score.
-        var (leave, yes) = kit.LeaveQuestion(canvas, LeaveNote);
-        yes.OnClick.AddListener(transfer, t => t.MoveTo(QuarterSelectionScene.Name));
-        back.OnClick.AddListener(leave, q => q.ask());
+        kit.LeaveDoor(canvas, transfer, QuarterSelectionScene.Name, LeaveNote);
         if (file.InstructionVideo is { } video)
         {
             var intro = InstructionVideo.Add(kit, scene, video, SceneType.ACTIVITY, canvas);

@@ -35,12 +35,13 @@ public sealed class CameraLessonScene(UiKit kit, string path) : FileScene<Camera
     /// <summary>The content over a picture is laid out in these units: the printed picture is this many wide.</summary>
     internal const float DesignWidth = 1000;
 
-    private static readonly string[] ButtonPictures = ["door", "camera"];
+    private static readonly string[] ButtonPictures = ["camera", .. UiKit.LeavePictures];
     private static readonly Vector2 Left = new(0, 0.5f);
 
     protected override CameraLessonModel Read(ContentReader reader)
     {
         reader.Speak(reader.Root, NoCameraText);
+        foreach (var said in UiKit.LeaveSpoken) reader.Speak(reader.Root, said);
         return CameraLessonFile.Read(reader, Kit.Assets.ContentFolder, Kit.Assets.HasPicture);
     }
 
@@ -72,9 +73,8 @@ public sealed class CameraLessonScene(UiKit kit, string path) : FileScene<Camera
         display.scanImageDisplay = Hint(canvas, model, voice);
         feed.notice = Notice(canvas);
         feed.simulatedHelp = SimulatedHelp(canvas);
-        var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
-        UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
-        exit.OnClick.AddListener(display, d => d.exit(model.Exit));
+        var (_, leave) = Kit.LeaveDoor(canvas);
+        leave.OnClick.AddListener(display, d => d.exit(model.Exit));
     }
 
     /// <summary>The picture's controller, sized like the picture in its own units (one unit: the picture's width).</summary>

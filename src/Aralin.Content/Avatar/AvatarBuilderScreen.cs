@@ -13,7 +13,7 @@ namespace Aralin.Content.Avatar;
 public static class AvatarBuilderScreen
 {
     public const string PreviewText = "Tingnan";
-    public const string DoneText = "Tapos na";
+    public const string DoneText = DoneButton.Label;
     public const string BackText = "Bumalik";
     public const string NameText = "Pangalan:";
 
@@ -69,15 +69,17 @@ public static class AvatarBuilderScreen
         preview.Transform.Stretch();
         var shade = preview.AddComponent<Image>();
         shade.Color = Palette.Dim;
-        var previewCard = UiKit.Place(kit.Card(preview, "Card"), UiKit.Centre, 0, 0, 700, 700);
+        var previewCard = UiKit.Place(kit.Card(preview, "Card"), UiKit.Centre, 0, 0, 960, 700);
         var face = Figure(previewCard.GameObject, "Character", -20, 1.2f);
         (game.SkinColor1, game.Hair1, game.Eyes1, game.Nose1, game.Mouth1) = Face(kit, face, choices, 1.2f);
         game.DisplayName = UiKit.Place(kit.Label(previewCard.GameObject, "DisplayName", "", 52, font: kit.Title), UiKit.Top, 0, -330, 660, 120);
-        var back = UiKit.Place(kit.Button(previewCard.GameObject, "BackButton", BackText, Palette.Quarter(3), 36, picture: "left-arrow"), UiKit.Bottom, -165, 40, 300, 110);
+        // "Tapos na" at its place on every screen, "Bumalik" left of it, both on the card.
+        const float backWidth = 270;
+        var back = UiKit.Place(kit.Button(previewCard.GameObject, "BackButton", BackText, Palette.Quarter(3), 34, picture: "left-arrow"),
+            UiKit.Bottom, -(Frame.DoneSize.X + backWidth) / 2 - 16, Frame.DoneBottom - 50, backWidth, Frame.DoneSize.Y);
         ActivityParts.Speaks(kit, back.GameObject, BackText, withQuestion: false);
         back.OnClick.AddListener(shade, p => p.GameObject.SetActive(false));
-        var done = UiKit.Place(kit.Button(previewCard.GameObject, "ScoreButton", DoneText, Palette.Right, 36, picture: "check-mark-button"), UiKit.Bottom, 165, 40, 300, 110);
-        ActivityParts.Speaks(kit, done.GameObject, DoneText, withQuestion: false);
+        var done = DoneButton.Make(kit, preview, "ScoreButton");
         done.OnClick.AddListener(game, g => g.ShowScore());
         done.OnClick.AddListener(shade, p => p.GameObject.SetActive(false));
         preview.SetActive(false);

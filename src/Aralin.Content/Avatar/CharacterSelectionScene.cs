@@ -4,12 +4,15 @@ namespace Aralin.Content.Avatar;
 
 /// <summary>
 /// `kind: character-selection`: four characters side by side; the one the pupil presses stays marked as chosen and
-/// its description is shown and read aloud. After a first choice "Tapos na" comes up and shows the score panel:
+/// its description is shown and read aloud. After a first choice "Tapos na" can be pressed and shows the score panel:
 /// nothing is judged, one point of one for having chosen.
 /// </summary>
-public sealed class CharacterSelectionScene(UiKit kit, string path) : SelectionScene(kit, path, Characters, DoneButton.Label)
+public sealed class CharacterSelectionScene(UiKit kit, string path) : SelectionScene(kit, path, Characters, ChooseFirst)
 {
     public const string Kind = "character-selection";
+
+    /// <summary>What a tap on "Tapos na" says before a character is chosen.</summary>
+    public const string ChooseFirst = "Pumili ka muna ng isa.";
 
     private const float CardWidth = 260, CardHeight = 300, Gap = 24, NameSize = 40, DescriptionWidth = 1060, DescriptionSize = 36;
 
@@ -27,9 +30,7 @@ public sealed class CharacterSelectionScene(UiKit kit, string path) : SelectionS
         selection.DescriptionText = Kit.Label(box.GameObject, "DescriptionText", "", DescriptionSize, Palette.Ink, Kit.Bold);
         selection.DescriptionText.Transform.Stretch(20, 10, 20, 10);
 
-        var done = DoneButton.Make(Kit, canvas);
-        UiKit.Place(done, UiKit.Bottom, 0, 30, 420, 120);
-        done.GameObject.SetActive(false);
+        var done = LockedDone(canvas);
 
         var chosen = Palette.Lighter(Palette.Quarter(model.File.Day.Quarter), 0.55f);
         var xs = Across(model.Entries.Count, CardWidth, Gap);
@@ -43,7 +44,7 @@ public sealed class CharacterSelectionScene(UiKit kit, string path) : SelectionS
             UiKit.Place(Kit.Label(card.GameObject, "Name", character.Name, NameSize, Palette.Ink, Kit.Title), UiKit.Bottom, 0, 16, CardWidth - 24, 64);
             var index = i;
             button.OnClick.AddListener(selection, s => s.SelectCharacter(index));
-            button.OnClick.AddListener(done, d => d.GameObject.SetActive(true));
+            button.OnClick.AddListener(done, d => d.Interactable = true);
             return button;
         }).ToArray();
 

@@ -4,13 +4,15 @@ namespace Aralin.Content.Avatar;
 
 /// <summary>
 /// `kind: object-selection`: a row of items; each press shows that item large with its name and description (read
-/// aloud), ticks it, and the item cannot be pressed again. "Susunod" can be pressed only once every item has been
-/// viewed; it shows the score panel, one point per item viewed.
+/// aloud), ticks it, and the item cannot be pressed again. "Tapos na" can be pressed only once every item has been
+/// viewed (a tap before says so); it shows the score panel, one point per item viewed.
 /// </summary>
-public sealed class ObjectSelectionScene(UiKit kit, string path) : SelectionScene(kit, path, Items, NextText)
+public sealed class ObjectSelectionScene(UiKit kit, string path) : SelectionScene(kit, path, Items, SeeAllFirst)
 {
     public const string Kind = "object-selection";
-    public const string NextText = "Susunod";
+
+    /// <summary>What a tap on "Tapos na" says before every item has been pressed.</summary>
+    public const string SeeAllFirst = "Pindutin mo muna ang bawat isa.";
     public const int LeastItems = 2, MostItems = 4;
 
     private const float ItemSize = 200, Gap = 56, NameSize = 48, DescriptionWidth = 700, DescriptionSize = 36;
@@ -35,11 +37,7 @@ public sealed class ObjectSelectionScene(UiKit kit, string path) : SelectionScen
             UiKit.TopLeft, 280, -96, DescriptionWidth, 140);
         shown.GameObject.SetActive(false);
 
-        var next = Kit.Button(canvas, "NextBtn", NextText, Palette.Right, 44, picture: "right-arrow");
-        ActivityParts.Speaks(Kit, next.GameObject, NextText, withQuestion: false);
-        UiKit.Place(next, UiKit.BottomRight, -40, 30, 360, 120);
-        next.Interactable = false;
-        selection.NextBtn = next;
+        selection.NextBtn = LockedDone(canvas, "NextBtn");
 
         var xs = Across(model.Entries.Count, ItemSize, Gap);
         var buttons = new List<Button>();
@@ -62,6 +60,6 @@ public sealed class ObjectSelectionScene(UiKit kit, string path) : SelectionScen
         selection.ChoiceBtn = buttons.ToArray();
         selection.CheckObj = checks.ToArray();
 
-        ScoreAfter(next, canvas, model);
+        ScoreAfter(selection.NextBtn, canvas, model);
     }
 }

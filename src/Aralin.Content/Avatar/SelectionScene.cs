@@ -5,16 +5,16 @@ public sealed record SelectionActivity(ActivityFile File, IReadOnlyList<Describe
 
 /// <summary>
 /// What the selection screens share: a file of described pictures (<paramref name="list"/>), each pressed to
-/// read its description; a button that leads on (its label <paramref name="onward"/> is spoken); and the score panel
-/// that button opens. Nothing is judged.
+/// read its description; "Tapos na", locked until the pupil has done what <paramref name="hint"/> (said on a tap
+/// while locked) asks; and the score panel it opens. Nothing is judged.
 /// </summary>
-public abstract class SelectionScene(UiKit kit, string path, DescribedList list, string onward) : FileScene<SelectionActivity>(kit, path)
+public abstract class SelectionScene(UiKit kit, string path, DescribedList list, string hint) : FileScene<SelectionActivity>(kit, path)
 {
     protected override SelectionActivity Read(ContentReader reader)
     {
         var file = ActivityFile.Read(reader);
         var entries = DescribedPicture.Read(reader, Kit, list);
-        reader.Speak(reader.Root, onward);
+        DoneButton.Note(reader, hint);
         return new SelectionActivity(file, entries);
     }
 
@@ -42,10 +42,18 @@ public abstract class SelectionScene(UiKit kit, string path, DescribedList list,
         return Enumerable.Range(0, count).Select(i => left + i * (width + gap)).ToArray();
     }
 
-    /// <summary>The score panel of a choice with nothing to get wrong ("done"), shown by the button that leads on.</summary>
-    protected void ScoreAfter(Button onwardButton, GameObject canvas, SelectionActivity model)
+    /// <summary>"Tapos na", locked until the activity frees it.</summary>
+    protected Button LockedDone(GameObject canvas, string name = "DoneButton")
+    {
+        var done = DoneButton.Make(Kit, canvas, name, hint);
+        done.Interactable = false;
+        return done;
+    }
+
+    /// <summary>The score panel of a choice with nothing to get wrong ("done"), shown by "Tapos na"; over everything else.</summary>
+    protected void ScoreAfter(Button done, GameObject canvas, SelectionActivity model)
     {
         var (panel, _) = ActivityParts.ScorePanel(Kit, canvas, model.File.Day, judges: false);
-        onwardButton.OnClick.AddListener(panel.GetComponent<Image>()!, p => p.GameObject.SetActive(true));
+        done.OnClick.AddListener(panel.GetComponent<Image>()!, p => p.GameObject.SetActive(true));
     }
 }

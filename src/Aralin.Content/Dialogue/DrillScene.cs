@@ -23,7 +23,7 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     private static readonly Vector2 ItemSize = new(380, 320);
     private const float ItemTop = 140;
 
-    private static readonly string[] Pictures = ["star", "speaker-high-volume", "check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow"];
+    private static readonly string[] Pictures = ["star", "speaker-high-volume", "check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow", "door", "locked"];
 
     protected override DrillModel Read(ContentReader reader) => DrillFile.Read(reader, Kit.Assets.HasPicture);
 
@@ -37,7 +37,6 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         UiKit.Music(scene, model.Music);
         var canvas = Kit.Canvas(scene, "Canvas", background: Palette.Sky);
         var transfer = canvas.AddComponent<SceneTransferController>();
-        var back = Kit.BackButton(canvas);
         var voice = canvas.AddComponent<NarrationVoice>();
         var drill = canvas.AddComponent<SimpleDrillController>();
         drill.voice = voice;
@@ -85,9 +84,7 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         foreach (var line in model.Panels.SelectMany(p => p.Lines).Concat(model.Items.SelectMany(i => i.Lines)))
             if (Kit.Assets.NarrationOf(line.Text) is { } clip) narration.recordings[line.Text] = clip;
 
-        var (leave, yes) = Kit.LeaveQuestion(canvas, ActivityParts.LeaveNote);
-        yes.OnClick.AddListener(transfer, t => t.MoveTo(QuarterSelectionScene.Name));
-        back.OnClick.AddListener(leave, q => q.ask());
+        Kit.LeaveDoor(canvas, transfer, QuarterSelectionScene.Name, ActivityParts.LeaveNote);
     }
 
     /// <summary>
@@ -191,19 +188,20 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     /// </summary>
     private PanelStats EndButtons(GameObject canvas, SimpleDrillController drill, PanelStats closing, string? sound, GameObject scorePanel)
     {
-        // Centred under the panel and above where the box's continue button was, so a quick second tap of it lands on nothing.
-        var row = UiKit.Place(UiKit.Node(canvas, "EndButtons"), UiKit.Bottom, 0, 190, 760, 120);
-        var again = Kit.Button(row, "ReplayButton", AgainText, Palette.Quarter(3), 40, picture: "speaker-high-volume");
-        UiKit.Place(again, new Vector2(0, 0.5f), 0, 0, 300, 110);
+        // "Tapos na" at its place on every screen and "Ulitin" at the speaker's; the star left of "Tapos na", so the right
+        // half stays clear of where the box's continue button was and a quick second tap of it lands on nothing.
+        var row = UiKit.Node(canvas, "EndButtons");
+        row.Transform.Stretch();
+        var again = Kit.WordedSpeaker(row, "ReplayButton", AgainText, Palette.Quarter(3));
         again.OnClick.AddListener(drill, d => d.playDialogue(closing.GameObject));
         if (sound != null)
         {
+            const float starWidth = 120;
             var star = Kit.Button(row, "SoundButton", "", Palette.Quarter(1), picture: "star");
-            UiKit.Place(star, UiKit.Centre, 0, 0, 120, 110);
+            UiKit.Place(star, UiKit.Bottom, -(Frame.DoneSize.X + starWidth) / 2 - 16, Frame.DoneBottom, starWidth, Frame.DoneSize.Y);
             star.OnClick.AddListener(drill, d => d.playAudio(sound));
         }
-        var done = Kit.Button(row, "DoneButton", DoneText, Palette.Right, 40, picture: "check-mark-button");
-        UiKit.Place(done, new Vector2(1, 0.5f), 0, 0, 300, 110);
+        var done = DoneButton.Make(Kit, row);
         // The row fades in, so the pupil sees that the drill now waits for them.
         var stats = new PanelStats { paneAnimTypeIn = PanelAnimationTypeIN.FADEIN, animationInSpeed = 0.4f, nextPanel = scorePanel };
         row.AddComponent(stats);

@@ -38,14 +38,15 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
         obj.Transform.Stretch();
         var card = kit.Card(obj, "Card");
         card.Transform.Stretch(60, CardBottom, 60, CardTop);
-        UiKit.Place(kit.Label(obj, "Heading", page.Heading, 52, Palette.Ink, kit.Title), UiKit.Top, 0, -22, 760, 90);
+        UiKit.Place(kit.Label(obj, "Heading", page.Heading, 52, Palette.Ink, kit.Title), UiKit.Top, 0, -22, 740, 90);
         // A ring behind this page's own page button (drawn under the buttons) shows the pupil where they are.
         var marker = kit.Card(obj, "PageMarker", accent, radius: 28);
         marker.RaycastTarget = false;
         const float ring = 10;
         UiKit.Place(marker, UiKit.Bottom, LessonScene.PageButtonX(index, count), LessonScene.PageButtonsY - ring,
             LessonScene.PageButtonSize + 2 * ring, LessonScene.PageButtonSize + 2 * ring);
-        UiKit.Place(kit.Label(obj, "PageNumber", $"{index + 1} / {count}", 32, Palette.SoftInk), UiKit.TopRight, -40, -40, 140, 60);
+        // Left of the speaker, which keeps the top right corner.
+        UiKit.Place(kit.Label(obj, "PageNumber", $"{index + 1} / {count}", 32, Palette.SoftInk), UiKit.TopRight, -144, -40, 120, 60);
         var lastPage = index == count - 1;
         if (page.Dialogue.Count > 0)
         {
@@ -110,10 +111,10 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     private void DialogueButtons(GameObject page, bool lastPage, string activity)
     {
         const float y = CardBottom + Padding;
-        var again = kit.Button(page, "ReplayButton", "Ulitin", accent, 40, picture: "speaker-high-volume");
-        UiKit.Place(again, UiKit.Bottom, lastPage ? -230 : 0, y, 320, ButtonHeight);
+        // The page's speaker, at its place on every screen (a dialogue page has no page narration, so no other speaker).
+        var again = kit.WordedSpeaker(page, "ReplayButton", "Ulitin", accent);
         if (replay != null) again.OnClick.AddListener(replay, r => r.PlayDialog());
-        if (lastPage) UiKit.Place(AssessmentButton(page, activity), UiKit.Bottom, 210, y, 400, ButtonHeight);
+        if (lastPage) UiKit.Place(AssessmentButton(page, activity), UiKit.Bottom, 0, y, 400, ButtonHeight);
     }
 
     /// <summary>The spacing that puts lines 1.3 text sizes apart, whatever the font's own line height.</summary>

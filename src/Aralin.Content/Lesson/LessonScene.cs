@@ -13,8 +13,8 @@ namespace Aralin.Content.Lesson;
 
 /// <summary>
 /// A day's lesson from its file: a first prompt covering the lesson, one page on show at a time on a paper card,
-/// large previous and next buttons, numbered page buttons, an exit to the map, and on the last page the button that
-/// goes on to the day's activity.
+/// large arrows that turn the page back ("Nakaraan") and on ("Susunod"), numbered page buttons, the leave door to the
+/// map, and on the last page the button that goes on to the day's activity.
 /// </summary>
 public sealed partial class LessonScene(UiKit kit, string path) : FileScene<LessonModel>(kit, path)
 {
@@ -41,7 +41,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     internal static float PageButtonX(int index, int count) =>
         -(count * PageButtonSize + (count - 1) * PageButtonGap) / 2 + index * (PageButtonSize + PageButtonGap) + PageButtonSize / 2;
 
-    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "star", "speaker-high-volume", "camera", "movie-camera", "cross-mark", "mobile-phone"];
+    private static readonly string[] ButtonPictures = ["left-arrow", "right-arrow", "door", "check-mark-button", "star", "speaker-high-volume", "camera", "movie-camera", "cross-mark", "mobile-phone"];
 
     /// <summary>The recording of page <paramref name="number"/> (from 1), if there is one: assets/audio/narration/SCENE-N.ogg.</summary>
     private string? NarrationOf(int number)
@@ -68,6 +68,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     protected override LessonModel Read(ContentReader reader)
     {
         reader.Speak(reader.Root, UiKit.UnreadyText);
+        foreach (var said in UiKit.LeaveSpoken.Append(PreviousText).Append(NextText)) reader.Speak(reader.Root, said);
         return LessonFile.Read(reader, Kit.Assets);
     }
 
@@ -101,16 +102,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
             lesson.pages.Add(page);
         }
 
-        // Beside a long row of page buttons the two turn buttons narrow, so that nothing overlaps.
-        var row = model.Pages.Count * PageButtonSize + (model.Pages.Count - 1) * PageButtonGap;
-        var turnWidth = MathF.Min(270, (UiKit.Reference.X - row) / 2 - 24 - PageButtonGap);
-        // Too narrow for a word, the arrow alone says it.
-        var (back, forward) = turnWidth < 240 ? ("", "") : ("Bumalik", "Susunod");
-        var previous = Kit.Button(canvas, "PreviousButton", back, Palette.SoftInk, 36, picture: "left-arrow");
-        UiKit.Place(previous, UiKit.BottomLeft, 24, 20, turnWidth, 100);
+        var previous = TurnButton(canvas, "PreviousButton", PreviousText, "left-arrow", Palette.SoftInk, UiKit.BottomLeft, 24);
         previous.OnClick.AddListener(lesson, l => l.returnPage());
-        var next = Kit.Button(canvas, "NextButton", forward, accent, 36, picture: "right-arrow");
-        UiKit.Place(next, UiKit.BottomRight, -24, 20, turnWidth, 100);
+        var next = TurnButton(canvas, "NextButton", NextText, "right-arrow", accent, UiKit.BottomRight, -24);
         next.OnClick.AddListener(lesson, l => l.nextPage());
         var ends = canvas.AddComponent<PageTurnButtons>();
         ends.lesson = lesson;
@@ -129,8 +123,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         narration.lesson = lesson;
         narration.narrations = Enumerable.Range(1, model.Pages.Count)
             .Select(n => NarrationOf(n) is { } name ? Kit.Assets.Sound(name) : null).ToList();
-        var speaker = Kit.Button(canvas, "SpeakerButton", "", accent, picture: "speaker-high-volume");
-        UiKit.Place(speaker, UiKit.TopRight, -84, -154, 104, 104);
+        var speaker = Frame.Speaker(Kit.Button(canvas, "SpeakerButton", "", accent, picture: "speaker-high-volume"));
         speaker.OnClick.AddListener(narration, n => n.replay());
         speaker.GameObject.SetActive(false);
         narration.speakerButton = speaker.GameObject;
@@ -139,16 +132,36 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         lesson.firstPanel = FirstPrompt(canvas, lesson, model.Title, accent);
         // An activity that cannot be loaded says so over the lesson instead of leaving "Magpatuloy" doing nothing.
         Kit.UnreadyNotice(canvas);
-        // Above the first prompt too, so a pupil who opened the wrong day can leave at once.
-        var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 34, picture: "door");
-        UiKit.Place(exit, UiKit.TopLeft, 24, -20, 220, 96);
-        exit.OnClick.AddListener(lesson, l => l.exit());
+        // Above the first prompt too, so a pupil who opened the wrong day can leave (after the question) at once.
+        var (_, leave) = Kit.LeaveDoor(canvas);
+        leave.OnClick.AddListener(lesson, l => l.exit());
         if (model.InstructionVideo is { } video)
         {
             var instruction = InstructionVideo.Add(Kit, scene, video, SceneType.LESSON, canvas);
             UiKit.Place(InstructionVideo.ReplayButton(Kit, lesson.videoButtonHolder, instruction), UiKit.TopRight, -84, -274, 104, 104);
         }
         if (model.Camera != null) CameraButton(canvas, model.Camera, accent);
+    }
+
+    public const string PreviousText = "Nakaraan";
+    public const string NextText = "Susunod";
+    public const string CameraText = "Kamera";
+    // Beside the longest row of page buttons, a gap from it.
+    internal static readonly float TurnWidth = (UiKit.Reference.X - LessonFile.MaxPages * PageButtonSize - (LessonFile.MaxPages - 1) * PageButtonGap) / 2 - 24 - PageButtonGap;
+    internal const float SideButtonSize = 104;
+
+    /// <summary>
+    /// A big page-turning arrow with its word under it, at a bottom corner; narrow enough to stand beside the longest
+    /// row of page buttons.
+    /// </summary>
+    private Button TurnButton(GameObject canvas, string name, string word, string arrow, Color colour, System.Numerics.Vector2 corner, float x)
+    {
+        var button = Kit.Button(canvas, name, word, colour, 28, picture: arrow);
+        UiKit.Place(button, corner, x, 20, TurnWidth, 100);
+        UiKit.WordUnder(button, 46);
+        // Held, it says its word, like every button a pupil may not read yet.
+        ActivityParts.Speaks(Kit, button.GameObject, word, withQuestion: false);
+        return button;
     }
 
     /// <summary>The question the camera button asks before it opens the camera version of the lesson.</summary>
@@ -163,8 +176,10 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var controller = canvas.AddComponent<LessonController>();
         controller.arScene = scene;
         controller.nonArScene = System.IO.Path.GetFileNameWithoutExtension(Path);
-        var button = Kit.Button(canvas, "CameraButton", "Kamera", accent, 34, picture: "camera");
-        UiKit.Place(button, UiKit.TopRight, -24, -20, 270, 96);
+        // Right of the card, under the speaker: the top bar holds the leave door, the heading and the speaker.
+        var button = Kit.Button(canvas, "CameraButton", CameraText, accent, 24, picture: "camera");
+        UiKit.Place(button, UiKit.TopRight, -84, -150, SideButtonSize, SideButtonSize);
+        UiKit.WordUnder(button, 54);
         button.OnClick.AddListener(controller, c => c.showPrompt());
         // Made after the button, so the prompt covers it too.
         controller.PropmtPanel = CameraPrompt(canvas, controller);

@@ -8,12 +8,11 @@ namespace Aralin.Content.Lesson;
 
 /// <summary>
 /// A video page: a big "Panoorin" button that opens the page's video panel over the lesson, where the video plays
-/// with a seek bar, a close button and, near the end, "Magpatuloy".
+/// with a seek bar, the leave door (which asks first, the video held meanwhile) and, near the end, "Magpatuloy".
 /// </summary>
 internal static class VideoPage
 {
     public const string WatchText = "Panoorin";
-    public const string CloseText = "Isara";
     public const string ContinueText = "Magpatuloy";
     private const float ScreenWidth = 896;
     private const float ScreenTop = 132;
@@ -44,7 +43,7 @@ internal static class VideoPage
         stream.rawImg = stream.vidPlay?.GetComponent<RawImage>();
         watch.OnClick.AddListener(lesson, l => l.ShowVideoPanel(panel));
         watch.OnClick.AddListener(stream, s => s.clickPlay(0));
-        var close = panel.Transform.Find("CloseButton")!.GameObject.GetComponent<Button>()!;
+        var close = panel.Transform.Find("LeaveQuestion/YesButton")!.GameObject.GetComponent<Button>()!;
         close.OnClick.AddListener(stream, s => s.nav());
         close.OnClick.AddListener(stream, s => s.close());
     }
@@ -69,8 +68,11 @@ internal static class VideoPage
         bar.FillAmount = 0;
         UiKit.Place(bar, UiKit.Top, 0, barY, ScreenWidth, BarHeight);
 
-        var close = kit.Button(panel, "CloseButton", CloseText, Palette.Wrong, 34, picture: "cross-mark");
-        UiKit.Place(close, UiKit.TopLeft, 24, -20, 220, 96);
+        // The video holds still while the question is asked, and plays on with "Hindi".
+        var (door, _) = kit.LeaveDoor(panel);
+        door.OnClick.AddListener(player, p => p.Pause());
+        var stay = panel.Transform.Find("LeaveQuestion/NoButton")!.GameObject.GetComponent<Button>()!;
+        stay.OnClick.AddListener(player, p => p.Play());
         var go = kit.Button(panel, "ContinueButton", ContinueText, Palette.Right, 36, picture: "right-arrow");
         UiKit.Place(go, UiKit.TopRight, -24, -20, 330, 96);
 

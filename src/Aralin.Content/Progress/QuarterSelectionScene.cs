@@ -26,7 +26,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
     /// <summary>What the map reads aloud.</summary>
     public static readonly string[] Spoken = [UnreadyText];
 
-    protected override IEnumerable<string> Pictures => ["locked", "left-arrow", "star", "check-mark-button"];
+    protected override IEnumerable<string> Pictures => ["locked", "star", .. UiKit.LeavePictures];
 
     protected override void Place(Scene scene)
     {
@@ -35,7 +35,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         var map = canvas.AddComponent<QuarterController>();
         var transfer = canvas.AddComponent<SceneTransferController>();
 
-        Kit.BackButton(canvas, transfer, MainMenuScene.Name);
+        Kit.LeaveDoor(canvas, transfer, MainMenuScene.Name);
         UiKit.Place(Kit.Label(canvas, "Title", "Pumili ng araw", 56, font: Kit.Title), UiKit.Top, 60, -24, 700, 90);
 
         var quarters = Row(canvas, "Quarters", -140, 1160, 96, 24);

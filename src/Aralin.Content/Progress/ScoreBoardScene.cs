@@ -20,7 +20,7 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
     private const int TitleColumn = 3;
     private const int RowPadding = 20, ListInset = 10, BarWidth = 16;
 
-    protected override IEnumerable<string> Pictures => ["trophy", "left-arrow", "check-mark-button", "star"];
+    protected override IEnumerable<string> Pictures => ["trophy", "check-mark-button", "star", .. UiKit.LeavePictures];
 
     protected override void Place(Scene scene)
     {
@@ -30,7 +30,7 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         foreach (var day in curriculum.Days) board.dayTitles[(day.Quarter, day.Week, day.Day)] = day.Title;
         var transfer = canvas.AddComponent<SceneTransferController>();
 
-        Kit.BackButton(canvas, transfer, MainMenuScene.Name);
+        Kit.LeaveDoor(canvas, transfer, MainMenuScene.Name);
         UiKit.Place(Kit.Picture(canvas, "Trophy", "trophy"), UiKit.TopRight, -40, -20, 100, 100);
         UiKit.Place(Kit.Label(canvas, "Title", "Iskor", 64, font: Kit.Title), UiKit.Top, 0, -20, 500, 96);
 

@@ -14,7 +14,7 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
     public const string Name = "TeacherView";
     private const float NameWidth = 250, DayWidth = 170, RowHeight = 64;
 
-    protected override IEnumerable<string> Pictures => ["left-arrow", "check-mark-button"];
+    protected override IEnumerable<string> Pictures => ["check-mark-button", .. UiKit.LeavePictures];
 
     protected override void Place(Scene scene)
     {
@@ -27,31 +27,31 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
         (table.reportFont, table.reportBoldFont) = (Kit.Body, Kit.Bold);
         var transfer = canvas.AddComponent<SceneTransferController>();
 
-        Kit.BackButton(canvas, transfer, MainMenuScene.Name);
+        Kit.LeaveDoor(canvas, transfer, MainMenuScene.Name);
         UiKit.Place(Kit.Label(canvas, "Title", "Talaan ng Klase", 52, font: Kit.Title), UiKit.Top, 0, -20, 600, 80);
 
         for (var q = 1; q <= 4; q++)
         {
-            var tab = UiKit.Place(Kit.Button(canvas, $"Quarter{q}", $"Markahan {q}", Palette.SoftInk, 28), UiKit.Top, (q - 2.5f) * 220, -110, 200, 64);
+            var tab = UiKit.Place(Kit.Button(canvas, $"Quarter{q}", $"Markahan {q}", Palette.SoftInk, 28), UiKit.Top, (q - 2.5f) * 220, -150, 200, 64);
             var quarter = q;
             tab.OnClick.AddListener(table, t => t.showQuarter(quarter));
             table.quarterTabs.Add(tab);
         }
         for (var w = 1; w <= 7; w++)
         {
-            var tab = UiKit.Place(Kit.Button(canvas, $"Week{w}", $"Linggo {w}", Palette.SoftInk, 24), UiKit.Top, (w - 4) * 150, -184, 138, 60);
+            var tab = UiKit.Place(Kit.Button(canvas, $"Week{w}", $"Linggo {w}", Palette.SoftInk, 24), UiKit.Top, (w - 4) * 150, -220, 138, 60);
             var week = w;
             tab.OnClick.AddListener(table, t => t.showWeek(week));
             table.weekTabs.Add(tab);
         }
 
         var header = Row(canvas, "Header", Palette.Quarter(3));
-        UiKit.Place(header, UiKit.Top, 0, -258, NameWidth + 5 * DayWidth + 40, RowHeight);
+        UiKit.Place(header, UiKit.Top, 0, -290, NameWidth + 5 * DayWidth + 40, RowHeight);
         Cell(header, "Pupil", "Mag-aaral", NameWidth, Palette.Paper, Kit.Bold, 26);
         for (var d = 1; d <= 5; d++) Cell(header, $"Day{d}", $"Araw {d}", DayWidth, Palette.Paper, Kit.Bold, 26);
 
         var (scroll, list) = ScrollList(canvas, "Class");
-        UiKit.Place(scroll, UiKit.Top, 0, -330, NameWidth + 5 * DayWidth + 40, 350);
+        UiKit.Place(scroll, UiKit.Top, 0, -360, NameWidth + 5 * DayWidth + 40, 280);
         table.rowsHolder = list;
 
         var message = Kit.Label(canvas, "Message", "", 20, Palette.SoftInk);

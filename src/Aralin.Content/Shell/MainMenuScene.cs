@@ -7,13 +7,15 @@ namespace Aralin.Content.Shell;
 
 /// <summary>
 /// The main menu: learn (the curriculum map), scores, the pupil's name, a settings panel for a parent or teacher,
-/// and exit.
+/// and the leave door, which asks first as the title's does (the same question) and ends the program.
 /// </summary>
 public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
 {
     public const string Name = "MainMenu";
 
-    protected override IEnumerable<string> Pictures => ["books", "trophy", "girl", "boy", "gear", "school"];
+    protected override IEnumerable<string> Pictures => ["books", "trophy", "girl", "boy", "gear", "school", .. UiKit.LeavePictures];
+
+    protected override IEnumerable<string> Sounds => UiKit.LeaveSpoken.Select(Assets.Narration.NameOf).Where(Kit.Assets.HasSound);
 
     protected override void Place(Scene scene)
     {
@@ -24,9 +26,10 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var settings = canvas.AddComponent<SettingsController>();
         var title = canvas.AddComponent<TitleSceneController>();
 
-        UiKit.Place(Kit.Picture(canvas, "School", "school"), UiKit.TopLeft, 40, -30, 120, 120);
+        // Right of the leave door, which keeps the top left corner.
+        UiKit.Place(Kit.Picture(canvas, "School", "school"), UiKit.TopLeft, 264, -20, 110, 110);
         var greeting = Kit.Label(canvas, "Greeting", "Kumusta!", 56, Palette.Ink, Kit.Title, TextAnchor.MiddleLeft);
-        UiKit.Place(greeting, UiKit.TopLeft, 180, -40, 800, 100);
+        UiKit.Place(greeting, UiKit.TopLeft, 390, -24, 720, 100);
         profile.greeting = greeting;
 
         var row = UiKit.Place(UiKit.Node(canvas, "Choices"), UiKit.Centre, 0, -10, 1100, 360);
@@ -49,9 +52,8 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var gate = GatePanel.Build(Kit, canvas);
         gear.OnClick.AddListener(gate, g => g.ask(settings.open));
 
-        var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 36);
-        UiKit.Place(exit, UiKit.BottomRight, -40, 40, 220, 96);
-        exit.OnClick.AddListener(title, t => t.appExit());
+        var (_, leave) = Kit.LeaveDoor(canvas);
+        leave.OnClick.AddListener(title, t => t.appExit());
 
         ProfilePanel(canvas, profile);
         SettingsPanel(canvas, settings);
@@ -76,6 +78,23 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         return button;
     }
 
+    /// <summary>
+    /// The leave door of a panel, at its card's top left: "Labas" asks "Aalis ka na ba?" over the panel, and "Oo"
+    /// closes it.
+    /// </summary>
+    private Button PanelDoor(GameObject layer, GameObject card)
+    {
+        var door = UiKit.Place(Kit.Button(card, "CloseButton", Frame.DoorWord, Palette.SoftInk, 34, picture: Frame.DoorPicture),
+            UiKit.TopLeft, 24, -20, Frame.DoorSize.X, Frame.DoorSize.Y);
+        var (question, yes) = Kit.LeaveQuestion(layer);
+        door.OnClick.AddListener(question, q => q.ask());
+        return yes;
+    }
+
+    /// <summary>A panel's title, right of its door.</summary>
+    private Text PanelTitle(GameObject card, string text, float size, float width) =>
+        Kit.ShrinkToFit(UiKit.Place(Kit.Label(card, "Title", text, size, font: Kit.Title), UiKit.TopLeft, 260, -28, width, 80), 32);
+
     /// <summary>A dimmed full-screen layer that catches taps, with a card in the middle.</summary>
     private (GameObject layer, GameObject card) Modal(GameObject canvas, string name, float width, float height)
     {
@@ -92,7 +111,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
     {
         var (layer, card) = Modal(canvas, "ProfilePanel", 760, 640);
         profile.profilePanel = layer;
-        UiKit.Place(Kit.Label(card, "Title", "Ang pangalan ko", 48, font: Kit.Title), UiKit.Top, 0, -30, 700, 80);
+        PanelTitle(card, "Ang pangalan ko", 48, 460);
         profile.firstNameField = Field(card, "FirstNameField", "Unang pangalan", 120);
         profile.lastNameField = Field(card, "LastNameField", "Apelyido", -10);
         // One note for both fields, between them and the buttons.
@@ -105,11 +124,9 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         }
         note.GameObject.SetActive(false);
         var save = Kit.Button(card, "SaveButton", "Itago", Palette.Right, 40);
-        UiKit.Place(save, UiKit.Bottom, -150, 40, 260, 100);
+        UiKit.Place(save, UiKit.Bottom, 0, 40, 300, 100);
         save.OnClick.AddListener(profile, p => p.save());
-        var back = Kit.Button(card, "CloseButton", "Bumalik", Palette.SoftInk, 40);
-        UiKit.Place(back, UiKit.Bottom, 150, 40, 260, 100);
-        back.OnClick.AddListener(profile, p => p.close());
+        PanelDoor(layer, card).OnClick.AddListener(profile, p => p.close());
     }
 
     private InputField Field(GameObject card, string name, string placeholder, float y)
@@ -133,7 +150,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         // Fits a 1280×800 screen and the 1280×960 canvas of a 4:3 one alike.
         var (layer, card) = Modal(canvas, "SettingsPanel", 900, 740);
         settings.settingsPanel = layer;
-        UiKit.Place(Kit.Label(card, "Title", "Para sa magulang o guro", 44, font: Kit.Title), UiKit.Top, 0, -30, 840, 80);
+        PanelTitle(card, "Para sa magulang o guro", 44, 620);
 
         settings.musicSlider = VolumeRow(card, "Music", "Musika", 200);
         settings.musicSlider.OnValueChanged.AddListener(settings, (s, v) => s.setMusicVolume(v));
@@ -158,9 +175,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var message = Kit.Label(card, "Message", "", 32, Palette.Right);
         UiKit.Place(message, UiKit.Centre, 0, -214, 840, 44);
         settings.message = message;
-        var close = Kit.Button(card, "CloseButton", "Isara", Palette.SoftInk, 40);
-        UiKit.Place(close, UiKit.Bottom, 0, 24, 260, 96);
-        close.OnClick.AddListener(settings, s => s.close());
+        PanelDoor(layer, card).OnClick.AddListener(settings, s => s.close());
 
         var confirm = Kit.Card(card, "ConfirmPanel", Palette.Paper);
         confirm.Transform.Stretch();
@@ -168,11 +183,12 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var ask = Kit.Label(confirm.GameObject, "Question",
             "Buburahin po ang lahat ng iskor at araw na nabuksan.\nSigurado po ba kayo?", 34);
         UiKit.Place(ask, UiKit.Top, 0, -40, 760, 240);
-        var yes = Kit.Button(confirm.GameObject, "ConfirmEraseButton", "Oo, burahin", Palette.Wrong, 38);
-        UiKit.Place(yes, UiKit.Bottom, -170, 50, 300, 100);
+        // "Oo" and "Hindi" in the colours and pictures of every other yes-or-no question.
+        var yes = Kit.Button(confirm.GameObject, "ConfirmEraseButton", UiKit.Yes + ", burahin", UiKit.YesColour, 36, picture: UiKit.YesPicture);
+        UiKit.Place(yes, UiKit.Bottom, -170, 50, 320, 100);
         yes.OnClick.AddListener(settings, s => s.confirmErase());
-        var no = Kit.Button(confirm.GameObject, "CancelButton", "Huwag", Palette.Right, 38);
-        UiKit.Place(no, UiKit.Bottom, 170, 50, 300, 100);
+        var no = Kit.Button(confirm.GameObject, "CancelButton", UiKit.No, UiKit.NoColour, 38, picture: UiKit.NoPicture);
+        UiKit.Place(no, UiKit.Bottom, 170, 50, 320, 100);
         no.OnClick.AddListener(settings, s => s.cancelErase());
         confirm.GameObject.SetActive(false);
     }

@@ -4,16 +4,16 @@ using Aralin.Content.Assets;
 namespace Aralin.Content.Shell;
 
 /// <summary>
-/// The title screen: the app's name, friendly pictures, a big start button and an exit button that asks first.
+/// The title screen: the app's name, friendly pictures, a big start button and the leave door, which asks first.
 /// </summary>
 public sealed class TitleScene(UiKit kit) : BuiltScene(kit), ISpokenContent
 {
     public const string Name = "TitleScene";
 
-    private static readonly string[] Said = [UiKit.LeaveWords, UiKit.Yes, UiKit.No];
+    private static readonly string[] Said = UiKit.LeaveSpoken;
 
     protected override IEnumerable<string> Pictures =>
-        ["sun", "books", "rainbow", "backpack", "pencil", "check-mark-button", "cross-mark", .. PupilFaces.Pictures];
+        ["sun", "books", "rainbow", "backpack", "pencil", .. UiKit.LeavePictures, .. PupilFaces.Pictures];
 
     protected override IEnumerable<string> Sounds => Said.Select(Narration.NameOf).Where(Kit.Assets.HasSound);
 
@@ -29,7 +29,7 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit), ISpokenContent
         var controller = canvas.AddComponent<TitleSceneController>();
 
         UiKit.Place(Kit.Picture(canvas, "Rainbow", "rainbow"), UiKit.Centre, 0, 255, 300, 160);
-        UiKit.Place(Kit.Picture(canvas, "Sun", "sun"), UiKit.TopLeft, 60, -50, 150, 150);
+        UiKit.Place(Kit.Picture(canvas, "Sun", "sun"), UiKit.TopRight, -60, -50, 150, 150);
         UiKit.Place(Kit.Picture(canvas, "Backpack", "backpack"), UiKit.BottomLeft, 80, 70, 180, 180);
         UiKit.Place(Kit.Picture(canvas, "Books", "books"), new System.Numerics.Vector2(1, 0.5f), -80, -40, 180, 180);
 
@@ -42,11 +42,8 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit), ISpokenContent
         UiKit.Place(start, UiKit.Centre, 0, -130, 420, 120);
         start.OnClick.AddListener(controller, c => c.pressStart("MainMenu"));
 
-        var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 36);
-        UiKit.Place(exit, UiKit.BottomRight, -40, 40, 200, 96);
-        var (leave, yes) = Kit.LeaveQuestion(canvas);
+        var (_, yes) = Kit.LeaveDoor(canvas);
         yes.OnClick.AddListener(controller, c => c.appExit());
-        exit.OnClick.AddListener(leave, q => q.ask());
         // Its panels cover the screen, so they come last.
         PupilFaces.Build(Kit, canvas, start.GameObject);
     }

@@ -52,21 +52,39 @@ public sealed class UiKit(AssetLibrary assets)
     /// <summary>The scene's background music, switched on when its load completes.</summary>
     public static void Music(Scene scene, string place) => scene.CreateObject("Music").AddComponent<MusicSetter>().place = place;
 
-    /// <summary>The "Bumalik" button in the top left corner, back to the given scene.</summary>
-    public Button BackButton(GameObject canvas, SceneTransferController transfer, string scene)
+    /// <summary>
+    /// The leave door top left, the same on every screen: "Labas" asks "Aalis ka na ba?" (with the note under it when
+    /// given), and "Oo" goes to <paramref name="scene"/>.
+    /// </summary>
+    public Button LeaveDoor(GameObject canvas, SceneTransferController transfer, string scene, string? note = null)
     {
-        var back = BackButton(canvas);
-        back.OnClick.AddListener(transfer, t => t.MoveTo(scene));
-        return back;
+        var (door, yes) = LeaveDoor(canvas, note);
+        yes.OnClick.AddListener(transfer, t => t.MoveTo(scene));
+        return door;
     }
 
-    /// <summary>The "Bumalik" button in the top left corner, for the scene to bind.</summary>
-    public Button BackButton(GameObject canvas) =>
-        Place(Button(canvas, "BackButton", "Bumalik", Palette.SoftInk, 34, picture: "left-arrow"), TopLeft, 24, -20, 250, 96);
+    /// <summary>The leave door top left, which asks "Aalis ka na ba?" first; the caller binds "Oo" to leaving.</summary>
+    public (Button door, Button yes) LeaveDoor(GameObject canvas, string? note = null)
+    {
+        var door = Frame.Door(Button(canvas, Frame.DoorName, Frame.DoorWord, Palette.SoftInk, 34, picture: Frame.DoorPicture));
+        var (question, yes) = LeaveQuestion(canvas, note);
+        door.OnClick.AddListener(question, q => q.ask());
+        return (door, yes);
+    }
+
+    /// <summary>The pictures the leave door and its question show.</summary>
+    public static readonly string[] LeavePictures = [Frame.DoorPicture, YesPicture, NoPicture];
+
+    /// <summary>What the leave door's question says.</summary>
+    public static readonly string[] LeaveSpoken = [LeaveWords, Yes, No];
 
     public const string LeaveWords = "Aalis ka na ba?";
     public const string Yes = "Oo";
     public const string No = "Hindi";
+
+    /// <summary>"Oo" is green with a check and "Hindi" red with a cross in every yes-or-no question.</summary>
+    public static readonly Color YesColour = Palette.Right, NoColour = Palette.Wrong;
+    public const string YesPicture = "check-mark-button", NoPicture = "cross-mark";
 
     /// <summary>
     /// A hidden yes-or-no question over the screen: a dimmed cover that catches every tap, a card with the question (and
@@ -74,7 +92,7 @@ public sealed class UiKit(AssetLibrary assets)
     /// binds both buttons and says the question with the returned voice.
     /// </summary>
     public (GameObject cover, Button yes, Button no, NarrationVoice voice) YesNoQuestion(GameObject canvas, string name,
-        string question, string? note = null, string yesPicture = "check-mark-button")
+        string question, string? note = null, string yesPicture = YesPicture)
     {
         var cover = Node(canvas, name);
         cover.Transform.Stretch();
@@ -83,9 +101,9 @@ public sealed class UiKit(AssetLibrary assets)
         Place(Label(cover, "Question", question, 48, Palette.Ink, Title), Centre, 0, note == null ? 90 : 130, 700, note == null ? 130 : 80);
         if (note != null) Place(Label(cover, "Note", note, 34, Palette.SoftInk, Bold), Centre, 0, 55, 660, 60);
         var buttonsY = note == null ? -90 : -110;
-        var yes = Button(cover, "YesButton", Yes, Palette.Right, 48, picture: yesPicture);
+        var yes = Button(cover, "YesButton", Yes, YesColour, 48, picture: yesPicture);
         Place(yes, Centre, -160, buttonsY, 280, 120);
-        var no = Button(cover, "NoButton", No, Palette.Wrong, 48, picture: "cross-mark");
+        var no = Button(cover, "NoButton", No, NoColour, 48, picture: NoPicture);
         Place(no, Centre, 160, buttonsY, 280, 120);
         var voice = cover.AddComponent<NarrationVoice>();
         foreach (var (button, word) in new[] { (yes, Yes), (no, No) })
@@ -231,6 +249,24 @@ public sealed class UiKit(AssetLibrary assets)
         }
         return button;
     }
+
+    /// <summary>Puts a button's picture at its top, <paramref name="picture"/> tall, and its word under it.</summary>
+    public static Button WordUnder(Button button, float picture)
+    {
+        var icon = button.Transform.Find("Picture")!;
+        icon.AnchorMin = icon.AnchorMax = icon.Pivot = Top;
+        icon.AnchoredPosition = new Vector2(0, -6);
+        icon.SizeDelta = new Vector2(picture, picture);
+        button.Transform.Find("Label")!.Stretch(4, 2, 4, picture + 2);
+        return button;
+    }
+
+    /// <summary>
+    /// The speaker of a screen whose replay has a word of its own ("Ulitin"): at the speaker's place, the word under
+    /// its picture.
+    /// </summary>
+    public Button WordedSpeaker(GameObject parent, string name, string word, Color colour) =>
+        WordUnder(Frame.Speaker(Button(parent, name, word, colour, 24, picture: "speaker-high-volume")), 54);
 
     /// <summary>
     /// The friendly note over a screen for a day whose scene cannot be loaded: it covers the screen, reads itself

@@ -113,7 +113,8 @@ public class HanayGamePlayTests
         Assert.Equal(chosen.Length, column.MarksShown);
         Assert.True(column.Next.ActiveSelf);
         Assert.True(column.Cover.ActiveSelf);
-        Assert.False(column.Submit.Interactable);
+        // Handed in once, it goes: a locked button would say the list still wants choosing.
+        Assert.False(column.Submit.GameObject.ActiveSelf);
         Assert.True(column.Fixture.NotifPlaying);
         Assert.False(column.Fixture.ScorePanel.ActiveSelf);
 

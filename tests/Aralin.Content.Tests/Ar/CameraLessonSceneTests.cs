@@ -240,6 +240,7 @@ public class CameraLessonSceneTests
         using var host = Boot();
         Assert.Equal(1, Subscribers(host));
         host.Tap("Canvas/ExitButton");
+        host.Tap("Canvas/LeaveQuestion/YesButton");
         Assert.True(AppHost.MoveTo(host, "Q1W7D4Lesson"));
         Assert.Equal(0, Subscribers(host));
 
@@ -278,6 +279,9 @@ public class CameraLessonSceneTests
         host.Tap("Canvas/PropmtPanel/YesButton");
         Assert.True(AppHost.MoveTo(host, camera));
         host.Tap("Canvas/ExitButton");
+        host.Step(1);
+        Assert.True(AppHost.IsShown(host, camera), "the camera lesson left before the pupil said yes");
+        host.Tap("Canvas/LeaveQuestion/YesButton");
         Assert.True(AppHost.MoveTo(host, lesson));
     }
 }

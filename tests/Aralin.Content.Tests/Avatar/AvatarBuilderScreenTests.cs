@@ -40,7 +40,7 @@ public class AvatarBuilderScreenTests
         Assert.Equal("Ako si Ana.", game.DisplayName!.Value);
         Assert.True(host.Find("Canvas/Preview").ActiveSelf);
 
-        host.Tap("Canvas/Preview/Card/ScoreButton");
+        host.Tap("Canvas/Preview/ScoreButton");
         Assert.True(game.scoreboard!.ActiveSelf);
     }
 

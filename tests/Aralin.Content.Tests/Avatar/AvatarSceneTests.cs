@@ -41,7 +41,7 @@ public class AvatarSceneTests
         ActivityPlay.LabelFits(game.DisplayName!);
         Assert.Equal(keptAfter, host.World.Preferences.GetString("FNAME"));
 
-        host.Tap("Canvas/Preview/Card/ScoreButton");
+        host.Tap("Canvas/Preview/ScoreButton");
         Assert.False(host.Find("Canvas/Preview").ActiveSelf);
         ActivityPlay.ContinueAndCheck(host, (1, 1, 5), "Tapos");
     }
@@ -53,7 +53,7 @@ public class AvatarSceneTests
         var buttons = host.Find("Canvas").Transform.Children.Select(c => c.GameObject)
             .Where(o => o.GetComponent<Button>() != null || o.GetComponent<InputField>() != null).Select(o => o.Path).ToList();
         Assert.Contains("Canvas/Damit3", buttons);
-        foreach (var path in buttons.Append("Canvas/Preview/Card/BackButton").Append("Canvas/Preview/Card/ScoreButton"))
+        foreach (var path in buttons.Append("Canvas/Preview/Card/BackButton").Append("Canvas/Preview/ScoreButton"))
             ActivityPlay.AtLeastTouchSize(host, path);
 
         host.Tap("Canvas/PreviewButton");

@@ -14,7 +14,7 @@ public class SelectionSceneTests
     {
         var descriptions = ActivityPlay.Entries(ActivityPlay.File("Q2W1D4Activity"), "characters").Select(c => ActivityPlay.Scalar(c, "description")).ToList();
         using var host = AppHost.Boot("Q2W1D4Activity");
-        Assert.False(host.Find("Canvas/DoneButton").ActiveSelf, "done is up before any character is chosen");
+        Assert.False(AppHost.Interactable(host, "Canvas/DoneButton"), "done can be pressed before any character is chosen");
 
         host.Tap("Canvas/Character2");
         host.Tap("Canvas/Character4");

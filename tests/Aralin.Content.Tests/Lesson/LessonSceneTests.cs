@@ -114,6 +114,7 @@ public class LessonSceneTests
             host.Tap("Canvas/NextButton");
         }
         host.Tap("Canvas/ExitButton");
+        host.Tap("Canvas/LeaveQuestion/YesButton");
         Assert.True(AppHost.MoveTo(host, "QuarterSelection"));
     }
 
@@ -137,7 +138,8 @@ public class LessonSceneTests
             var page = controller.pages[i];
             var where = $"{lesson} page {i + 1}";
             var card = page.Transform.Find("Card")!.WorldRect;
-            var parts = page.Transform.Children.Where(c => c.GameObject.Name is not ("Card" or "Heading" or "PageNumber" or "PageMarker")).ToList();
+            // The heading, the number and a dialogue page's speaker ("Ulitin") stand in the top bar.
+            var parts = page.Transform.Children.Where(c => c.GameObject.Name is not ("Card" or "Heading" or "PageNumber" or "PageMarker" or "ReplayButton")).ToList();
             Assert.NotEmpty(parts);
             foreach (var part in parts)
                 Assert.True(Inside(part.WorldRect, card), $"{where}: {part.GameObject.Name} leaves the card");

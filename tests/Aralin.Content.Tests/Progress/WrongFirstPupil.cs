@@ -19,7 +19,7 @@ internal sealed class WrongFirstPupil(HeadlessHost host)
 {
     private const string Wrong = "q";
     private static readonly string[] HandIns = ["DoneButton", "SubmitButton", "CheckButton"];
-    private static readonly string[] Around = ["BackButton", "SpeakerButton", "DoneButton", "SubmitButton", "CheckButton", "ContinueButton", "CallButton"];
+    private static readonly string[] Around = ["ExitButton", "BackButton", "SpeakerButton", "DoneButton", "SubmitButton", "CheckButton", "ContinueButton", "CallButton"];
 
     // True from a question's showing until its first answer is judged or handed in.
     private bool firstTry;

@@ -6,7 +6,7 @@ using Aralin.Engine.Audio;
 
 namespace Aralin.Content.Tests.Shell;
 
-/// <summary>The title's "Labas" and an activity's "Bumalik" ask "Aalis ka na ba?" before they leave.</summary>
+/// <summary>The leave door "Labas" asks "Aalis ka na ba?" before it leaves the title or an activity.</summary>
 public class LeaveQuestionTests
 {
     private const string Question = "Canvas/LeaveQuestion";
@@ -84,11 +84,11 @@ public class LeaveQuestionTests
     }
 
     [Fact]
-    public void Bumalik_in_an_activity_says_the_score_is_not_saved_blocks_the_answers_and_releases_them_with_hindi()
+    public void Labas_in_an_activity_says_the_score_is_not_saved_blocks_the_answers_and_releases_them_with_hindi()
     {
         using var host = AppHost.Boot("Q1W1D1Activity");
         var game = host.Find("Canvas").GetComponent<MultipleChoiceGame>()!;
-        host.Tap("Canvas/BackButton");
+        host.Tap("Canvas/ExitButton");
         Assert.True(Asking(host));
         Assert.Equal("Hindi maitatala ang iskor mo.", AppHost.TextAt(host, Question + "/Note"));
         Assert.Equal(new[] { "Aalis ka na ba?", "Hindi maitatala ang iskor mo." }.Select(Narration.Slug), Heard(host, 5));
@@ -110,7 +110,7 @@ public class LeaveQuestionTests
     public void Oo_in_an_activity_goes_back_to_the_map()
     {
         using var host = AppHost.Boot("Q1W1D1Activity");
-        host.Tap("Canvas/BackButton");
+        host.Tap("Canvas/ExitButton");
         host.Tap(Question + "/YesButton");
         Assert.True(AppHost.MoveTo(host, "QuarterSelection"));
     }

@@ -103,6 +103,8 @@ public class MainMenuTests
         Assert.True(db.checkQuarterExist(1, 1, 1));
         Assert.Equal("Nabura na ang lahat ng progreso.", AppHost.TextAt(host, "Canvas/SettingsPanel/Card/Message"));
         host.Tap("Canvas/SettingsPanel/Card/CloseButton");
+        Assert.True(host.Find("Canvas/SettingsPanel/LeaveQuestion").ActiveInHierarchy);
+        host.Tap("Canvas/SettingsPanel/LeaveQuestion/YesButton");
         Assert.False(host.Find("Canvas/SettingsPanel").ActiveInHierarchy);
     }
 
@@ -134,6 +136,7 @@ public class MainMenuTests
             Assert.True(host.World.Screen.FullScreen);
             Assert.Equal("Oo", AppHost.TextAt(host, "Canvas/SettingsPanel/Card/FullScreenButton/Label"));
             host.Tap("Canvas/SettingsPanel/Card/CloseButton");
+            host.Tap("Canvas/SettingsPanel/LeaveQuestion/YesButton");
         }
 
         using var again = AppHost.Boot("MainMenu", data);

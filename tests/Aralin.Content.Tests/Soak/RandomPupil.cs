@@ -15,7 +15,7 @@ namespace Aralin.Content.Tests.Soak;
 /// activity's kind (<see cref="App.Activities.ActivityKind.RightStep"/>) (1: every answer right; 0: every step at random).</param>
 internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChance = 0)
 {
-    private static readonly string[] Around = ["BackButton", "SpeakerButton", "DoneButton", "SubmitButton", "ContinueButton", "CallButton"];
+    private static readonly string[] Around = ["ExitButton", "BackButton", "SpeakerButton", "DoneButton", "SubmitButton", "ContinueButton", "CallButton"];
     private readonly Random random = new(seed);
 
     /// <summary>Plays the activity on show to its score, continues, and returns the score that was shown ("Tapos" for the check of a day that judges nothing).</summary>
@@ -54,7 +54,7 @@ internal sealed class RandomPupil(HeadlessHost host, int seed, double rightChanc
             }
             if (turn % 2 == 0 && Misplaced(shown) is var (piece, after))
             {
-                host.Drag(HeadlessHost.CentreOf(piece), HeadlessHost.CentreOf(after ?? host.Find("Canvas/BackButton")), 14);
+                host.Drag(HeadlessHost.CentreOf(piece), HeadlessHost.CentreOf(after ?? host.Find("Canvas/ExitButton")), 14);
                 host.Step(0.3);
                 continue;
             }

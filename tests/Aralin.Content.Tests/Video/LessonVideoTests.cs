@@ -74,7 +74,14 @@ public class LessonVideoTests(SeekBarContent content) : IClassFixture<SeekBarCon
         host.Tap("Canvas/Pages/Page1/WatchButton");
         var player = Player(host, $"{Panel}/Screen");
         Assert.True(host.StepUntil(() => player.IsPlaying));
-        host.Tap($"{Panel}/CloseButton");
+        host.Tap($"{Panel}/ExitButton");
+        // Asked first, the video held meanwhile; "Hindi" plays it on, "Oo" closes the panel.
+        Assert.True(host.Find($"{Panel}/LeaveQuestion").ActiveSelf);
+        Assert.False(player.IsPlaying);
+        host.Tap($"{Panel}/LeaveQuestion/NoButton");
+        Assert.True(player.IsPlaying);
+        host.Tap($"{Panel}/ExitButton");
+        host.Tap($"{Panel}/LeaveQuestion/YesButton");
         Assert.False(host.Find(Panel).ActiveSelf);
         Assert.False(player.IsPlaying);
         Assert.True(host.Find("Canvas/Pages/Page1").ActiveInHierarchy);

@@ -49,7 +49,8 @@ public class HanayGamePlay : FormKind
     public void Submit()
     {
         Notif();
-        if (IpasaBtn != null) IpasaBtn.Interactable = false;
+        // Handed in, it goes: "Magpatuloy" beside it leads on.
+        IpasaBtn?.GameObject.SetActive(false);
         MagpatuloyObj?.SetActive(true);
         TransparentObj?.SetActive(true);
         for (var i = 0; i < draggedObj; i++) AnswerLabel[i].SetActive(true);

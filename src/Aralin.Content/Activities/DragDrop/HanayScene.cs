@@ -19,13 +19,17 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
     public const string Kind = "hanay";
     public const int Items = 6, RightItems = 4;
 
-    private static readonly Vector2 Item = new(220, 150), Line = new(330, 118);
-    private const float Top = -136, ColumnHeight = 540, Gap = 16;
+    /// <summary>What a tap on "Tapos na" says before two items are in the list.</summary>
+    public const string ChooseFirst = "Pumili ka muna ng dalawa o higit pa.";
+
+    // The columns end above "Tapos na", which keeps its place on every screen.
+    private static readonly Vector2 Item = new(220, 140), Line = new(330, 110);
+    private const float Top = -128, ColumnHeight = 490, Gap = 16, LinesTop = 116;
 
     protected override HanayActivity Read(ContentReader reader)
     {
         var file = ActivityFile.Read(reader);
-        DoneButton.Note(reader);
+        DoneButton.Note(reader, ChooseFirst);
         var target = PictureField.Read(reader, Kit.Assets, reader.Root, "target-picture")
             ?? throw reader.Error(reader.Root, "'target-picture' is missing: it shows column B, where the items are dropped");
         var at = reader.Need(reader.Root, "items");
@@ -58,7 +62,7 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
         UiKit.Place(columnB, UiKit.TopRight, -24, Top, 2 * Line.X + 3 * Gap, ColumnHeight);
         columnB.GameObject.AddComponent<Collider2D>();
         columnB.GameObject.AddComponent<HanayBObject>();
-        UiKit.Place(Kit.Picture(columnB.GameObject, "Picture", model.TargetPicture), UiKit.Top, 0, -8, 120, 120);
+        UiKit.Place(Kit.Picture(columnB.GameObject, "Picture", model.TargetPicture), UiKit.Top, 0, -8, 100, 100);
 
         var lines = model.Items.Select((_, i) => ChosenLine(columnB.GameObject, i, model.Items)).ToList();
         game.PiniliHanayBObj = lines.Select(l => l.line).ToArray();
@@ -70,8 +74,7 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
         var row = ActivityParts.ChoiceRow(canvas, "Items", model.ShuffleItems);
         for (var i = 0; i < model.Items.Count; i++) ItemOf(row, i, model.Items[i], game);
 
-        var submit = DoneButton.Make(Kit, canvas);
-        UiKit.Place(submit, UiKit.BottomRight, -24, 12, 320, 108);
+        var submit = DoneButton.Make(Kit, canvas, hint: ChooseFirst);
         submit.Interactable = false;
         submit.OnClick.AddListener(game, g => g.Submit());
         game.IpasaBtn = submit;
@@ -83,9 +86,8 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
         cover.AddComponent<Image>().Color = Palette.Dim.WithAlpha(0.12f);
         cover.SetActive(false);
         game.TransparentObj = cover;
-        var next = Kit.Button(canvas, "ContinueButton", "Magpatuloy", Palette.Right, 44, picture: "right-arrow");
+        var next = Frame.Onward(Kit.Button(canvas, "ContinueButton", "Magpatuloy", Palette.Right, 40, picture: "right-arrow"));
         ActivityParts.Speaks(Kit, next.GameObject, "Magpatuloy", withQuestion: false);
-        UiKit.Place(next, UiKit.BottomRight, -24, 12, 420, 108);
         next.OnClick.AddListener(game, g => g.ShowScore());
         next.GameObject.SetActive(false);
         game.MagpatuloyObj = next.GameObject;
@@ -104,7 +106,7 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
         face.Transform.Stretch();
         face.Color = Palette.Lighter(Palette.Choice(index % 4 + 1), 0.7f);
         ActivityParts.Speaks(Kit, face.GameObject, item.Name);
-        UiKit.Place(Kit.Picture(face.GameObject, "Picture", item.Picture), UiKit.Top, 0, -6, 84, 84);
+        UiKit.Place(Kit.Picture(face.GameObject, "Picture", item.Picture), UiKit.Top, 0, -4, 78, 78);
         UiKit.Place(Kit.Label(face.GameObject, "Label", item.Name, 32, Palette.Ink, Kit.Bold), UiKit.Bottom, 0, 0, Item.X - 12, 58);
     }
 
@@ -112,9 +114,9 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
     private (GameObject line, GameObject mark) ChosenLine(GameObject column, int index, IReadOnlyList<HanayItem> items)
     {
         var card = Kit.Card(column, $"Pinili{index + 1}");
-        UiKit.Place(card, UiKit.TopLeft, Gap + (index % 2) * (Line.X + Gap), -136 - (index / 2) * (Line.Y + Gap), Line.X, Line.Y);
+        UiKit.Place(card, UiKit.TopLeft, Gap + (index % 2) * (Line.X + Gap), -LinesTop - (index / 2) * (Line.Y + Gap), Line.X, Line.Y);
         var obj = card.GameObject;
-        var picture = UiKit.Place(Kit.Picture(obj, "Picture", items[0].Picture), UiKit.BottomLeft, 8, 17, 84, 84);
+        var picture = UiKit.Place(Kit.Picture(obj, "Picture", items[0].Picture), UiKit.BottomLeft, 8, (Line.Y - 84) / 2, 84, 84);
         var label = Kit.Label(obj, "Label", "", 30, Palette.Ink, Kit.Bold, TextAnchor.MiddleLeft);
         UiKit.Place(label, UiKit.BottomLeft, 100, 0, Line.X - 100 - 72, Line.Y);
         var mark = UiKit.Place(Kit.Picture(obj, "Mark", "check-mark-button"), new Vector2(1, 0.5f), -8, 0, 60, 60);

@@ -20,7 +20,8 @@ public sealed record CrossWord(string Word, int Row, int Column, bool Down, stri
 public sealed record CrossWordGrid(IReadOnlyDictionary<(int Row, int Column), string> Letters, int FirstRow, int FirstColumn, int Rows, int Columns, float CellSize)
 {
     public const float Largest = 120, Smallest = 96, Gap = 8;
-    public const float RoomWidth = 1200, RoomHeight = 520;
+    // Between the instruction and "Tapos na" (which keeps its place on every screen).
+    public const float RoomWidth = 1200, RoomHeight = 512;
 
     public static CrossWordGrid Read(ContentReader reader, IReadOnlyList<(CrossWord word, YamlMappingNode at)> words)
     {

@@ -59,7 +59,7 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
         (game.Correct, game.Wrong) = FormParts.Marks(Kit);
 
         var puzzle = UiKit.Node(canvas, "Puzzle");
-        puzzle.Transform.Stretch(40, 144, 40, 132);
+        puzzle.Transform.Stretch(40, Frame.DoneTop, 40, 124);
         var letterSize = LetterSize(model.Grid.CellSize);
         var cells = model.Grid.Letters.Keys.ToDictionary(c => c, c => Cell(puzzle, model.Grid, c, letterSize));
         game.list = model.Words.Select((w, k) =>
@@ -72,9 +72,9 @@ public sealed class CrossWordScene(UiKit kit, string path) : FileScene<CrossWord
         game.CheckLabel = model.Words.Select((w, k) => Clue(puzzle, model.Grid, w, $"Clue{k + 1}", clues)).ToArray();
         game.RightWords = model.Words.Select((w, k) => RightWord(puzzle, model.Grid, w, $"RightWord{k + 1}", letterSize)).ToArray();
 
-        var check = FormParts.CheckButton(Kit, canvas, -230, 16);
+        var check = FormParts.CheckButton(Kit, canvas);
         check.OnClick.AddListener(game, g => g.CheckAnswer());
-        var next = FormParts.ContinueButton(Kit, canvas, 230, 16, Palette.Quarter(model.File.Day.Quarter));
+        var next = FormParts.OnwardButton(Kit, canvas, Palette.Quarter(model.File.Day.Quarter));
         next.OnClick.AddListener(game, g => g.ShowScore());
         next.GameObject.SetActive(false);
         (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);

@@ -17,8 +17,9 @@ public static class FormParts
     public const string ContinueText = "Magpatuloy";
     public const string RightMark = "check-mark-button", WrongMark = "cross-mark";
 
-    private const float LabelSize = 32, FieldSize = 40, LabelHeight = 56, FieldHeight = 100, RowGap = 16, ColumnGap = 40;
-    private const float FormTop = 140, Padding = 14, MarkSize = 88, MarkGap = 12, LetterWidth = 24;
+    private const float LabelSize = 32, FieldSize = 40, LabelHeight = 56, FieldHeight = 96, RowGap = 12, ColumnGap = 40;
+    // Three rows end above "Tapos na", which keeps its place on every screen.
+    private const float FormTop = 130, Padding = 14, MarkSize = 88, MarkGap = 12, LetterWidth = 24;
     private const int MostRows = 3;
 
     /// <summary>The file's `fields`: each a spoken label, and an answer where <paramref name="withAnswers"/>.</summary>
@@ -101,16 +102,16 @@ public static class FormParts
     }
 
     /// <summary>
-    /// The form on its own layer of the canvas ("Form") with its "Tapos na" under it (<paramref name="checkX"/> from
-    /// the middle), the kind's hand-in, bound to <paramref name="check"/>.
+    /// The form on its own layer of the canvas ("Form") with its "Tapos na" under it, the kind's hand-in, bound to
+    /// <paramref name="check"/>.
     /// </summary>
     public static (GameObject form, InputField[] fields, GameObject[] marks) CheckedForm<T>(UiKit kit, GameObject canvas, T game, Action<T> check,
-        IReadOnlyList<FormField> fields, float left, float width, bool marks, float checkX = 0) where T : FormKind
+        IReadOnlyList<FormField> fields, float left, float width, bool marks) where T : FormKind
     {
         var form = UiKit.Node(canvas, "Form");
         form.Transform.Stretch();
         var (boxes, checks) = Form(kit, form, fields, left, width, marks);
-        var done = CheckButton(kit, form, checkX);
+        var done = CheckButton(kit, form);
         done.OnClick.AddListener(game, check);
         game.IpasaObj = done.GameObject;
         return (form, boxes, checks);
@@ -132,12 +133,15 @@ public static class FormParts
         return field;
     }
 
-    /// <summary>The "Tapos na" that checks the form, centred under it (or left of the continue button).</summary>
-    public static Button CheckButton(UiKit kit, GameObject parent, float x = 0, float y = 30)
+    /// <summary>The "Tapos na" that checks the form, at its place on every screen.</summary>
+    public static Button CheckButton(UiKit kit, GameObject parent) => DoneButton.Make(kit, parent, name: "CheckButton");
+
+    /// <summary>The "Magpatuloy" that follows the check, beside "Tapos na" (which stays, so the boxes can be checked again).</summary>
+    public static Button OnwardButton(UiKit kit, GameObject parent, Color? colour = null)
     {
-        var done = DoneButton.Make(kit, parent, name: "CheckButton");
-        UiKit.Appear(UiKit.Place(done, UiKit.Bottom, x, y, 420, 120), 0.1f);
-        return done;
+        var next = kit.Button(parent, "MagpatuloyButton", ContinueText, colour ?? Palette.Right, 40, picture: "right-arrow");
+        ActivityParts.Speaks(kit, next.GameObject, ContinueText, withQuestion: false);
+        return Frame.Onward(next);
     }
 
     public static Button ContinueButton(UiKit kit, GameObject parent, float x, float y, Color? colour = null)

@@ -57,12 +57,12 @@ public sealed class ImpormasyonScene(UiKit kit, string path) : FileScene<Imporma
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<ImpormasyonGame>();
         PlaceCard(canvas, model.Card);
-        var (form, fields, marks) = FormParts.CheckedForm(Kit, canvas, game, g => g.CheckAnswer(), model.Fields, FormLeft, FormWidth, marks: true, checkX: -230);
+        var (form, fields, marks) = FormParts.CheckedForm(Kit, canvas, game, g => g.CheckAnswer(), model.Fields, FormLeft, FormWidth, marks: true);
         (game.DetailsField, game.CheckLabel) = (fields.ToList(), marks);
         game.correctAnswer = model.Fields.Select(f => f.Answer!).ToArray();
         game.matchCase = model.MatchCase;
         (game.Correct, game.Wrong) = FormParts.Marks(Kit);
-        var next = FormParts.ContinueButton(Kit, form, 230, 30);
+        var next = FormParts.OnwardButton(Kit, form);
         next.OnClick.AddListener(game, g => g.ShowScore());
         next.GameObject.SetActive(false);
         game.KumpletuhinObj = FormParts.End(Kit, canvas, model.File.Day, game, next);

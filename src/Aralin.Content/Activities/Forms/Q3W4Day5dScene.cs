@@ -71,11 +71,9 @@ public sealed class Q3W4Day5dScene(UiKit kit, string path) : FileScene<Q3W4Day5d
         Bank(canvas, model.Words);
 
         var check = DoneButton.Make(Kit, canvas);
-        UiKit.Place(check, UiKit.BottomRight, -24, 24, 330, 120);
         check.OnClick.AddListener(game, g => g.CheckAnswer());
-        // Above "Tapos na", which stays: the boxes can be checked again.
+        // Beside "Tapos na", which stays: the boxes can be checked again.
         var next = StepColumnParts.Continue(Kit, canvas);
-        UiKit.Place(next, UiKit.BottomRight, -24, 160, StepColumnParts.ContinueWidth, 120);
         next.OnClick.AddListener(game, g => g.ShowScore());
         (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
         ActivityParts.ScorePanel(Kit, canvas, model.File.Day);

@@ -10,7 +10,8 @@ namespace Aralin.Content.Activities.Forms;
 /// </summary>
 public static class StepColumnParts
 {
-    public const float PieceHeight = 104, Spacing = 16, MarkSize = 80, CaptionSize = 32, CaptionMargin = 20;
+    // Five steps fit between the instruction and "Tapos na", which keeps its place on every screen.
+    public const float PieceHeight = 96, Spacing = 6, MarkSize = 80, CaptionSize = 32, CaptionMargin = 20;
 
     /// <summary>The cover leaves the top bar (back, instruction, speaker) free; the marks on it are placed from its top.</summary>
     public const float CoverTop = 130;
@@ -119,8 +120,8 @@ public static class StepColumnParts
     }
 
     /// <summary>
-    /// The end of a screen of step lists: the cover over the lists, "Tapos na" that checks them and "Magpatuloy" in
-    /// its place afterwards that shows the score, and the score panel.
+    /// The end of a screen of step lists: the cover over the lists, "Tapos na" that checks them and, once it has gone,
+    /// "Magpatuloy" beside its place that shows the score, and the score panel.
     /// </summary>
     public static void End(UiKit kit, GameObject canvas, GameObject cover, StepColumnKind game, ActivityDay day)
     {
@@ -129,22 +130,17 @@ public static class StepColumnParts
         game.TransparentObj = cover;
         (game.Correct, game.Wrong) = FormParts.Marks(kit);
         var check = DoneButton.Make(kit, canvas);
-        UiKit.Place(check, UiKit.BottomRight, -24, 24, 330, 120);
         check.OnClick.AddListener(game, g => g.CheckAnswer());
         var next = Continue(kit, canvas);
-        UiKit.Place(next, UiKit.BottomRight, -24, 24, ContinueWidth, 120);
         next.OnClick.AddListener(game, g => g.Magpatuloy());
         (game.IpasaObj, game.MagpatuloyObj) = (check.GameObject, next.GameObject);
         ActivityParts.ScorePanel(kit, canvas, day);
     }
 
-    public const float ContinueWidth = 400;
-
     /// <summary>"Magpatuloy", hidden until the check; held, it says its word.</summary>
     public static Button Continue(UiKit kit, GameObject canvas)
     {
-        var next = kit.Button(canvas, "MagpatuloyButton", "Magpatuloy", Palette.Right, 40, picture: "right-arrow");
-        ActivityParts.Speaks(kit, next.GameObject, "Magpatuloy", withQuestion: false);
+        var next = FormParts.OnwardButton(kit, canvas);
         next.GameObject.SetActive(false);
         return next;
     }

@@ -14,7 +14,7 @@ public sealed class VerticalArrangementScene(UiKit kit, string path) : FileScene
     public const string ListName = "Steps";
     public const int MaxSteps = 5;
 
-    private const float Left = 120, Top = 150, Width = 680;
+    private const float Left = 120, Top = 128, Width = 680;
 
     /// <summary>Where the jumbled start order comes from; tests may fix it.</summary>
     public Random Random { get; init; } = new();

@@ -71,14 +71,7 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
         var game = canvas.AddComponent<ArrangeSequence>();
         var puzzles = model.Puzzles.Select((p, i) => Puzzle(canvas, i, p)).ToList();
 
-        // Beside the rows, so the check mark goes above the words to leave them a whole line.
-        var submit = DoneButton.Make(Kit, canvas, 38, "SubmitButton");
-        UiKit.Place(submit, UiKit.BottomRight, -24, 90, 230, 170);
-        var picture = submit.Transform.Find("Picture")!;
-        picture.AnchorMin = picture.AnchorMax = picture.Pivot = UiKit.Top;
-        picture.AnchoredPosition = new Vector2(0, -12);
-        picture.SizeDelta = new Vector2(80, 80);
-        submit.Transform.Find("Label")!.Stretch(8, 8, 8, 96);
+        var submit = DoneButton.Make(Kit, canvas, "SubmitButton");
         ReorderParts.Bind(game, puzzles, submit);
 
         ActivityParts.Run(Kit, canvas, model.File.Day, model.Puzzles.Select(p => p.Text), ArrangeSequence.Puzzles, ActivityParts.TryAgainText);

@@ -82,19 +82,19 @@ public sealed class FilQ1W2Day1Scene(UiKit kit, string path) : FileScene<FilQ1W2
         var obj = UiKit.Node(panel, name);
         obj.Transform.Stretch(0, 0, 0, 130);
         var card = Kit.Card(obj, "Card");
-        UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 400));
-        UiKit.Place(Kit.Picture(card.GameObject, "Picture", question.Picture), UiKit.BottomLeft, 40, 40, 320, 320);
-        Kit.Label(card.GameObject, "QuestionText", question.Text, 52, font: Kit.Bold).Transform.Stretch(400, 130, 40, 20);
+        UiKit.Appear(UiKit.Place(card, UiKit.Top, 0, -10, 1120, 330));
+        UiKit.Place(Kit.Picture(card.GameObject, "Picture", question.Picture), UiKit.BottomLeft, 40, 30, 270, 270);
+        Kit.Label(card.GameObject, "QuestionText", question.Text, 52, font: Kit.Bold).Transform.Stretch(340, 110, 40, 20);
         var reveal = Kit.Label(card.GameObject, "RightAnswer", question.Answer, 60, Palette.Right, Kit.Title);
-        reveal.Transform.Stretch(400, 20, 40, 290);
+        reveal.Transform.Stretch(340, 16, 40, 230);
         var mark = reveal.GameObject.AddComponent<ChoiceMark>();
         mark.right = mark.reveal = true;
         reveal.GameObject.SetActive(false);
 
         var field = Field(obj);
-        UiKit.Appear(UiKit.Place(field, UiKit.Bottom, -190, 60, 620, 150), 0.1f);
+        // Above "Tapos na", which keeps its place on every screen.
+        UiKit.Appear(UiKit.Place(field, UiKit.Bottom, 0, Frame.DoneTop, 620, 130), 0.1f);
         var done = DoneButton.Make(Kit, obj);
-        UiKit.Appear(UiKit.Place(done, UiKit.Bottom, 350, 60, 380, 150), 0.2f);
         done.OnClick.AddListener(game, g => g.CheckFieldAnswer());
         obj.SetActive(false);
         return (obj, field, done);

@@ -54,10 +54,10 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
         game.KumpletuhinObj = FormParts.Notice(Kit, game.GameObject, NoticeText);
     }
 
-    /// <summary>The options fill the left of the bottom row; the submit button stands on its right.</summary>
+    /// <summary>The options in a row above "Tapos na", which stands at its place under them.</summary>
     private Button OptionsAndSubmit(GameObject obj, FillinAndMultipleChoiceGame game, FillinQuestion question, bool shuffle)
     {
-        const float gap = 24, rowWidth = 890, rowCentre = -165, bottom = 100, height = 120;
+        const float gap = 24, rowWidth = 1000, rowCentre = 0, bottom = Frame.DoneTop, height = 120;
         var row = ActivityParts.ChoiceRow(obj, "Choices", shuffle);
         var count = question.Choices.Count;
         var width = Math.Min(300, (rowWidth - gap * (count - 1)) / count);
@@ -73,9 +73,7 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
             chosen.option = option;
             chosen.mark = Ring(choice.GameObject);
         }
-        var submit = WritingParts.SubmitButton(Kit, obj);
-        UiKit.Appear(UiKit.Place(submit, UiKit.BottomRight, -30, bottom, 300, height), 0.25f);
-        return submit;
+        return WritingParts.SubmitButton(Kit, obj);
     }
 
     /// <summary>A dark frame just outside an option, shown while it is the chosen one.</summary>

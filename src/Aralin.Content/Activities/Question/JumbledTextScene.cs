@@ -73,8 +73,7 @@ public sealed class JumbledTextScene(UiKit kit, string path) : FileScene<Jumbled
         var game = canvas.AddComponent<JumbledTextGame>();
         game.correctAnswer = model.Words.Select(w => w.Word).ToArray();
         var questions = model.Words.Select((w, i) => Question(canvas, $"Word{i + 1}", w)).ToList();
-        var submit = DoneButton.Make(Kit, canvas, 48, "SubmitButton");
-        UiKit.Place(submit, UiKit.Bottom, 0, 80, 400, 120);
+        var submit = DoneButton.Make(Kit, canvas, "SubmitButton");
         ReorderParts.Bind(game, questions, submit);
 
         // The prompt's card sits over the picture, so the tiles and the right word under them stay in sight.

@@ -100,7 +100,6 @@ public sealed class MultipleAnswerQuestionScene(UiKit kit, string path) : FileSc
         }
 
         var done = DoneButton.Make(Kit, obj);
-        UiKit.Appear(UiKit.Place(done, UiKit.Bottom, 0, 70, 420, 130), 0.3f);
         done.OnClick.AddListener(game, g => g.CheckAnswer());
         obj.SetActive(false);
         return (obj, done);

@@ -34,9 +34,7 @@ public sealed class Q2W6Day4Scene(UiKit kit, string path) : FileScene<Q2W6Day4Ac
         var game = WritingParts.Screen<Q2W6Day4GamePlay, WritingQuestion>(Kit, scene, model.File, model.Questions, model.Random, model.Total,
             cardHeight: 250, revealTop: 392, (obj, _, _) =>
             {
-                var submit = WritingParts.SubmitButton(Kit, obj);
-                UiKit.Appear(UiKit.Place(submit, UiKit.Bottom, 0, 70, 340, 120), 0.1f);
-                return submit;
+                return WritingParts.SubmitButton(Kit, obj);
             });
         game.answer = model.Questions.Select(q => q.Line.Expected).ToArray();
         game.matchCase = model.MatchCase;

@@ -122,7 +122,6 @@ public static partial class TypedAnswerParts
         reveal.GameObject.SetActive(false);
 
         var done = DoneButton.Make(kit, obj);
-        UiKit.Appear(UiKit.Place(done, UiKit.Bottom, 0, 70, 420, 120), 0.1f);
         obj.SetActive(false);
         return (obj, fields, done);
     }

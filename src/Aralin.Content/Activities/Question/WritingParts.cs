@@ -72,5 +72,5 @@ public static class WritingParts
     }
 
     /// <summary>The big "Tapos na" button that hands the written answer in.</summary>
-    public static Button SubmitButton(UiKit kit, GameObject question) => DoneButton.Make(kit, question, 40, "SubmitButton");
+    public static Button SubmitButton(UiKit kit, GameObject question) => DoneButton.Make(kit, question, "SubmitButton");
 }
