@@ -37,7 +37,8 @@ public class PupilsFirstDayTests
         }
         // The next day is stored as unlocked (the map opens the first two quarters whole anyway) and the score is listed.
         ContinueAndCheck(host, (1, 1, 1), $"{questions.Count}/{questions.Count}");
-        host.Tap("Canvas/BackButton");
+        host.Tap("Canvas/ExitButton");
+        host.Tap("Canvas/LeaveQuestion/YesButton");
         Assert.True(AppHost.MoveTo(host, "MainMenu"));
         host.Tap("Canvas/Choices/ScoreBoardButton");
         Assert.True(AppHost.MoveTo(host, "ScoreBoard"));

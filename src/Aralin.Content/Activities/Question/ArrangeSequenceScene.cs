@@ -22,7 +22,7 @@ public sealed class ArrangeSequenceScene(UiKit kit, string path) : FileScene<Arr
     public const int MinSteps = 2;
 
     private static readonly Vector2 Step = new(180, 280);
-    private const float RowsTop = 132, RowsBottom = 80, RowWidth = 990, RowTop = 128, PlaceNumber = 72;
+    private const float RowsTop = 128, RowsBottom = 150, RowWidth = 990, RowTop = 128, PlaceNumber = 72;
 
     /// <summary>Where the jumbled start orders come from; tests may fix it.</summary>
     public Random Random { get; init; } = new();

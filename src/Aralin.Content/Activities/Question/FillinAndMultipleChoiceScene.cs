@@ -47,7 +47,7 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
     {
         var game = WritingParts.Screen<FillinAndMultipleChoiceGame, FillinQuestion>(Kit, scene, model.File, model.Questions, model.Random, model.Total,
             // The right letter big, between its box and the options, so that a pupil who wrote another one sees it.
-            cardHeight: 220, revealTop: 357, (obj, kind, question) => OptionsAndSubmit(obj, kind, question, model.ShuffleChoices), revealSize: 68);
+            cardHeight: 150, revealTop: 291, (obj, kind, question) => OptionsAndSubmit(obj, kind, question, model.ShuffleChoices), revealSize: 64);
         game.fieldanswer = model.Questions.Select(q => q.Line.Expected).ToArray();
         game.matchCase = model.MatchCase;
         game.chosenAnswer = model.Questions.Select(q => q.Answer).ToArray();
