@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Aralin.App.Activities;
 
 /// <summary>
@@ -18,14 +16,5 @@ public static class ScoreStars
         : 1;
 
     /// <summary>The stars of a stored score text ("3/5"); none for "Tapos" or a text that is no score.</summary>
-    public static int Of(string stored) => Parse(stored) is { } result ? Of(result) : 0;
-
-    private static ActivityResult? Parse(string stored)
-    {
-        var parts = stored.Split('/');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var right)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var total)
-            ? new ActivityResult(right, total) : null;
-    }
+    public static int Of(string stored) => Progress.ScoreText.Numbers(stored) is var (right, total) ? Of(new ActivityResult(right, total)) : 0;
 }

@@ -1,3 +1,4 @@
+using Aralin.App.Activities;
 using Aralin.Engine;
 using Aralin.Engine.UI;
 
@@ -10,4 +11,5 @@ public class ClassRow : Component
     public Text? nameText;
     public List<Text> dayTexts = new();
     public List<Image> dayCells = new();
+    public List<StarRow> dayStars = new();
 }

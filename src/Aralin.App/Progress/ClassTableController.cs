@@ -96,6 +96,7 @@ public class ClassTableController : Component
             {
                 var score = scores.FirstOrDefault(s => (s.quarter, s.week, s.day) == (quarter, week, d + 1));
                 parts.dayTexts[d].Value = CellText(score);
+                if (d < parts.dayStars.Count) parts.dayStars[d].show(score?.currentScore ?? "");
                 if (d < parts.dayCells.Count)
                     parts.dayCells[d].Color = score != null && ScoreText.UnderHalf(score.currentScore) ? underHalfColour : cellColour;
             }

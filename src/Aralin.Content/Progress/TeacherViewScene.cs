@@ -1,6 +1,8 @@
 using System.Numerics;
+using Aralin.App.Activities;
 using Aralin.App.Progress;
 using Aralin.App.Shell;
+using Aralin.Content.Activities;
 using Aralin.Content.Shell;
 
 namespace Aralin.Content.Progress;
@@ -14,7 +16,7 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
     public const string Name = "TeacherView";
     private const float NameWidth = 250, DayWidth = 170, RowHeight = 64;
 
-    protected override IEnumerable<string> Pictures => ["check-mark-button", .. UiKit.LeavePictures];
+    protected override IEnumerable<string> Pictures => ["check-mark-button", "star", .. UiKit.LeavePictures];
 
     protected override void Place(Scene scene)
     {
@@ -77,7 +79,13 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
             var cell = Kit.Card(row, $"Day{d}", Palette.Paper, radius: 14);
             cell.GameObject.AddComponent<LayoutElement>().PreferredWidth = DayWidth;
             parts.dayCells.Add(cell);
-            parts.dayTexts.Add(Kit.FillLabel(cell.GameObject, "Score", "", 24, Palette.Ink, Kit.Bold, 4));
+            var score = Kit.Label(cell.GameObject, "Score", "", 24, Palette.Ink, Kit.Bold);
+            score.Transform.Stretch(4, 22, 4, 2);
+            parts.dayTexts.Add(score);
+            // The stars of the latest score, as the map and the score board show them.
+            var stars = ActivityParts.Stars(Kit, cell.GameObject, "Stars", 18, 2);
+            UiKit.Place(stars.GameObject, UiKit.Bottom, 0, 3, 3 * 18 + 2 * 2, 20);
+            parts.dayStars.Add(stars);
         }
         table.rowTemplate = row;
 
@@ -149,7 +157,18 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
         (texts.quarterText, texts.weekText, texts.dayText, texts.titleText, texts.firstText, texts.latestText) =
             (cells[0], cells[1], cells[2], cells[3], cells[4], cells[5]);
         (texts.firstCheck, texts.latestCheck) = (Check(cells[4]), Check(cells[5]));
+        (texts.firstStars, texts.latestStars) = (Stars(cells[4]), Stars(cells[5]));
         table.pupilRowTemplate = row;
+    }
+
+    /// <summary>The stars of a score, after its fraction in the cell.</summary>
+    private StarRow Stars(Text cell)
+    {
+        cell.Alignment = TextAnchor.MiddleLeft;
+        var stars = ActivityParts.Stars(Kit, cell.GameObject, "Stars", 22, 2);
+        UiKit.Place(stars.GameObject, new Vector2(0, 0.5f), 70, 0, 3 * 22 + 2 * 2, 28);
+        stars.GameObject.SetActive(false);
+        return stars;
     }
 
     private GameObject Check(Text cell)
