@@ -18,10 +18,15 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     public const string DoneText = "Tapos na";
     public const string AgainText = "Ulitin";
 
-    private static readonly Vector2 PanelSize = new(1180, 360);
+    // Top to bottom: the panel (or an item over it), the dialogue box, and the band of the last panel's buttons, so
+    // that the box never covers what the pupil looks at nor the buttons they press.
+    private static readonly Vector2 PanelSize = new(1180, 300);
     private const float PanelTop = 120;
-    private static readonly Vector2 ItemSize = new(380, 320);
-    private const float ItemTop = 140;
+    private static readonly Vector2 ItemSize = new(360, 280);
+    private const float ItemTop = 130;
+    private const float EndRowY = 24;
+    private const float EndRowHeight = 120;
+    private const float BoxAbove = EndRowY + EndRowHeight + 16;
 
     private static readonly string[] Pictures = ["star", "speaker-high-volume", "check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow"];
 
@@ -78,7 +83,7 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         drill.blocker = blocker;
         drill.panels = panels.Select(p => p.GameObject).ToList();
 
-        var box = DialogueBox.Create(Kit, canvas, model.TypingSpeed);
+        var box = DialogueBox.Create(Kit, canvas, model.TypingSpeed, above: BoxAbove);
         var narration = box.GameObject.AddComponent<SentenceNarration>();
         narration.box = box;
         foreach (var line in model.Panels.SelectMany(p => p.Lines).Concat(model.Items.SelectMany(i => i.Lines)))
@@ -147,19 +152,19 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         if (model.Text != null)
         {
             var width = both ? 420f : 1100f;
-            UiKit.Place(Kit.Label(panel, "Words", model.Text, LargestFitting(model.Text, width, 300, 180), Palette.Quarter(quarter), Kit.Title),
-                UiKit.Centre, both ? -360 : 0, 0, width, 300);
+            UiKit.Place(Kit.Label(panel, "Words", model.Text, LargestFitting(model.Text, width, 260, 180), Palette.Quarter(quarter), Kit.Title),
+                UiKit.Centre, both ? -360 : 0, 0, width, 260);
         }
-        if (model.Picture != null) UiKit.Place(Kit.Picture(panel, "Picture", model.Picture), UiKit.Centre, both ? 390 : 0, 0, 280, 280);
+        if (model.Picture != null) UiKit.Place(Kit.Picture(panel, "Picture", model.Picture), UiKit.Centre, both ? 390 : 0, 0, 250, 250);
     }
 
     private void ItemFace(GameObject item, DrillItem model)
     {
-        var size = model.Word == null ? 260 : 200;
+        var size = model.Word == null ? 230 : 170;
         if (model.Picture != null) UiKit.Place(Kit.Picture(item, "Picture", model.Picture), UiKit.Top, 0, -20, size, size);
         if (model.Word == null) return;
         var alone = model.Picture == null;
-        var (width, height) = (ItemSize.X - 20, alone ? ItemSize.Y - 40 : 90);
+        var (width, height) = (ItemSize.X - 20, alone ? ItemSize.Y - 40 : 80);
         UiKit.Place(Kit.Label(item, "Word", model.Word, LargestFitting(model.Word, width, height, alone ? 180 : 60), Palette.Ink, Kit.Title),
             alone ? UiKit.Centre : UiKit.Bottom, 0, alone ? 0 : 10, width, height);
     }
@@ -183,8 +188,8 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     /// </summary>
     private PanelStats EndButtons(GameObject canvas, SimpleDrillController drill, PanelStats closing, string? sound, GameObject scorePanel)
     {
-        // Centred under the panel and above where the box's continue button was, so a quick second tap of it lands on nothing.
-        var row = UiKit.Place(UiKit.Node(canvas, "EndButtons"), UiKit.Bottom, 0, 190, 760, 120);
+        // Centred under the box and clear of its continue button, so a quick second tap of it lands on nothing.
+        var row = UiKit.Place(UiKit.Node(canvas, "EndButtons"), UiKit.Bottom, 0, EndRowY, 760, EndRowHeight);
         var again = Kit.Button(row, "ReplayButton", AgainText, Palette.Quarter(3), 40, picture: "speaker-high-volume");
         UiKit.Place(again, new Vector2(0, 0.5f), 0, 0, 300, 110);
         again.OnClick.AddListener(drill, d => d.playDialogue(closing.GameObject));

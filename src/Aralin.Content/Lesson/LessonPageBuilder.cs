@@ -13,7 +13,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
 {
     // The card sits between the top bar (exit button, heading) and the bottom bar (previous, page buttons, next).
     private const float CardTop = 130;
-    private const float CardBottom = 140;
+    private const float CardBottom = LessonScene.NavigationBand;
     private const float Padding = 24;
     private const float Gap = 18;
     private const float MaxPicture = 320;

@@ -33,6 +33,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         }
     }
 
+    /// <summary>The height of the bottom bar (previous, page buttons, next), which nothing else covers.</summary>
+    internal const float NavigationBand = 140;
+
     internal const float PageButtonSize = 96;
     internal const float PageButtonGap = 16;
     internal const float PageButtonsY = 22;
@@ -181,7 +184,10 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         return cover;
     }
 
-    /// <summary>The dialogue box over the pages, and under it a cover that holds the page buttons while a character speaks.</summary>
+    /// <summary>
+    /// The dialogue box over the pages and above the bottom bar, so the page buttons stay in sight, and under it a
+    /// cover that holds them while a character speaks.
+    /// </summary>
     private void DialogueParts(GameObject canvas, float typingSpeed)
     {
         var cover = UiKit.Node(canvas, "SpeakingCover");
@@ -189,7 +195,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         cover.AddComponent<Image>().Color = Color.White.WithAlpha(0);
         cover.SetActive(false);
         canvas.AddComponent<SpeakingCover>().cover = cover;
-        DialogueBox.Create(Kit, canvas, typingSpeed);
+        DialogueBox.Create(Kit, canvas, typingSpeed, above: NavigationBand);
     }
 
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>
