@@ -1,4 +1,3 @@
-using Aralin.Engine;
 using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
 
@@ -6,45 +5,23 @@ namespace Aralin.App.Narration;
 
 /// <summary>
 /// The recording of one answer (a word or a picture). It is read after its question; touching and holding the answer
-/// reads it again without choosing it; with <see cref="sayOnClick"/> a tap reads it (an answer a lesson reveals).
+/// reads it again without choosing it; with <see cref="sayOnClick"/> a tap reads it (an answer a lesson reveals),
+/// and until that first tap a hold says <see cref="beforeClick"/>, what the tap will do, and not the answer.
 /// </summary>
-public class ChoiceNarration : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class ChoiceNarration : HoldToHear, IPointerClickHandler
 {
-    public AudioClip? clip;
-    public NarrationVoice? voice;
     public bool readWithQuestion = true;
     public bool sayOnClick;
-    public float holdSeconds = 0.5f;
+    public AudioClip? beforeClick;
 
-    private PointerEventData? press;
-    private double pressedAt;
+    private bool clicked;
 
-    private NarrationVoice? Voice => voice ??= GetComponentInParent<NarrationVoice>();
-
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        press = eventData;
-        pressedAt = World.Time.Time;
-    }
-
-    public void OnPointerUp(PointerEventData eventData) => press = null;
+    protected override AudioClip? Heard => sayOnClick && !clicked && beforeClick != null ? beforeClick : clip;
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (sayOnClick) Say();
-    }
-
-    protected override void Update()
-    {
-        if (press == null || World.Time.Time - pressedAt < holdSeconds) return;
-        // A long press is for listening: letting go afterwards does not choose the answer.
-        press.EligibleForClick = false;
-        press = null;
-        Say();
-    }
-
-    private void Say()
-    {
-        if (clip != null) Voice?.Say(clip, GameObject);
+        if (!sayOnClick) return;
+        clicked = true;
+        Say(clip);
     }
 }

@@ -9,14 +9,14 @@ namespace Aralin.Content.Dialogue;
 /// <summary>
 /// `kind: drill`: a story told in steps with no question asked. A main panel comes in and the cast speaks about it;
 /// each item comes in over it, is spoken about and goes out; after the last item the panel's group goes and the next
-/// panel comes in. The last panel waits for the pupil with "Ulitin", an optional sound button and "Tapos na", which
+/// panel comes in. The last panel waits for the pupil with "Pakinggan", an optional sound button and "Tapos na", which
 /// brings the score panel: the items the pupil went through, out of all of them.
 /// </summary>
 public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(kit, path)
 {
     public const string Kind = "drill";
     public const string DoneText = "Tapos na";
-    public const string AgainText = "Ulitin";
+    public const string AgainText = ControlWords.Listen;
 
     // Top to bottom: the panel (or an item over it), the dialogue box, and the band of the last panel's buttons, so
     // that the box never covers what the pupil looks at nor the buttons they press.
@@ -24,9 +24,10 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     private const float PanelTop = 120;
     private static readonly Vector2 ItemSize = new(360, 280);
     private const float ItemTop = 130;
-    private const float EndRowY = 24;
+    // High enough for the word under the sound button.
+    private const float EndRowY = 40;
     private const float EndRowHeight = 120;
-    private const float BoxAbove = EndRowY + EndRowHeight + 16;
+    private const float BoxAbove = EndRowY + EndRowHeight + 8;
 
     private static readonly string[] Pictures = ["star", "speaker-high-volume", "check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow"];
 
@@ -183,20 +184,20 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     }
 
     /// <summary>
-    /// The last panel's buttons, which come up once it has spoken: "Ulitin" says its lines again, the star plays its
+    /// The last panel's buttons, which come up once it has spoken: "Pakinggan" says its lines again, the star plays its
     /// sound, and "Tapos na" brings the score panel.
     /// </summary>
     private PanelStats EndButtons(GameObject canvas, SimpleDrillController drill, PanelStats closing, string? sound, GameObject scorePanel)
     {
         // Centred under the box and clear of its continue button, so a quick second tap of it lands on nothing.
         var row = UiKit.Place(UiKit.Node(canvas, "EndButtons"), UiKit.Bottom, 0, EndRowY, 760, EndRowHeight);
-        var again = Kit.Button(row, "ReplayButton", AgainText, Palette.Quarter(3), 40, picture: "speaker-high-volume");
-        UiKit.Place(again, new Vector2(0, 0.5f), 0, 0, 300, 110);
+        var again = Kit.Button(row, "ReplayButton", AgainText, Palette.Quarter(3), 34, picture: "speaker-high-volume");
+        Kit.Explain(UiKit.Place(again, new Vector2(0, 0.5f), 0, 0, 300, 110), AgainText, caption: false);
         again.OnClick.AddListener(drill, d => d.playDialogue(closing.GameObject));
         if (sound != null)
         {
             var star = Kit.Button(row, "SoundButton", "", Palette.Quarter(1), picture: "star");
-            UiKit.Place(star, UiKit.Centre, 0, 0, 120, 110);
+            Kit.Explain(UiKit.Place(star, UiKit.Centre, 0, 0, 110, 96), ControlWords.Sound);
             star.OnClick.AddListener(drill, d => d.playAudio(sound));
         }
         var done = Kit.Button(row, "DoneButton", DoneText, Palette.Right, 40, picture: "check-mark-button");

@@ -104,14 +104,14 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     }
 
     /// <summary>
-    /// Under the strip, where the dialogue box covers them while a character speaks: "Ulitin", which plays the page's
-    /// dialogue again from its first line, and on the last page the button that goes on to the activity.
+    /// Under the strip, where the dialogue box covers them while a character speaks: "Pakinggan", which plays the
+    /// page's dialogue again from its first line, and on the last page the button that goes on to the activity.
     /// </summary>
     private void DialogueButtons(GameObject page, bool lastPage, string activity)
     {
         const float y = CardBottom + Padding;
-        var again = kit.Button(page, "ReplayButton", "Ulitin", accent, 40, picture: "speaker-high-volume");
-        UiKit.Place(again, UiKit.Bottom, lastPage ? -230 : 0, y, 320, ButtonHeight);
+        var again = kit.Button(page, "ReplayButton", ControlWords.Listen, accent, 36, picture: "speaker-high-volume");
+        kit.Explain(UiKit.Place(again, UiKit.Bottom, lastPage ? -230 : 0, y, 320, ButtonHeight), ControlWords.Listen, caption: false);
         if (replay != null) again.OnClick.AddListener(replay, r => r.PlayDialog());
         if (lastPage) UiKit.Place(AssessmentButton(page, activity), UiKit.Bottom, 210, y, 400, ButtonHeight);
     }
@@ -119,14 +119,17 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     /// <summary>The spacing that puts lines 1.3 text sizes apart, whatever the font's own line height.</summary>
     private float LineSpacing(float size) => 1.3f * size / TrueTypeFont.Of(kit.Body).LineHeight(size);
 
-    /// <summary>Each answer is a button named by its answer that reads "?" until the pupil taps it.</summary>
+    /// <summary>
+    /// Each answer is a button named by its answer that says what it does ("Ipakita ang sagot") until the pupil taps
+    /// it; a hold says those words before the tap and the answer after it.
+    /// </summary>
     private void Answers(GameObject page, IReadOnlyList<string> answers, float y)
     {
         var width = answers.Count * AnswerWidth + (answers.Count - 1) * AnswerGap;
         var row = UiKit.Place(UiKit.Node(page, "Answers"), UiKit.Top, 0, y, width, ButtonHeight);
         for (var i = 0; i < answers.Count; i++)
         {
-            var button = kit.Button(row, answers[i], "?", Palette.Quarter(3), 34);
+            var button = kit.Button(row, answers[i], ControlWords.ShowAnswer, Palette.Quarter(3), 34);
             UiKit.Place(button, UiKit.TopLeft, i * (AnswerWidth + AnswerGap), 0, AnswerWidth, ButtonHeight);
             button.OnClick.AddListener(lesson, l => l.showTextAnswer(button));
             // Read aloud as it is revealed, for pupils who cannot read it yet.
@@ -134,6 +137,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             narration.clip = kit.Assets.NarrationOf(answers[i]);
             narration.readWithQuestion = false;
             narration.sayOnClick = true;
+            narration.beforeClick = kit.Assets.NarrationOf(ControlWords.ShowAnswer);
         }
     }
 }

@@ -133,7 +133,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         narration.narrations = Enumerable.Range(1, model.Pages.Count)
             .Select(n => NarrationOf(n) is { } name ? Kit.Assets.Sound(name) : null).ToList();
         var speaker = Kit.Button(canvas, "SpeakerButton", "", accent, picture: "speaker-high-volume");
-        UiKit.Place(speaker, UiKit.TopRight, -84, -154, 104, 104);
+        Kit.Explain(UiKit.Place(speaker, UiKit.TopRight, -84, -154, 104, 104), ControlWords.Listen);
         speaker.OnClick.AddListener(narration, n => n.replay());
         speaker.GameObject.SetActive(false);
         narration.speakerButton = speaker.GameObject;
@@ -149,7 +149,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         if (model.InstructionVideo is { } video)
         {
             var instruction = InstructionVideo.Add(Kit, scene, video, SceneType.LESSON, canvas);
-            UiKit.Place(InstructionVideo.ReplayButton(Kit, lesson.videoButtonHolder, instruction), UiKit.TopRight, -84, -274, 104, 104);
+            // Below the speaker button and its word.
+            Kit.Explain(UiKit.Place(InstructionVideo.ReplayButton(Kit, lesson.videoButtonHolder, instruction), UiKit.TopRight, -84, -306, 104, 104),
+                ControlWords.Watch);
         }
         if (model.Camera != null) CameraButton(canvas, model.Camera, accent);
     }

@@ -44,7 +44,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         me.OnClick.AddListener(profile, p => p.open());
 
         var gear = Kit.Button(canvas, "SettingsButton", "", Palette.SoftInk, picture: "gear");
-        UiKit.Place(gear, UiKit.TopRight, -40, -40, 104, 104);
+        Kit.Explain(UiKit.Place(gear, UiKit.TopRight, -40, -40, 104, 104), ControlWords.ForParents);
         gear.OnClick.AddListener(settings, s => s.open());
 
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 36);

@@ -226,6 +226,29 @@ public sealed class UiKit(AssetLibrary assets)
         return button;
     }
 
+    /// <summary>The size of the word under a control that shows only a picture or a sign.</summary>
+    public const float CaptionSize = 24;
+    public const float CaptionHeight = 34;
+
+    /// <summary>
+    /// Makes a control say what it does: with <paramref name="caption"/>, its word written under it (for a control
+    /// that shows only a picture or a sign), and the word said aloud when a finger rests on it, without pressing it.
+    /// </summary>
+    public Button Explain(Button button, string word, bool caption = true)
+    {
+        if (caption)
+        {
+            var under = Label(button.GameObject, "Caption", word, CaptionSize, Palette.Ink, Bold);
+            under.Transform.AnchorMin = under.Transform.AnchorMax = Bottom;
+            under.Transform.Pivot = Top;
+            under.Transform.AnchoredPosition = new Vector2(0, -2);
+            var width = MathF.Max(button.Transform.SizeDelta.X, TextLayout.Create(word, TrueTypeFont.Of(Bold), CaptionSize).Width + 8);
+            under.Transform.SizeDelta = new Vector2(width, CaptionHeight);
+        }
+        button.GameObject.AddComponent<HoldToHear>().clip = Assets.NarrationOf(word);
+        return button;
+    }
+
     /// <summary>
     /// The friendly note over a screen for a day whose scene cannot be loaded: it covers the screen, reads itself
     /// aloud when it comes up and goes away with "Bumalik".
