@@ -107,13 +107,13 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         // Beside a long row of page buttons the two turn buttons narrow, so that nothing overlaps.
         var row = model.Pages.Count * PageButtonSize + (model.Pages.Count - 1) * PageButtonGap;
         var turnWidth = MathF.Min(270, (UiKit.Reference.X - row) / 2 - 24 - PageButtonGap);
-        // Too narrow for a word, the arrow alone says it.
-        var (back, forward) = turnWidth < 240 ? ("", "") : ("Bumalik", "Susunod");
-        var previous = Kit.Button(canvas, "PreviousButton", back, Palette.SoftInk, 36, picture: "left-arrow");
+        var previous = Kit.Button(canvas, "PreviousButton", "Bumalik", Palette.SoftInk, 36, picture: "left-arrow");
         UiKit.Place(previous, UiKit.BottomLeft, 24, 20, turnWidth, 100);
         previous.OnClick.AddListener(lesson, l => l.returnPage());
-        var next = Kit.Button(canvas, "NextButton", forward, accent, 36, picture: "right-arrow");
+        var next = Kit.Button(canvas, "NextButton", "Susunod", accent, 36, picture: "right-arrow");
         UiKit.Place(next, UiKit.BottomRight, -24, 20, turnWidth, 100);
+        // Too narrow for the word beside the arrow (seven pages or more), the word goes under it.
+        if (turnWidth < 240) foreach (var turn in new[] { previous, next }) WordUnderArrow(turn);
         next.OnClick.AddListener(lesson, l => l.nextPage());
         var ends = canvas.AddComponent<PageTurnButtons>();
         ends.lesson = lesson;
@@ -154,6 +154,18 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
                 ControlWords.Watch);
         }
         if (model.Camera != null) CameraButton(canvas, model.Camera, accent);
+    }
+
+    /// <summary>A turn button's arrow at its top and its word, smaller, along its bottom.</summary>
+    private static void WordUnderArrow(Button button)
+    {
+        var icon = button.Transform.Find("Picture")!;
+        icon.AnchorMin = icon.AnchorMax = icon.Pivot = UiKit.Top;
+        icon.AnchoredPosition = new System.Numerics.Vector2(0, -2);
+        icon.SizeDelta = new System.Numerics.Vector2(44, 44);
+        var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        label.FontSize = 26;
+        label.Transform.Stretch(2, 0, 2, 48);
     }
 
     /// <summary>The question the camera button asks before it opens the camera version of the lesson.</summary>

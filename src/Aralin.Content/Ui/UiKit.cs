@@ -228,7 +228,8 @@ public sealed class UiKit(AssetLibrary assets)
 
     /// <summary>The size of the word under a control that shows only a picture or a sign.</summary>
     public const float CaptionSize = 24;
-    public const float CaptionHeight = 34;
+    // Tall enough for the font's whole line, or the word would not be drawn at all.
+    public const float CaptionHeight = 44;
 
     /// <summary>
     /// Makes a control say what it does: with <paramref name="caption"/>, its word written under it (for a control
@@ -242,7 +243,7 @@ public sealed class UiKit(AssetLibrary assets)
             under.Transform.AnchorMin = under.Transform.AnchorMax = Bottom;
             under.Transform.Pivot = Top;
             under.Transform.AnchoredPosition = new Vector2(0, -2);
-            var width = MathF.Max(button.Transform.SizeDelta.X, TextLayout.Create(word, TrueTypeFont.Of(Bold), CaptionSize).Width + 8);
+            var width = MathF.Max(button.Transform.SizeDelta.X, TextLayout.Create(word, TrueTypeFont.Of(Bold), CaptionSize).Width + 16);
             under.Transform.SizeDelta = new Vector2(width, CaptionHeight);
         }
         button.GameObject.AddComponent<HoldToHear>().clip = Assets.NarrationOf(word);
