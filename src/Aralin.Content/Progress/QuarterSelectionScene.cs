@@ -127,7 +127,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         // The padlock sits at the top, over the label, so even a narrow week tab keeps its word whole.
         var (cover, padlock) = Lock(card.GameObject, 34);
         UiKit.Place(padlock.GetComponent<Image>()!, UiKit.Top, 0, -2, 34, 34);
-        Kit.FillLabel(cover, "Label", label, fontSize - 6, Palette.SoftInk, Kit.Bold).Transform.Stretch(4, 2, 4, 30);
+        Kit.FillLabel(cover, "Label", label, fontSize - 6, Palette.Ink, Kit.Bold).Transform.Stretch(4, 2, 4, 30);
         var tab = card.GameObject.AddComponent<TabButton>();
         tab.tabGroup = group;
         tab.Enabled = unlocked;

@@ -47,7 +47,7 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         // The voice that says a control's word when it is held.
         if (canvas.GetComponent<NarrationVoice>() == null) canvas.AddComponent<NarrationVoice>();
         var gear = Kit.Button(canvas, "SettingsButton", "", Palette.SoftInk, picture: "gear");
-        Kit.Explain(UiKit.Place(gear, UiKit.TopRight, -40, -40, 104, 104), ControlWords.ForParents);
+        Kit.Explain(UiKit.Place(gear, UiKit.TopRight, -40, -40, 104, 104), ControlWords.ForParents, left: true);
         gear.OnClick.AddListener(settings, s => s.open());
 
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 36);

@@ -233,18 +233,20 @@ public sealed class UiKit(AssetLibrary assets)
 
     /// <summary>
     /// Makes a control say what it does: with <paramref name="caption"/>, its word written under it (for a control
-    /// that shows only a picture or a sign), and the word said aloud when a finger rests on it, without pressing it.
+    /// that shows only a picture or a sign), or, <paramref name="left"/>, beside it on its left where the place under
+    /// it is taken; and the word said aloud when a finger rests on it, without pressing it.
     /// </summary>
-    public Button Explain(Button button, string word, bool caption = true)
+    public Button Explain(Button button, string word, bool caption = true, bool left = false)
     {
         if (caption)
         {
-            var under = Label(button.GameObject, "Caption", word, CaptionSize, Palette.Ink, Bold);
-            under.Transform.AnchorMin = under.Transform.AnchorMax = Bottom;
-            under.Transform.Pivot = Top;
-            under.Transform.AnchoredPosition = new Vector2(0, -2);
-            var width = MathF.Max(button.Transform.SizeDelta.X, TextLayout.Create(word, TrueTypeFont.Of(Bold), CaptionSize).Width + 16);
-            under.Transform.SizeDelta = new Vector2(width, CaptionHeight);
+            var under = Label(button.GameObject, "Caption", word, CaptionSize, Palette.Ink, Bold, left ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter);
+            var t = under.Transform;
+            var width = TextLayout.Create(word, TrueTypeFont.Of(Bold), CaptionSize).Width + 16;
+            (t.AnchorMin, t.Pivot) = left ? (new Vector2(0, 0.5f), new Vector2(1, 0.5f)) : (Bottom, Top);
+            t.AnchorMax = t.AnchorMin;
+            t.AnchoredPosition = left ? new Vector2(-4, 0) : new Vector2(0, -2);
+            t.SizeDelta = new Vector2(left ? width : MathF.Max(button.Transform.SizeDelta.X, width), CaptionHeight);
         }
         button.GameObject.AddComponent<HoldToHear>().clip = Assets.NarrationOf(word);
         return button;

@@ -71,6 +71,41 @@ public class HoldToHearTests
         Assert.True(Saying(host, "Ako si Ana."));
     }
 
+    /// <summary>
+    /// Every button that shows only a picture or a sign, shown or hidden, on screens that have them: it says its word
+    /// when held, and the word written with it (where there is one) is whole and on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData("Q1W2D5Lesson", 6)]
+    [InlineData("Q1W1D5Lesson", 5)]
+    [InlineData("Q1W1D1Activity", 0)]
+    [InlineData("Q1W6D3Activity", 0)]
+    [InlineData("MainMenu", 0)]
+    public void Every_control_without_a_word_of_its_own_says_one(string scene, int page)
+    {
+        using var host = AppHost.Boot(scene);
+        if (page > 0) Start(host, page);
+        var signs = host.World.AllObjects.Where(o => o.GetComponent<Engine.UI.Button>() != null
+            && o.Transform.Find("Label")?.GameObject.GetComponent<Engine.UI.Text>() is { Value: "" }
+            && o.Name != "FullScreenButton").ToList();
+        Assert.NotEmpty(signs);
+        foreach (var sign in signs)
+        {
+            Assert.True(sign.GetComponent<HoldToHear>()?.clip != null, $"{scene}: {sign.Path} says nothing when held");
+            if (sign.Transform.Find("Caption") is not { } caption) continue;
+            // A hidden one (the drill's last buttons, the video panel's) is shown to be laid out.
+            var hidden = !sign.ActiveInHierarchy;
+            for (var t = sign.Transform; hidden && t != null; t = t.Parent) t.GameObject.SetActive(true);
+            host.Frame();
+            var word = caption.GameObject.GetComponent<Engine.UI.Text>()!;
+            var layout = word.Layout!;
+            Assert.True(Enumerable.Range(0, layout.Lines.Count).All(l => word.IsLineShown(layout, l)), $"{scene}: the word of {sign.Path} is cut off");
+            var rect = caption.WorldRect;
+            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.XMax <= host.World.Screen.Width && rect.YMax <= host.World.Screen.Height,
+                $"{scene}: the word of {sign.Path} runs off the screen");
+        }
+    }
+
     private static HeadlessHost Opened(Control control)
     {
         var host = AppHost.Boot(control.Scene);
