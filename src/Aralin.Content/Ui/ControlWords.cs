@@ -23,9 +23,11 @@ public static class ControlWords
     public const string Watch = "Panoorin";
     public const string Pause = "Ihinto";
     public const string Play = "Ituloy";
+    /// <summary>The phone's green button, which takes the call.</summary>
+    public const string AnswerCall = "Sagutin";
     /// <summary>The parent's settings.</summary>
     public const string ForParents = "Para sa magulang";
 
     public static readonly string[] Spoken =
-        [Listen, ShowAnswer, WholePicture, Bigger, Closer, Back, Next, Turn, Sound, Watch, Pause, Play, ForParents];
+        [Listen, ShowAnswer, WholePicture, Bigger, Closer, Back, Next, Turn, Sound, Watch, Pause, Play, AnswerCall, ForParents];
 }

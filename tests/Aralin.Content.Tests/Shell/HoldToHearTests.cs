@@ -30,6 +30,8 @@ public class HoldToHearTests
             h => AudioManager.Of(h.World)!.sounds.Single(s => s.nameClip == "Correct").source!.IsPlaying),
         ["drill's lines again"] = new("Q1W6D3Activity", DrillEnd, "Canvas/EndButtons/ReplayButton", "Pakinggan",
             h => h.Find("Canvas/" + DialogueBox.Name + "/Box").ActiveInHierarchy),
+        ["phone's call"] = new("Q1W1D4Activity", h => h.Step(2), "Canvas/Phone/CallButton", "Sagutin",
+            h => h.Find("Canvas/Choices").ActiveInHierarchy),
         ["menu's settings"] = new("MainMenu", h => h.Step(1), "Canvas/SettingsButton", "Para sa magulang",
             h => h.Find("Canvas/SettingsPanel").ActiveInHierarchy),
     };
