@@ -73,7 +73,7 @@ public static class ContentValidation
             .OrderBy(n => n.Key, StringComparer.Ordinal);
 
     /// <summary>What the app's own screens read aloud, besides the content files.</summary>
-    private static readonly string[] AppSpoken = [.. Progress.QuarterSelectionScene.Spoken, .. Shell.KeyboardLayer.Spoken];
+    private static readonly string[] AppSpoken = [.. Progress.QuarterSelectionScene.Spoken, .. Shell.KeyboardLayer.Spoken, .. ControlWords.Spoken];
 
     /// <summary>The spoken texts of every scene file that can be read (a file that cannot is reported by its load).</summary>
     private static IEnumerable<(string Scene, string File, IReadOnlyList<SpokenText> Spoken)> SpokenTexts(SceneCatalogue catalogue)

@@ -58,18 +58,20 @@ public class AutomationProgramTests
     }
 
     [Fact]
-    public void A_tap_on_a_locked_quarter_of_the_map_answers_that_nothing_took_it()
+    public void A_tap_on_a_locked_quarter_of_the_map_is_taken_and_tells_when_it_opens()
     {
         using var data = new ScratchFolder("aralin-run-");
         var (code, stdout, stderr) = ProgramRun.Run(null,
-            "{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter4\"}\n{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter1\"}\n",
+            "{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter4\"}\n{\"cmd\":\"tree\"}\n{\"cmd\":\"tap\",\"path\":\"Canvas/Quarters/Quarter1\"}\n",
             "--headless", "--automation", "--scene", "QuarterSelection", "--data-dir", data.Path);
 
         Assert.True(code == 0, stderr);
         var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        Assert.False(answers[0].GetProperty("ok").GetBoolean());
-        Assert.Contains("Nothing at the centre of 'Canvas/Quarters/Quarter4' takes a tap", answers[0].GetProperty("error").GetString());
-        Assert.True(answers[1].GetProperty("ok").GetBoolean(), answers[1].ToString());
+        Assert.True(answers[0].GetProperty("ok").GetBoolean(), answers[0].ToString());
+        var board = answers[1].GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Canvas/LockedBoard/Text");
+        Assert.True(board.GetProperty("shown").GetBoolean());
+        Assert.Equal("Bubukas pagkatapos ng Ikatlong Markahan", board.GetProperty("text").GetString());
+        Assert.True(answers[2].GetProperty("ok").GetBoolean(), answers[2].ToString());
     }
 
     [Fact]

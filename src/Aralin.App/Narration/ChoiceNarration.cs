@@ -1,4 +1,3 @@
-using Aralin.Engine;
 using Aralin.Engine.Audio;
 using Aralin.Engine.UI;
 
@@ -6,49 +5,32 @@ namespace Aralin.App.Narration;
 
 /// <summary>
 /// The recording of one answer (a word or a picture). It is read after its question; touching and holding the answer
-/// reads it again without choosing it; with <see cref="sayOnClick"/> a tap reads it (an answer a lesson reveals).
+/// reads it again without choosing it; with <see cref="sayOnClick"/> a tap reads it (an answer a lesson reveals),
+/// and until that first tap a hold says <see cref="beforeClick"/>, what the tap will do, and not the answer.
 /// </summary>
-public class ChoiceNarration : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class ChoiceNarration : HoldToHear, IPointerClickHandler
 {
-    public AudioClip? clip;
-
-    /// <summary>Said just before <see cref="clip"/>: the name of a pressed item before its description.</summary>
-    public AudioClip? lead;
-    public NarrationVoice? voice;
     public bool readWithQuestion = true;
     public bool sayOnClick;
-    public float holdSeconds = 0.5f;
+    public AudioClip? beforeClick;
 
-    private PointerEventData? press;
-    private double pressedAt;
+    /// <summary>Said just before <see cref="HoldToHear.clip"/>: the name of a pressed item before its description.</summary>
+    public AudioClip? lead;
 
-    private NarrationVoice? Voice => voice ??= GetComponentInParent<NarrationVoice>();
+    private bool clicked;
 
-    public void OnPointerDown(PointerEventData eventData)
+    protected override AudioClip? Heard => sayOnClick && !clicked && beforeClick != null ? beforeClick : clip;
+
+    protected override void Say(AudioClip? said)
     {
-        press = eventData;
-        pressedAt = World.Time.Time;
+        if (said == clip && clip != null && lead != null) Voice?.Say([(lead, GameObject), (clip, GameObject)]);
+        else base.Say(said);
     }
-
-    public void OnPointerUp(PointerEventData eventData) => press = null;
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (sayOnClick) Say();
-    }
-
-    protected override void Update()
-    {
-        if (press == null || World.Time.Time - pressedAt < holdSeconds) return;
-        // A long press is for listening: letting go afterwards does not choose the answer.
-        press.EligibleForClick = false;
-        press = null;
-        Say();
-    }
-
-    private void Say()
-    {
-        if (clip == null) return;
-        Voice?.Say(lead == null ? [(clip, GameObject)] : [(lead, GameObject), (clip, GameObject)]);
+        if (!sayOnClick) return;
+        clicked = true;
+        Say(clip);
     }
 }

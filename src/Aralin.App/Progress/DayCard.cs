@@ -1,6 +1,6 @@
 using Aralin.App.Activities;
-using Aralin.App.Shell;
 using Aralin.Engine;
+using Aralin.Engine.Audio;
 using Aralin.Engine.Tweening;
 using Aralin.Engine.UI;
 
@@ -9,7 +9,8 @@ namespace Aralin.App.Progress;
 /// <summary>
 /// A day button of the curriculum map with the parts the map changes on it, set where the card is made, so the map
 /// never depends on how the card's children are arranged: its place in the curriculum, its lock, the mark of a
-/// finished day and its score. A tap on a locked card shakes its padlock with a soft sound.
+/// finished day and its score. A tap on a locked card tells, through its <see cref="LockedNotice"/>, which day of its
+/// week to finish first: the nearest open day before it.
 /// </summary>
 public class DayCard : Component, IPointerClickHandler
 {
@@ -18,7 +19,6 @@ public class DayCard : Component, IPointerClickHandler
     public int day;
     public Button? button;
     public GameObject? lockOverlay;
-    public GameObject? padlock;
     public GameObject? doneMark;
     /// <summary>The check of a finished day that judges nothing, in the place of the stars.</summary>
     public GameObject? doneCheck;
@@ -26,7 +26,10 @@ public class DayCard : Component, IPointerClickHandler
     /// <summary>The stars of the latest score, beside it (none for a day that judges nothing).</summary>
     public StarRow? stars;
     public GameObject? nextMark;
-    public string lockedSound = "ElemClick";
+    public LockedNotice? notice;
+    /// <summary>"Finish day N first" for each day N before this one (index N - 1), with its narration.</summary>
+    public List<string> finishFirst = new();
+    public List<AudioClip?> finishFirstClips = new();
 
     public bool IsOpen => button is { Interactable: true };
 
@@ -62,12 +65,10 @@ public class DayCard : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsOpen || padlock == null) return;
-        // The padlock rests in the middle of the card; a quick second tap starts the shake there again, so it
-        // never wanders off.
-        Tween.Cancel(padlock);
-        padlock.Transform.AnchoredPosition = padlock.Transform.AnchoredPosition with { X = 0 };
-        Tween.MoveAnchoredX(padlock, 14, 0.5f).SetEase(Ease.Shake);
-        AudioManager.Of(World)?.PlaySound(lockedSound);
+        if (IsOpen || notice == null) return;
+        var first = Transform.Parent?.Children.Select(c => c.GameObject.GetComponent<DayCard>())
+            .Where(c => c != null && c.IsOpen && c.day < day).Select(c => c!.day).DefaultIfEmpty().Max() ?? 0;
+        if (first > 0 && first <= finishFirst.Count) notice.Tell(finishFirst[first - 1], finishFirstClips.ElementAtOrDefault(first - 1));
+        else notice.Tell("", null);
     }
 }

@@ -72,6 +72,8 @@ public static class ActivityParts
         narration.voice = voice;
         narration.instruction = kit.Assets.NarrationOf(file.Instruction);
         var speaker = Frame.Speaker(kit.Button(canvas, "SpeakerButton", "", Palette.Quarter(file.Day.Quarter), picture: "speaker-high-volume"));
+        // Its word on its left: under it lies the question.
+        kit.Explain(speaker, ControlWords.Listen, caption: file.InstructionVideo == null, left: true);
         speaker.OnClick.AddListener(narration, n => n.replay());
 
         // The score is saved only by the score panel's button, which covers this one: leaving before it loses the score.
@@ -79,7 +81,8 @@ public static class ActivityParts
         if (file.InstructionVideo is { } video)
         {
             var intro = InstructionVideo.Add(kit, scene, video, SceneType.ACTIVITY, canvas);
-            UiKit.Place(InstructionVideo.ReplayButton(kit, canvas, intro), UiKit.TopRight, -144, -16, 104, 104);
+            // Beside the speaker, where neither has room for its word: each says it when held.
+            kit.Explain(UiKit.Place(InstructionVideo.ReplayButton(kit, canvas, intro), UiKit.TopRight, -144, -16, 104, 104), ControlWords.Watch, caption: false);
         }
         return canvas;
     }

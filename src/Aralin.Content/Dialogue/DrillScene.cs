@@ -9,19 +9,25 @@ namespace Aralin.Content.Dialogue;
 /// <summary>
 /// `kind: drill`: a story told in steps with no question asked. A main panel comes in, its words are said and the cast
 /// speaks about it; each item comes in over it, its word is said, it is spoken about and goes out; after the last item the panel's group goes and the next
-/// panel comes in. The last panel waits for the pupil with "Ulitin", an optional sound button and "Tapos na", which
+/// panel comes in. The last panel waits for the pupil with "Pakinggan", an optional sound button and "Tapos na", which
 /// brings the score panel: the items the pupil went through, out of all of them.
 /// </summary>
 public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(kit, path)
 {
     public const string Kind = "drill";
     public const string DoneText = "Tapos na";
-    public const string AgainText = "Ulitin";
+    public const string AgainText = ControlWords.Listen;
 
-    private static readonly Vector2 PanelSize = new(1180, 360);
+    // Top to bottom: the panel (or an item over it), the dialogue box, and the band of the last panel's buttons, so
+    // that the box never covers what the pupil looks at nor the buttons they press.
+    private static readonly Vector2 PanelSize = new(1180, 300);
     private const float PanelTop = 120;
-    private static readonly Vector2 ItemSize = new(380, 320);
-    private const float ItemTop = 140;
+    private static readonly Vector2 ItemSize = new(360, 280);
+    private const float ItemTop = 130;
+    // High enough for the word under the sound button.
+    private const float EndRowY = 40;
+    private const float EndRowHeight = 120;
+    private const float BoxAbove = EndRowY + EndRowHeight + 8;
 
     private static readonly string[] Pictures = ["star", "speaker-high-volume", "check-mark-button", "cross-mark", "trophy", "left-arrow", "right-arrow", "door", "locked"];
 
@@ -78,7 +84,7 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         drill.blocker = blocker;
         drill.panels = panels.Select(p => p.GameObject).ToList();
 
-        var box = DialogueBox.Create(Kit, canvas, model.TypingSpeed);
+        var box = DialogueBox.Create(Kit, canvas, model.TypingSpeed, above: BoxAbove);
         var narration = box.GameObject.AddComponent<SentenceNarration>();
         narration.box = box;
         foreach (var line in model.Panels.SelectMany(p => p.Lines).Concat(model.Items.SelectMany(i => i.Lines)))
@@ -145,19 +151,19 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
         if (model.Text != null)
         {
             var width = both ? 420f : 1100f;
-            Heard(UiKit.Place(Kit.Label(panel, "Words", model.Text, LargestFitting(model.Text, width, 300, 180), Palette.Quarter(quarter), Kit.Title),
-                UiKit.Centre, both ? -360 : 0, 0, width, 300));
+            Heard(UiKit.Place(Kit.Label(panel, "Words", model.Text, LargestFitting(model.Text, width, 260, 180), Palette.Quarter(quarter), Kit.Title),
+                UiKit.Centre, both ? -360 : 0, 0, width, 260));
         }
-        if (model.Picture != null) UiKit.Place(Kit.Picture(panel, "Picture", model.Picture), UiKit.Centre, both ? 390 : 0, 0, 280, 280);
+        if (model.Picture != null) UiKit.Place(Kit.Picture(panel, "Picture", model.Picture), UiKit.Centre, both ? 390 : 0, 0, 250, 250);
     }
 
     private void ItemFace(GameObject item, DrillItem model)
     {
-        var size = model.Word == null ? 260 : 200;
+        var size = model.Word == null ? 230 : 170;
         if (model.Picture != null) UiKit.Place(Kit.Picture(item, "Picture", model.Picture), UiKit.Top, 0, -20, size, size);
         if (model.Word == null) return;
         var alone = model.Picture == null;
-        var (width, height) = (ItemSize.X - 20, alone ? ItemSize.Y - 40 : 90);
+        var (width, height) = (ItemSize.X - 20, alone ? ItemSize.Y - 40 : 80);
         Heard(UiKit.Place(Kit.Label(item, "Word", model.Word, LargestFitting(model.Word, width, height, alone ? 180 : 60), Palette.Ink, Kit.Title),
             alone ? UiKit.Centre : UiKit.Bottom, 0, alone ? 0 : 10, width, height));
     }
@@ -183,22 +189,22 @@ public sealed class DrillScene(UiKit kit, string path) : FileScene<DrillModel>(k
     }
 
     /// <summary>
-    /// The last panel's buttons, which come up once it has spoken: "Ulitin" says its lines again, the star plays its
+    /// The last panel's buttons, which come up once it has spoken: "Pakinggan" says its lines again, the star plays its
     /// sound, and "Tapos na" brings the score panel.
     /// </summary>
     private PanelStats EndButtons(GameObject canvas, SimpleDrillController drill, PanelStats closing, string? sound, GameObject scorePanel)
     {
-        // "Tapos na" at its place on every screen and "Ulitin" at the speaker's; the star left of "Tapos na", so the right
-        // half stays clear of where the box's continue button was and a quick second tap of it lands on nothing.
+        // "Tapos na" at its place on every screen and "Pakinggan" at the speaker's; the star left of "Tapos na", so the
+        // right half stays clear of where the box's continue button was and a quick second tap of it lands on nothing.
         var row = UiKit.Node(canvas, "EndButtons");
         row.Transform.Stretch();
-        var again = Kit.WordedSpeaker(row, "ReplayButton", AgainText, Palette.Quarter(3));
+        var again = Kit.Explain(Kit.WordedSpeaker(row, "ReplayButton", AgainText, Palette.Quarter(3)), AgainText, caption: false);
         again.OnClick.AddListener(drill, d => d.playDialogue(closing.GameObject));
         if (sound != null)
         {
             const float starWidth = 120;
             var star = Kit.Button(row, "SoundButton", "", Palette.Quarter(1), picture: "star");
-            UiKit.Place(star, UiKit.Bottom, -(Frame.DoneSize.X + starWidth) / 2 - 16, Frame.DoneBottom, starWidth, Frame.DoneSize.Y);
+            Kit.Explain(UiKit.Place(star, UiKit.Bottom, -(Frame.DoneSize.X + starWidth) / 2 - 16, Frame.DoneBottom, starWidth, Frame.DoneSize.Y), ControlWords.Sound, caption: false);
             star.OnClick.AddListener(drill, d => d.playAudio(sound));
         }
         var done = DoneButton.Make(Kit, row);

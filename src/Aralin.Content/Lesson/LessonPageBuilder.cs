@@ -13,7 +13,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
 {
     // The card sits between the top bar (exit button, heading) and the bottom bar (previous, page buttons, next).
     private const float CardTop = 130;
-    private const float CardBottom = 140;
+    private const float CardBottom = LessonScene.NavigationBand;
     private const float Padding = 24;
     private const float Gap = 18;
     private const float MaxPicture = 320;
@@ -105,14 +105,14 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     }
 
     /// <summary>
-    /// Under the strip, where the dialogue box covers them while a character speaks: "Ulitin", which plays the page's
-    /// dialogue again from its first line, and on the last page the button that goes on to the activity.
+    /// Under the strip, where the dialogue box covers them while a character speaks: "Pakinggan", which plays the
+    /// page's dialogue again from its first line, and on the last page the button that goes on to the activity.
     /// </summary>
     private void DialogueButtons(GameObject page, bool lastPage, string activity)
     {
         const float y = CardBottom + Padding;
         // The page's speaker, at its place on every screen (a dialogue page has no page narration, so no other speaker).
-        var again = kit.WordedSpeaker(page, "ReplayButton", "Ulitin", accent);
+        var again = kit.Explain(kit.WordedSpeaker(page, "ReplayButton", ControlWords.Listen, accent), ControlWords.Listen, caption: false);
         if (replay != null) again.OnClick.AddListener(replay, r => r.PlayDialog());
         if (lastPage) UiKit.Place(AssessmentButton(page, activity), UiKit.Bottom, 0, y, 400, ButtonHeight);
     }
@@ -120,14 +120,17 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     /// <summary>The spacing that puts lines 1.3 text sizes apart, whatever the font's own line height.</summary>
     private float LineSpacing(float size) => 1.3f * size / TrueTypeFont.Of(kit.Body).LineHeight(size);
 
-    /// <summary>Each answer is a button named by its answer that reads "?" until the pupil taps it.</summary>
+    /// <summary>
+    /// Each answer is a button named by its answer that says what it does ("Ipakita ang sagot") until the pupil taps
+    /// it; a hold says those words before the tap and the answer after it.
+    /// </summary>
     private void Answers(GameObject page, IReadOnlyList<string> answers, float y)
     {
         var width = answers.Count * AnswerWidth + (answers.Count - 1) * AnswerGap;
         var row = UiKit.Place(UiKit.Node(page, "Answers"), UiKit.Top, 0, y, width, ButtonHeight);
         for (var i = 0; i < answers.Count; i++)
         {
-            var button = kit.Button(row, answers[i], "?", Palette.Quarter(3), 34);
+            var button = kit.Button(row, answers[i], ControlWords.ShowAnswer, Palette.Quarter(3), 34);
             UiKit.Place(button, UiKit.TopLeft, i * (AnswerWidth + AnswerGap), 0, AnswerWidth, ButtonHeight);
             button.OnClick.AddListener(lesson, l => l.showTextAnswer(button));
             // Read aloud as it is revealed, for pupils who cannot read it yet.
@@ -135,6 +138,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             narration.clip = kit.Assets.NarrationOf(answers[i]);
             narration.readWithQuestion = false;
             narration.sayOnClick = true;
+            narration.beforeClick = kit.Assets.NarrationOf(ControlWords.ShowAnswer);
         }
     }
 }

@@ -33,6 +33,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         }
     }
 
+    /// <summary>The height of the bottom bar (previous, page buttons, next), which nothing else covers.</summary>
+    internal const float NavigationBand = 140;
+
     internal const float PageButtonSize = 96;
     internal const float PageButtonGap = 16;
     internal const float PageButtonsY = 22;
@@ -124,6 +127,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         narration.narrations = Enumerable.Range(1, model.Pages.Count)
             .Select(n => NarrationOf(n) is { } name ? Kit.Assets.Sound(name) : null).ToList();
         var speaker = Frame.Speaker(Kit.Button(canvas, "SpeakerButton", "", accent, picture: "speaker-high-volume"));
+        Kit.Explain(speaker, ControlWords.Listen);
         speaker.OnClick.AddListener(narration, n => n.replay());
         speaker.GameObject.SetActive(false);
         narration.speakerButton = speaker.GameObject;
@@ -138,7 +142,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         if (model.InstructionVideo is { } video)
         {
             var instruction = InstructionVideo.Add(Kit, scene, video, SceneType.LESSON, canvas);
-            UiKit.Place(InstructionVideo.ReplayButton(Kit, lesson.videoButtonHolder, instruction), UiKit.TopRight, -84, -274, 104, 104);
+            // Below the speaker button and its word.
+            Kit.Explain(UiKit.Place(InstructionVideo.ReplayButton(Kit, lesson.videoButtonHolder, instruction), UiKit.TopRight, -84, -306, 104, 104),
+                ControlWords.Watch);
         }
         if (model.Camera != null) CameraButton(canvas, model.Camera, accent);
     }
@@ -196,7 +202,10 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         return cover;
     }
 
-    /// <summary>The dialogue box over the pages, and under it a cover that holds the page buttons while a character speaks.</summary>
+    /// <summary>
+    /// The dialogue box over the pages and above the bottom bar, so the page buttons stay in sight, and under it a
+    /// cover that holds them while a character speaks.
+    /// </summary>
     private void DialogueParts(GameObject canvas, float typingSpeed)
     {
         var cover = UiKit.Node(canvas, "SpeakingCover");
@@ -204,7 +213,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         cover.AddComponent<Image>().Color = Color.White.WithAlpha(0);
         cover.SetActive(false);
         canvas.AddComponent<SpeakingCover>().cover = cover;
-        DialogueBox.Create(Kit, canvas, typingSpeed);
+        DialogueBox.Create(Kit, canvas, typingSpeed, above: NavigationBand);
     }
 
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>

@@ -13,10 +13,11 @@ internal static class PictureReaderPage
     public const int MaxPictures = 8;
     public const string Ignore = "IGNORE";
     private const float Button = 96;
+    private const float ZoomWidth = 150;
     private const float Gap = 16;
     private const float FrameWidth = 560;
 
-    public static float Width => FrameWidth + 4 * (Button + Gap);
+    public static float Width => FrameWidth + ZoomWidth + Gap + 3 * (Button + Gap);
 
     public static IReadOnlyList<string> Read(ContentReader reader, YamlMappingNode page, AssetLibrary assets)
     {
@@ -40,18 +41,19 @@ internal static class PictureReaderPage
         handler.lessonsImage = pictures.Select(p => (Sprite?)kit.Assets.Picture(p)).ToList();
         reader.AddComponent<ReaderKeys>().reader = handler;
 
-        // Left to right: the three zoom buttons stacked, previous, the frame, next, and turn; x is each one's centre.
-        var x = -Width / 2 + Button / 2;
-        var labels = new[] { ("zoom1", "1x"), ("zoom2", "+"), ("zoom3", "3x") };
-        for (var i = 0; i < labels.Length; i++)
+        // Left to right: the three zoom buttons stacked, each with its word, previous, the frame, next, and turn, each
+        // with its word under it; x is each one's centre.
+        var x = -Width / 2 + ZoomWidth / 2;
+        var zooms = new[] { ("zoom1", ControlWords.WholePicture), ("zoom2", ControlWords.Bigger), ("zoom3", ControlWords.Closer) };
+        for (var i = 0; i < zooms.Length; i++)
         {
-            var zoom = kit.Button(reader, labels[i].Item1, labels[i].Item2, Palette.Quarter(3), 40);
-            UiKit.Place(zoom, UiKit.Centre, x, (1 - i) * (Button + Gap), Button, Button);
+            var zoom = kit.Button(reader, zooms[i].Item1, zooms[i].Item2, Palette.Quarter(3), 30);
+            kit.Explain(UiKit.Place(zoom, UiKit.Centre, x, (1 - i) * (Button + Gap), ZoomWidth, Button), zooms[i].Item2, caption: false);
             zoom.OnClick.AddListener(handler, h => h.zoom(zoom));
         }
-        x += Button + Gap;
+        x += (ZoomWidth + Button) / 2 + Gap;
         var previous = kit.Button(reader, "PreviousPicture", "", accent, picture: "left-arrow");
-        Side(previous, x);
+        Side(kit, previous, x, ControlWords.Back);
         previous.OnClick.AddListener(handler, h => h.prev());
         x += (Button + FrameWidth) / 2 + Gap;
 
@@ -72,14 +74,14 @@ internal static class PictureReaderPage
         x += (FrameWidth + Button) / 2 + Gap;
 
         var next = kit.Button(reader, "NextPicture", "", accent, picture: "right-arrow");
-        Side(next, x);
+        Side(kit, next, x, ControlWords.Next);
         next.OnClick.AddListener(handler, h => h.next());
         x += Button + Gap;
         var turn = kit.Button(reader, "TurnButton", "", Palette.SoftInk, picture: "mobile-phone");
-        Side(turn, x);
+        Side(kit, turn, x, ControlWords.Turn);
         turn.OnClick.AddListener(handler, h => h.switchOrientation());
         return handler;
     }
 
-    private static void Side(Button button, float x) => UiKit.Place(button, UiKit.Centre, x, 0, Button, Button);
+    private static void Side(UiKit kit, Button button, float x, string word) => kit.Explain(UiKit.Place(button, UiKit.Centre, x, 0, Button, Button), word);
 }

@@ -8,7 +8,8 @@ namespace Aralin.Content.Lesson;
 
 /// <summary>
 /// A video page: a big "Panoorin" button that opens the page's video panel over the lesson, where the video plays
-/// with a seek bar, the leave door (which asks first, the video held meanwhile) and, near the end, "Magpatuloy".
+/// with a pause button, a seek bar with its knob and the time, the leave door (which asks first, the video held
+/// meanwhile) and, near the end, "Magpatuloy".
 /// </summary>
 internal static class VideoPage
 {
@@ -17,6 +18,9 @@ internal static class VideoPage
     private const float ScreenWidth = 896;
     private const float ScreenTop = 132;
     private const float BarHeight = 72;
+    private const float PauseWidth = 96;
+    private const float TimeWidth = 190;
+    private const float Gap = 16;
 
     public static string? Read(ContentReader reader, YamlMappingNode page)
     {
@@ -58,15 +62,30 @@ internal static class VideoPage
         var player = VideoScreen.Make(panel, video, ScreenWidth);
         UiKit.Place(player.GetComponent<RawImage>()!, UiKit.Top, 0, -ScreenTop, ScreenWidth, ScreenWidth * 9 / 16);
 
+        // Under the video, left to right: the pause button, the seek bar, the time.
         var barY = -(ScreenTop + ScreenWidth * 9 / 16 + 24);
-        UiKit.Place(kit.Card(panel, "SeekTrack", Palette.Paper, radius: 20), UiKit.Top, 0, barY, ScreenWidth, BarHeight).RaycastTarget = false;
+        var barWidth = ScreenWidth - PauseWidth - TimeWidth - 2 * Gap;
+        var barX = -ScreenWidth / 2 + PauseWidth + Gap + barWidth / 2;
+        UiKit.Place(kit.Card(panel, "SeekTrack", Palette.Paper, radius: 20), UiKit.Top, barX, barY, barWidth, BarHeight).RaycastTarget = false;
         var bar = UiKit.Node(panel, "SeekBar").AddComponent<Image>();
         bar.Color = accent;
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = FillOrigin.Left;
         bar.FillAmount = 0;
-        UiKit.Place(bar, UiKit.Top, 0, barY, ScreenWidth, BarHeight);
+        UiKit.Place(bar, UiKit.Top, barX, barY, barWidth, BarHeight);
+        // Round, with a ring of the accent, standing out of the bar so a finger finds it.
+        var knob = kit.Card(bar.GameObject, "Knob", accent, radius: 44);
+        UiKit.Place(knob, new Vector2(0, 0.5f), 0, 0, 88, 88).Transform.Pivot = UiKit.Centre;
+        UiKit.Place(kit.Card(knob.GameObject, "Face", Palette.Paper, radius: 32), UiKit.Centre, 0, 0, 64, 64).RaycastTarget = false;
+        var time = kit.Label(panel, "Time", "0:00 / 0:00", 32, Palette.Ink, kit.Bold);
+        UiKit.Place(time, UiKit.Top, ScreenWidth / 2 - TimeWidth / 2, barY, TimeWidth, BarHeight);
+        var pause = PauseButton(kit, panel, player);
+        UiKit.Place(pause.GetComponent<Button>()!, UiKit.Top, -ScreenWidth / 2 + PauseWidth / 2, barY, PauseWidth, BarHeight);
+        kit.Explain(pause.GetComponent<Button>()!, ControlWords.Pause);
+        var playing = pause.GetComponent<PlayPauseButton>()!;
+        playing.caption = pause.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
+        playing.hold = pause.GetComponent<App.Narration.HoldToHear>();
 
         // The video holds still while the question is asked, and plays on with "Hindi".
         var (door, _) = kit.LeaveDoor(panel);
@@ -82,10 +101,34 @@ internal static class VideoPage
         seek.MagpatuloyObj = go.GameObject;
         seek.toSetActive = behind;
         seek.VideoPanel = panel;
+        seek.knob = knob.Transform;
+        seek.time = time;
         go.OnClick.AddListener(seek, s => s.Magpatuloy());
         panel.AddComponent<Animator>().Controller = Opening();
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The pause button: two bars while the video plays, the play sign while it is held; its word goes under it.</summary>
+    private static GameObject PauseButton(UiKit kit, GameObject panel, Engine.Video.VideoPlayer player)
+    {
+        var button = kit.Button(panel, "PauseButton", "", Palette.SoftInk);
+        var bars = UiKit.Node(button.GameObject, "PauseSign");
+        UiKit.Place(bars, UiKit.Centre, 0, 0, 40, 44);
+        foreach (var x in new[] { -12f, 12f })
+            UiKit.Place(kit.Card(bars, "Bar", Palette.Paper, radius: 4), UiKit.Centre, x, 0, 14, 44).RaycastTarget = false;
+        var play = UiKit.Node(button.GameObject, "PlaySign").AddComponent<Image>();
+        play.Sprite = Sprites.PlaySign();
+        play.Color = Palette.Paper;
+        play.RaycastTarget = false;
+        UiKit.Place(play, UiKit.Centre, 4, 0, 48, 48);
+        var toggle = button.GameObject.AddComponent<PlayPauseButton>();
+        toggle.player = player;
+        (toggle.pauseSign, toggle.playSign) = (bars, play.GameObject);
+        (toggle.pauseWord, toggle.playWord) = (ControlWords.Pause, ControlWords.Play);
+        (toggle.pauseClip, toggle.playClip) = (kit.Assets.NarrationOf(ControlWords.Pause), kit.Assets.NarrationOf(ControlWords.Play));
+        button.OnClick.AddListener(toggle, t => t.toggle());
+        return button.GameObject;
     }
 
     /// <summary>"play" grows the video into place as the panel opens.</summary>

@@ -23,8 +23,21 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
     /// <summary>Said over the map when a day's scene cannot be loaded.</summary>
     public const string UnreadyText = UiKit.UnreadyText;
 
+    /// <summary>What a tap on a locked day says: the nearest open day before it, which the pupil finishes first.</summary>
+    public static string FinishFirst(int day) => $"Tapusin muna ang Araw {day}.";
+
+    private static readonly string[] Ordinals = ["Unang", "Ikalawang", "Ikatlong"];
+
+    /// <summary>What a locked quarter's tab says: it opens once the quarter before it is done.</summary>
+    public static string OpensAfter(int quarter) => $"Bubukas pagkatapos ng {Ordinals[quarter - 2]} Markahan";
+
     /// <summary>What the map reads aloud.</summary>
-    public static readonly string[] Spoken = [UnreadyText];
+    public static readonly string[] Spoken =
+    [
+        UnreadyText,
+        .. Enumerable.Range(1, Curriculum.Curriculum.DaysPerWeek - 1).Select(FinishFirst),
+        .. Enumerable.Range(2, Curriculum.Curriculum.Quarters - 1).Select(OpensAfter),
+    ];
 
     protected override IEnumerable<string> Pictures => ["locked", "star", .. UiKit.LeavePictures];
 
@@ -47,9 +60,12 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         pages.Transform.Stretch(0, 0, 0, 250);
 
         var dayLists = new[] { map.Q1DayTabs, map.Q2DayTabs, map.Q3DayTabs, map.Q4DayTabs };
+        // Made before the pages so the pages' notices can write on it; moved over them at the end.
+        var (board, boardText) = Board(canvas);
         for (var q = 1; q <= Curriculum.Curriculum.Quarters; q++)
         {
             var quarterTab = Tab(quarters, $"Quarter{q}", $"Markahan {q}", 34, quarterGroup, unlocked: false);
+            if (q > 1) Notice(quarterTab.GameObject, board, boardText, OpensAfter(q));
             var accent = quarterTab.GameObject.AddComponent<TabAccent>();
             accent.tabGroup = quarterGroup;
             accent.active = Palette.Quarter(q);
@@ -70,7 +86,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
             {
                 var weekTab = Tab(weeks, $"Week{w}", $"Linggo {w}", 30, weekGroup, unlocked: false);
                 firstWeek ??= weekTab;
-                var panel = DayPanel(page, q, w, map);
+                var panel = DayPanel(page, q, w, map, board, boardText);
                 weekGroup.objectsToSwap.Add(panel);
                 dayLists[q - 1].Add(panel);
             }
@@ -79,6 +95,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
             page.SetActive(q == 1);
         }
         map.tabbutton = map.QuarterList[0].GetComponent<TabButton>();
+        board.Transform.SetAsLastSibling();
         Kit.UnreadyNotice(canvas, UnreadyText);
     }
 
@@ -104,12 +121,15 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         group.textColSelected = Palette.Paper;
     }
 
-    /// <summary>A tab: rounded background with its label and its lock overlay.</summary>
+    /// <summary>A tab: rounded background with its label and its lock overlay, which keeps the label in sight.</summary>
     private TabButton Tab(GameObject row, string name, string label, float fontSize, TabGroup group, bool unlocked)
     {
         var card = Kit.Card(row, name, Palette.Paper, radius: 20);
         Kit.FillLabel(card.GameObject, "Label", label, fontSize, Palette.Ink, Kit.Bold);
-        Lock(card.GameObject, 56);
+        // The padlock sits at the top, over the label, so even a narrow week tab keeps its word whole.
+        var (cover, padlock) = Lock(card.GameObject, 34);
+        UiKit.Place(padlock.GetComponent<Image>()!, UiKit.Top, 0, -2, 34, 34);
+        Kit.FillLabel(cover, "Label", label, fontSize - 6, Palette.Ink, Kit.Bold).Transform.Stretch(4, 2, 4, 30);
         var tab = card.GameObject.AddComponent<TabButton>();
         tab.tabGroup = group;
         tab.Enabled = unlocked;
@@ -130,7 +150,7 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
     /// The five day cards of one week (panel → frame → shelf → days), each with its number, title, the check and
     /// score of a finished day, the star of the day to play next, and its lock overlay on top.
     /// </summary>
-    private GameObject DayPanel(GameObject page, int q, int w, QuarterController map)
+    private GameObject DayPanel(GameObject page, int q, int w, QuarterController map, GameObject board, Text boardText)
     {
         var panel = UiKit.Node(page, $"Q{q}W{w}Days");
         panel.Transform.Stretch(40, 30, 40, 130);
@@ -179,7 +199,10 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
             UiKit.Place(star, UiKit.Top, 0, 30, 60, 60);
             star.GameObject.SetActive(false);
             dayCard.nextMark = star.GameObject;
-            (dayCard.lockOverlay, dayCard.padlock) = Lock(card.GameObject, 96);
+            (dayCard.lockOverlay, _) = Lock(card.GameObject, 96);
+            dayCard.notice = Notice(card.GameObject, board, boardText);
+            dayCard.finishFirst = Enumerable.Range(1, d - 1).Select(FinishFirst).ToList();
+            dayCard.finishFirstClips = dayCard.finishFirst.Select(Kit.Assets.NarrationOf).ToList();
             if (entry != null)
             {
                 var lesson = entry.LessonScene;
@@ -188,6 +211,30 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         }
         panel.SetActive(w == 1);
         return panel;
+    }
+
+    /// <summary>
+    /// The board over the week's heading where a locked part writes what opens it, clear of the tabs and of the days'
+    /// numbers and titles; hidden until then.
+    /// </summary>
+    private (GameObject board, Text text) Board(GameObject canvas)
+    {
+        var card = Kit.Card(canvas, "LockedBoard", Palette.Paper);
+        UiKit.Place(card, UiKit.Top, 0, -380, 900, 78);
+        card.RaycastTarget = false;
+        var text = Kit.FillLabel(card.GameObject, "Text", "", 34, Palette.Ink, Kit.Bold);
+        card.GameObject.SetActive(false);
+        return (card.GameObject, text);
+    }
+
+    /// <summary>What a locked element does when tapped; fixed words for a tab, none for a day card (it picks its own).</summary>
+    private LockedNotice Notice(GameObject element, GameObject board, Text boardText, string words = "")
+    {
+        var notice = element.AddComponent<LockedNotice>();
+        notice.lockOverlay = element.Transform.Find(QuarterController.LockName)!.GameObject;
+        (notice.board, notice.boardText, notice.words) = (board, boardText, words);
+        notice.clip = Kit.Assets.NarrationOf(words);
+        return notice;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aralin.App.Narration;
 using Aralin.App.Progress;
 using Aralin.Content.Progress;
 using Aralin.App.Shell;
@@ -46,8 +47,10 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var me = UiKit.Appear(Choice(row, "ProfileButton", "Ako", "girl", Palette.Quarter(4)), 0.16f);
         me.OnClick.AddListener(profile, p => p.open());
 
+        // The voice that says a control's word when it is held.
+        if (canvas.GetComponent<NarrationVoice>() == null) canvas.AddComponent<NarrationVoice>();
         var gear = Kit.Button(canvas, "SettingsButton", "", Palette.SoftInk, picture: "gear");
-        UiKit.Place(gear, UiKit.TopRight, -40, -40, 104, 104);
+        Kit.Explain(UiKit.Place(gear, UiKit.TopRight, -40, -40, 104, 104), ControlWords.ForParents, left: true);
         // The settings hold erasing and the teacher's view: a parent's gate stands in front of them.
         var gate = GatePanel.Build(Kit, canvas);
         gear.OnClick.AddListener(gate, g => g.ask(settings.open));

@@ -268,6 +268,32 @@ public sealed class UiKit(AssetLibrary assets)
     public Button WordedSpeaker(GameObject parent, string name, string word, Color colour) =>
         WordUnder(Frame.Speaker(Button(parent, name, word, colour, 24, picture: "speaker-high-volume")), 54);
 
+    /// <summary>The size of the word under a control that shows only a picture or a sign.</summary>
+    public const float CaptionSize = 24;
+    // Tall enough for the font's whole line, or the word would not be drawn at all.
+    public const float CaptionHeight = 44;
+
+    /// <summary>
+    /// Makes a control say what it does: with <paramref name="caption"/>, its word written under it (for a control
+    /// that shows only a picture or a sign), or, <paramref name="left"/>, beside it on its left where the place under
+    /// it is taken; and the word said aloud when a finger rests on it, without pressing it.
+    /// </summary>
+    public Button Explain(Button button, string word, bool caption = true, bool left = false)
+    {
+        if (caption)
+        {
+            var under = Label(button.GameObject, "Caption", word, CaptionSize, Palette.Ink, Bold, left ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter);
+            var t = under.Transform;
+            var width = TextLayout.Create(word, TrueTypeFont.Of(Bold), CaptionSize).Width + 16;
+            (t.AnchorMin, t.Pivot) = left ? (new Vector2(0, 0.5f), new Vector2(1, 0.5f)) : (Bottom, Top);
+            t.AnchorMax = t.AnchorMin;
+            t.AnchoredPosition = left ? new Vector2(-4, 0) : new Vector2(0, -2);
+            t.SizeDelta = new Vector2(left ? width : MathF.Max(button.Transform.SizeDelta.X, width), CaptionHeight);
+        }
+        button.GameObject.AddComponent<HoldToHear>().clip = Assets.NarrationOf(word);
+        return button;
+    }
+
     /// <summary>
     /// The friendly note over a screen for a day whose scene cannot be loaded: it covers the screen, reads itself
     /// aloud when it comes up and goes away with "Bumalik".

@@ -40,6 +40,37 @@ public static class Sprites
         }
     }
 
+    private static Sprite? playSign;
+
+    /// <summary>A white triangle pointing right, the sign of "play", with a smoothed edge; tint it with the image's colour.</summary>
+    public static Sprite PlaySign()
+    {
+        lock (Made)
+        {
+            if (playSign != null) return playSign;
+            const int size = 64;
+            var pixels = new byte[size * size * 4];
+            // The triangle (8, 4), (8, 60), (58, 32): a pixel's coverage from its distance inside the nearest edge.
+            var corners = new[] { new Vector2(8, 4), new Vector2(58, 32), new Vector2(8, 60) };
+            for (var y = 0; y < size; y++)
+                for (var x = 0; x < size; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f);
+                    var inside = float.MaxValue;
+                    for (var i = 0; i < 3; i++)
+                    {
+                        var a = corners[i];
+                        var edge = Vector2.Normalize(corners[(i + 1) % 3] - a);
+                        inside = MathF.Min(inside, edge.X * (p.Y - a.Y) - edge.Y * (p.X - a.X));
+                    }
+                    var i4 = (y * size + x) * 4;
+                    pixels[i4] = pixels[i4 + 1] = pixels[i4 + 2] = 255;
+                    pixels[i4 + 3] = (byte)MathF.Round(Math.Clamp(inside + 0.5f, 0f, 1f) * 255);
+                }
+            return playSign = new Sprite(new Texture(size, size, pixels, "play-sign"));
+        }
+    }
+
     /// <summary>How much of a pixel lies inside the shape, from the signed distance to a rounded box filling the texture.</summary>
     private static float Coverage(int x, int y, int size, int radius, int softness)
     {

@@ -46,7 +46,7 @@ public class LessonSceneTests
         Assert.Equal([2], ShownPages(host));
 
         const string answer = "Canvas/Pages/Page2/Answers/Magandang umaga po!";
-        Assert.Equal("?", AppHost.TextAt(host, answer + "/Label"));
+        Assert.Equal(Ui.ControlWords.ShowAnswer, AppHost.TextAt(host, answer + "/Label"));
         host.Tap(answer);
         Assert.Equal("Magandang umaga po!", AppHost.TextAt(host, answer + "/Label"));
 

@@ -123,18 +123,39 @@ public class CurriculumMapTests
         Assert.DoesNotContain(host.World.Scenes.LoadedScenes, s => s.Name == "Q1W1D2Lesson");
     }
 
-    [Fact]
-    public void A_locked_day_shakes_its_padlock_with_a_soft_sound()
+    /// <summary>
+    /// A locked day (reached up to Q1W1 day <c>reached</c>, tapped <c>tapped</c>) or a locked quarter's tab: the part
+    /// turns back and forth, the soft locked sound plays, the words that open it are said and written on the board,
+    /// nothing is loaded, and after a while the part is still and the board gone.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "Canvas/Pages/Quarter1Page/Q1W1Days/Frame/Shelf/Days/Day2", "Tapusin muna ang Araw 1.")]
+    [InlineData(3, "Canvas/Pages/Quarter1Page/Q1W1Days/Frame/Shelf/Days/Day5", "Tapusin muna ang Araw 3.")]
+    [InlineData(2, "Canvas/Pages/Quarter1Page/Q1W1Days/Frame/Shelf/Days/Day3", "Tapusin muna ang Araw 2.")]
+    [InlineData(1, "Canvas/Quarters/Quarter4", "Bubukas pagkatapos ng Ikatlong Markahan")]
+    [InlineData(1, "Canvas/Quarters/Quarter2", "Bubukas pagkatapos ng Unang Markahan")]
+    public void A_tap_on_a_locked_part_of_the_map_wobbles_it_sounds_and_says_what_opens_it(int reached, string tapped, string words)
     {
-        using var host = AppHost.Boot(Map);
-        host.Step(0.2);
-        var padlock = host.Find(DayPath(1, 1, 2) + "/Lock/Padlock").Transform;
-        host.Tap(DayPath(1, 1, 2));
+        using var data = ProgressFile.Reached(1, 1, reached);
+        using var host = MapReached(data);
+        // The cards have eased in.
+        host.Step(1.5);
+        var part = host.Find(tapped).Transform;
+        var still = part.WorldRect;
+        var voice = host.Find("Canvas").GetComponent<App.Narration.NarrationVoice>()!;
+        var spoken = host.Find("Canvas").GetComponents<Engine.Audio.AudioSource>().ToList();
+        host.Tap(tapped);
         host.Step(0.05);
-        Assert.NotEqual(0, padlock.AnchoredPosition.X);
-        Assert.True(Sound(host, "ElemClick").IsPlaying);
-        host.Step(1);
-        Assert.Equal(0, padlock.AnchoredPosition.X);
+        Assert.NotEqual(still, part.WorldRect);
+        Assert.True(Sound(host, LockedNotice.LockedSound).IsPlaying);
+        Assert.True(voice.IsSpeaking);
+        Assert.Contains(spoken, s => s.IsPlaying && s.Clip?.Name.Contains(Path.GetFileName(Aralin.Content.Assets.Narration.NameOf(words)), StringComparison.Ordinal) == true);
+        Assert.True(host.Find("Canvas/LockedBoard").ActiveInHierarchy);
+        Assert.Equal(words, AppHost.TextAt(host, "Canvas/LockedBoard/Text"));
+        host.Step(LockedNotice.BoardSeconds + 0.5);
+        Assert.Equal(still, part.WorldRect);
+        Assert.False(host.Find("Canvas/LockedBoard").ActiveInHierarchy);
+        Assert.True(AppHost.IsShown(host, Map));
     }
 
     private static Engine.Audio.AudioSource Sound(HeadlessHost host, string name) => AudioManager.Of(host.World)!.sounds.Single(s => s.nameClip == name).source!;

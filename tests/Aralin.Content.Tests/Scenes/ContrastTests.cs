@@ -92,14 +92,15 @@ public class ContrastTests
 
     /// <summary>
     /// The colour of the nearest mostly solid picture drawn behind the text: on its own object, then on an earlier
-    /// sibling covering the text's centre, then the same one level up; the sky when there is none.
+    /// sibling covering the text's centre, then the same one level up (a parent only where it covers the centre: a
+    /// control's word written under it lies on what is behind the control); the sky when there is none.
     /// </summary>
     private static Color Behind(Text label)
     {
         var centre = label.Transform.WorldRect.Center;
         for (var t = label.Transform; t != null; t = t.Parent)
         {
-            if (Solid(t) is { } own) return Over(own, Palette.Sky);
+            if (t.WorldRect.Contains(centre) && Solid(t) is { } own) return Over(own, Palette.Sky);
             if (t.Parent is not { } parent) break;
             for (var i = t.SiblingIndex - 1; i >= 0; i--)
                 if (parent.GetChild(i) is { GameObject.ActiveSelf: true } sibling && sibling.WorldRect.Contains(centre) && Solid(sibling) is { } under)

@@ -67,6 +67,62 @@ public class LessonVideoTests(SeekBarContent content) : IClassFixture<SeekBarCon
     }
 
     [Fact]
+    public void The_pause_button_holds_the_video_and_its_clock_and_plays_it_on_while_the_time_and_knob_follow_the_video()
+    {
+        using var host = AppHost.Boot("SeekBarLesson", contentFolder: content.Path, video: true);
+        host.Tap("Canvas/FirstPrompt/StartButton");
+        host.Tap("Canvas/Pages/Page1/WatchButton");
+        var player = Player(host, $"{Panel}/Screen");
+        var time = host.Find($"{Panel}/Time").GetComponent<Engine.UI.Text>()!;
+        var caption = $"{Panel}/PauseButton/Caption";
+        Assert.True(host.StepUntil(() => player.IsPlaying && player.Time > 0.3));
+        host.Frame();
+        Assert.Equal("Ihinto", AppHost.TextAt(host, caption));
+        Assert.True(host.Find($"{Panel}/PauseButton/PauseSign").ActiveSelf);
+        Assert.False(host.Find($"{Panel}/PauseButton/PlaySign").ActiveSelf);
+        var length = App.Video.ProgressBar.Clock(player.Length);
+        Assert.Equal($"{App.Video.ProgressBar.Clock(player.Time)} / {length}", time.Value);
+        KnobAtTheEndOfTheFill(host);
+
+        host.Tap($"{Panel}/PauseButton");
+        var (frame, shown) = (player.Frame, time.Value);
+        host.Step(1.5);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(frame, player.Frame);
+        Assert.Equal(shown, time.Value);
+        Assert.NotEqual(true, player.AudioOutput?.IsPlaying);
+        Assert.Equal("Ituloy", AppHost.TextAt(host, caption));
+        Assert.True(host.Find($"{Panel}/PauseButton/PlaySign").ActiveSelf);
+
+        host.Tap($"{Panel}/PauseButton");
+        host.Step(1.2);
+        Assert.True(player.IsPlaying);
+        Assert.True(player.Frame > frame);
+        Assert.NotEqual(shown, time.Value);
+        Assert.Equal($"{App.Video.ProgressBar.Clock(player.Time)} / {length}", time.Value);
+        Assert.Equal("Ihinto", AppHost.TextAt(host, caption));
+        KnobAtTheEndOfTheFill(host);
+    }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(4.9, "0:04")]
+    [InlineData(65, "1:05")]
+    [InlineData(600, "10:00")]
+    [InlineData(-1, "0:00")]
+    public void The_time_is_shown_as_minutes_and_seconds(double seconds, string shown) =>
+        Assert.Equal(shown, App.Video.ProgressBar.Clock(seconds));
+
+    private static void KnobAtTheEndOfTheFill(HeadlessHost host)
+    {
+        var bar = host.Find($"{Panel}/SeekBar");
+        var fill = bar.GetComponent<Engine.UI.Image>()!.FillAmount;
+        Assert.InRange(fill, 0.001f, 0.999f);
+        var rect = bar.Transform.WorldRect;
+        Assert.Equal(rect.X + fill * rect.Width, host.Find($"{Panel}/SeekBar/Knob").Transform.WorldRect.Center.X, 1f);
+    }
+
+    [Fact]
     public void Closing_the_panel_uncovers_the_lesson_and_plays_calm()
     {
         using var host = AppHost.Boot("SeekBarLesson", contentFolder: content.Path, video: true);

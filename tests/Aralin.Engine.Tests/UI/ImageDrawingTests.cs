@@ -153,4 +153,21 @@ public class ImageDrawingTests
         var shadow = Sprites.RoundedRect(16, softness: 12);
         Assert.InRange(shadow.Texture.Pixels[(shadow.Texture.Width / 2 * 4) + 3], 1, 100); // a shadow's edge fades
     }
+
+    [Fact]
+    public void The_play_sign_is_a_white_triangle_pointing_right_with_a_smoothed_edge()
+    {
+        var sprite = Sprites.PlaySign();
+        Assert.Same(sprite, Sprites.PlaySign());
+        var t = sprite.Texture;
+        byte Alpha(int x, int y) => t.Pixels[(y * t.Width + x) * 4 + 3];
+        Assert.Equal(255, Alpha(20, 32));                   // inside, near its upright left side
+        Assert.Equal(255, Alpha(50, 32));                   // inside, towards its tip
+        Assert.Equal(0, Alpha(60, 32));                     // beyond the tip
+        Assert.Equal(0, Alpha(4, 32));                      // left of its upright side
+        Assert.Equal(0, Alpha(50, 8));                      // above its slanted edge, on the right
+        Assert.Equal(Alpha(40, 20), Alpha(40, 43));         // the same above and below its middle
+        Assert.Contains(Enumerable.Range(0, t.Width).Select(x => Alpha(x, 20)), a => a is > 0 and < 255);
+        Assert.All(Enumerable.Range(0, t.Width * t.Height), i => Assert.Equal(255, t.Pixels[i * 4]));
+    }
 }

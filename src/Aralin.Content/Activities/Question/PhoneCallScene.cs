@@ -83,6 +83,7 @@ public sealed class PhoneCallScene(UiKit kit, string path) : FileScene<PhoneCall
         var button = call.GameObject.AddComponent<Button>();
         button.TargetGraphic = call;
         UiKit.Place(Kit.Picture(call.GameObject, "Picture", CallPicture), UiKit.Centre, 0, 0, 110, 110);
+        Kit.Explain(button, ControlWords.AnswerCall);
         button.OnClick.AddListener(game, g => g.SetNewQuestion());
         game.callButton = button;
         phone.AddComponent<Animator>().Controller = Ringing();
