@@ -265,8 +265,13 @@ public sealed class UiKit(AssetLibrary assets)
     /// The speaker of a screen whose replay has a word of its own ("Ulitin"): at the speaker's place, the word under
     /// its picture.
     /// </summary>
-    public Button WordedSpeaker(GameObject parent, string name, string word, Color colour) =>
-        WordUnder(Frame.Speaker(Button(parent, name, word, colour, 24, picture: "speaker-high-volume")), 54);
+    public Button WordedSpeaker(GameObject parent, string name, string word, Color colour)
+    {
+        var button = WordUnder(Frame.Speaker(Button(parent, name, word, colour, 24, picture: "speaker-high-volume")), 54);
+        // A longer word ("Pakinggan") takes a smaller size than the speaker's width allows at 24.
+        ShrinkToFit(button.GetComponentInChildren<Text>(includeHidden: true)!, 16);
+        return button;
+    }
 
     /// <summary>The size of the word under a control that shows only a picture or a sign.</summary>
     public const float CaptionSize = 24;

@@ -46,8 +46,10 @@ public sealed class FillinAndMultipleChoiceScene(UiKit kit, string path) : FileS
     protected override void Place(Scene scene, FillinAndMultipleChoiceActivity model)
     {
         var game = WritingParts.Screen<FillinAndMultipleChoiceGame, FillinQuestion>(Kit, scene, model.File, model.Questions, model.Random, model.Total,
-            // The right letter big, between its box and the options, so that a pupil who wrote another one sees it.
-            cardHeight: 150, revealTop: 291, (obj, kind, question) => OptionsAndSubmit(obj, kind, question, model.ShuffleChoices), revealSize: 64);
+            // The right letters big, beside the boxes on their row (between the card and the options above "Tapos na"
+            // there is no room under them), so that a pupil who wrote others sees them.
+            cardHeight: 220, revealTop: 257, (obj, kind, question) => OptionsAndSubmit(obj, kind, question, model.ShuffleChoices), revealSize: 64,
+            lineX: -200, revealX: 310, revealWidth: 420);
         game.fieldanswer = model.Questions.Select(q => q.Line.Expected).ToArray();
         game.matchCase = model.MatchCase;
         game.chosenAnswer = model.Questions.Select(q => q.Answer).ToArray();

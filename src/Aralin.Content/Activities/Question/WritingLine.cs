@@ -13,6 +13,7 @@ public sealed record WritingLine(IReadOnlyList<WritingLine.Piece> Pieces)
     public sealed record Piece(string Text, bool Box);
 
     public const int MaxLetters = 26;
+    public const float RevealWidth = 900;
     public const float FontSize = 48;
     public const float Height = 110;
     private const float Gap = 10, SpaceGap = 22, MinBox = 120, BoxPadding = 56;
@@ -87,10 +88,10 @@ public sealed record WritingLine(IReadOnlyList<WritingLine.Piece> Pieces)
     /// The completed line, hidden until a wrong answer: then the answer marks show it in green under the boxes, in
     /// letters of <paramref name="size"/>.
     /// </summary>
-    public Text Reveal(UiKit kit, GameObject question, float top, float x = 0, float size = 44)
+    public Text Reveal(UiKit kit, GameObject question, float top, float x = 0, float size = 44, float width = RevealWidth)
     {
         var answer = kit.Label(question, "RightAnswer", Whole, size, Palette.Ink, kit.Bold);
-        UiKit.Place(answer, UiKit.Top, x, -top, 900, MathF.Max(80, size * 1.35f));
+        UiKit.Place(answer, UiKit.Top, x, -top, width, MathF.Max(80, size * 1.35f));
         // Large letters may reach a little past their box rather than be cut off.
         answer.VerticalOverflow = VerticalWrapMode.Overflow;
         answer.GameObject.AddComponent(new ChoiceMark { right = true, reveal = true });

@@ -23,13 +23,15 @@ public static class WritingParts
     /// The screen of a kind answered by writing in lines: the canvas, the kind (shuffling its questions where
     /// <paramref name="random"/>), and its hidden question objects, each a card <paramref name="cardHeight"/> high with
     /// the question's line of boxes under it and the completed line (shown after a wrong answer)
-    /// <paramref name="revealTop"/> below the top in letters of <paramref name="revealSize"/>; <paramref name="rest"/> adds what the question has besides and its
+    /// <paramref name="revealTop"/> below the top in letters of <paramref name="revealSize"/> (the line centred at
+    /// <paramref name="lineX"/>, the completed one at <paramref name="revealX"/>, <paramref name="revealWidth"/> wide); <paramref name="rest"/> adds what the question has besides and its
     /// hand-in button. The kind is given what each box holds when the answer is right, and the screen its run over the
     /// <paramref name="total"/> asked, with the feedback prompt higher than usual so that the boxes and the right answer
     /// stay in sight.
     /// </summary>
     public static TKind Screen<TKind, TQuestion>(UiKit kit, Scene scene, ActivityFile file, IReadOnlyList<TQuestion> questions, bool random, int total,
-        float cardHeight, float revealTop, Func<GameObject, TKind, TQuestion, Button> rest, float revealSize = 44) where TKind : TypedBoxesKind, new() where TQuestion : IWrittenQuestion
+        float cardHeight, float revealTop, Func<GameObject, TKind, TQuestion, Button> rest, float revealSize = 44, float lineX = 0, float revealX = 0,
+        float revealWidth = WritingLine.RevealWidth) where TKind : TypedBoxesKind, new() where TQuestion : IWrittenQuestion
     {
         var canvas = ActivityParts.Screen(kit, scene, file);
         var game = canvas.AddComponent<TKind>();
@@ -42,8 +44,8 @@ public static class WritingParts
             var (question, obj) = (questions[i], UiKit.Node(canvas, $"Question{i + 1}"));
             obj.Transform.Stretch(0, 0, 0, 130);
             QuestionCard(kit, obj, question.Text, question.Picture, cardHeight);
-            question.Line.Place(kit, obj, cardHeight + 25);
-            question.Line.Reveal(kit, obj, revealTop, size: revealSize);
+            question.Line.Place(kit, obj, cardHeight + 25, lineX);
+            question.Line.Reveal(kit, obj, revealTop, revealX, revealSize, revealWidth);
             var submit = rest(obj, game, question);
             submit.OnClick.AddListener(game, g => g.CheckAnswer());
             obj.SetActive(false);
