@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Dialogue;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
@@ -31,6 +32,9 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
 
     /// <summary>Whether a button sits at the right edge of the card on every page (the instruction video's), so a dialogue keeps clear of it.</summary>
     public bool SideButton { get; init; }
+
+    /// <summary>Where a page's parts are stacked on a portrait screen, for lessons of plain pages (picture, words, answers).</summary>
+    public PortraitArrangement? Portrait { get; init; }
 
     public GameObject Build(GameObject pages, LessonPage page, int index, int count, string activity)
     {
@@ -73,6 +77,8 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             // The gestures pass through the card behind the reader.
             card.GameObject.Tag = PictureReaderPage.Ignore;
         }
+        var stack = new List<PortraitRegion> { PortraitRegion.Backdrop(card.GameObject) };
+        if (obj.Transform.Find("Picture") is { } shown) stack.Add(PortraitRegion.Picture(shown.GameObject));
         if (page.Video != null)
         {
             var panel = VideoPage.Panel(kit, VideoParent!, $"VideoPanel{index + 1}", page.Heading, page.Video, pages, accent);
@@ -85,14 +91,16 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             var label = kit.Label(obj, "Text", text, size, Palette.Ink, kit.Body);
             label.LineSpacing = spacing;
             UiKit.Place(label, UiKit.Top, 0, y, TextWidth, textHeight);
+            stack.Add(PortraitRegion.Text(label.GameObject));
             y -= textHeight + Gap;
         }
         if (page.Answers.Count > 0)
         {
-            Answers(obj, page.Answers, y);
+            stack.Add(PortraitRegion.Grid(1, Answers(obj, page.Answers, y)));
             y -= ButtonHeight + Gap;
         }
-        if (lastPage) UiKit.Place(AssessmentButton(obj, activity), UiKit.Top, 0, y, 400, ButtonHeight);
+        if (lastPage) stack.Add(PortraitRegion.Keep(UiKit.Place(AssessmentButton(obj, activity), UiKit.Top, 0, y, 400, ButtonHeight).GameObject));
+        Portrait?.Stack([.. stack]);
         return obj;
     }
 
@@ -120,7 +128,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     private float LineSpacing(float size) => 1.3f * size / TrueTypeFont.Of(kit.Body).LineHeight(size);
 
     /// <summary>Each answer is a button named by its answer that reads "?" until the pupil taps it.</summary>
-    private void Answers(GameObject page, IReadOnlyList<string> answers, float y)
+    private GameObject Answers(GameObject page, IReadOnlyList<string> answers, float y)
     {
         var width = answers.Count * AnswerWidth + (answers.Count - 1) * AnswerGap;
         var row = UiKit.Place(UiKit.Node(page, "Answers"), UiKit.Top, 0, y, width, ButtonHeight);
@@ -135,5 +143,6 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             narration.readWithQuestion = false;
             narration.sayOnClick = true;
         }
+        return row;
     }
 }

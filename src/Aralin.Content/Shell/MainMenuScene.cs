@@ -43,6 +43,9 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var me = UiKit.Appear(Choice(row, "ProfileButton", "Ako", "girl", Palette.Quarter(4)), 0.16f);
         me.OnClick.AddListener(profile, p => p.open());
 
+        // On a portrait screen the three choices stand one under the other.
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grid(1, row));
+
         var gear = Kit.Button(canvas, "SettingsButton", "", Palette.SoftInk, picture: "gear");
         UiKit.Place(gear, UiKit.TopRight, -40, -40, 104, 104);
         gear.OnClick.AddListener(settings, s => s.open());

@@ -42,6 +42,10 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit), ISpokenContent
         UiKit.Place(start, UiKit.Centre, 0, -130, 420, 120);
         start.OnClick.AddListener(controller, c => c.pressStart("MainMenu"));
 
+        // On a portrait screen the title's parts stand one under the other down the middle.
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Picture(canvas.Transform.Find("Rainbow")!.GameObject), PortraitRegion.Text(title.GameObject),
+            PortraitRegion.Text(subtitle.GameObject), PortraitRegion.Picture(canvas.Transform.Find("Books")!.GameObject), PortraitRegion.Keep(start.GameObject));
+
         var exit = Kit.Button(canvas, "ExitButton", "Labas", Palette.Wrong, 36);
         UiKit.Place(exit, UiKit.BottomRight, -40, 40, 200, 96);
         var (leave, yes) = Kit.LeaveQuestion(canvas);

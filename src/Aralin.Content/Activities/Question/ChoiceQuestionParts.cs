@@ -1,4 +1,5 @@
 using Aralin.App.Activities.Question;
+using Aralin.App.Shell;
 using Aralin.Content.Activities.DragDrop;
 using Aralin.Content.Assets;
 
@@ -42,6 +43,15 @@ internal static class ChoiceQuestionParts
         game.totalScore = questions.Count;
         game.QuestionObj = questions.Select((q, i) => Place(kit, parent, game, $"Question{i + 1}", q, shuffleChoices, speakText, drag)).ToArray();
         return game;
+    }
+
+    /// <summary>On a portrait screen the question cards stand over their answers, which are stacked (two by two when four).</summary>
+    public static void Portrait(GameObject canvas, MultipleChoiceGame game)
+    {
+        var cards = game.QuestionObj.Select(q => q.Transform.Find("Card")!.GameObject).ToArray();
+        var rows = game.QuestionObj.Select(q => q.Transform.Find("Choices")!.GameObject).ToArray();
+        var most = rows.Max(r => r.Transform.ChildCount);
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grow(cards), PortraitRegion.Grid(most == 4 ? 2 : 1, rows));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 
@@ -19,6 +20,10 @@ internal static class TruthQuestion
         var no = Answer(kit, question, game, "FalseButton", "Mali", Palette.Wrong, "cross-mark", 230, false);
         return (card.GameObject, yes, no);
     }
+
+    /// <summary>On a portrait screen the card stands over the two answers, one under the other.</summary>
+    public static void Portrait(GameObject canvas, GameObject card, Button yes, Button no) =>
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grow(card), PortraitRegion.Keep(yes.GameObject), PortraitRegion.Keep(no.GameObject));
 
     private static Button Answer(UiKit kit, GameObject question, YesOrNoKind game, string name, string label, Color colour, string picture, float x, bool chosen)
     {
