@@ -40,7 +40,6 @@ public class PortraitTests
         if (first != null) Assert.Null(host.Tap(first));
         host.Step(2);
         var canvas = host.Find("Canvas");
-        if (Environment.GetEnvironmentVariable("PORTRAIT_DUMP") == scene) Dump(canvas, "");
         Assert.False(canvas.GetComponent<Canvas>()!.Banded, "the screen keeps to the landscape band");
         var controls = Controls(canvas).Select(c => (path: c.Path, rect: c.Transform.WorldRect)).ToList();
         Assert.NotEmpty(controls);
@@ -76,12 +75,59 @@ public class PortraitTests
         if (hidden) obj.SetActive(false);
     }
 
-    private static void Dump(GameObject obj, string indent)
+    public static TheoryData<string> Turned() => ["QuarterSelection", "Q1W1D1Lesson", "Q1W1D1Activity", "Q1W4D1Activity", "Q2W2D2Activity"];
+
+    /// <summary>
+    /// A screen opened in portrait and turned to landscape is laid out exactly as one opened in landscape, and turned
+    /// back exactly as before: the arrangement follows the window at run time and keeps nothing of the other shape.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Turned))]
+    public void Turning_the_screen_lays_it_out_again_for_its_new_shape(string scene)
     {
-        if (!obj.ActiveInHierarchy) return;
-        var r = obj.Transform.WorldRect;
-        Console.WriteLine($"{indent}{obj.Name} {r.X:F0},{r.Y:F0} {r.Width:F0}x{r.Height:F0} a={obj.Transform.AnchorMin}-{obj.Transform.AnchorMax} p={obj.Transform.AnchoredPosition} s={obj.Transform.SizeDelta}");
-        foreach (var c in obj.Transform.Children) Dump(c.GameObject, indent + "  ");
+        using var data = new ScratchFolder("aralin-portrait-");
+        Dictionary<string, List<string>> built;
+        using (var landscape = AppHost.Boot(scene, data.Path))
+        {
+            // Past the parts that ease in.
+            landscape.Step(2);
+            built = Layout(landscape.Find("Canvas"));
+        }
+        using var host = AppHost.Boot(scene, data.Path, width: Width, height: Height);
+        host.Step(2);
+        var canvas = host.Find("Canvas");
+        var portrait = Layout(canvas);
+        Assert.NotEqual(Describe(built), Describe(portrait));
+        host.World.Screen.SetSize(1280, 800);
+        host.Step(2);
+        Assert.Equal(Describe(built), Describe(Layout(canvas)));
+        host.World.Screen.SetSize(Width, Height);
+        host.Step(2);
+        Assert.Equal(Describe(portrait), Describe(Layout(canvas)));
+    }
+
+    private static string Describe(Dictionary<string, List<string>> layout) =>
+        string.Join("\n", layout.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key}: {string.Join(" ", p.Value.Order(StringComparer.Ordinal))}"));
+
+    /// <summary>
+    /// Where every object of the tree lies on the screen and how large its text is, by path; answers that change
+    /// places (shuffled) are gathered under their row, as a set.
+    /// </summary>
+    private static Dictionary<string, List<string>> Layout(GameObject root)
+    {
+        var layout = new Dictionary<string, List<string>>();
+        void Walk(GameObject obj, string key)
+        {
+            var r = obj.Transform.WorldRect;
+            var text = obj.GetComponent<Text>() is { } label ? $" {label.FontSize}" : "";
+            if (!layout.TryGetValue(key, out var list)) layout[key] = list = [];
+            list.Add($"{MathF.Round(r.X)},{MathF.Round(r.Y)},{MathF.Round(r.Width)},{MathF.Round(r.Height)}{text}");
+            var shuffled = obj.GetComponent<App.Activities.Question.ShuffledChoices>() != null;
+            foreach (var child in obj.Transform.Children)
+                Walk(child.GameObject, shuffled ? $"{key}/*" : key.Contains("/*", StringComparison.Ordinal) ? $"{key}/{child.GameObject.Name}" : child.GameObject.Path);
+        }
+        Walk(root, root.Path);
+        return layout;
     }
 
     /// <summary>A rectangle a hair smaller, so that two controls that only touch do not count as overlapping.</summary>
