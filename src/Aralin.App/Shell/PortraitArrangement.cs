@@ -24,6 +24,9 @@ public sealed class PortraitArrangement : Component
     /// <summary>The stacks between the edges, each laid out on its own (one per lesson page, say), from top to bottom.</summary>
     public List<List<PortraitRegion>> stacks = [];
 
+    /// <summary>Stacks laid out inside a container once it is placed (a card's picture over its text), from its top to its bottom.</summary>
+    public List<(Transform container, List<PortraitRegion> regions)> insides = [];
+
     /// <summary>Containers whose children go into a grid of their own rectangle, with their number of columns.</summary>
     public List<(Transform container, int columns)> grids = [];
 
@@ -37,9 +40,10 @@ public sealed class PortraitArrangement : Component
     private readonly Dictionary<LayoutGroup, bool> builtGroups = [];
     private readonly Dictionary<Transform, (float dy, float squeeze)> moves = [];
 
-    public bool IsPortrait { get; private set; }
+    /// <summary>The texts of moved parts, at the size they were built with and with the words they were fitted for.</summary>
+    private readonly Dictionary<Text, (float size, string words)> fitted = [];
 
-    protected override bool HasUpdate => false;
+    public bool IsPortrait { get; private set; }
 
     public static PortraitArrangement Of(GameObject canvas) => canvas.GetComponent<PortraitArrangement>() ?? canvas.AddComponent<PortraitArrangement>();
 
@@ -47,6 +51,13 @@ public sealed class PortraitArrangement : Component
     public PortraitArrangement Stack(params PortraitRegion[] regions)
     {
         stacks.Add([.. regions]);
+        return this;
+    }
+
+    /// <summary>Adds a stack of regions laid out inside <paramref name="container"/>, from top to bottom.</summary>
+    public PortraitArrangement Inside(GameObject container, params PortraitRegion[] regions)
+    {
+        insides.Add((container.Transform, [.. regions]));
         return this;
     }
 
@@ -67,9 +78,15 @@ public sealed class PortraitArrangement : Component
         var parts = stacks.SelectMany(s => s).SelectMany(r => r.parts).ToHashSet();
         // Measured as built, before their containers are made to cover the canvas.
         var measured = stacks.Select(s => s.Where(r => r.kind != RegionKind.Backdrop).Select(r => Measure(r, canvas.X - 2 * Margin)).ToList()).ToList();
+        var measuredInside = insides.Select(s => s.regions.Where(r => r.kind != RegionKind.Backdrop).Select(r => Measure(r, canvas.X - 4 * Margin)).ToList()).ToList();
         foreach (var part in parts) Flatten(part);
         var (top, bottom) = Edges(canvas, [.. parts, .. followers.Select(f => f.follower)]);
         for (var i = 0; i < stacks.Count; i++) Lay(stacks[i], measured[i], canvas.X, top, canvas.Y - bottom);
+        for (var i = 0; i < insides.Count; i++)
+        {
+            var size = insides[i].container.Size;
+            Lay(insides[i].regions, measuredInside[i], size.X, Gap / 2, size.Y - Gap / 2);
+        }
         foreach (var (container, columns) in grids) GridInside(container, columns, container.Size);
         foreach (var (follower, leader) in followers)
             if (moves.TryGetValue(leader, out var move))
@@ -96,6 +113,7 @@ public sealed class PortraitArrangement : Component
         builtSizes.Clear();
         builtGroups.Clear();
         moves.Clear();
+        fitted.Clear();
     }
 
     private void Remember(Transform t)
@@ -291,10 +309,16 @@ public sealed class PortraitArrangement : Component
                 return new Room(region, keep, keep, region.parts.Any(Touchable) ? keep * 1.25f : keep);
             case RegionKind.Text:
                 var lines = region.parts.Select(p => TextHeight(p, room)).DefaultIfEmpty(0).Max();
-                return new Room(region, lines, lines * 0.6f, lines * 1.2f);
+                return new Room(region, lines, lines * 0.9f, lines * 1.2f);
             case RegionKind.Picture:
+                return new Room(region, tallest, tallest * 0.4f, tallest * 2);
             case RegionKind.Grow:
-                return new Room(region, tallest, tallest * 0.6f, tallest * 2);
+                // A card is at least as tall as what is stacked inside it needs.
+                var inner = insides.Where(i => region.parts.Contains(i.container))
+                    .Select(i => i.regions.Where(r => r.kind != RegionKind.Backdrop).Select(r => Measure(r, room - 2 * Margin)).ToList())
+                    .Select(rooms => rooms.Sum(r => r.Natural) + Gap * (rooms.Count + 1)).DefaultIfEmpty(0).Max();
+                var grow = MathF.Max(tallest, inner);
+                return new Room(region, grow, grow * 0.6f, grow * 2);
             default:
                 var rows = RowsOf(region);
                 // A row laid out by a layout group gives its children its height; others are as tall as they were built.
@@ -366,21 +390,39 @@ public sealed class PortraitArrangement : Component
     {
         foreach (var t in built.Keys.ToList())
             foreach (var label in t.GameObject.GetComponentsInChildren<Text>(includeHidden: true))
-            {
-                if (builtSizes.ContainsKey(label) || label.ResolvedFont is not { } font || string.IsNullOrWhiteSpace(label.Value)) continue;
-                var box = label.Transform.Size;
-                if (box.X <= 1 || box.Y <= 1) continue;
-                var original = label.FontSize;
-                var ttf = TrueTypeFont.Of(font);
-                var words = label.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
-                bool Fits(float size) =>
-                    words.All(w => TextLayout.Create(w, ttf, size).Width <= box.X)
-                    && (label.VerticalOverflow == VerticalWrapMode.Overflow || TextLayout.Create(label.Value, ttf, size, box.X, label.LineSpacing).Height <= box.Y);
-                var size = original;
-                while (size - 2 >= original * 0.6f && !Fits(size)) size -= 2;
-                if (size == original) continue;
-                builtSizes[label] = original;
-                label.FontSize = size;
-            }
+                if (!fitted.ContainsKey(label)) Fit(label, label.FontSize);
+    }
+
+    // Texts given when a question is shown (its words, its answers) are fitted again when their words change.
+    protected override void LateUpdate()
+    {
+        if (!IsPortrait) return;
+        List<Text>? changed = null;
+        foreach (var (label, (_, words)) in fitted)
+            if (label.Value != words) (changed ??= []).Add(label);
+        foreach (var label in changed ?? [])
+        {
+            var size = fitted[label].size;
+            label.FontSize = size;
+            Fit(label, size);
+        }
+    }
+
+    private void Fit(Text label, float original)
+    {
+        fitted[label] = (original, label.Value);
+        if (label.ResolvedFont is not { } font || string.IsNullOrWhiteSpace(label.Value)) return;
+        var box = label.Transform.Size;
+        if (box.X <= 1 || box.Y <= 1) return;
+        var ttf = TrueTypeFont.Of(font);
+        var words = label.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        bool Fits(float size) =>
+            words.All(w => TextLayout.Create(w, ttf, size).Width <= box.X)
+            && (label.VerticalOverflow == VerticalWrapMode.Overflow || TextLayout.Create(label.Value, ttf, size, box.X, label.LineSpacing).Height <= box.Y);
+        var size = original;
+        while (size - 2 >= original * 0.6f && !Fits(size)) size -= 2;
+        if (size == label.FontSize) return;
+        builtSizes.TryAdd(label, original);
+        label.FontSize = size;
     }
 }

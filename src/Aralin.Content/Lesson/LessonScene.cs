@@ -97,7 +97,9 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var plain = model.Pages.All(p => p.Dialogue.Count == 0 && p.Pictures.Count == 0 && p.Video == null);
         var builder = new LessonPageBuilder(Kit, lesson, accent, replay)
         {
-            VideoParent = videos, SideButton = model.InstructionVideo != null, Portrait = plain ? PortraitArrangement.Of(canvas) : null,
+            VideoParent = videos,
+            SideButton = model.InstructionVideo != null,
+            Portrait = plain ? PortraitArrangement.Of(canvas) : null,
         };
         for (var i = 0; i < model.Pages.Count; i++)
         {

@@ -12,24 +12,26 @@ public class PortraitTests
 
     /// <summary>
     /// A screen, what to tap first to see it (the lesson's first prompt), and whether its controls reach over the
-    /// screen's height (the title and the menu have too few to).
+    /// screen's height (the title and the menu have too few to); then every day's activity.
     /// </summary>
-    public static TheoryData<string, string?, bool> Screens() => new()
+    public static TheoryData<string, string?, bool> Screens()
     {
-        { "TitleScene", null, false },
-        { "MainMenu", null, false },
-        { "QuarterSelection", null, true },
-        { "Q1W1D1Lesson", "Canvas/FirstPrompt/StartButton", true }, // a lesson page
-        { "Q1W1D1Activity", null, true }, // multiple choice
-        { "Q1W2D2Activity", null, true }, // true or false
-        { "Q1W4D1Activity", null, true }, // multiple choice answered by dragging
-        { "Q2W2D2Activity", null, true }, // pictures dragged into boxes
-        { "Q3W2D2Activity", null, true }, // words dragged onto pictures
-    };
+        var data = new TheoryData<string, string?, bool>
+        {
+            { "TitleScene", null, false },
+            { "MainMenu", null, false },
+            { "QuarterSelection", null, true },
+            { "Q1W1D1Lesson", "Canvas/FirstPrompt/StartButton", true }, // a lesson of plain pages
+        };
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(AppHost.ContentFolder, "scenes"), "*Activity.yaml").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileNameWithoutExtension(file), null, true);
+        return data;
+    }
 
     /// <summary>
     /// Every control (button, tab, choice, drag piece) is at least 96 px on its smaller side, inside the screen and
-    /// clear of every other; together they reach over at least 60 % of the height; every text fits its box.
+    /// clear of every other; together they reach over at least 60 % of the height; every text fits its box. A screen
+    /// with no portrait arrangement keeps to its centred 4:3 band instead.
     /// </summary>
     [Theory]
     [MemberData(nameof(Screens))]
@@ -40,7 +42,13 @@ public class PortraitTests
         if (first != null) Assert.Null(host.Tap(first));
         host.Step(2);
         var canvas = host.Find("Canvas");
-        Assert.False(canvas.GetComponent<Canvas>()!.Banded, "the screen keeps to the landscape band");
+        var arranged = canvas.GetComponent<App.Shell.PortraitArrangement>() is { IsPortrait: true };
+        Assert.NotEqual(arranged, canvas.GetComponent<Canvas>()!.Banded);
+        if (!arranged)
+        {
+            Assert.Equal(new Rect(0, 340, Width, 600), canvas.Transform.WorldRect);
+            return;
+        }
         var controls = Controls(canvas).Select(c => (path: c.Path, rect: c.Transform.WorldRect)).ToList();
         Assert.NotEmpty(controls);
         var report = string.Join("\n", controls.Select(c => $"{c.path}: {c.rect}"));

@@ -21,9 +21,15 @@ internal static class TruthQuestion
         return (card.GameObject, yes, no);
     }
 
-    /// <summary>On a portrait screen the card stands over the two answers, one under the other.</summary>
-    public static void Portrait(GameObject canvas, GameObject card, Button yes, Button no) =>
-        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grow(card), PortraitRegion.Keep(yes.GameObject), PortraitRegion.Keep(no.GameObject));
+    /// <summary>
+    /// On a portrait screen the card stands over the two answers, one under the other, and the card's picture (when
+    /// it has one) over its text, which is given when each question is shown.
+    /// </summary>
+    public static void Portrait(GameObject canvas, GameObject card, Button yes, Button no, Text text)
+    {
+        var portrait = PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grow(card), PortraitRegion.Keep(yes.GameObject), PortraitRegion.Keep(no.GameObject));
+        if (card.Transform.Find("Picture") is { } picture) portrait.Inside(card, PortraitRegion.Picture(picture.GameObject), PortraitRegion.Grow(text.GameObject));
+    }
 
     private static Button Answer(UiKit kit, GameObject question, YesOrNoKind game, string name, string label, Color colour, string picture, float x, bool chosen)
     {
