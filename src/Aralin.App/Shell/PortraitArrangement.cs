@@ -37,6 +37,7 @@ public sealed class PortraitArrangement : Component
 
     private readonly Dictionary<Transform, Placement> built = [];
     private readonly Dictionary<Text, float> builtSizes = [];
+    private readonly Dictionary<Transform, Vector3> builtScales = [];
     private readonly Dictionary<LayoutGroup, bool> builtGroups = [];
     private readonly Dictionary<Transform, (float dy, float squeeze)> moves = [];
 
@@ -88,6 +89,7 @@ public sealed class PortraitArrangement : Component
             Lay(insides[i].regions, measuredInside[i], size.X, Gap / 2, size.Y - Gap / 2);
         }
         foreach (var (container, columns) in grids) GridInside(container, columns, container.Size);
+        FitPanels(canvas.X);
         foreach (var (follower, leader) in followers)
             if (moves.TryGetValue(leader, out var move))
             {
@@ -107,11 +109,13 @@ public sealed class PortraitArrangement : Component
             t.AnchoredPosition = p.Position;
             t.SizeDelta = p.Size;
         }
+        foreach (var (t, scale) in builtScales) t.LocalScale = scale;
         foreach (var (text, size) in builtSizes) text.FontSize = size;
         foreach (var (group, enabled) in builtGroups) group.Enabled = enabled;
         built.Clear();
         builtSizes.Clear();
         builtGroups.Clear();
+        builtScales.Clear();
         moves.Clear();
         fitted.Clear();
     }
@@ -242,6 +246,37 @@ public sealed class PortraitArrangement : Component
         return (top, bottom);
     }
 
+    /// <summary>What a panel over the screen (a question, a notice, the settings) shows in its middle is made smaller to fit the width.</summary>
+    private void FitPanels(float width)
+    {
+        foreach (var panel in Transform.Children.Where(c => Stretched(c) && c.GameObject.GetComponent<Graphic>() != null))
+            foreach (var part in panel.Children.Where(c => c.AnchorMin == c.AnchorMax && c.AnchorMin == new Vector2(0.5f, 0.5f) && c.SizeDelta.X > width - Margin))
+            {
+                Remember(part);
+                Shrink(part, (width - Margin) / part.SizeDelta.X);
+            }
+    }
+
+    /// <summary>
+    /// Makes a rectangle and all it holds smaller by <paramref name="factor"/>: its own size, and the places and scales
+    /// of its children (its own scale is left to what eases it in).
+    /// </summary>
+    private void Shrink(Transform t, float factor)
+    {
+        t.SizeDelta *= factor;
+        foreach (var child in t.Children)
+        {
+            Remember(child);
+            child.AnchoredPosition *= factor;
+            if (Stretched(child)) Shrink(child, factor);
+            else
+            {
+                builtScales.TryAdd(child, child.LocalScale);
+                child.LocalScale *= factor;
+            }
+        }
+    }
+
     /// <summary>Brings the children of a row wider than <paramref name="width"/> closer together; how much their distances shrink.</summary>
     private float Squeeze(Transform row, float width)
     {
@@ -319,6 +354,9 @@ public sealed class PortraitArrangement : Component
                     .Select(rooms => rooms.Sum(r => r.Natural) + Gap * (rooms.Count + 1)).DefaultIfEmpty(0).Max();
                 var grow = MathF.Max(tallest, inner);
                 return new Room(region, grow, grow * 0.6f, grow * 2);
+            case RegionKind.Flow:
+                var flowed = region.parts.Select(p => Lines(p, room)).Select(l => l.Sum(line => line.height) + Gap / 2 * (l.Count - 1)).DefaultIfEmpty(0).Max();
+                return new Room(region, flowed, flowed, flowed * 1.5f);
             default:
                 var rows = RowsOf(region);
                 // A row laid out by a layout group gives its children its height; others are as tall as they were built.
@@ -354,6 +392,49 @@ public sealed class PortraitArrangement : Component
         };
         Put(part, 0, y, width, height);
         if (region.kind == RegionKind.Grid) GridInside(part, region.columns, new Vector2(width, height));
+        if (region.kind == RegionKind.Flow) FlowInside(part, width);
+    }
+
+    /// <summary>The part's children from left to right, as built, each with the room built before it.</summary>
+    private static List<(Transform piece, float before)> Pieces(Transform part)
+    {
+        var pieces = part.Children.OrderBy(c => c.AnchoredPosition.X - c.Pivot.X * c.SizeDelta.X).ToList();
+        return pieces.Select((c, i) => (c, i == 0 ? 0 : MathF.Max(0, c.AnchoredPosition.X - c.Pivot.X * c.SizeDelta.X
+            - (pieces[i - 1].AnchoredPosition.X + (1 - pieces[i - 1].Pivot.X) * pieces[i - 1].SizeDelta.X)))).ToList();
+    }
+
+    /// <summary>The part's pieces broken into lines no wider than <paramref name="width"/>: each line's pieces, width and height.</summary>
+    private static List<(List<(Transform piece, float before)> pieces, float width, float height)> Lines(Transform part, float width)
+    {
+        var lines = new List<(List<(Transform, float)> pieces, float width, float height)>();
+        foreach (var (piece, before) in Pieces(part))
+        {
+            var last = lines.Count - 1;
+            if (last >= 0 && lines[last].width + before + piece.SizeDelta.X <= width)
+                lines[last] = ([.. lines[last].pieces, (piece, before)], lines[last].width + before + piece.SizeDelta.X, MathF.Max(lines[last].height, piece.SizeDelta.Y));
+            else lines.Add(([(piece, 0)], piece.SizeDelta.X, piece.SizeDelta.Y));
+        }
+        return lines;
+    }
+
+    /// <summary>Wraps the part's pieces onto lines across <paramref name="width"/>, the lines centred in the part.</summary>
+    private void FlowInside(Transform part, float width)
+    {
+        var lines = Lines(part, width);
+        var y = (lines.Sum(l => l.height) + Gap / 2 * (lines.Count - 1)) / 2;
+        foreach (var (pieces, lineWidth, height) in lines)
+        {
+            var x = -lineWidth / 2;
+            foreach (var (piece, before) in pieces)
+            {
+                Remember(piece);
+                x += before;
+                piece.AnchorMin = piece.AnchorMax = new Vector2(0.5f, 0.5f);
+                piece.AnchoredPosition = new Vector2(x + piece.Pivot.X * piece.SizeDelta.X, y - height / 2 + (piece.Pivot.Y - 0.5f) * piece.SizeDelta.Y);
+                x += piece.SizeDelta.X;
+            }
+            y -= height + Gap / 2;
+        }
     }
 
     /// <summary>Puts the children of <paramref name="container"/> in a grid over its rectangle of the given size, rows from the top.</summary>

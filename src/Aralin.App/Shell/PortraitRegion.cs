@@ -20,6 +20,9 @@ public enum RegionKind
     /// <summary>A row of targets: the whole width, its children in a grid of the given columns, each at least the smallest target.</summary>
     Grid,
 
+    /// <summary>A line of pieces (words and blanks of a sentence): kept in their sizes and order, they wrap onto more lines, each centred.</summary>
+    Flow,
+
     /// <summary>A card behind the others: stretched over the whole room of the stack, out of its flow.</summary>
     Backdrop,
 }
@@ -42,5 +45,6 @@ public sealed class PortraitRegion
     public static PortraitRegion Picture(params GameObject[] parts) => Of(RegionKind.Picture, parts);
     public static PortraitRegion Grow(params GameObject[] parts) => Of(RegionKind.Grow, parts);
     public static PortraitRegion Backdrop(params GameObject[] parts) => Of(RegionKind.Backdrop, parts);
+    public static PortraitRegion Flow(params GameObject[] parts) => Of(RegionKind.Flow, parts);
     public static PortraitRegion Grid(int columns, params GameObject[] parts) => Of(RegionKind.Grid, parts, columns);
 }

@@ -29,9 +29,10 @@ public class PortraitTests
     }
 
     /// <summary>
-    /// Every control (button, tab, choice, drag piece) is at least 96 px on its smaller side, inside the screen and
-    /// clear of every other; together they reach over at least 60 % of the height; every text fits its box. A screen
-    /// with no portrait arrangement keeps to its centred 4:3 band instead.
+    /// The controls on show (buttons, tabs, choices, drag pieces) are clear of each other and together reach over at
+    /// least 60 % of the height; every control of the screen, of every question and panel, is at least 96 px on its
+    /// smaller side and inside the screen, and every text fits its box there. A screen with no portrait arrangement
+    /// keeps to its centred 4:3 band instead.
     /// </summary>
     [Theory]
     [MemberData(nameof(Screens))]
@@ -52,35 +53,50 @@ public class PortraitTests
         var controls = Controls(canvas).Select(c => (path: c.Path, rect: c.Transform.WorldRect)).ToList();
         Assert.NotEmpty(controls);
         var report = string.Join("\n", controls.Select(c => $"{c.path}: {c.rect}"));
-        foreach (var (path, rect) in controls)
-        {
-            Assert.True(MathF.Min(rect.Width, rect.Height) >= 95.5f, $"{path} is {rect.Width}×{rect.Height}\n{report}");
-            Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.XMax <= Width + 0.5f && rect.YMax <= Height + 0.5f, $"{path} leaves the screen: {rect}\n{report}");
-        }
         for (var i = 0; i < controls.Count; i++)
             for (var j = i + 1; j < controls.Count; j++)
                 Assert.False(Shrunk(controls[i].rect).Overlaps(Shrunk(controls[j].rect)), $"{controls[i].path} overlaps {controls[j].path}\n{report}");
         var spread = controls.Max(c => c.rect.YMax) - controls.Min(c => c.rect.Y);
         Assert.True(!spreads || spread >= 0.6f * Height, $"the controls reach over {spread} px of {Height}\n{report}");
-        var cut = new List<string>();
-        CutTexts(host, canvas, cut);
-        Assert.True(cut.Count == 0, string.Join("\n", cut));
+        var wrong = new List<string>();
+        EveryPart(host, canvas, obj => Check(obj, wrong));
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
-    /// <summary>The texts whose lines do not all fit their boxes; hidden parts (other questions, panels) are shown in turn to be laid out.</summary>
-    private static void CutTexts(HeadlessHost host, GameObject obj, List<string> cut)
+    /// <summary>
+    /// Visits every object of the tree, the hidden ones (the other questions, the panels) shown in turn so that they
+    /// are laid out at their full size.
+    /// </summary>
+    private static void EveryPart(HeadlessHost host, GameObject obj, Action<GameObject> visit)
     {
         var hidden = !obj.ActiveSelf;
         if (hidden)
         {
             obj.SetActive(true);
-            host.Frame();
+            // Past the parts that ease in.
+            host.Step(0.5);
         }
-        foreach (var label in obj.GetComponents<Text>())
-            if (!string.IsNullOrWhiteSpace(label.Value) && label.Transform.Size is { X: > 1, Y: > 1 } && !Activities.ActivityPlay.Fits(label))
-                cut.Add($"'{label.Value}' does not fit {label.GameObject.Path} ({label.Transform.Size}, size {label.FontSize})");
-        foreach (var child in obj.Transform.Children.Select(c => c.GameObject).ToList()) CutTexts(host, child, cut);
+        visit(obj);
+        foreach (var child in obj.Transform.Children.Select(c => c.GameObject).ToList()) EveryPart(host, child, visit);
         if (hidden) obj.SetActive(false);
+    }
+
+    /// <summary>A text that does not fit its box or leaves the screen; a control under 96 px or off the screen.</summary>
+    private static void Check(GameObject obj, List<string> wrong)
+    {
+        bool OnScreen(Rect r) => r.X >= -0.5f && r.XMax <= Width + 0.5f && r.Y >= -0.5f && r.YMax <= Height + 0.5f;
+        var rect = obj.Transform.WorldRect;
+        foreach (var label in obj.GetComponents<Text>())
+            if (!string.IsNullOrWhiteSpace(label.Value) && label.Transform.Size is { X: > 1, Y: > 1 })
+            {
+                if (!Activities.ActivityPlay.Fits(label)) wrong.Add($"'{label.Value}' does not fit {obj.Path} ({label.Transform.Size}, size {label.FontSize})");
+                if (!OnScreen(rect)) wrong.Add($"'{label.Value}' leaves the screen: {rect}");
+            }
+        if (obj.GetComponent<Selectable>() == null && obj.GetComponent<TabButton>() == null && obj.GetComponent<DragPiece>() == null) return;
+        // The settings are for a parent or a teacher: made smaller to fit the width, they may be under a child's finger size.
+        var forAdults = obj.Path.Contains("/SettingsPanel/", StringComparison.Ordinal);
+        if (!forAdults && MathF.Min(rect.Width, rect.Height) < 95.5f) wrong.Add($"{obj.Path} is {rect.Width}×{rect.Height}");
+        if (!OnScreen(rect)) wrong.Add($"{obj.Path} leaves the screen: {rect}");
     }
 
     public static TheoryData<string> Turned() => ["QuarterSelection", "Q1W1D1Lesson", "Q1W1D1Activity", "Q1W4D1Activity", "Q2W2D2Activity"];
