@@ -11,8 +11,8 @@ public class PortraitTests
     private const int Width = 800, Height = 1280;
 
     /// <summary>
-    /// A screen, what to tap first to see it (the lesson's first prompt), and whether its controls reach over the
-    /// screen's height (the title and the menu have too few to); then every day's activity.
+    /// A screen, what to tap first to see it (a lesson's first prompt), and whether its controls reach over the
+    /// screen's height (the title and the menu have too few to): the main screens, every lesson and every activity.
     /// </summary>
     public static TheoryData<string, string?, bool> Screens()
     {
@@ -21,9 +21,11 @@ public class PortraitTests
             { "TitleScene", null, false },
             { "MainMenu", null, false },
             { "QuarterSelection", null, true },
-            { "Q1W1D1Lesson", "Canvas/FirstPrompt/StartButton", true }, // a lesson of plain pages
         };
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(AppHost.ContentFolder, "scenes"), "*Activity.yaml").Order(StringComparer.Ordinal))
+        var scenes = Path.Combine(AppHost.ContentFolder, "scenes");
+        foreach (var file in Directory.EnumerateFiles(scenes, "*Lesson.yaml").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileNameWithoutExtension(file), "Canvas/FirstPrompt/StartButton", true);
+        foreach (var file in Directory.EnumerateFiles(scenes, "*Activity.yaml").Order(StringComparer.Ordinal))
             data.Add(Path.GetFileNameWithoutExtension(file), null, true);
         return data;
     }
@@ -40,6 +42,7 @@ public class PortraitTests
     {
         using var data = new ScratchFolder("aralin-portrait-");
         using var host = AppHost.Boot(scene, data.Path, width: Width, height: Height);
+        Lesson.LessonPlay.WatchInstructionVideo(host);
         if (first != null) Assert.Null(host.Tap(first));
         host.Step(2);
         var canvas = host.Find("Canvas");
