@@ -18,9 +18,6 @@ public sealed class PortraitArrangement : Component
 {
     public const float Margin = 24, Gap = 24, SmallestTarget = 96;
 
-    /// <summary>How near the top a corner control must be built to count as on the top edge.</summary>
-    private const float TopEdge = 64;
-
     /// <summary>The stacks between the edges, each laid out on its own (one per lesson page, say), from top to bottom.</summary>
     public List<List<PortraitRegion>> stacks = [];
 
@@ -33,13 +30,7 @@ public sealed class PortraitArrangement : Component
     /// <summary>Parts that move as another part does (a marker under a row of buttons): the follower first.</summary>
     public List<(Transform follower, Transform leader)> followers = [];
 
-    private readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector2 Size);
-
-    private readonly Dictionary<Transform, Placement> built = [];
-    private readonly Dictionary<Text, float> builtSizes = [];
-    private readonly Dictionary<Transform, Vector3> builtScales = [];
-    private readonly Dictionary<LayoutGroup, bool> builtGroups = [];
-    private readonly Dictionary<Transform, (float dy, float squeeze)> moves = [];
+    private readonly BuiltLayout built = new();
 
     /// <summary>The texts of moved parts, at the size they were built with and with the words they were fitted for.</summary>
     private readonly Dictionary<Text, (float size, string words)> fitted = [];
@@ -65,8 +56,9 @@ public sealed class PortraitArrangement : Component
     /// <summary>Lays the screen out for a canvas of the given size: in portrait, or as built.</summary>
     public void Arrange(bool portrait, Vector2 canvas)
     {
-        var moved = built.Count > 0;
-        Restore();
+        var moved = built.Changed;
+        built.Restore();
+        fitted.Clear();
         IsPortrait = portrait;
         if (portrait) Lay(canvas);
         // Shuffled answers take their places anew from where they stand now.
@@ -81,217 +73,41 @@ public sealed class PortraitArrangement : Component
         var measured = stacks.Select(s => s.Where(r => r.kind != RegionKind.Backdrop).Select(r => Measure(r, canvas.X - 2 * Margin)).ToList()).ToList();
         var measuredInside = insides.Select(s => s.regions.Where(r => r.kind != RegionKind.Backdrop).Select(r => Measure(r, canvas.X - 4 * Margin)).ToList()).ToList();
         foreach (var part in parts) Flatten(part);
-        var (top, bottom) = Edges(canvas, [.. parts, .. followers.Select(f => f.follower)]);
+        var (top, bottom) = PortraitEdges.Arrange(built, Transform, canvas, [.. parts, .. followers.Select(f => f.follower)]);
         for (var i = 0; i < stacks.Count; i++) Lay(stacks[i], measured[i], canvas.X, top, canvas.Y - bottom);
         for (var i = 0; i < insides.Count; i++)
         {
             var size = insides[i].container.Size;
             Lay(insides[i].regions, measuredInside[i], size.X, Gap / 2, size.Y - Gap / 2);
         }
-        foreach (var (container, columns) in grids) GridInside(container, columns, container.Size);
+        foreach (var (container, columns) in grids) PortraitRows.Grid(built, container, columns, container.Size, Gap);
         FitPanels(canvas.X);
         foreach (var (follower, leader) in followers)
-            if (moves.TryGetValue(leader, out var move))
+            if (built.Moves.TryGetValue(leader, out var move))
             {
-                Remember(follower);
+                built.Remember(follower);
                 follower.AnchoredPosition = new Vector2(follower.AnchoredPosition.X * move.squeeze, follower.AnchoredPosition.Y + move.dy);
             }
         FitTexts();
     }
 
-    private void Restore()
-    {
-        foreach (var (t, p) in built)
-        {
-            t.AnchorMin = p.AnchorMin;
-            t.AnchorMax = p.AnchorMax;
-            t.Pivot = p.Pivot;
-            t.AnchoredPosition = p.Position;
-            t.SizeDelta = p.Size;
-        }
-        foreach (var (t, scale) in builtScales) t.LocalScale = scale;
-        foreach (var (text, size) in builtSizes) text.FontSize = size;
-        foreach (var (group, enabled) in builtGroups) group.Enabled = enabled;
-        built.Clear();
-        builtSizes.Clear();
-        builtGroups.Clear();
-        builtScales.Clear();
-        moves.Clear();
-        fitted.Clear();
-    }
-
-    private void Remember(Transform t)
-    {
-        if (!built.ContainsKey(t)) built[t] = new Placement(t.AnchorMin, t.AnchorMax, t.Pivot, t.AnchoredPosition, t.SizeDelta);
-    }
-
-    /// <summary>Places <paramref name="t"/> by its top centre (or bottom centre) at a distance from the parent's top (or bottom) edge.</summary>
-    private void Put(Transform t, float x, float fromEdge, float width, float height, bool fromBottom = false)
-    {
-        Remember(t);
-        var anchor = new Vector2(0.5f, fromBottom ? 0 : 1);
-        var before = Edge(t, fromBottom);
-        t.AnchorMin = t.AnchorMax = t.Pivot = anchor;
-        t.AnchoredPosition = new Vector2(x, fromBottom ? fromEdge : -fromEdge);
-        t.SizeDelta = new Vector2(width, height);
-        moves[t] = (fromBottom ? fromEdge - before : before - fromEdge, moves.TryGetValue(t, out var m) ? m.squeeze : 1);
-    }
-
-    private static bool Stretched(Transform t) => t.AnchorMin == Vector2.Zero && t.AnchorMax == Vector2.One;
-
-    private static bool Grouping(Transform t) => Stretched(t) && t.GameObject.GetComponent<Graphic>() == null;
-
     /// <summary>The parts' containers between them and the canvas cover the whole canvas, so parts are placed in canvas units.</summary>
     private void Flatten(Transform part)
     {
         for (var p = part.Parent; p != null && p != Transform; p = p.Parent)
-            if (Stretched(p) && (p.SizeDelta != Vector2.Zero || p.AnchoredPosition != Vector2.Zero))
+            if (PortraitRows.Stretched(p) && (p.SizeDelta != Vector2.Zero || p.AnchoredPosition != Vector2.Zero))
             {
-                Remember(p);
+                built.Remember(p);
                 p.Stretch();
             }
-    }
-
-    private static bool AtTop(Transform t) => t.AnchorMin.Y == 1 && t.AnchorMax.Y == 1 && t.AnchorMin.X == t.AnchorMax.X;
-    private static bool AtBottom(Transform t) => t.AnchorMin.Y == 0 && t.AnchorMax.Y == 0 && t.AnchorMin.X == t.AnchorMax.X;
-    private static bool InCorner(Transform t) => t.AnchorMin.X is 0 or 1;
-
-    /// <summary>How far the rectangle's far side lies from the parent's top edge (or its near side from the bottom edge), as built.</summary>
-    private static float Edge(Transform t, bool fromBottom) =>
-        fromBottom ? t.AnchoredPosition.Y - t.Pivot.Y * t.SizeDelta.Y : -(t.AnchoredPosition.Y + (1 - t.Pivot.Y) * t.SizeDelta.Y);
-
-    /// <summary>The left and right of the rectangle across a canvas of the given width.</summary>
-    private static (float left, float right) Across(Transform t, float width)
-    {
-        var left = t.AnchorMin.X * width + t.AnchoredPosition.X - t.Pivot.X * t.SizeDelta.X;
-        return (left, left + t.SizeDelta.X);
-    }
-
-    /// <summary>Arranges the top and bottom edges; returns how much room they take from the top and from the bottom.</summary>
-    private (float top, float bottom) Edges(Vector2 canvas, HashSet<Transform> parts)
-    {
-        var header = new List<Transform>();
-        var footer = new List<Transform>();
-        void Walk(Transform node)
-        {
-            foreach (var child in node.Children)
-            {
-                if (parts.Contains(child) || child.SizeDelta == Vector2.Zero && !Stretched(child)) continue;
-                if (Grouping(child)) Walk(child);
-                else if (AtTop(child)) header.Add(child);
-                else if (AtBottom(child)) footer.Add(child);
-            }
-        }
-        Walk(Transform);
-        var room = canvas.X - 2 * Margin;
-
-        // The top: corner controls at the edge stay; the rest goes under them, a line for each height it was built at,
-        // and corner controls built lower join the first line in their corners, with its texts between them.
-        bool Corner(Transform t) => InCorner(t) && (t.GameObject.GetComponent<Text>() == null || t.SizeDelta.X <= canvas.X / 3);
-        var edge = header.Where(t => Corner(t) && Edge(t, false) <= TopEdge).ToList();
-        var lower = header.Where(t => Corner(t) && Edge(t, false) > TopEdge).ToList();
-        var top = edge.Select(t => Edge(t, false) + t.SizeDelta.Y).DefaultIfEmpty(0).Max() + Gap;
-        var first = true;
-        foreach (var line in header.Except(edge).Except(lower).GroupBy(t => MathF.Round(Edge(t, false))).OrderBy(g => g.Key))
-        {
-            var height = line.Max(t => t.SizeDelta.Y);
-            var inset = 0f;
-            if (first)
-            {
-                foreach (var side in lower.GroupBy(t => t.AnchorMin.X))
-                {
-                    var from = Margin;
-                    foreach (var t in side)
-                    {
-                        Remember(t);
-                        t.Pivot = new Vector2(side.Key, 1);
-                        t.AnchoredPosition = new Vector2(side.Key == 0 ? from : -from, -top);
-                        from += t.SizeDelta.X + Gap;
-                        height = MathF.Max(height, t.SizeDelta.Y);
-                    }
-                    inset = MathF.Max(inset, from - Margin);
-                }
-                first = false;
-            }
-            foreach (var t in line)
-            {
-                var text = t.GameObject.GetComponent<Text>() != null;
-                var width = text ? room - 2 * inset : MathF.Min(t.SizeDelta.X, room);
-                Put(t, text ? 0 : Math.Clamp(t.AnchoredPosition.X, -room / 2, room / 2), top, width, t.SizeDelta.Y);
-            }
-            top += height + Gap;
-        }
-
-        // The bottom: corner controls stay with what lies clear of them; what would overlap them goes above.
-        var corners = footer.Where(InCorner).ToList();
-        bool Clear(Transform t)
-        {
-            var (left, right) = Across(t, canvas.X);
-            return right - left <= room && corners.All(c => Across(c, canvas.X) is var (l, r) && (right <= l || left >= r));
-        }
-        var below = footer.Where(t => InCorner(t) || Clear(t)).ToList();
-        var bottom = below.Select(t => Edge(t, true) + t.SizeDelta.Y).DefaultIfEmpty(0).Max() + Gap;
-        foreach (var line in footer.Except(below).GroupBy(t => MathF.Round(Edge(t, true))).OrderBy(g => g.Key))
-        {
-            var height = line.Max(t => t.SizeDelta.Y);
-            foreach (var t in line)
-            {
-                var width = MathF.Min(t.SizeDelta.X, room);
-                var squeeze = Squeeze(t, width);
-                Put(t, 0, bottom, width, t.SizeDelta.Y, fromBottom: true);
-                moves[t] = (moves[t].dy, squeeze);
-            }
-            bottom += height + Gap;
-        }
-        return (top, bottom);
     }
 
     /// <summary>What a panel over the screen (a question, a notice, the settings) shows in its middle is made smaller to fit the width.</summary>
     private void FitPanels(float width)
     {
-        foreach (var panel in Transform.Children.Where(c => Stretched(c) && c.GameObject.GetComponent<Graphic>() != null))
-            foreach (var part in panel.Children.Where(c => c.AnchorMin == c.AnchorMax && c.AnchorMin == new Vector2(0.5f, 0.5f) && c.SizeDelta.X > width - Margin))
-            {
-                Remember(part);
-                Shrink(part, (width - Margin) / part.SizeDelta.X);
-            }
-    }
-
-    /// <summary>
-    /// Makes a rectangle and all it holds smaller by <paramref name="factor"/>: its own size, and the places and scales
-    /// of its children (its own scale is left to what eases it in).
-    /// </summary>
-    private void Shrink(Transform t, float factor)
-    {
-        t.SizeDelta *= factor;
-        foreach (var child in t.Children)
-        {
-            Remember(child);
-            child.AnchoredPosition *= factor;
-            if (Stretched(child)) Shrink(child, factor);
-            else
-            {
-                builtScales.TryAdd(child, child.LocalScale);
-                child.LocalScale *= factor;
-            }
-        }
-    }
-
-    /// <summary>Brings the children of a row wider than <paramref name="width"/> closer together; how much their distances shrink.</summary>
-    private float Squeeze(Transform row, float width)
-    {
-        if (row.SizeDelta.X <= width || row.ChildCount < 2) return 1;
-        var widest = row.Children.Max(c => c.SizeDelta.X);
-        var reach = row.Children.Max(c => MathF.Abs(c.AnchoredPosition.X + (0.5f - c.Pivot.X) * c.SizeDelta.X + (c.AnchorMin.X - 0.5f) * row.SizeDelta.X));
-        if (reach <= 0) return 1;
-        var squeeze = MathF.Min(1, (width - widest) / 2 / reach);
-        foreach (var c in row.Children)
-        {
-            Remember(c);
-            var centre = c.AnchoredPosition.X + (0.5f - c.Pivot.X) * c.SizeDelta.X + (c.AnchorMin.X - 0.5f) * row.SizeDelta.X;
-            c.AnchoredPosition += new Vector2(centre * squeeze - centre, 0);
-        }
-        return squeeze;
+        foreach (var panel in Transform.Children.Where(c => PortraitRows.Stretched(c) && c.GameObject.GetComponent<Graphic>() != null))
+            foreach (var part in panel.Children.Where(c => c.AnchorMin == c.AnchorMax && c.AnchorMin == new Vector2(0.5f, 0.5f) && c.SizeDelta.X > width - Margin).ToList())
+                PortraitRows.Shrink(built, part, (width - Margin) / part.SizeDelta.X);
     }
 
     private sealed record Room(PortraitRegion Region, float Natural, float Least, float Most);
@@ -329,10 +145,10 @@ public sealed class PortraitArrangement : Component
             y += sizes[i] + gap;
         }
         foreach (var backdrop in stack.Where(r => r.kind == RegionKind.Backdrop))
-            foreach (var part in backdrop.parts) Put(part, 0, top - Gap / 2, width - Margin, height + Gap);
+            foreach (var part in backdrop.parts) built.Put(part, 0, top - Gap / 2, width - Margin, height + Gap);
     }
 
-    private static float HeightOf(Transform t) => t.SizeDelta.Y > 0 && !Stretched(t) ? t.SizeDelta.Y : t.Size.Y;
+    private static float HeightOf(Transform t) => t.SizeDelta.Y > 0 && !PortraitRows.Stretched(t) ? t.SizeDelta.Y : t.Size.Y;
 
     private Room Measure(PortraitRegion region, float room)
     {
@@ -355,7 +171,7 @@ public sealed class PortraitArrangement : Component
                 var grow = MathF.Max(tallest, inner);
                 return new Room(region, grow, grow * 0.6f, grow * 2);
             case RegionKind.Flow:
-                var flowed = region.parts.Select(p => Lines(p, room)).Select(l => l.Sum(line => line.height) + Gap / 2 * (l.Count - 1)).DefaultIfEmpty(0).Max();
+                var flowed = region.parts.Select(p => PortraitRows.FlowHeight(p, room, Gap / 2)).DefaultIfEmpty(0).Max();
                 return new Room(region, flowed, flowed, flowed * 1.5f);
             default:
                 var rows = RowsOf(region);
@@ -390,86 +206,15 @@ public sealed class PortraitArrangement : Component
             RegionKind.Picture => MathF.Min(room, height * part.SizeDelta.X / MathF.Max(1, HeightOf(part))),
             _ => room,
         };
-        Put(part, 0, y, width, height);
-        if (region.kind == RegionKind.Grid) GridInside(part, region.columns, new Vector2(width, height));
-        if (region.kind == RegionKind.Flow) FlowInside(part, width);
-    }
-
-    /// <summary>The part's children from left to right, as built, each with the room built before it.</summary>
-    private static List<(Transform piece, float before)> Pieces(Transform part)
-    {
-        var pieces = part.Children.OrderBy(c => c.AnchoredPosition.X - c.Pivot.X * c.SizeDelta.X).ToList();
-        return pieces.Select((c, i) => (c, i == 0 ? 0 : MathF.Max(0, c.AnchoredPosition.X - c.Pivot.X * c.SizeDelta.X
-            - (pieces[i - 1].AnchoredPosition.X + (1 - pieces[i - 1].Pivot.X) * pieces[i - 1].SizeDelta.X)))).ToList();
-    }
-
-    /// <summary>The part's pieces broken into lines no wider than <paramref name="width"/>: each line's pieces, width and height.</summary>
-    private static List<(List<(Transform piece, float before)> pieces, float width, float height)> Lines(Transform part, float width)
-    {
-        var lines = new List<(List<(Transform, float)> pieces, float width, float height)>();
-        foreach (var (piece, before) in Pieces(part))
-        {
-            var last = lines.Count - 1;
-            if (last >= 0 && lines[last].width + before + piece.SizeDelta.X <= width)
-                lines[last] = ([.. lines[last].pieces, (piece, before)], lines[last].width + before + piece.SizeDelta.X, MathF.Max(lines[last].height, piece.SizeDelta.Y));
-            else lines.Add(([(piece, 0)], piece.SizeDelta.X, piece.SizeDelta.Y));
-        }
-        return lines;
-    }
-
-    /// <summary>Wraps the part's pieces onto lines across <paramref name="width"/>, the lines centred in the part.</summary>
-    private void FlowInside(Transform part, float width)
-    {
-        var lines = Lines(part, width);
-        var y = (lines.Sum(l => l.height) + Gap / 2 * (lines.Count - 1)) / 2;
-        foreach (var (pieces, lineWidth, height) in lines)
-        {
-            var x = -lineWidth / 2;
-            foreach (var (piece, before) in pieces)
-            {
-                Remember(piece);
-                x += before;
-                piece.AnchorMin = piece.AnchorMax = new Vector2(0.5f, 0.5f);
-                piece.AnchoredPosition = new Vector2(x + piece.Pivot.X * piece.SizeDelta.X, y - height / 2 + (piece.Pivot.Y - 0.5f) * piece.SizeDelta.Y);
-                x += piece.SizeDelta.X;
-            }
-            y -= height + Gap / 2;
-        }
-    }
-
-    /// <summary>Puts the children of <paramref name="container"/> in a grid over its rectangle of the given size, rows from the top.</summary>
-    private void GridInside(Transform container, int columns, Vector2 size)
-    {
-        if (container.GameObject.GetComponent<LayoutGroup>() is { } group)
-        {
-            builtGroups.TryAdd(group, group.Enabled);
-            group.Enabled = false;
-        }
-        var count = container.ChildCount;
-        if (count == 0) return;
-        columns = Math.Min(columns, count);
-        var rows = (count + columns - 1) / columns;
-        var gap = MathF.Min(Gap, size.Y / rows / 4);
-        var cell = new Vector2((size.X - (columns - 1) * gap) / columns, (size.Y - (rows - 1) * gap) / rows);
-        for (var i = 0; i < count; i++)
-        {
-            var (row, column) = (i / columns, i % columns);
-            // A short last row is centred.
-            var inRow = row == rows - 1 ? count - row * columns : columns;
-            var x = -(inRow * cell.X + (inRow - 1) * gap) / 2 + cell.X / 2 + column * (cell.X + gap);
-            var child = container.GetChild(i);
-            Remember(child);
-            child.AnchorMin = child.AnchorMax = new Vector2(0.5f, 1);
-            child.Pivot = new Vector2(0.5f, 0.5f);
-            child.AnchoredPosition = new Vector2(x, -(cell.Y / 2 + row * (cell.Y + gap)));
-            child.SizeDelta = cell;
-        }
+        built.Put(part, 0, y, width, height);
+        if (region.kind == RegionKind.Grid) PortraitRows.Grid(built, part, region.columns, new Vector2(width, height), Gap);
+        if (region.kind == RegionKind.Flow) PortraitRows.Flow(built, part, width, Gap / 2);
     }
 
     /// <summary>Every text in a moved part whose lines no longer fit its box gets smaller type, down to three fifths of its size.</summary>
     private void FitTexts()
     {
-        foreach (var t in built.Keys.ToList())
+        foreach (var t in built.Placed.ToList())
             foreach (var label in t.GameObject.GetComponentsInChildren<Text>(includeHidden: true))
                 if (!fitted.ContainsKey(label)) Fit(label, label.FontSize);
     }
@@ -492,18 +237,7 @@ public sealed class PortraitArrangement : Component
     private void Fit(Text label, float original)
     {
         fitted[label] = (original, label.Value);
-        if (label.ResolvedFont is not { } font || string.IsNullOrWhiteSpace(label.Value)) return;
-        var box = label.Transform.Size;
-        if (box.X <= 1 || box.Y <= 1) return;
-        var ttf = TrueTypeFont.Of(font);
-        var words = label.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
-        bool Fits(float size) =>
-            words.All(w => TextLayout.Create(w, ttf, size).Width <= box.X)
-            && (label.VerticalOverflow == VerticalWrapMode.Overflow || TextLayout.Create(label.Value, ttf, size, box.X, label.LineSpacing).Height <= box.Y);
-        var size = original;
-        while (size - 2 >= original * 0.6f && !Fits(size)) size -= 2;
-        if (size == label.FontSize) return;
-        builtSizes.TryAdd(label, original);
-        label.FontSize = size;
+        var size = TextFit.Size(label, original);
+        if (size != label.FontSize) built.Resize(label, original, size);
     }
 }
