@@ -27,13 +27,19 @@ public sealed class PortraitArrangement : Component
     /// <summary>Containers whose children go into a grid of their own rectangle, with their number of columns.</summary>
     public List<(Transform container, int columns)> grids = [];
 
-    /// <summary>Parts that move as another part does (a marker under a row of buttons): the follower first.</summary>
+    /// <summary>
+    /// Parts that move as another part does, the follower first: a marker under a row of buttons, or marks beside a
+    /// list (a kept part and the marks beside it are fitted into the width together).
+    /// </summary>
     public List<(Transform follower, Transform leader)> followers = [];
+
+    /// <summary>How far each follower moves sideways with the part it stands beside.</summary>
+    private readonly Dictionary<Transform, float> sideways = [];
 
     private readonly BuiltLayout built = new();
 
-    /// <summary>The texts of moved parts, at the size they were built with and with the words they were fitted for.</summary>
-    private readonly Dictionary<Text, (float size, string words)> fitted = [];
+    /// <summary>The texts of moved parts, at the size they were built with, with the words and the box they were fitted for.</summary>
+    private readonly Dictionary<Text, (float size, string words, Vector2 box)> fitted = [];
 
     public bool IsPortrait { get; private set; }
 
@@ -59,6 +65,7 @@ public sealed class PortraitArrangement : Component
         var moved = built.Changed;
         built.Restore();
         fitted.Clear();
+        sideways.Clear();
         IsPortrait = portrait;
         if (portrait) Lay(canvas);
         // Shuffled answers take their places anew from where they stand now.
@@ -86,7 +93,7 @@ public sealed class PortraitArrangement : Component
             if (built.Moves.TryGetValue(leader, out var move))
             {
                 built.Remember(follower);
-                follower.AnchoredPosition = new Vector2(follower.AnchoredPosition.X * move.squeeze, follower.AnchoredPosition.Y + move.dy);
+                follower.AnchoredPosition = new Vector2(follower.AnchoredPosition.X * move.squeeze + sideways.GetValueOrDefault(follower), follower.AnchoredPosition.Y + move.dy);
             }
         FitTexts();
     }
@@ -206,9 +213,30 @@ public sealed class PortraitArrangement : Component
             RegionKind.Picture => MathF.Min(room, height * part.SizeDelta.X / MathF.Max(1, HeightOf(part))),
             _ => room,
         };
-        built.Put(part, 0, y, width, height);
+        var x = 0f;
+        if (region.kind == RegionKind.Keep) (x, width) = Beside(part, width, room);
+        built.Put(part, x, y, width, height);
         if (region.kind == RegionKind.Grid) PortraitRows.Grid(built, part, region.columns, new Vector2(width, height), Gap);
         if (region.kind == RegionKind.Flow) PortraitRows.Flow(built, part, width, Gap / 2);
+    }
+
+    /// <summary>
+    /// Where a kept part stands across the canvas with what follows it beside it (marks by a list), the two centred
+    /// together and the part narrowed to leave them room; notes how far each of them moves sideways.
+    /// </summary>
+    private (float x, float width) Beside(Transform part, float width, float room)
+    {
+        var beside = followers.Where(f => f.leader == part).Select(f => f.follower).ToList();
+        if (beside.Count == 0) return (0, width);
+        var canvas = Transform.SizeDelta.X;
+        var (left, right) = PortraitRows.Across(part, canvas);
+        var extents = beside.Select(f => PortraitRows.Across(f, canvas)).ToList();
+        var (before, after) = (left - extents.Min(e => MathF.Min(e.left, left)), extents.Max(e => MathF.Max(e.right, right)) - right);
+        width = MathF.Min(width, room - before - after);
+        var x = (before - after) / 2;
+        var newLeft = canvas / 2 + x - width / 2;
+        foreach (var (f, (fLeft, _)) in beside.Zip(extents)) sideways[f] = fLeft >= right ? newLeft + width - right : newLeft - left;
+        return (x, width);
     }
 
     /// <summary>Every text in a moved part whose lines no longer fit its box gets smaller type, down to three fifths of its size.</summary>
@@ -219,13 +247,14 @@ public sealed class PortraitArrangement : Component
                 if (!fitted.ContainsKey(label)) Fit(label, label.FontSize);
     }
 
-    // Texts given when a question is shown (its words, its answers) are fitted again when their words change.
+    // Texts given when a question is shown (its words, its answers) are fitted again when their words change, and texts
+    // in a layout group's children once the group has given them their boxes.
     protected override void LateUpdate()
     {
         if (!IsPortrait) return;
         List<Text>? changed = null;
-        foreach (var (label, (_, words)) in fitted)
-            if (label.Value != words) (changed ??= []).Add(label);
+        foreach (var (label, (_, words, box)) in fitted)
+            if (label.Value != words || label.Transform.Size != box) (changed ??= []).Add(label);
         foreach (var label in changed ?? [])
         {
             var size = fitted[label].size;
@@ -236,7 +265,7 @@ public sealed class PortraitArrangement : Component
 
     private void Fit(Text label, float original)
     {
-        fitted[label] = (original, label.Value);
+        fitted[label] = (original, label.Value, label.Transform.Size);
         var size = TextFit.Size(label, original);
         if (size != label.FontSize) built.Resize(label, original, size);
     }

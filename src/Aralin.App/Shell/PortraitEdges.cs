@@ -23,13 +23,6 @@ internal static class PortraitEdges
     private static bool AtBottom(Transform t) => t.AnchorMin.Y == 0 && t.AnchorMax.Y == 0 && t.AnchorMin.X == t.AnchorMax.X;
     private static bool InCorner(Transform t) => t.AnchorMin.X is 0 or 1;
 
-    /// <summary>The left and right of the rectangle across a canvas of the given width.</summary>
-    private static (float left, float right) Across(Transform t, float width)
-    {
-        var left = t.AnchorMin.X * width + t.AnchoredPosition.X - t.Pivot.X * t.SizeDelta.X;
-        return (left, left + t.SizeDelta.X);
-    }
-
     /// <summary>
     /// Arranges the top and bottom edges of the screen under <paramref name="root"/> (but its <paramref name="parts"/>); returns
     /// how much room they take from the top and from the bottom.
@@ -92,8 +85,8 @@ internal static class PortraitEdges
         var corners = footer.Where(InCorner).ToList();
         bool Clear(Transform t)
         {
-            var (left, right) = Across(t, canvas.X);
-            return right - left <= room && corners.All(c => Across(c, canvas.X) is var (l, r) && (right <= l || left >= r));
+            var (left, right) = PortraitRows.Across(t, canvas.X);
+            return right - left <= room && corners.All(c => PortraitRows.Across(c, canvas.X) is var (l, r) && (right <= l || left >= r));
         }
         var below = footer.Where(t => InCorner(t) || Clear(t)).ToList();
         var bottom = below.Select(t => BuiltLayout.Edge(t, true) + t.SizeDelta.Y).DefaultIfEmpty(0).Max() + Gap;

@@ -12,6 +12,13 @@ internal static class PortraitRows
 {
     public static bool Stretched(Transform t) => t.AnchorMin == Vector2.Zero && t.AnchorMax == Vector2.One;
 
+    /// <summary>The left and right of a rectangle anchored at a point across a parent of the given width.</summary>
+    public static (float left, float right) Across(Transform t, float width)
+    {
+        var left = t.AnchorMin.X * width + t.AnchoredPosition.X - t.Pivot.X * t.SizeDelta.X;
+        return (left, left + t.SizeDelta.X);
+    }
+
     /// <summary>Puts the children of <paramref name="container"/> in a grid over its rectangle of the given size, rows from the top.</summary>
     public static void Grid(BuiltLayout layout, Transform container, int columns, Vector2 size, float gap)
     {

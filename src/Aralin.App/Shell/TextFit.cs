@@ -14,9 +14,11 @@ internal static class TextFit
         if (box.X <= 1 || box.Y <= 1) return built;
         var ttf = TrueTypeFont.Of(font);
         var words = label.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        // With the half pixel a label allows a line that touches its box's edge.
+        const float slack = 0.5f;
         bool Fits(float size) =>
             words.All(w => TextLayout.Create(w, ttf, size).Width <= box.X)
-            && (label.VerticalOverflow == VerticalWrapMode.Overflow || TextLayout.Create(label.Value, ttf, size, box.X, label.LineSpacing).Height <= box.Y);
+            && (label.VerticalOverflow == VerticalWrapMode.Overflow || TextLayout.Create(label.Value, ttf, size, box.X, label.LineSpacing).Height <= box.Y + 2 * slack);
         var size = built;
         while (size - 2 >= built * 0.6f && !Fits(size)) size -= 2;
         return size;

@@ -41,6 +41,9 @@ public class PortraitTests
     public void A_portrait_screen_spreads_its_controls_over_the_height_in_finger_sizes_without_overlaps(string scene, string? first, bool spreads)
     {
         using var data = new ScratchFolder("aralin-portrait-");
+        Dictionary<string, float> builtSizes;
+        using (var landscape = AppHost.Boot(scene, data.Path))
+            builtSizes = landscape.Find("Canvas").GetComponentsInChildren<Text>(includeHidden: true).DistinctBy(l => l.GameObject.Path).ToDictionary(l => l.GameObject.Path, l => l.FontSize);
         using var host = AppHost.Boot(scene, data.Path, width: Width, height: Height);
         Lesson.LessonPlay.WatchInstructionVideo(host);
         if (first != null) Assert.Null(host.Tap(first));
@@ -62,7 +65,7 @@ public class PortraitTests
         var spread = controls.Max(c => c.rect.YMax) - controls.Min(c => c.rect.Y);
         Assert.True(!spreads || spread >= 0.6f * Height, $"the controls reach over {spread} px of {Height}\n{report}");
         var wrong = new List<string>();
-        EveryPart(host, canvas, obj => Check(obj, wrong));
+        EveryPart(host, canvas, obj => Check(obj, builtSizes, wrong));
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
@@ -84,8 +87,11 @@ public class PortraitTests
         if (hidden) obj.SetActive(false);
     }
 
-    /// <summary>A text that does not fit its box or leaves the screen; a control under 96 px or off the screen.</summary>
-    private static void Check(GameObject obj, List<string> wrong)
+    /// <summary>
+    /// A text that does not fit its box, is smaller than its box needs or leaves the screen; a control under 96 px or
+    /// off the screen.
+    /// </summary>
+    private static void Check(GameObject obj, Dictionary<string, float> builtSizes, List<string> wrong)
     {
         bool OnScreen(Rect r) => r.X >= -0.5f && r.XMax <= Width + 0.5f && r.Y >= -0.5f && r.YMax <= Height + 0.5f;
         var rect = obj.Transform.WorldRect;
@@ -93,6 +99,14 @@ public class PortraitTests
             if (!string.IsNullOrWhiteSpace(label.Value) && label.Transform.Size is { X: > 1, Y: > 1 })
             {
                 if (!Activities.ActivityPlay.Fits(label)) wrong.Add($"'{label.Value}' does not fit {obj.Path} ({label.Transform.Size}, size {label.FontSize})");
+                // Made smaller only as far as its box needs: one step larger it would not fit.
+                else if (builtSizes.GetValueOrDefault(obj.Path) is var built && label.FontSize + 2 <= built)
+                {
+                    var size = label.FontSize;
+                    label.FontSize += 2;
+                    if (Whole(label)) wrong.Add($"'{label.Value}' is smaller ({size}) than its box needs, built {built}: {obj.Path}");
+                    label.FontSize = size;
+                }
                 if (!OnScreen(rect)) wrong.Add($"'{label.Value}' leaves the screen: {rect}");
             }
         if (obj.GetComponent<Selectable>() == null && obj.GetComponent<TabButton>() == null && obj.GetComponent<DragPiece>() == null) return;
@@ -156,6 +170,11 @@ public class PortraitTests
         Walk(root, root.Path);
         return layout;
     }
+
+    /// <summary>Every line of the label is shown and no word is broken between lines.</summary>
+    private static bool Whole(Text label) =>
+        Activities.ActivityPlay.Fits(label) && label.Layout is { } layout
+        && Enumerable.Range(1, layout.Lines.Count - 1).All(l => char.IsWhiteSpace((char)layout.Codepoints[layout.Lines[l].Start - 1]));
 
     /// <summary>A rectangle a hair smaller, so that two controls that only touch do not count as overlapping.</summary>
     private static Rect Shrunk(Rect r) => new(r.X + 0.5f, r.Y + 0.5f, r.Width - 1, r.Height - 1);
