@@ -6,7 +6,7 @@ namespace Aralin.Engine.Raylib;
 
 /// <summary>
 /// The native window. It keeps <see cref="World.Screen"/> equal to its <see cref="ScreenArea"/> (the window itself,
-/// or the centred 4:3 part of a narrower one) and follows the screen when the app turns it, follows
+/// of any shape) and follows the screen when the app turns it, follows
 /// <see cref="Screen.FullScreen"/> (F11 flips it), shows the world's draw list through <see cref="RaylibRenderer"/>, and
 /// redraws only when the list changed, so a still screen costs little.
 /// </summary>

@@ -3,18 +3,13 @@ using System.Numerics;
 namespace Aralin.Engine.Raylib;
 
 /// <summary>
-/// Where the app's screen lies in the window, in window pixels (origin top left). Screens are laid out for
-/// landscape shapes, so a window narrower than 4:3 (a portrait one too) shows the screen whole in the largest centred
-/// 4:3 area, with the background colour around it; any wider window is the screen itself.
+/// Where the app's screen lies in the window, in window pixels (origin top left): the whole window, of any shape. A
+/// screen laid out for landscape only keeps to its centred band on a narrower window by itself (its canvases'
+/// <c>CanvasScaler.NarrowestAspect</c>), so that a screen with a portrait arrangement can use all of a tall window.
 /// </summary>
 public readonly record struct ScreenArea(int X, int Y, int Width, int Height)
 {
-    public static ScreenArea Fit(int windowWidth, int windowHeight)
-    {
-        if (windowWidth <= 0 || windowHeight <= 0 || windowWidth * 3 >= windowHeight * 4) return new(0, 0, windowWidth, windowHeight);
-        var height = windowWidth * 3 / 4;
-        return new(0, (windowHeight - height) / 2, windowWidth, height);
-    }
+    public static ScreenArea Fit(int windowWidth, int windowHeight) => new(0, 0, windowWidth, windowHeight);
 
     /// <summary>A point of the window (origin top left, y down) in screen space (origin bottom left of the area, y up).</summary>
     public Vector2 ToScreen(Vector2 windowPoint) => new(windowPoint.X - X, Y + Height - windowPoint.Y);

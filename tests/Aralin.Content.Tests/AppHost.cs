@@ -27,17 +27,17 @@ internal static class AppHost
     /// <summary>
     /// Boots the manager scene, which opens <paramref name="firstScene"/> (the title unless named), and steps until that
     /// scene is shown. With <paramref name="video"/> the real video back end plays the clips; <paramref name="backends"/>
-    /// installs other back ends (the camera's) first when the scene needs them; <paramref name="size"/> is the screen's (1280×800).
+    /// installs other back ends (the camera's) first when the scene needs them. The screen is 1280×800 unless given.
     /// </summary>
     public static HeadlessHost Boot(string firstScene = TitleScene.Name, string? dataFolder = null,
         Action<SceneCatalogue>? extraScenes = null, string? contentFolder = null, bool video = false, Action<World>? backends = null,
-        (int Width, int Height)? size = null)
+        int width = 1280, int height = 800)
     {
         contentFolder ??= ContentFolder;
         var scenes = AppScenes.Create(contentFolder, firstScene);
         Assert.Empty(scenes.Problems);
         extraScenes?.Invoke(scenes.Catalogue);
-        var host = new HeadlessHost(scenes.Catalogue, dataFolder, contentFolder, size?.Width ?? 1280, size?.Height ?? 800);
+        var host = new HeadlessHost(scenes.Catalogue, dataFolder, contentFolder, width, height);
         if (video) OpenCvBackends.Install(host.World);
         backends?.Invoke(host.World);
         host.LoadScene(AppScenes.Manager);

@@ -41,20 +41,20 @@ public class WindowSizeTests
     }
 
     [Theory]
-    [InlineData(1280, 800, 0, 0, 1280, 800)]
-    [InlineData(1024, 768, 0, 0, 1024, 768)] // exactly 4:3
-    [InlineData(2560, 1080, 0, 0, 2560, 1080)]
-    [InlineData(800, 1280, 0, 340, 800, 600)]
-    [InlineData(1000, 800, 0, 25, 1000, 750)]
-    public void A_window_narrower_than_4_by_3_shows_the_screen_in_its_centred_4_by_3_area(int windowW, int windowH, int x, int y, int w, int h) =>
-        Assert.Equal(new ScreenArea(x, y, w, h), ScreenArea.Fit(windowW, windowH));
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)] // exactly 4:3
+    [InlineData(2560, 1080)]
+    [InlineData(800, 1280)] // portrait: the screens with a portrait arrangement use all of it, the others band themselves
+    [InlineData(1000, 800)]
+    public void The_screen_is_the_whole_window_of_any_shape(int windowW, int windowH) =>
+        Assert.Equal(new ScreenArea(0, 0, windowW, windowH), ScreenArea.Fit(windowW, windowH));
 
     [Fact]
-    public void A_window_point_in_the_area_is_the_same_point_of_the_screen()
+    public void A_window_point_is_the_same_point_of_the_screen_with_y_up()
     {
         var area = ScreenArea.Fit(800, 1280);
-        // The area's top left corner is the screen's top left (screen space has y up from the bottom).
-        Assert.Equal(new System.Numerics.Vector2(0, 600), area.ToScreen(new(0, 340)));
-        Assert.Equal(new System.Numerics.Vector2(400, 300), area.ToScreen(new(400, 640)));
+        // The window's top left corner is the screen's top left (screen space has y up from the bottom).
+        Assert.Equal(new System.Numerics.Vector2(0, 1280), area.ToScreen(new(0, 0)));
+        Assert.Equal(new System.Numerics.Vector2(400, 300), area.ToScreen(new(400, 980)));
     }
 }

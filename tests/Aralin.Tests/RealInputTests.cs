@@ -108,21 +108,22 @@ public class RealInputTests : IDisposable
     }
 
     [Fact]
-    public void In_a_portrait_window_the_screen_is_a_centred_4_by_3_area_and_a_click_there_reaches_what_is_drawn_there()
+    public void In_a_portrait_window_a_landscape_screen_keeps_to_its_centred_4_by_3_band_and_a_click_there_reaches_what_is_drawn_there()
     {
         var id = Run("xdotool", "search", "--name", "Aralin input test").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         XDoTool("windowsize", id, "600", "900");
-        Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == (600, 450)), $"the screen is {world.Screen.Width}×{world.Screen.Height}");
+        Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == (600, 900)), $"the screen is {world.Screen.Width}×{world.Screen.Height}");
         Frames(2);
+        Assert.Equal(new Rect(0, 225, 600, 450), world.Find("Canvas")!.Transform.WorldRect);
         var file = Path.Combine(Path.GetTempPath(), "aralin-window-portrait.png");
         window.Screenshot(file);
         var shot = Texture.Decode(File.ReadAllBytes(file))!;
         Assert.Equal((600, 900), (shot.Width, shot.Height));
 
-        // The area starts 225 px down the window: the field's centre in screen space is there, drawn and clickable.
+        // The band starts 225 px down the window: the field's centre in screen space is there, drawn and clickable.
         var field = world.Find("Canvas/Name")!.GetComponent<InputField>()!;
         var centre = field.Transform.WorldRect.Center;
-        var inWindow = new Vector2(centre.X, 225 + 450 - centre.Y);
+        var inWindow = new Vector2(centre.X, 900 - centre.Y);
         var background = Pixels.At(shot, 300, 100);
         Assert.True(Pixels.Near(background, Color.FromHex("#EAF6FF")), $"the band above the area is not the background in {file}");
         Assert.False(Pixels.Near(Pixels.At(shot, (int)inWindow.X, (int)inWindow.Y), background), $"the field is not drawn at its place in {file}");

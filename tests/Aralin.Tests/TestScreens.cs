@@ -69,6 +69,8 @@ internal static class TestScreens
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.Mode = ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280, 800);
+        // Laid out for landscape, as the app's screens without a portrait arrangement are.
+        scaler.NarrowestAspect = 4f / 3;
 
         var icon = Texture.Decode(File.ReadAllBytes(Path.Combine(scene.World.ContentFolder, "assets", "images", "icon.png")), "icon")!;
         Place(canvas, "Picture", 80, 420, 300, 300).AddComponent<Image>().Sprite = new Sprite(icon);

@@ -42,14 +42,16 @@ public class WindowTests : IDisposable
     }
 
     [Fact]
-    public void Turning_the_screen_to_portrait_turns_the_window_within_the_monitor_and_the_screen_becomes_its_4_by_3_area()
+    public void Turning_the_screen_to_portrait_turns_the_window_within_the_monitor_and_the_screen_is_the_whole_window()
     {
         Send("""{"cmd":"wait","scene":"Controls"}""");
         world.Screen.SetOrientation(ScreenOrientation.Portrait);
         Send("""{"cmd":"step","seconds":0.5}""");
         // 800 × 1280 would reach past the 1080 rows of the test display: the turned window keeps its shape within 90 % of it.
         Assert.Equal((608, 972), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
-        Assert.Equal((608, 456), (world.Screen.Width, world.Screen.Height));
+        Assert.Equal((608, 972), (world.Screen.Width, world.Screen.Height));
+        // The test screen is laid out for landscape: it keeps to its centred 4:3 band.
+        Assert.Equal(new Rect(0, 258, 608, 456), world.Find("Canvas")!.Transform.WorldRect);
         world.Screen.SetOrientation(ScreenOrientation.Landscape);
         Send("""{"cmd":"step","seconds":0.5}""");
         Assert.Equal((1280, 800), (world.Screen.Width, world.Screen.Height));

@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Dialogue;
 using Aralin.App.Lesson;
 using Aralin.App.Narration;
@@ -31,6 +32,9 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
 
     /// <summary>Whether a button sits at the right edge of the card on every page (the instruction video's), so a dialogue keeps clear of it.</summary>
     public bool SideButton { get; init; }
+
+    /// <summary>Where a page's parts are stacked on a portrait screen, for lessons of plain pages (picture, words, answers).</summary>
+    public PortraitArrangement? Portrait { get; init; }
 
     public GameObject Build(GameObject pages, LessonPage page, int index, int count, string activity)
     {
@@ -74,6 +78,8 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             // The gestures pass through the card behind the reader.
             card.GameObject.Tag = PictureReaderPage.Ignore;
         }
+        var stack = new List<PortraitRegion> { PortraitRegion.Backdrop(card.GameObject) };
+        if (obj.Transform.Find("Picture") is { } shown) stack.Add(PortraitRegion.Picture(shown.GameObject));
         if (page.Video != null)
         {
             var panel = VideoPage.Panel(kit, VideoParent!, $"VideoPanel{index + 1}", page.Heading, page.Video, pages, accent);
@@ -86,14 +92,16 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             var label = kit.Label(obj, "Text", text, size, Palette.Ink, kit.Body);
             label.LineSpacing = spacing;
             UiKit.Place(label, UiKit.Top, 0, y, TextWidth, textHeight);
+            stack.Add(PortraitRegion.Text(label.GameObject));
             y -= textHeight + Gap;
         }
         if (page.Answers.Count > 0)
         {
-            Answers(obj, page.Answers, y);
+            stack.Add(PortraitRegion.Grid(1, Answers(obj, page.Answers, y)));
             y -= ButtonHeight + Gap;
         }
-        if (lastPage) UiKit.Place(AssessmentButton(obj, activity), UiKit.Top, 0, y, 400, ButtonHeight);
+        if (lastPage) stack.Add(PortraitRegion.Keep(UiKit.Place(AssessmentButton(obj, activity), UiKit.Top, 0, y, 400, ButtonHeight).GameObject));
+        Portrait?.Stack([.. stack]);
         return obj;
     }
 
@@ -124,7 +132,7 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
     /// Each answer is a button named by its answer that says what it does ("Ipakita ang sagot") until the pupil taps
     /// it; a hold says those words before the tap and the answer after it.
     /// </summary>
-    private void Answers(GameObject page, IReadOnlyList<string> answers, float y)
+    private GameObject Answers(GameObject page, IReadOnlyList<string> answers, float y)
     {
         var width = answers.Count * AnswerWidth + (answers.Count - 1) * AnswerGap;
         var row = UiKit.Place(UiKit.Node(page, "Answers"), UiKit.Top, 0, y, width, ButtonHeight);
@@ -140,5 +148,6 @@ internal sealed class LessonPageBuilder(UiKit kit, LessonContentController lesso
             narration.sayOnClick = true;
             narration.beforeClick = kit.Assets.NarrationOf(ControlWords.ShowAnswer);
         }
+        return row;
     }
 }

@@ -97,7 +97,14 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         var videos = Kit.Canvas(scene, "VideoCanvas", sortOrder: 5);
         var replay = model.HasDialogue ? canvas.AddComponent<PanelDialogController>() : null;
         if (replay != null) replay.controller = lesson;
-        var builder = new LessonPageBuilder(Kit, lesson, accent, replay) { VideoParent = videos, SideButton = model.InstructionVideo != null };
+        // A lesson of plain pages has a portrait arrangement; dialogue, picture-reader and video pages keep the landscape band.
+        var plain = model.Pages.All(p => p.Dialogue.Count == 0 && p.Pictures.Count == 0 && p.Video == null);
+        var builder = new LessonPageBuilder(Kit, lesson, accent, replay)
+        {
+            VideoParent = videos,
+            SideButton = model.InstructionVideo != null,
+            Portrait = plain ? PortraitArrangement.Of(canvas) : null,
+        };
         for (var i = 0; i < model.Pages.Count; i++)
         {
             var page = builder.Build(pages, model.Pages[i], i, model.Pages.Count, model.Activity);
@@ -113,7 +120,11 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
         ends.lesson = lesson;
         ends.previous = previous;
         ends.next = next;
-        PageButtons(canvas, lesson, model.Pages.Count, accent);
+        var pageButtons = PageButtons(canvas, lesson, model.Pages.Count, accent);
+        // Each page's ring stays under its own button wherever the row goes.
+        if (builder.Portrait is { } portrait)
+            foreach (var page in lesson.pages)
+                if (page.Transform.Find("PageMarker") is { } marker) portrait.followers.Add((marker, pageButtons.Transform));
 
         // The button that plays the lesson's instruction video again, shown with the lesson.
         lesson.videoButtonHolder = UiKit.Node(canvas, "VideoButtons");
@@ -217,7 +228,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     }
 
     /// <summary>One numbered button per page, between the previous and next buttons.</summary>
-    private void PageButtons(GameObject canvas, LessonContentController lesson, int count, Color accent)
+    private GameObject PageButtons(GameObject canvas, LessonContentController lesson, int count, Color accent)
     {
         var row = UiKit.Place(UiKit.Node(canvas, "PageButtons"), UiKit.Bottom, 0, PageButtonsY,
             count * PageButtonSize + (count - 1) * PageButtonGap, PageButtonSize);
@@ -232,6 +243,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
             var index = i;
             dot.OnClick.AddListener(lesson, l => l.goToPage(index));
         }
+        return row;
     }
 
     /// <summary>Covers the whole lesson, and catches every tap, until the pupil presses "Simulan".</summary>

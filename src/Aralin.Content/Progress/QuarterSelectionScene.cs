@@ -96,6 +96,10 @@ public sealed class QuarterSelectionScene(UiKit kit, Curriculum.Curriculum curri
         }
         map.tabbutton = map.QuarterList[0].GetComponent<TabButton>();
         board.Transform.SetAsLastSibling();
+        // On a portrait screen the weeks take two rows and each week's days three columns, under the quarters.
+        var portrait = PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grid(4, quarters), PortraitRegion.Grid(4, [.. map.WeeklyTabs]),
+            PortraitRegion.Grow([.. dayLists.SelectMany(d => d)]));
+        foreach (var panel in dayLists.SelectMany(d => d)) portrait.grids.Add((panel.Transform.Find("Frame/Shelf/Days")!, 3));
         Kit.UnreadyNotice(canvas, UnreadyText);
     }
 

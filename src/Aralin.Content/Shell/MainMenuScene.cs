@@ -49,6 +49,9 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
 
         // The voice that says a control's word when it is held.
         if (canvas.GetComponent<NarrationVoice>() == null) canvas.AddComponent<NarrationVoice>();
+        // On a portrait screen the three choices stand one under the other.
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grid(1, row));
+
         var gear = Kit.Button(canvas, "SettingsButton", "", Palette.SoftInk, picture: "gear");
         Kit.Explain(UiKit.Place(gear, UiKit.TopRight, -40, -40, 104, 104), ControlWords.ForParents, left: true);
         // The settings hold erasing and the teacher's view: a parent's gate stands in front of them.

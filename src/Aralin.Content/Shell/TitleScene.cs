@@ -45,6 +45,11 @@ public sealed class TitleScene(UiKit kit) : BuiltScene(kit), ISpokenContent
         var (_, yes) = Kit.LeaveDoor(canvas);
         yes.OnClick.AddListener(controller, c => c.appExit());
         // Its panels cover the screen, so they come last.
-        PupilFaces.Build(Kit, canvas, start.GameObject);
+        var pupils = PupilFaces.Build(Kit, canvas, start.GameObject);
+
+        // On a portrait screen the title's parts stand one under the other down the middle.
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Picture(canvas.Transform.Find("Rainbow")!.GameObject), PortraitRegion.Text(title.GameObject),
+            PortraitRegion.Text(subtitle.GameObject), PortraitRegion.Picture(canvas.Transform.Find("Books")!.GameObject), PortraitRegion.Keep(start.GameObject),
+            PortraitRegion.Keep(pupils.facesRow!));
     }
 }

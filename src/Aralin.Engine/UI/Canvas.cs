@@ -40,10 +40,16 @@ public sealed class Canvas : Component
 
     protected internal override bool HasUpdate => false;
 
-    /// <summary>Fits the canvas rectangle to the screen at the scaler's factor; writes only what changed.</summary>
+    /// <summary>Whether the canvas covers only a centred band of the screen (see <see cref="CanvasScaler.NarrowestAspect"/>).</summary>
+    public bool Banded { get; private set; }
+
+    /// <summary>Fits the canvas rectangle to the screen (or its band) at the scaler's factor; writes only what changed.</summary>
     internal void FitToScreen(Screen screen)
     {
-        var scale = GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ComputeScaleFactor(screen.Width, screen.Height) : 1f;
+        var scaler = GetComponent<CanvasScaler>() is { Enabled: true } s ? s : null;
+        var (width, height) = scaler?.Area(screen.Width, screen.Height) ?? (screen.Width, screen.Height);
+        Banded = height != screen.Height;
+        var scale = scaler?.ComputeScaleFactor(width, height) ?? 1f;
         if (!(scale > 0) || float.IsInfinity(scale)) scale = 1;
         ScaleFactor = scale;
         var t = Transform;
@@ -51,7 +57,7 @@ public sealed class Canvas : Component
         t.AnchorMax = Vector2.Zero;
         t.Pivot = new Vector2(0.5f, 0.5f);
         t.LocalRotation = Quaternion.Identity;
-        t.SizeDelta = new Vector2(screen.Width / scale, screen.Height / scale);
+        t.SizeDelta = new Vector2(width / scale, height / scale);
         var centre = new Vector3(screen.Width / 2f + shift.X, screen.Height / 2f + shift.Y, 0);
         if (t.Parent == null)
         {

@@ -21,11 +21,24 @@ public sealed class CanvasScaler : Component
     private Vector2 referenceResolution = new(1280, 800);
     private float match;
     private float constantScaleFactor = 1;
+    private float narrowestAspect;
 
     public ScaleMode Mode { get => mode; set => Set(ref mode, value); }
     public Vector2 ReferenceResolution { get => referenceResolution; set => Set(ref referenceResolution, value); }
     public float MatchWidthOrHeight { get => match; set => Set(ref match, Math.Clamp(value, 0f, 1f)); }
     public float ConstantScaleFactor { get => constantScaleFactor; set => Set(ref constantScaleFactor, value); }
+
+    /// <summary>
+    /// The narrowest shape (width over height) the canvas is laid out for; 0 for any. On a narrower screen the canvas
+    /// takes the largest centred band of that shape and nothing of it is drawn or touched outside the band.
+    /// </summary>
+    public float NarrowestAspect { get => narrowestAspect; set => Set(ref narrowestAspect, Math.Max(0, value)); }
+
+    /// <summary>The size of the screen the canvas is laid out in: the screen, or its centred band of the narrowest shape.</summary>
+    public (int width, int height) Area(int screenWidth, int screenHeight) =>
+        narrowestAspect > 0 && screenHeight > 0 && screenWidth < screenHeight * narrowestAspect
+            ? (screenWidth, (int)(screenWidth / narrowestAspect))
+            : (screenWidth, screenHeight);
 
     /// <summary>The factor last applied to the canvas.</summary>
     public float ScaleFactor => GetComponent<Canvas>()?.ScaleFactor ?? ComputeScaleFactor(World.Screen.Width, World.Screen.Height);

@@ -18,6 +18,7 @@ internal static class UIRaycaster
         {
             hits.Clear();
             var canvas = canvases[i];
+            if (canvas.Banded && !canvas.Transform.WorldRect.Contains(point)) continue;
             var state = UITree.StateOf(canvas.GameObject);
             Visit(canvas.Transform, point, state.BlocksRaycasts, hits, canvas.SortOrder);
             for (var h = hits.Count - 1; h >= 0; h--)

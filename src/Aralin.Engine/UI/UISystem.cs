@@ -53,7 +53,14 @@ public sealed class UISystem : EngineSystem
     {
         DrawList.Clear();
         painter ??= new UIPainter(DrawList);
-        foreach (var canvas in UITree.Canvases(World)) DrawNode(canvas.Transform, UITree.StateOf(canvas.GameObject).Alpha, null);
+        foreach (var canvas in UITree.Canvases(World))
+        {
+            // A banded canvas draws nothing on the screen around its band (a panel sliding in from outside, say).
+            Rect? band = canvas.Banded ? canvas.Transform.WorldRect : null;
+            if (band is { } r) DrawList.PushClip(r);
+            DrawNode(canvas.Transform, UITree.StateOf(canvas.GameObject).Alpha, band);
+            if (band != null) DrawList.PopClip();
+        }
     }
 
     /// <summary>Draws an object and its subtree; nested masks push the overlap of their rectangles.</summary>

@@ -34,6 +34,33 @@ public class WholeYearTests
         Assert.True(!short_.Any(), "not full: " + string.Join(", ", short_));
     }
 
+    /// <summary>
+    /// On a portrait screen (800×1280) the first day of every kind, opened by itself, is played on right steps alone
+    /// to its full score ("done" where nothing is judged), with no warning or error on the way.
+    /// </summary>
+    [Fact]
+    public void A_day_of_every_kind_gets_its_full_score_on_a_portrait_screen()
+    {
+        var days = CurriculumReader.ReadFile(Path.Combine(AppHost.ContentFolder, Aralin.Content.Curriculum.Curriculum.FileName)).Curriculum.Days;
+        var firstOfKind = days.GroupBy(d => SceneKinds.KindOf(Path.Combine(AppHost.ContentFolder, "scenes", d.ActivityScene + ".yaml"))!).Select(g => (kind: g.Key, day: g.First()));
+        var short_ = new List<string>();
+        foreach (var (kind, day) in firstOfKind)
+        {
+            using var data = new ScratchFolder("aralin-portrait-day-");
+            using var host = AppHost.Boot(day.ActivityScene, data.Path, video: true, width: 800, height: 1280);
+            var troubles = new List<string>();
+            host.World.Log.Written += line =>
+            {
+                if (line.Level is LogLevel.Error or LogLevel.Warning) lock (troubles) troubles.Add(line.Text);
+            };
+            Assert.True(new RandomPupil(host, seed: 7, rightChance: 1).PlayToScore(), $"{day.ActivityScene} ({kind}): the score panel did not come");
+            var score = Activities.ActivityPlay.ShownScore(host);
+            if (!Full(score) && !ActivityResult.IsDoneText(score)) short_.Add($"{day.ActivityScene} ({kind}): {score}");
+            Assert.True(troubles.Count == 0, $"{day.ActivityScene}: {string.Join(" | ", troubles)}");
+        }
+        Assert.True(short_.Count == 0, "not full: " + string.Join(", ", short_));
+    }
+
     /// <summary>The kinds with nothing to get wrong, and memory, whose turns tell luck more than the lesson: they end done.</summary>
     private static readonly string[] Unjudged =
         ["drill", "zoom-in", "memory", "avatar", "character-selection", "object-selection", "field-check", "kumpletuhin", "enumeration-quiz"];

@@ -158,7 +158,7 @@ public class OnScreenKeyboardTests
     [InlineData(800, 1280, false)]
     public void The_keys_never_cover_the_field_being_written(int width, int height, bool underTheKeys)
     {
-        using var host = AppHost.Boot("Q1W1D5Activity", size: (width, height));
+        using var host = AppHost.Boot("Q1W1D5Activity", width: width, height: height);
         var field = host.Find("Canvas/NameField");
         var before = field.Transform.WorldRect;
         Assert.Equal(underTheKeys, before.Overlaps(host.Find(Keys).Transform.WorldRect));

@@ -60,4 +60,37 @@ public class CanvasScalerTests
         }, 1920, 1080);
         Assert.Equal(new Rect(0, 0, 1920, 1080), RectTransformTests.Round(host.Find("GameManager/Loading").Transform.WorldRect));
     }
+
+    /// <summary>
+    /// A canvas laid out for 4:3 and wider takes the centred 4:3 band of a narrower screen: it is laid out in the band,
+    /// draws inside it only and is touched only there; on a wide enough screen it is the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 1280, 0, 340, 800, 600)]
+    [InlineData(1000, 800, 0, 25, 1000, 750)]
+    [InlineData(1024, 768, 0, 0, 1024, 768)]
+    [InlineData(1280, 800, 0, 0, 1280, 800)]
+    public void A_canvas_for_wider_shapes_keeps_to_the_centred_band_of_a_narrower_screen(int width, int height, int x, int y, int w, int h)
+    {
+        using var host = UiFixture.Load(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            var scaler = canvas.AddComponent<CanvasScaler>();
+            scaler.ReferenceResolution = new Vector2(1280, 800);
+            scaler.NarrowestAspect = 4f / 3;
+            var cover = UiFixture.Image(canvas, "Cover", 0, 0, 0, 0);
+            cover.Transform.Stretch();
+            // Reaches past the canvas's bottom edge, as a panel waiting outside does.
+            UiFixture.Image(canvas, "Outside", 0, -400, 200, 400);
+        }, width, height);
+        var canvas = host.Find("Canvas");
+        Assert.Equal(new Rect(x, y, w, h), RectTransformTests.Round(canvas.Transform.WorldRect));
+        Assert.Equal(h != height, canvas.GetComponent<Canvas>()!.Banded);
+        var events = host.World.GetSystem<EventSystem>()!;
+        Assert.Equal("Cover", events.RaycastAll(new Vector2(width / 2f, height / 2f))[0].GameObject!.Name);
+        if (h == height) return;
+        Assert.Empty(events.RaycastAll(new Vector2(width / 2f, y / 2f)));
+        var clips = UiFixture.DrawListOf(host).Commands.Where(c => c.Kind == DrawKind.PushClip).Select(c => RectTransformTests.Round(c.Clip)).ToList();
+        Assert.Equal([new Rect(x, y, w, h)], clips);
+    }
 }

@@ -26,6 +26,13 @@ public class ShuffledChoices : Component
         if (GameObject.ActiveInHierarchy) Shuffle();
     }
 
+    /// <summary>The answers were moved (the screen turned): their places now are the ones to shuffle.</summary>
+    public void Rearranged()
+    {
+        authored = null;
+        if (GameObject.ActiveInHierarchy) Shuffle();
+    }
+
     public void Shuffle()
     {
         var children = Enumerable.Range(0, Transform.ChildCount).Select(Transform.GetChild).ToList();

@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Question;
 
@@ -73,6 +74,9 @@ public sealed class DropScene(UiKit kit, string path, DropKind kind) : FileScene
             DropParts.Drags(Kit, piece, drop);
         }
 
+        // On a portrait screen the slots and the pieces each fill the width, in rows of at most three.
+        static int Columns(int count) => count <= 3 ? count : (count + 1) / 2;
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grid(Columns(model.Slots.Count), slots), PortraitRegion.Grid(Columns(model.Pieces.Count), pieces));
         ActivityParts.Run(Kit, canvas, model.File.Day, [], game.totalScore);
     }
 }

@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using System.Numerics;
 using Aralin.App.Activities.DragDrop;
 using Aralin.Engine.Physics;
@@ -92,6 +93,8 @@ public sealed class HanayScene(UiKit kit, string path) : FileScene<HanayActivity
         next.GameObject.SetActive(false);
         game.MagpatuloyObj = next.GameObject;
 
+        // On a portrait screen column A, its items in rows of three over it, stands over column B.
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grid(3, columnA.GameObject, row), PortraitRegion.Grow(columnB.GameObject));
         ActivityParts.ScorePanel(Kit, canvas, model.File.Day);
     }
 

@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Forms;
 
@@ -70,6 +71,13 @@ public static class StepColumnParts
         for (var place = 0; place < steps.Count; place++)
             marks.Add(Mark(cover, $"{name}Mark{place + 1}", x + width + 12, y + CoverTop - place * (PieceHeight + Spacing) - (PieceHeight - MarkSize) / 2));
         return (list, marks.ToArray());
+    }
+
+    /// <summary>On a portrait screen a list stands where its region puts it, with its marks beside it.</summary>
+    public static PortraitRegion Portrait(PortraitArrangement portrait, GameObject list, IEnumerable<GameObject> marks)
+    {
+        foreach (var mark in marks) portrait.followers.Add((mark.Transform, list.Transform));
+        return PortraitRegion.Keep(list);
     }
 
     /// <summary>A mark with its top left corner at (<paramref name="x"/>, <paramref name="y"/>) from the top left of the cover.</summary>

@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Activities.Forms;
 
 namespace Aralin.Content.Activities.Forms;
@@ -34,10 +35,13 @@ public sealed class VerticalArrangementScene(UiKit kit, string path) : FileScene
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = canvas.AddComponent<VerticalArrangementGame>();
-        if (model.Picture is { } picture)
-            UiKit.Place(Kit.Picture(canvas, "Picture", picture), UiKit.TopRight, -60, -Top, 300, 300);
+        var picture = model.Picture is { } name ? UiKit.Place(Kit.Picture(canvas, "Picture", name), UiKit.TopRight, -60, -Top, 300, 300) : null;
         var cover = StepColumnParts.Cover(canvas);
         (game.HolderObj, game.CheckObj) = StepColumnParts.Column(Kit, canvas, cover, ListName, model.Steps, Left, -Top, Width, Random);
+        // On a portrait screen the picture stands over the list.
+        var portrait = PortraitArrangement.Of(canvas);
+        var list = StepColumnParts.Portrait(portrait, game.HolderObj, game.CheckObj);
+        portrait.Stack(picture == null ? [list] : [PortraitRegion.Picture(picture.GameObject), list]);
         game.correctAnswer = StepColumnParts.Expected(model.Steps.Count);
         StepColumnParts.End(Kit, canvas, cover, game, model.File.Day);
     }

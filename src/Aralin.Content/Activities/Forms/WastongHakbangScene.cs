@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Activities.Forms;
 
 namespace Aralin.Content.Activities.Forms;
@@ -48,6 +49,11 @@ public sealed class WastongHakbangScene(UiKit kit, string path) : FileScene<Wast
         var cover = StepColumnParts.Cover(canvas);
         (game.HolderObj, game.CheckObj) = List(canvas, cover, FirstName, model.First, Lefts[0]);
         (game.HolderObj1, game.CheckObj1) = List(canvas, cover, SecondName, model.Second, Lefts[1]);
+        // On a portrait screen the second list, under its title, stands under the first.
+        var portrait = PortraitArrangement.Of(canvas);
+        var t = canvas.Transform;
+        portrait.Stack(PortraitRegion.Text(t.Find(FirstName + "Title")!.GameObject), StepColumnParts.Portrait(portrait, game.HolderObj, game.CheckObj),
+            PortraitRegion.Text(t.Find(SecondName + "Title")!.GameObject), StepColumnParts.Portrait(portrait, game.HolderObj1, game.CheckObj1));
         game.correctAnswer = StepColumnParts.Expected(model.First.Steps.Count);
         game.correctAnswer1 = StepColumnParts.Expected(model.Second.Steps.Count);
         StepColumnParts.End(Kit, canvas, cover, game, model.File.Day);

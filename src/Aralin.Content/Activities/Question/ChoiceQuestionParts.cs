@@ -1,4 +1,5 @@
 using Aralin.App.Activities.Question;
+using Aralin.App.Shell;
 using Aralin.Content.Activities.DragDrop;
 using Aralin.Content.Assets;
 
@@ -42,6 +43,22 @@ internal static class ChoiceQuestionParts
         game.totalScore = questions.Count;
         game.QuestionObj = questions.Select((q, i) => Place(kit, parent, game, $"Question{i + 1}", q, shuffleChoices, speakText, drag)).ToArray();
         return game;
+    }
+
+    /// <summary>
+    /// On a portrait screen the question cards stand over their answers, which are stacked (two by two when four), and
+    /// a card's picture stands over its text (and the slot of a dragged answer under them).
+    /// </summary>
+    public static void Portrait(GameObject canvas, MultipleChoiceGame game)
+    {
+        var cards = game.QuestionObj.Select(q => q.Transform.Find("Card")!.GameObject).ToArray();
+        var rows = game.QuestionObj.Select(q => q.Transform.Find("Choices")!.GameObject).ToArray();
+        var most = rows.Max(r => r.Transform.ChildCount);
+        var portrait = PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grow(cards), PortraitRegion.Grid(most == 4 ? 2 : 1, rows));
+        foreach (var card in cards)
+            if (card.Transform.Find("Picture") is { } picture)
+                portrait.Inside(card, [PortraitRegion.Picture(picture.GameObject), PortraitRegion.Text(card.Transform.Find("QuestionText")!.GameObject),
+                    .. card.Transform.Find("Slot") is { } slot ? [PortraitRegion.Keep(slot.GameObject)] : Array.Empty<PortraitRegion>()]);
     }
 
     /// <summary>

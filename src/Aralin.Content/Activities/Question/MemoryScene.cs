@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Activities.Question;
 using Aralin.App.Narration;
 
@@ -99,6 +100,9 @@ public sealed class MemoryScene(UiKit kit, string path) : FileScene<MemoryActivi
             game.ChoicesBtn[i] = button;
             game.ChoicesImg[i] = picture;
         }
+
+        // On a portrait screen the cards fill the width, three or four to a row.
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grid(faces.Count <= 9 ? 3 : 4, cards));
 
         // No question of the file is read aloud, and the dots count pairs. The prompt sits above the cards, so the two
         // turned cards stay in sight while its cover keeps taps off the rest.

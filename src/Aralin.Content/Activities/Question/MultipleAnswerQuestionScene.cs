@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Activities;
 using Aralin.App.Activities.DragDrop;
 using Aralin.App.Activities.Question;
@@ -76,6 +77,11 @@ public sealed class MultipleAnswerQuestionScene(UiKit kit, string path) : FileSc
         game.QuestionObj = built.Select(b => b.obj).ToArray();
         game.handIn = built.Select(b => b.done).ToArray();
         game.correctAnswer = model.Questions.Select(q => q.Expected).ToArray();
+        // On a portrait screen the question stands over its cells, in rows of at most four.
+        var cells = built.Select(b => b.obj.Transform.Find("Cells")!.GameObject).ToArray();
+        var most = cells.Max(c => c.Transform.ChildCount);
+        PortraitArrangement.Of(canvas).Stack(PortraitRegion.Keep([.. built.Select(b => b.obj.Transform.Find("Card")!.GameObject)]),
+            PortraitRegion.Grid(most <= 3 ? most : (most + 1) / 2, cells));
         ActivityParts.Run(Kit, canvas, model.File.Day, model.Questions.Select(q => q.Text), game.totalScore);
     }
 

@@ -43,6 +43,7 @@ public sealed class MultipleChoiceScene(UiKit kit, string path) : FileScene<Mult
     {
         var canvas = ActivityParts.Screen(Kit, scene, model.File);
         var game = ChoiceQuestionParts.Game(Kit, canvas, model.Questions, model.Random, model.ShuffleChoices, drag: model.DragAnswers);
+        ChoiceQuestionParts.Portrait(canvas, game);
         ActivityParts.Run(Kit, canvas, model.File.Day, model.Questions.Select(q => q.Text), game.totalScore);
     }
 }

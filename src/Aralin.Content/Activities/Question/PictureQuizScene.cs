@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using System.Numerics;
 using Aralin.App.Activities.Question;
 
@@ -116,7 +117,27 @@ public sealed class PictureQuizScene(UiKit kit, string path) : FileScene<Picture
         game.btnAnswer[1].OnClick.AddListener(game, g => g.bClick());
         game.btnAnswer[2].OnClick.AddListener(game, g => g.cClick());
 
+        Portrait(canvas, row, model.Counting);
         ActivityParts.Run(Kit, canvas, model.File.Day, model.Questions.Select(q => q.Text), game.numberOfQuestion);
+    }
+
+    /// <summary>
+    /// On a portrait screen the question (its card, or its line over the card of pictures to count) stands over the
+    /// three answers, one under the other; the card's picture over its text, which each question gives when shown.
+    /// </summary>
+    private static void Portrait(GameObject canvas, GameObject row, bool counting)
+    {
+        var portrait = PortraitArrangement.Of(canvas);
+        var t = canvas.Transform;
+        if (counting)
+        {
+            portrait.Stack(PortraitRegion.Keep(t.Find("QuestionText")!.GameObject), PortraitRegion.Grow(t.Find("GridCard")!.GameObject), PortraitRegion.Grid(1, row));
+            return;
+        }
+        var card = t.Find("Card")!;
+        portrait.Stack(PortraitRegion.Grow(card.GameObject), PortraitRegion.Grid(1, row));
+        if (card.Find("Picture") is { } picture)
+            portrait.Inside(card.GameObject, PortraitRegion.Picture(picture.GameObject), PortraitRegion.Grow(card.Find("QuestionText")!.GameObject));
     }
 
     private static App.Activities.Question.Question Record(QuizQuestion q) => new()

@@ -51,7 +51,7 @@ public sealed class RandomFirstQuestionScene(UiKit kit, string path) : FileScene
     {
         var version = UiKit.Node(canvas, name);
         version.Transform.Stretch();
-        ChoiceQuestionParts.Game(Kit, version, questions, model.Random, model.ShuffleChoices, speakText: true);
+        ChoiceQuestionParts.Portrait(canvas, ChoiceQuestionParts.Game(Kit, version, questions, model.Random, model.ShuffleChoices, speakText: true));
         version.SetActive(false);
         return version;
     }

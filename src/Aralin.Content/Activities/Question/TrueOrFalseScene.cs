@@ -52,6 +52,7 @@ public sealed class TrueOrFalseScene(UiKit kit, string path) : FileScene<TrueOrF
         }
         else game.DescriptionText.Transform.Stretch(40, 20, 40, 20);
 
+        TruthQuestion.Portrait(canvas, card, yes, no, game.DescriptionText);
         ActivityParts.Run(Kit, canvas, model.File.Day, game.description, game.totalScore);
     }
 }

@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
 
@@ -18,6 +19,16 @@ internal static class TruthQuestion
         var yes = Answer(kit, question, game, "TrueButton", "Tama", Palette.Right, "check-mark-button", -230, true);
         var no = Answer(kit, question, game, "FalseButton", "Mali", Palette.Wrong, "cross-mark", 230, false);
         return (card.GameObject, yes, no);
+    }
+
+    /// <summary>
+    /// On a portrait screen the card stands over the two answers, one under the other, and the card's picture (when
+    /// it has one) over its text, which is given when each question is shown.
+    /// </summary>
+    public static void Portrait(GameObject canvas, GameObject card, Button yes, Button no, Text text)
+    {
+        var portrait = PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grow(card), PortraitRegion.Keep(yes.GameObject), PortraitRegion.Keep(no.GameObject));
+        if (card.Transform.Find("Picture") is { } picture) portrait.Inside(card, PortraitRegion.Picture(picture.GameObject), PortraitRegion.Grow(text.GameObject));
     }
 
     private static Button Answer(UiKit kit, GameObject question, YesOrNoKind game, string name, string label, Color colour, string picture, float x, bool chosen)

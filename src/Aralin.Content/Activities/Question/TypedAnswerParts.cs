@@ -1,3 +1,4 @@
+using Aralin.App.Shell;
 using System.Text.RegularExpressions;
 using Aralin.App.Activities;
 using Aralin.App.Activities.Question;
@@ -93,8 +94,22 @@ public static partial class TypedAnswerParts
         game.QuestionObj = built.Select(b => b.obj).ToArray();
         game.handIn = built.Select(b => b.done).ToArray();
         foreach (var done in game.handIn) done.OnClick.AddListener(game, g => g.CheckAnswer());
+        Portrait(canvas, built.Select(b => b.obj));
         ActivityParts.Run(kit, canvas, file.Day, questions.Select(q => q.Text), total);
         return built.Select(b => b.fields).ToArray();
+    }
+
+    /// <summary>On a portrait screen the question cards fill the width, a card's picture over its sentence, which wraps where it is too wide.</summary>
+    private static void Portrait(GameObject canvas, IEnumerable<GameObject> questions)
+    {
+        var cards = questions.Select(q => q.Transform.Find("Card")!.GameObject).ToArray();
+        var portrait = PortraitArrangement.Of(canvas).Stack(PortraitRegion.Grow(cards));
+        foreach (var card in cards)
+        {
+            var sentence = PortraitRegion.Flow(card.Transform.Find("Sentence")!.GameObject);
+            if (card.Transform.Find("Picture") is { } picture) portrait.Inside(card, PortraitRegion.Picture(picture.GameObject), sentence);
+            else portrait.Inside(card, sentence);
+        }
     }
 
     /// <summary>
