@@ -175,7 +175,7 @@ public sealed partial class LessonScene(UiKit kit, string path) : FileScene<Less
     {
         var button = Kit.Button(canvas, name, word, colour, 28, picture: arrow);
         UiKit.Place(button, corner, x, 20, TurnWidth, 100);
-        UiKit.WordUnder(button, 46);
+        UiKit.WordUnder(button, 42);
         // Held, it says its word, like every button a pupil may not read yet.
         ActivityParts.Speaks(Kit, button.GameObject, word, withQuestion: false);
         return button;

@@ -55,7 +55,7 @@ public static class PupilFaces
         (parts.button, parts.picture, parts.nameText) = (card, picture, label);
         chooser.faceTemplate = card.GameObject;
 
-        var add = UiKit.Place(kit.Button(canvas, "AddPupilButton", "+ Mag-aaral", Palette.Quarter(3), 30), UiKit.Bottom, 0, 24, 280, 84);
+        var add = UiKit.Place(kit.Button(canvas, "AddPupilButton", "+ Mag-aaral", Palette.Quarter(3), 30), UiKit.Bottom, 0, 20, 280, 96);
         add.OnClick.AddListener(chooser, c => c.askAdd());
         AddPanel(kit, canvas, chooser);
         chooser.gate = GatePanel.Build(kit, canvas);

@@ -255,9 +255,10 @@ public sealed class UiKit(AssetLibrary assets)
     {
         var icon = button.Transform.Find("Picture")!;
         icon.AnchorMin = icon.AnchorMax = icon.Pivot = Top;
-        icon.AnchoredPosition = new Vector2(0, -6);
+        icon.AnchoredPosition = new Vector2(0, -4);
         icon.SizeDelta = new Vector2(picture, picture);
-        button.Transform.Find("Label")!.Stretch(4, 2, 4, picture + 2);
+        // The word starts under the picture, never on it.
+        button.Transform.Find("Label")!.Stretch(4, 2, 4, picture + 6);
         return button;
     }
 

@@ -96,7 +96,7 @@ public class DialogueLayoutTests
     private static void AssertClearOfTheBox(HeadlessHost host, string where)
     {
         var box = host.Find(BoxPath).Transform.WorldRect;
-        Assert.False(box.Overlaps(host.Find("Canvas/BackButton").Transform.WorldRect), $"{where}: the dialogue box covers the back button");
+        Assert.False(box.Overlaps(host.Find("Canvas/ExitButton").Transform.WorldRect), $"{where}: the dialogue box covers the leave door");
         var panels = host.Find("Canvas/Panels").GetComponentsInChildren<PanelStats>().Where(p => p.GameObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(panels);
         foreach (var panel in panels)

@@ -18,7 +18,7 @@ public class PageTurnWordsTests
         host.Tap("Canvas/FirstPrompt/StartButton");
         host.Step(1);
         Assert.Equal(pages, host.Find("Canvas/PageButtons").Transform.ChildCount);
-        foreach (var (button, word) in new[] { ("Canvas/PreviousButton", "Bumalik"), ("Canvas/NextButton", "Susunod") })
+        foreach (var (button, word) in new[] { ("Canvas/PreviousButton", Aralin.Content.Lesson.LessonScene.PreviousText), ("Canvas/NextButton", "Susunod") })
         {
             var label = host.Find(button + "/Label").GetComponent<Text>()!;
             Assert.Equal(word, label.Value);

@@ -29,11 +29,13 @@ public class HoldToHearTests
         ["drill's sound"] = new("Q1W6D3Activity", DrillEnd, "Canvas/EndButtons/SoundButton", "Tunog",
             h => AudioManager.Of(h.World)!.sounds.Single(s => s.nameClip == "Correct").source!.IsPlaying),
         ["drill's lines again"] = new("Q1W6D3Activity", DrillEnd, "Canvas/EndButtons/ReplayButton", "Pakinggan",
-            h => h.Find("Canvas/" + DialogueBox.Name + "/Box").ActiveInHierarchy),
+            // The panel's words are said again first, then its lines open in the box.
+            h => h.StepUntil(() => h.Find("Canvas/" + DialogueBox.Name + "/Box").ActiveInHierarchy, 5)),
         ["phone's call"] = new("Q1W1D4Activity", h => h.Step(2), "Canvas/Phone/CallButton", "Sagutin",
             h => h.Find("Canvas/Choices").ActiveInHierarchy),
         ["menu's settings"] = new("MainMenu", h => h.Step(1), "Canvas/SettingsButton", "Para sa magulang",
-            h => h.Find("Canvas/SettingsPanel").ActiveInHierarchy),
+            // The settings stand behind the parent's gate, which a tap on the gear brings up.
+            h => h.Find("Canvas/ParentGate").ActiveInHierarchy),
     };
 
     public static TheoryData<string> Names() => new(Controls.Keys);
@@ -89,7 +91,9 @@ public class HoldToHearTests
         if (page > 0) Start(host, page);
         var signs = host.World.AllObjects.Where(o => o.GetComponent<Engine.UI.Button>() != null
             && o.Transform.Find("Label")?.GameObject.GetComponent<Engine.UI.Text>() is { Value: "" }
-            && o.Name != "FullScreenButton").ToList();
+            && o.Name != "FullScreenButton"
+            // The gate's answers are numbers written when it is asked, for a grown-up.
+            && !o.Path.Contains("/ParentGate/", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(signs);
         foreach (var sign in signs)
         {

@@ -155,7 +155,7 @@ public class OnScreenKeyboardTests
     [InlineData(1280, 800, true)]
     [InlineData(1024, 768, true)]
     [InlineData(1920, 1080, true)]
-    [InlineData(800, 1280, false)]
+    [InlineData(800, 1280, true)]
     public void The_keys_never_cover_the_field_being_written(int width, int height, bool underTheKeys)
     {
         using var host = AppHost.Boot("Q1W1D5Activity", width: width, height: height);

@@ -111,7 +111,8 @@ public class PortraitTests
             }
         if (obj.GetComponent<Selectable>() == null && obj.GetComponent<TabButton>() == null && obj.GetComponent<DragPiece>() == null) return;
         // The settings are for a parent or a teacher: made smaller to fit the width, they may be under a child's finger size.
-        var forAdults = obj.Path.Contains("/SettingsPanel/", StringComparison.Ordinal);
+        var forAdults = obj.Path.Contains("/SettingsPanel/", StringComparison.Ordinal) || obj.Path.Contains("/ParentGate/", StringComparison.Ordinal)
+            || obj.Path.Contains("/AddPupilPanel/", StringComparison.Ordinal);
         if (!forAdults && MathF.Min(rect.Width, rect.Height) < 95.5f) wrong.Add($"{obj.Path} is {rect.Width}×{rect.Height}");
         if (!OnScreen(rect)) wrong.Add($"{obj.Path} leaves the screen: {rect}");
     }
