@@ -43,6 +43,9 @@ public class PupilsProgramTests
         Assert.Equal(0, code);
         Assert.Equal(["1\tAna", "2\tBen"], listed.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(["1|1|1|3/5|4/5"], Sqlite3.Run(Path.Combine(data.Path, DatabaseManager.FileName), "select Quarter, Week, Day, InitialAttempt, CurrentAttempt from ScoreTBL"));
+        var table = Path.Combine(data.Path, "class.csv");
+        Assert.Equal(0, ProgramRun.Run(null, null, "--export-scores", table, "--data-dir", data.Path).exitCode);
+        Assert.Equal(["Ana,1,1,1,1,Magandang Umaga!,3/5,4/5,3,5,4,5"], File.ReadAllLines(table).Skip(1));
         Assert.True(File.Exists(Path.Combine(data.Path, "pupils", "2", DatabaseManager.FileName)));
     }
 
