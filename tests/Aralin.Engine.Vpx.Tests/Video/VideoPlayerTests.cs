@@ -1,6 +1,6 @@
 using Aralin.Engine.Video;
 
-namespace Aralin.Engine.OpenCv.Tests.Video;
+namespace Aralin.Engine.Vpx.Tests.Video;
 
 public sealed class VideoPlayerTests
 {
@@ -232,10 +232,10 @@ public sealed class VideoPlayerTests
         Assert.Equal(player.ErrorMessage, host.World.GetSystem<VideoSystem>()!.UnavailableMessage);
     }
 
-    /// <summary>Fails as the OpenCV back end does without its native library: one error line, then the same message.</summary>
+    /// <summary>Fails as the libvpx back end does without its library: one error line, then the same message.</summary>
     private sealed class MissingNativeLibrary(Log log) : IVideoBackend
     {
-        public const string Message = "Video and the camera are unavailable: install libgtk-3-0.";
+        public const string Message = "Video is unavailable: install libvpx7.";
         private readonly object gate = new();
         public string? UnavailableMessage { get; private set; }
 
