@@ -226,12 +226,17 @@ public sealed class VideoPlayer : Component
         if (!logged) World.Log.Error(message);
     }
 
-    private void Release()
+    private void Release(bool closeNow = false)
     {
         OwnSound?.Stop();
         playing = playWhenPrepared = false;
-        // Closing waits for the decoder thread, which may be in the middle of a seek: not on the main loop.
-        if (prepared is { } done) Task.Run(done.Dispose);
+        // Closing waits for the decoder thread, which may be in the middle of a seek: not on the main loop, unless the
+        // player's scene is going (behind the loading screen), whose unload then gives the clip's memory back.
+        if (prepared is { } done)
+        {
+            if (closeNow) done.Dispose();
+            else Task.Run(done.Dispose);
+        }
         prepared = null;
         opening?.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default);
         opening = null;
@@ -243,7 +248,7 @@ public sealed class VideoPlayer : Component
     /// <summary>A hidden player stops (and rewinds), as its sound must not go on behind a closed panel.</summary>
     protected internal override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => Release();
+    protected internal override void OnDestroy() => Release(closeNow: true);
 
     /// <summary>A copy starts unopened: the decoder belongs to the original.</summary>
     protected internal override void OnCloned()
