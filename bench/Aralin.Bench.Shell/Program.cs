@@ -40,8 +40,8 @@ Table.Note("engine CPU per frame: camera with two tracked pictures", "see bench/
 var where = window ? "window" : "headless";
 Table.Row($"resident memory at the title, --scene TitleScene ({where})", Startup.TitleMemory(headless: !window), null, "MB", 150);
 var (firstStart, laterStart) = Startup.TitleMemoryAfterTheIntro(headless: !window);
-Table.Row($"resident memory at the title 15 s into a first start, after the intro ({where})", firstStart, null, "MB", 150);
-Table.Row($"resident memory at the title of a later start, intro skipped ({where})", laterStart, null, "MB", 150);
+Table.Row($"resident memory at the title after the intro, 15 s in ({where})", firstStart, null, "MB", 150);
+Table.Row($"resident memory at the title, intro skipped ({where})", laterStart, null, "MB", 150);
 Table.Row($"resident memory after {Few} scene changes ({where})", changes.RssAfter[Few] / 1048576.0, null, "MB", 250);
 Table.Row($"resident memory after {Many} scene changes ({where})", changes.RssAfter[Many] / 1048576.0, null, "MB", Math.Min(250, changes.RssAfter[Few] * 1.1 / 1048576.0));
 if (window)
