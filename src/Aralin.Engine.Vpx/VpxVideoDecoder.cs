@@ -28,7 +28,8 @@ internal sealed unsafe class VpxVideoDecoder : IVideoDecoder
         FrameRate = track.DefaultFrameSeconds > 0 ? 1 / track.DefaultFrameSeconds : RateFromTimes(packets);
         DurationSeconds = file.DurationSeconds;
         context = (nint)System.Runtime.InteropServices.NativeMemory.AllocZeroed(LibVpx.ContextBytes);
-        // Two threads keep up with the lesson videos on any machine the app runs on and cost little memory.
+        // The app's videos are at most 854 × 480, which one core decodes several times faster than they play; a second
+        // thread covers a slow machine at little memory.
         var config = new LibVpx.DecoderConfig { Threads = (uint)Math.Min(2, Environment.ProcessorCount) };
         var error = LibVpx.DecoderInit(context, LibVpx.Vp9Decoder(), config, 0, LibVpx.DecoderAbiVersion);
         if (error != LibVpx.Ok)
@@ -43,7 +44,8 @@ internal sealed unsafe class VpxVideoDecoder : IVideoDecoder
     public int Width { get; }
     public int Height { get; }
     public double FrameRate { get; }
-    public long ReportedFrameCount => packets.Count;
+    /// <summary>WebM stores no frame count; the player counts the packets itself.</summary>
+    public long ReportedFrameCount => 0;
     public double DurationSeconds { get; }
 
     public bool ReadNext(byte[] rgba)
