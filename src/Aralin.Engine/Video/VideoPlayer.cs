@@ -230,8 +230,9 @@ public sealed class VideoPlayer : Component
     {
         OwnSound?.Stop();
         playing = playWhenPrepared = false;
-        // Closing waits for the decoder thread, which may be in the middle of a seek: not on the main loop, unless the
-        // player's scene is going (behind the loading screen), whose unload then gives the clip's memory back.
+        // Closing waits for the decoder thread, which may be in the middle of a seek, so a changed clip closes off the
+        // main loop. A destroyed player closes at once (mostly its scene going, behind the loading screen): the
+        // collection that ends the unload then finds the clip's frames unreachable and gives them back.
         if (prepared is { } done)
         {
             if (closeNow) done.Dispose();
