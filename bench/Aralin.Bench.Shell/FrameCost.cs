@@ -6,6 +6,7 @@ using Aralin.Content;
 using Aralin.Engine;
 using Aralin.Engine.Audio;
 using Aralin.Engine.OpenCv;
+using Aralin.Engine.Vpx;
 using Aralin.Engine.UI;
 using Aralin.Engine.Video;
 
@@ -63,6 +64,7 @@ internal static class FrameCost
                 Renderer = new ListOnlyRenderer(),
             };
             StandardSystems.Install(world, new HeadlessAudioOutput());
+            VpxVideoBackend.Install(world);
             OpenCvBackends.Install(world);
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;

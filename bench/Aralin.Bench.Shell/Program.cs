@@ -38,7 +38,10 @@ FrameRow("engine CPU per frame: lesson page with a playing video", () => FrameCo
 Table.Note("engine CPU per frame: camera with two tracked pictures", "see bench/Aralin.Bench.Camera");
 
 var where = window ? "window" : "headless";
-Table.Row($"resident memory at the title ({where})", Startup.TitleMemory(headless: !window), null, "MB", 150);
+Table.Row($"resident memory at the title, --scene TitleScene ({where})", Startup.TitleMemory(headless: !window), null, "MB", 150);
+var (firstStart, laterStart) = Startup.TitleMemoryAfterTheIntro(headless: !window);
+Table.Row($"resident memory at the title after the intro, 15 s in ({where})", firstStart, null, "MB", 150);
+Table.Row($"resident memory at the title, intro skipped ({where})", laterStart, null, "MB", 150);
 Table.Row($"resident memory after {Few} scene changes ({where})", changes.RssAfter[Few] / 1048576.0, null, "MB", 250);
 Table.Row($"resident memory after {Many} scene changes ({where})", changes.RssAfter[Many] / 1048576.0, null, "MB", Math.Min(250, changes.RssAfter[Few] * 1.1 / 1048576.0));
 if (window)

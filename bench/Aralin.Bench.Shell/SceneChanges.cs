@@ -5,6 +5,7 @@ using Aralin.Content.Curriculum;
 using Aralin.Engine;
 using Aralin.Engine.Audio;
 using Aralin.Engine.OpenCv;
+using Aralin.Engine.Vpx;
 using Aralin.Engine.Raylib;
 
 namespace Aralin.Bench.Shell;
@@ -31,6 +32,7 @@ internal static class SceneChanges
                 .Where(n => scenes.Catalogue.IndexOf(n) >= 0).ToList();
             using var world = new World(new WorldOptions { DataFolder = data, ContentFolder = content, LogToConsole = false }, scenes.Catalogue);
             StandardSystems.Install(world, new HeadlessAudioOutput());
+            VpxVideoBackend.Install(world);
             OpenCvBackends.Install(world);
             world.Scenes.CollectAfterUnload = true;
             using var shown = window ? RaylibWindow.Open(world, "Aralin benchmark") : null;

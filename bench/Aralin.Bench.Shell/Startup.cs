@@ -39,6 +39,37 @@ internal static class Startup
         return app.Rss() / 1048576.0;
     }
 
+    /// <summary>
+    /// Resident memory at the title on the pupil's path, in MB: a first start plays the whole intro and is read 15 s of
+    /// game time after the start; a later start (on the same data folder) taps the intro's skip button and is read with
+    /// the title's music two seconds in.
+    /// </summary>
+    public static (double FirstStart, double LaterStart) TitleMemoryAfterTheIntro(bool headless)
+    {
+        var data = Directory.CreateTempSubdirectory("aralin-bench-").FullName;
+        try
+        {
+            double first, later;
+            using (var app = new AppProcess(headless, scene: null, dataFolder: data))
+            {
+                app.Wait("IntroScene");
+                app.Send("{\"cmd\":\"step\",\"seconds\":15}");
+                app.Wait("TitleScene");
+                first = app.Rss() / 1048576.0;
+            }
+            using (var app = new AppProcess(headless, scene: null, dataFolder: data))
+            {
+                app.Wait("IntroScene");
+                app.Tap("Canvas/SkipButton");
+                app.Wait("TitleScene");
+                app.Send("{\"cmd\":\"step\",\"seconds\":2}");
+                later = app.Rss() / 1048576.0;
+            }
+            return (first, later);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
     /// <summary>Share of one core the program takes on a screen where nothing moves, in its own real-time loop, in %.</summary>
     public static double StillScreenCpu(string scene, TimeSpan settle, TimeSpan length)
     {

@@ -4,20 +4,16 @@ using Aralin.Bench.Video;
 using Aralin.Engine;
 using Aralin.Engine.OpenCv;
 using Aralin.Engine.OpenCv.Tracking;
-using Aralin.Engine.OpenCv.Video;
 using Aralin.Engine.Tracking;
 using Aralin.Engine.Video;
+using Aralin.Engine.Vpx;
 
 // Prints video and tracking timings. Run: dotnet run -c Release --project bench/Aralin.Bench.Video
 var content = Path.Combine(AppContext.BaseDirectory, "content");
 var clip = Path.Combine(content, "assets/video/test-numbered.webm");
 var log = new Log(toConsole: false);
 
-var load = Stopwatch.StartNew();
-OpenCvRuntime.EnsureLoaded(log);
-Report.Line("OpenCV native library load", load.Elapsed.TotalMilliseconds, "ms (once, at the first video or camera)");
-
-var backend = new OpenCvVideoBackend(log);
+var backend = new VpxVideoBackend(log);
 var pixels = new byte[854 * 480 * 4];
 using (var decoder = backend.Open(clip))
 {
@@ -50,6 +46,9 @@ Report.Line("player: seek anywhere until it is shown", farSeek, "ms mean");
 var (blockWorst, blockMean) = PlayerTimings.MainLoopCostWhilePlaying(content);
 Report.Line("player: main-loop cost per frame while playing", blockMean, $"ms mean, {blockWorst:0.00} ms worst");
 
+var load = Stopwatch.StartNew();
+OpenCvRuntime.EnsureLoaded(log);
+Report.Line("OpenCV native library load", load.Elapsed.TotalMilliseconds, "ms (once, at the first camera)");
 var tracking = new OpenCvTrackingBackend(log);
 Report.Line("simulated camera: draw one 640x480 picture", TrackingTimings.SimulatedFrameCost(tracking), "ms mean (on the main loop)");
 foreach (var count in new[] { 1, 2 })
@@ -85,7 +84,7 @@ namespace Aralin.Bench.Video
                 Deterministic = false,
                 LogToConsole = false,
             }, new SceneCatalogue().Add("Main", _ => { }));
-            OpenCvBackends.Install(world);
+            VpxVideoBackend.Install(world);
             world.Scenes.LoadSceneAsync("Main");
             while (world.Scenes.GetScene("Main") is not { IsRunning: true }) world.RunFrame(1 / 60f);
             return world;

@@ -1,19 +1,13 @@
 using Aralin.Engine.OpenCv.Tracking;
-using Aralin.Engine.OpenCv.Video;
 using Aralin.Engine.Tracking;
-using Aralin.Engine.Video;
 
 namespace Aralin.Engine.OpenCv;
 
 /// <summary>
-/// Installs the OpenCV back ends into a world. Nothing native loads here: OpenCV's library waits for the first video or
-/// camera, so start-up does not pay for it.
+/// Installs the OpenCV back end of the camera into a world. Nothing native loads here: OpenCV's library waits for the
+/// first camera or tracker, so start-up, the intro and the lesson videos (decoded by libvpx) never map it.
 /// </summary>
 public static class OpenCvBackends
 {
-    public static void Install(World world)
-    {
-        VideoSystem.Install(world, new OpenCvVideoBackend(world.Log));
-        TrackingSystem.Install(world, new OpenCvTrackingBackend(world.Log));
-    }
+    public static void Install(World world) => TrackingSystem.Install(world, new OpenCvTrackingBackend(world.Log));
 }

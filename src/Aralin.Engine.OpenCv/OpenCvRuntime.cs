@@ -4,7 +4,7 @@ using OpenCvSharp;
 namespace Aralin.Engine.OpenCv;
 
 /// <summary>
-/// Loads OpenCV's native library (114 MB) the first time a video or the camera needs it, not at start-up. When it
+/// Loads OpenCV's native library (114 MB) the first time the camera needs it, not at start-up. When it
 /// cannot be loaded, one error names what to install, and every later use gets the same message.
 /// </summary>
 public static class OpenCvRuntime
@@ -60,7 +60,7 @@ public static class OpenCvRuntime
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or BadImageFormatException or EntryPointNotFoundException)
         {
-            return $"Video and the camera are unavailable: OpenCV's native library could not be loaded ({Cause(e)}); {InstallHint}.";
+            return $"The camera is unavailable: OpenCV's native library could not be loaded ({Cause(e)}); {InstallHint}.";
         }
     }
 }

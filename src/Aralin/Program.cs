@@ -8,6 +8,7 @@ using Aralin.Engine.Audio;
 using Aralin.Engine.OpenCv;
 using Aralin.Engine.Raylib;
 using Aralin.Engine.Tracking;
+using Aralin.Engine.Vpx;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)
@@ -41,7 +42,7 @@ if (!curriculum.IsValid)
 }
 if (options.Validate)
 {
-    var result = ContentValidation.Run(contentFolder, OpenCvBackends.Install);
+    var result = ContentValidation.Run(contentFolder, InstallBackends);
     foreach (var problem in result.Problems) Console.WriteLine(problem);
     foreach (var warning in result.Warnings) Console.WriteLine($"warning: {warning}");
     var warned = result.Warnings.Count == 0 ? "" : $" ({result.Warnings.Count} warning(s): letters before their day)";
@@ -101,7 +102,7 @@ if (options.Scene != null && catalogue.IndexOf(options.Scene) < 0)
 using IAudioOutput audio = options.Headless ? new HeadlessAudioOutput() : new RaylibAudioOutput(world.Log);
 StandardSystems.Install(world, audio);
 world.Scenes.CollectAfterUnload = true;
-OpenCvBackends.Install(world);
+InstallBackends(world);
 if (options.Camera != null) TrackingSystem.Install(world).RecordedSession = Path.GetFullPath(options.Camera);
 world.Scenes.LoadSceneAsync(catalogue.NameAt(0));
 if (options.Headless)
@@ -122,6 +123,13 @@ void QuitOnSignal(PosixSignalContext context)
 {
     context.Cancel = true;
     world.Quit();
+}
+
+// Videos decode through libvpx and the camera through OpenCV, each library loaded when first used.
+static void InstallBackends(World world)
+{
+    VpxVideoBackend.Install(world);
+    OpenCvBackends.Install(world);
 }
 
 // Real time, no window: frames at 60 a second until something asks the app to quit.

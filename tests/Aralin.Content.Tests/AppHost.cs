@@ -1,5 +1,6 @@
 using Aralin.Content.Shell;
 using Aralin.Engine;
+using Aralin.Engine.Vpx;
 using Aralin.Engine.OpenCv;
 using Aralin.Engine.UI;
 
@@ -38,11 +39,18 @@ internal static class AppHost
         Assert.Empty(scenes.Problems);
         extraScenes?.Invoke(scenes.Catalogue);
         var host = new HeadlessHost(scenes.Catalogue, dataFolder, contentFolder, width, height);
-        if (video) OpenCvBackends.Install(host.World);
+        if (video) VpxVideoBackend.Install(host.World);
         backends?.Invoke(host.World);
         host.LoadScene(AppScenes.Manager);
         Assert.True(host.StepUntil(() => IsShown(host, firstScene)), $"{firstScene} was not shown");
         return host;
+    }
+
+    /// <summary>The program's back ends: libvpx for the videos, OpenCV for the camera.</summary>
+    public static void AllBackends(World world)
+    {
+        VpxVideoBackend.Install(world);
+        OpenCvBackends.Install(world);
     }
 
     /// <summary>The scene is the only content scene and nothing is loading or unloading.</summary>

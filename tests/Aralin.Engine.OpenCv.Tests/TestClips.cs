@@ -12,7 +12,7 @@ internal static class TestClips
 
     public static string PathOf(string clip) => Path.Combine(ContentFolder, clip);
 
-    /// <summary>A headless host with the OpenCV back ends and one empty scene loaded.</summary>
+    /// <summary>A headless host with the OpenCV camera back end and one empty scene loaded.</summary>
     public static HeadlessHost Host()
     {
         var catalogue = new SceneCatalogue().Add("Main", _ => { });

@@ -1,5 +1,6 @@
 using Aralin.Engine;
 using Aralin.Engine.OpenCv;
+using Aralin.Engine.Vpx;
 
 namespace Aralin.Tests;
 
@@ -14,15 +15,17 @@ public class CameraProgramTests
         return stderr;
     }
 
+    // The videos (the intro, the lessons') are decoded by libvpx; OpenCV's 114 MB are mapped for the camera alone.
     [Theory]
-    [InlineData("TitleScene", false)]
-    [InlineData("QuarterSelection", false)]
-    [InlineData("Q1W7D4Camera", true)]
-    [InlineData("IntroScene", true)]
-    public void OpenCV_loads_only_when_a_camera_or_video_scene_opens(string scene, bool loads)
+    [InlineData("TitleScene", false, false)]
+    [InlineData("QuarterSelection", false, false)]
+    [InlineData("Q1W7D4Camera", true, false)]
+    [InlineData("IntroScene", false, true)]
+    public void OpenCV_loads_only_when_a_camera_scene_opens_and_libvpx_when_a_video_does(string scene, bool openCv, bool libvpx)
     {
         var log = Session(scene, "--scene", scene);
-        Assert.Equal(loads, log.Contains(OpenCvRuntime.LoadedMessage, StringComparison.Ordinal));
+        Assert.Equal(openCv, log.Contains(OpenCvRuntime.LoadedMessage, StringComparison.Ordinal));
+        Assert.Equal(libvpx, log.Contains(VpxVideoBackend.LoadedMessage, StringComparison.Ordinal));
     }
 
     [Fact]

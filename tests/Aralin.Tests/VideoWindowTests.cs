@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Aralin.Engine;
-using Aralin.Engine.OpenCv;
+using Aralin.Engine.Vpx;
 using Aralin.Engine.UI;
 using Aralin.Engine.Video;
 
@@ -29,7 +29,7 @@ public class VideoWindowTests : IDisposable
                 player.PrepareCompleted += p => image.Texture = p.TargetTexture;
             });
         window = new WindowSession(catalogue, "Video", "Aralin video test");
-        OpenCvBackends.Install(window.World);
+        VpxVideoBackend.Install(window.World);
     }
 
     private JsonElement Send(string json) => window.Send(json);

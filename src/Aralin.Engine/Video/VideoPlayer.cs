@@ -226,12 +226,18 @@ public sealed class VideoPlayer : Component
         if (!logged) World.Log.Error(message);
     }
 
-    private void Release()
+    private void Release(bool closeNow = false)
     {
         OwnSound?.Stop();
         playing = playWhenPrepared = false;
-        // Closing waits for the decoder thread, which may be in the middle of a seek: not on the main loop.
-        if (prepared is { } done) Task.Run(done.Dispose);
+        // Closing waits for the decoder thread, which may be in the middle of a seek, so a changed clip closes off the
+        // main loop. A destroyed player closes at once (mostly its scene going, behind the loading screen): the
+        // collection that ends the unload then finds the clip's frames unreachable and gives them back.
+        if (prepared is { } done)
+        {
+            if (closeNow) done.Dispose();
+            else Task.Run(done.Dispose);
+        }
         prepared = null;
         opening?.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default);
         opening = null;
@@ -243,7 +249,7 @@ public sealed class VideoPlayer : Component
     /// <summary>A hidden player stops (and rewinds), as its sound must not go on behind a closed panel.</summary>
     protected internal override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => Release();
+    protected internal override void OnDestroy() => Release(closeNow: true);
 
     /// <summary>A copy starts unopened: the decoder belongs to the original.</summary>
     protected internal override void OnCloned()

@@ -15,6 +15,8 @@ public sealed class WebmTrack
     public double DefaultFrameSeconds { get; internal set; }
     public int Channels { get; internal set; } = 1;
     public double SampleRate { get; internal set; }
+    public int PixelWidth { get; internal set; }
+    public int PixelHeight { get; internal set; }
     public List<WebmPacket> Packets { get; } = new();
 
     public bool IsVideo => Type == 1;
@@ -23,12 +25,14 @@ public sealed class WebmTrack
 
 /// <summary>
 /// The tracks and packets of a WebM (Matroska) file, read with NEbml. Video is decoded elsewhere; this gives the exact
-/// number of video frames and their times, which WebM does not store, and the sound track's packets.
+/// number of video frames and their times, which WebM does not store, the video's packets for the VP9 decoder, and the
+/// sound track's packets.
 /// </summary>
 public sealed class WebmFile
 {
     private const ulong EbmlHeaderId = 0x1A45DFA3, SegmentId = 0x18538067, InfoId = 0x1549A966, TracksId = 0x1654AE6B;
     private const ulong TrackEntryId = 0xAE, TrackNumberId = 0xD7, TrackTypeId = 0x83, CodecIdId = 0x86, CodecPrivateId = 0x63A2;
+    private const ulong VideoId = 0xE0, PixelWidthId = 0xB0, PixelHeightId = 0xBA;
     private const ulong CodecDelayId = 0x56AA, DefaultDurationId = 0x23E383, AudioId = 0xE1, ChannelsId = 0x9F, SamplingFrequencyId = 0xB5;
     private const ulong TimecodeScaleId = 0x2AD7B1, DurationId = 0x4489, ClusterId = 0x1F43B675, TimecodeId = 0xE7;
     private const ulong SimpleBlockId = 0xA3, BlockGroupId = 0xA0, BlockId = 0xA1, ReferenceBlockId = 0xFB, DiscardPaddingId = 0x75A2;
@@ -129,6 +133,15 @@ public sealed class WebmFile
                 case CodecPrivateId: track.CodecPrivate = ReadBytes(reader); break;
                 case CodecDelayId: track.CodecDelaySeconds = reader.ReadUInt() * 1e-9; break;
                 case DefaultDurationId: track.DefaultFrameSeconds = reader.ReadUInt() * 1e-9; break;
+                case VideoId:
+                    reader.EnterContainer();
+                    while (reader.ReadNext())
+                    {
+                        if (reader.ElementId.EncodedValue == PixelWidthId) track.PixelWidth = (int)reader.ReadUInt();
+                        else if (reader.ElementId.EncodedValue == PixelHeightId) track.PixelHeight = (int)reader.ReadUInt();
+                    }
+                    reader.LeaveContainer();
+                    break;
                 case AudioId:
                     reader.EnterContainer();
                     while (reader.ReadNext())

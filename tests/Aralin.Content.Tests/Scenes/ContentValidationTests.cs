@@ -1,5 +1,3 @@
-using Aralin.Engine.OpenCv;
-
 namespace Aralin.Content.Tests.Scenes;
 
 [LongRun]
@@ -8,7 +6,7 @@ public class ContentValidationTests
     [Fact]
     public void The_packaged_content_is_valid()
     {
-        var result = ContentValidation.Run(AppHost.ContentFolder, OpenCvBackends.Install);
+        var result = ContentValidation.Run(AppHost.ContentFolder, AppHost.AllBackends);
         Assert.Empty(result.Problems);
         Assert.True(result.ScenesChecked >= 5);
     }
@@ -91,7 +89,7 @@ public class ContentValidationTests
                 break;
         }
 
-        var problems = ContentValidation.Run(copy, OpenCvBackends.Install, only: ["Q1W1D1Activity", "MainMenu"]).Problems;
+        var problems = ContentValidation.Run(copy, AppHost.AllBackends, only: ["Q1W1D1Activity", "MainMenu"]).Problems;
         Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
         // A stand-in font measures every text as it will not be shown: the font alone is told.
         if (damage == Damage.AFontBroken) Assert.DoesNotContain(problems, p => p.Contains("is too long", StringComparison.Ordinal));

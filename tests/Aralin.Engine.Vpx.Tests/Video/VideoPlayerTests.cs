@@ -1,6 +1,6 @@
 using Aralin.Engine.Video;
 
-namespace Aralin.Engine.OpenCv.Tests.Video;
+namespace Aralin.Engine.Vpx.Tests.Video;
 
 public sealed class VideoPlayerTests
 {
@@ -232,10 +232,62 @@ public sealed class VideoPlayerTests
         Assert.Equal(player.ErrorMessage, host.World.GetSystem<VideoSystem>()!.UnavailableMessage);
     }
 
-    /// <summary>Fails as the OpenCV back end does without its native library: one error line, then the same message.</summary>
+    /// <summary>The libvpx back end with a count of the decoders it has handed out and that were closed since.</summary>
+    private sealed class CountedClosing(IVideoBackend inner) : IVideoBackend
+    {
+        private int open;
+        public int Open => Volatile.Read(ref open);
+        public string? UnavailableMessage => inner.UnavailableMessage;
+
+        IVideoDecoder IVideoBackend.Open(string path)
+        {
+            Interlocked.Increment(ref open);
+            return new Counted(inner.Open(path), this);
+        }
+
+        private sealed class Counted(IVideoDecoder decoder, CountedClosing owner) : IVideoDecoder
+        {
+            public int Width => decoder.Width;
+            public int Height => decoder.Height;
+            public double FrameRate => decoder.FrameRate;
+            public long ReportedFrameCount => decoder.ReportedFrameCount;
+            public double DurationSeconds => decoder.DurationSeconds;
+            public bool ReadNext(byte[] rgba) => decoder.ReadNext(rgba);
+            public void Seek(long frame) => decoder.Seek(frame);
+
+            public void Dispose()
+            {
+                decoder.Dispose();
+                Interlocked.Decrement(ref owner.open);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_scene_that_unloads_has_closed_its_players_decoders_when_the_unload_is_done()
+    {
+        using var host = new HeadlessHost(new SceneCatalogue().Add("Main", _ => { }).Add("Clip", scene =>
+            scene.CreateObject("Video").AddComponent<VideoPlayer>().Clip = new VideoClip(TestClips.Numbered)), contentFolder: TestClips.ContentFolder);
+        var backend = new CountedClosing(new VpxVideoBackend(host.World.Log));
+        VideoSystem.Install(host.World, backend);
+        host.LoadScene("Main");
+        host.World.Scenes.LoadSceneAsync("Clip");
+        Assert.True(host.StepUntil(() => host.World.Scenes.GetScene("Clip") is { IsRunning: true }));
+        var player = host.World.Find("Video")!.GetComponent<VideoPlayer>()!;
+        player.Play();
+        Assert.True(host.StepUntil(() => player.Frame > 10), player.ErrorMessage);
+        Assert.Equal(1, backend.Open);
+        // The unload's collection gives back what is unreachable then: a decoder closed later keeps its frames for the session.
+        var openWhenDone = -1;
+        host.World.Scenes.UnloadSceneAsync("Clip")!.Completed += _ => openWhenDone = backend.Open;
+        Assert.True(host.StepUntil(() => openWhenDone >= 0));
+        Assert.Equal(0, openWhenDone);
+    }
+
+    /// <summary>Fails as the libvpx back end does without its library: one error line, then the same message.</summary>
     private sealed class MissingNativeLibrary(Log log) : IVideoBackend
     {
-        public const string Message = "Video and the camera are unavailable: install libgtk-3-0.";
+        public const string Message = "Video is unavailable: install libvpx7.";
         private readonly object gate = new();
         public string? UnavailableMessage { get; private set; }
 

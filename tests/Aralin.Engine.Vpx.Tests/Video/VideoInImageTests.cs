@@ -2,7 +2,7 @@ using System.Numerics;
 using Aralin.Engine.UI;
 using Aralin.Engine.Video;
 
-namespace Aralin.Engine.OpenCv.Tests.Video;
+namespace Aralin.Engine.Vpx.Tests.Video;
 
 /// <summary>A player's frames shown by a raw image of the UI toolkit: what the renderer is handed each frame.</summary>
 public sealed class VideoInImageTests

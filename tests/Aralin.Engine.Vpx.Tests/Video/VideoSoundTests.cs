@@ -1,7 +1,7 @@
 using Aralin.Engine.Audio;
 using Aralin.Engine.Video;
 
-namespace Aralin.Engine.OpenCv.Tests.Video;
+namespace Aralin.Engine.Vpx.Tests.Video;
 
 /// <summary>The sound track plays through an audio source, on the headless output's game clock.</summary>
 public sealed class VideoSoundTests

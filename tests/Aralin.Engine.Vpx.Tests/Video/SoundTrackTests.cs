@@ -1,7 +1,7 @@
 using Aralin.Engine.Audio;
 using Aralin.Engine.Video;
 
-namespace Aralin.Engine.OpenCv.Tests.Video;
+namespace Aralin.Engine.Vpx.Tests.Video;
 
 public sealed class SoundTrackTests
 {
