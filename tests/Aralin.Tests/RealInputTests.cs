@@ -114,7 +114,7 @@ public class RealInputTests : IDisposable
         XDoTool("windowsize", id, "600", "900");
         Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == (600, 450)), $"the screen is {world.Screen.Width}×{world.Screen.Height}");
         Frames(2);
-        var file = Path.Combine(Path.GetTempPath(), "aralin-window-portrait.png");
+        var file = WindowShots.File("portrait");
         window.Screenshot(file);
         var shot = Texture.Decode(File.ReadAllBytes(file))!;
         Assert.Equal((600, 900), (shot.Width, shot.Height));
