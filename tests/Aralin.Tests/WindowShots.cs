@@ -6,7 +6,7 @@ namespace Aralin.Tests;
 /// </summary>
 internal static class WindowShots
 {
-    public static string FolderName => "aralin-window-shots";
+    private const string FolderName = "aralin-window-shots";
 
     /// <summary>The file for the screenshot <paramref name="name"/> (the folder made when missing).</summary>
     public static string File(string name)

@@ -18,7 +18,7 @@ public sealed class AutomationSession
     public const int QuoteLength = 80;
 
     /// <summary>Game seconds a wait gives its scene when the script names no timeout: longer than the intro.</summary>
-    public const double DefaultWaitSeconds = 60;
+    private const double DefaultWaitSeconds = 60;
 
     /// <summary>Longest step one command may ask for, so a typo cannot hang a script for hours.</summary>
     private const double MaxStepSeconds = 3600;
