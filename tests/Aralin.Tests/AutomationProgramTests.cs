@@ -75,6 +75,24 @@ public class AutomationProgramTests
     }
 
     [Fact]
+    public void A_script_whose_wait_times_out_gives_the_same_answers_on_every_run()
+    {
+        // The title never becomes the map by itself: the wait gives up, and the clock after it is what the step reports.
+        const string script = "{\"cmd\":\"wait\",\"scene\":\"QuarterSelection\",\"timeout\":0.5}\n{\"cmd\":\"step\",\"seconds\":0.25}\n{\"cmd\":\"scene\"}\n{\"cmd\":\"quit\"}\n";
+        string Answers()
+        {
+            using var data = new ScratchFolder("aralin-run-");
+            var (code, stdout, stderr) = ProgramRun.Run(null, script, "--headless", "--automation", "--scene", "TitleScene", "--data-dir", data.Path);
+            Assert.True(code == 0, stderr);
+            return stdout;
+        }
+
+        var first = Answers();
+        Assert.Contains("\"ok\":false", first.Split('\n')[0]);
+        Assert.Equal(first, Answers());
+    }
+
+    [Fact]
     public void Automation_ends_when_its_input_ends()
     {
         using var data = new ScratchFolder("aralin-run-");

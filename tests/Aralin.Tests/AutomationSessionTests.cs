@@ -95,6 +95,19 @@ public class AutomationSessionTests : IDisposable
         Assert.Contains("Elsewhere", answer.GetProperty("error").GetString());
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.2, 12)]
+    [InlineData(1.5, 90)]
+    public void A_timed_out_wait_runs_the_frames_of_its_timeout_in_game_time(double timeout, int frames)
+    {
+        Send("""{"cmd":"wait","scene":"Playground"}""");
+        var start = world.Time.FrameCount;
+        var answer = Send($$"""{"cmd":"wait","scene":"Elsewhere","timeout":{{timeout}}}""");
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.Equal(frames, world.Time.FrameCount - start);
+    }
+
     [Fact]
     public void The_tree_gives_paths_shown_state_and_window_rectangles_from_the_top_left()
     {

@@ -115,7 +115,7 @@ public class RealInputTests : IDisposable
         Assert.True(FramesUntil(() => (world.Screen.Width, world.Screen.Height) == (600, 900)), $"the screen is {world.Screen.Width}×{world.Screen.Height}");
         Frames(2);
         Assert.Equal(new Rect(0, 225, 600, 450), world.Find("Canvas")!.Transform.WorldRect);
-        var file = Path.Combine(Path.GetTempPath(), "aralin-window-portrait.png");
+        var file = WindowShots.File("portrait");
         window.Screenshot(file);
         var shot = Texture.Decode(File.ReadAllBytes(file))!;
         Assert.Equal((600, 900), (shot.Width, shot.Height));

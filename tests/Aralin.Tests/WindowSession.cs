@@ -50,10 +50,10 @@ internal sealed class WindowSession : IDisposable
     public Dictionary<string, JsonElement> Tree() =>
         Send("""{"cmd":"tree"}""").GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
 
-    /// <summary>Saves the current frame under the temporary folder (kept after the run so a failure can be looked at).</summary>
+    /// <summary>Saves the current frame among the window tests' screenshots (kept after the run so a failure can be looked at).</summary>
     public Texture Screenshot(string name)
     {
-        var file = Path.Combine(Path.GetTempPath(), $"aralin-window-{name}.png");
+        var file = WindowShots.File(name);
         Send($$"""{"cmd":"screenshot","file":"{{file}}"}""");
         return Texture.Decode(File.ReadAllBytes(file))!;
     }

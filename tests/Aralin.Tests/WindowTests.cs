@@ -22,7 +22,7 @@ public class WindowTests : IDisposable
         var objects = Send("""{"cmd":"tree"}""").GetProperty("objects").EnumerateArray()
             .ToDictionary(o => o.GetProperty("path").GetString()!);
         // Kept after the run (outside the removed data folder) so a failure can be looked at.
-        var file = Path.Combine(Path.GetTempPath(), "aralin-window-controls.png");
+        var file = WindowShots.File("controls");
         Send($$"""{"cmd":"screenshot","file":"{{file}}"}""");
 
         var shot = Texture.Decode(File.ReadAllBytes(file))!;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -17,6 +16,9 @@ public sealed class AutomationSession
 
     /// <summary>Characters of the input an error answer quotes at most, so a huge line is not echoed back whole.</summary>
     public const int QuoteLength = 80;
+
+    /// <summary>Game seconds a wait gives its scene when the script names no timeout: longer than the intro.</summary>
+    private const double DefaultWaitSeconds = 60;
 
     /// <summary>Longest step one command may ask for, so a typo cannot hang a script for hours.</summary>
     private const double MaxStepSeconds = 3600;
@@ -101,10 +103,10 @@ public sealed class AutomationSession
                 return new JsonObject();
             case "step":
                 var seconds = Number(c, "seconds", null, 0, MaxStepSeconds);
-                var frames = Math.Max(1, (int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+                var frames = Math.Max(1, FramesOf(seconds));
                 Frames(frames);
                 return new JsonObject { ["frames"] = frames, ["time"] = Math.Round(world.Time.Time, 4) };
-            case "wait": return Wait(Text(c, "scene"), Number(c, "timeout", 10, 0, MaxStepSeconds));
+            case "wait": return Wait(Text(c, "scene"), Number(c, "timeout", DefaultWaitSeconds, 0, MaxStepSeconds));
             case "screenshot":
                 var file = Text(c, "file");
                 if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandError("A screenshot file must end in .png.");
@@ -128,13 +130,17 @@ public sealed class AutomationSession
 
     private JsonObject SceneAnswer() => new() { ["scene"] = ContentScene(world), ["loading"] = world.Scenes.IsBusy };
 
+    /// <summary>
+    /// The timeout is game time: a wait that gives up has run exactly its frames, so the clock after it is the same
+    /// on every run, as after a wait that ended.
+    /// </summary>
     private JsonObject Wait(string scene, double timeout)
     {
-        var clock = Stopwatch.StartNew();
-        while (ContentScene(world) != scene || world.Scenes.IsBusy)
+        var frames = FramesOf(timeout);
+        for (var ran = 0; ContentScene(world) != scene || world.Scenes.IsBusy; ran++)
         {
-            if (clock.Elapsed.TotalSeconds >= timeout || world.IsQuitRequested)
-                throw new CommandError($"Scene {Quote(scene)} was not shown after {timeout} s (shown: {ContentScene(world) ?? "none"}).");
+            if (ran >= frames || world.IsQuitRequested)
+                throw new CommandError($"Scene {Quote(scene)} was not shown after {timeout} s of game time (shown: {ContentScene(world) ?? "none"}).");
             Frames(1);
         }
         // The last frame drew before its unload ended; one more shows the settled screen (the loading screen gone).
@@ -159,6 +165,9 @@ public sealed class AutomationSession
     private static string Quote(string text) => $"'{Shorten(text)}'";
 
     private static string Shorten(string text, int length = QuoteLength) => text.Length <= length ? text : text[..length] + "…";
+
+    /// <summary>The frames of 1/60 s that cover that much game time.</summary>
+    private static int FramesOf(double seconds) => (int)Math.Ceiling(seconds / FrameSeconds - 1e-6);
 
     private void Frames(int count)
     {
