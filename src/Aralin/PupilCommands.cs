@@ -71,7 +71,7 @@ public static class PupilCommands
                 {
                     ServerAnswer.Refused => ClassSync.RefusedText,
                     ServerAnswer.NoDatabase => ClassSync.NoDatabaseText,
-                    _ => "Hindi sumasagot ang server ng klase; ang nasa computer na ito lamang ang nakasulat.",
+                    _ => "Hindi po sumasagot ang server ng klase; ang nasa computer na ito lamang po ang naisulat.",
                 };
                 Console.Error.WriteLine($"aralin: {said}\naralin: {result.Detail}");
                 return;

@@ -11,9 +11,10 @@ public enum ServerAnswer { Reached, Away, Refused, NoDatabase, BadAddress }
 /// What a round did: how the server answered (with the technician's line when it did not), the rows it wrote there,
 /// the days it brought into this computer's files, and the pupils of the class this computer does not have yet.
 /// </summary>
-public sealed record ClassRoundResult(ServerAnswer Answer, string Detail, int Sent, int Taken, List<ServerPupil> NewPupils)
+public sealed record ClassRoundResult(ServerAnswer Answer, string Detail, int Sent, int Taken, List<ServerPupil> NewPupils,
+    List<(int number, string lastName)> LastNames)
 {
-    public static ClassRoundResult Failed(ServerAnswer answer, string detail) => new(answer, detail, 0, 0, []);
+    public static ClassRoundResult Failed(ServerAnswer answer, string detail) => new(answer, detail, 0, 0, [], []);
 }
 
 /// <summary>
@@ -34,8 +35,8 @@ public static class ClassRound
             using var connection = ClassServer.Open(address);
             ClassServer.Prepare(connection);
             var sent = 0;
-            var named = pupils.Where(p => p.FirstName.Trim().Length > 0)
-                .GroupBy(p => ClassServer.KeyOf(p.FirstName, p.LastName)).Select(g => g.First()).ToList();
+            var lastNames = new List<(int, string)>();
+            var named = Known(pupils, ClassServer.ReadPupils(connection), lastNames);
             foreach (var pupil in named) sent += Send(connection, address, dataFolder, pupil, log, stop);
             var everyone = ClassServer.ReadClass(connection);
             var here = named.ToDictionary(p => ClassServer.KeyOf(p.FirstName, p.LastName));
@@ -45,7 +46,7 @@ public static class ClassRound
             var newPupils = everyone.Where(p => !here.ContainsKey(p.Key)).ToList();
             if (sent + taken > 0 || newPupils.Count > 0)
                 log.Info($"Class server {address.Masked}: {sent} row(s) sent, {taken} day(s) taken, {newPupils.Count} pupil(s) of the class new here.");
-            return new ClassRoundResult(ServerAnswer.Reached, "", sent, taken, newPupils);
+            return new ClassRoundResult(ServerAnswer.Reached, "", sent, taken, newPupils, lastNames);
         }
         catch (PostgresException e) when (e.SqlState is PostgresErrorCodes.InvalidPassword or PostgresErrorCodes.InvalidAuthorizationSpecification
                                               or PostgresErrorCodes.InsufficientPrivilege)
@@ -60,6 +61,28 @@ public static class ClassRound
         {
             return Failed(address, ServerAnswer.Away, $"the server does not answer ({e.Message})", log);
         }
+    }
+
+    /// <summary>
+    /// The named pupils of this computer as the class knows them: one typed here by first name only is the class's
+    /// pupil of that first name when there is exactly one, and takes their last name (given back in
+    /// <paramref name="lastNames"/>); two pupils here of one name are one.
+    /// </summary>
+    private static List<Pupil> Known(IReadOnlyList<Pupil> pupils, List<(string first, string last)> onServer, List<(int, string)> lastNames)
+    {
+        var known = new List<Pupil>();
+        foreach (var pupil in pupils.Where(p => p.FirstName.Trim().Length > 0))
+        {
+            var who = pupil;
+            if (pupil.LastName.Trim().Length == 0 &&
+                onServer.Where(s => string.Equals(s.first, pupil.FirstName.Trim(), StringComparison.OrdinalIgnoreCase) && s.last.Length > 0).ToList() is [var only])
+            {
+                who = pupil with { LastName = only.last };
+                lastNames.Add((pupil.Number, only.last));
+            }
+            if (!known.Any(k => ClassServer.KeyOf(k.FirstName, k.LastName) == ClassServer.KeyOf(who.FirstName, who.LastName))) known.Add(who);
+        }
+        return known;
     }
 
     private static ClassRoundResult Failed(ServerAddress address, ServerAnswer answer, string detail, Log log)

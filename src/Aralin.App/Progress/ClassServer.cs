@@ -94,6 +94,16 @@ public static class ClassServer
         return (merged, written);
     }
 
+    /// <summary>The class's pupils by name, without their progress.</summary>
+    public static List<(string first, string last)> ReadPupils(NpgsqlConnection connection)
+    {
+        var pupils = new List<(string, string)>();
+        using var command = new NpgsqlCommand("SELECT first_name, last_name FROM aralin_pupils", connection);
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) pupils.Add((reader.GetString(0), reader.GetString(1)));
+        return pupils;
+    }
+
     /// <summary>The whole class as the server holds it.</summary>
     public static List<ServerPupil> ReadClass(NpgsqlConnection connection)
     {

@@ -102,11 +102,16 @@ public sealed class ClassSync : Singleton<ClassSync>
         classSynced.In(World)(result);
     }
 
-    /// <summary>Adds the pupils of the class this computer does not have yet (their progress comes with the next round); how many.</summary>
+    /// <summary>
+    /// Gives pupils known here by first name only the class's last name, and adds the pupils of the class this
+    /// computer does not have yet (their progress comes with the next round); how many were added.
+    /// </summary>
     public static int AddNewPupils(World world, ClassRoundResult result) => AddNewPupils(world.Preferences, result, world.Log);
 
     public static int AddNewPupils(Preferences preferences, ClassRoundResult result, Log log)
     {
+        foreach (var (number, lastName) in result.LastNames)
+            if (Pupils.Numbers(preferences).Contains(number)) Pupils.RenameLast(preferences, number, lastName);
         var added = 0;
         foreach (var pupil in result.NewPupils)
         {

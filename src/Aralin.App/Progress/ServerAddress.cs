@@ -49,8 +49,10 @@ public sealed class ServerAddress
     public static (ServerAddress? address, string? problem) Parse(string text)
     {
         text = text.Trim();
-        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme is not ("postgresql" or "postgres"))
+        if (!text.StartsWith("postgresql://", StringComparison.OrdinalIgnoreCase) && !text.StartsWith("postgres://", StringComparison.OrdinalIgnoreCase))
             return (null, "it does not start with postgresql://");
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri))
+            return (null, "it cannot be read as postgresql://USER:PASSWORD@HOST:PORT/DATABASE (an @, : or / inside the password is written %40, %3A or %2F)");
         if (uri.Host.Length == 0) return (null, "it names no host");
         var userInfo = uri.UserInfo.Split(':', 2);
         if (userInfo[0].Length == 0 || userInfo.Length < 2) return (null, "it has no USER:PASSWORD@ before the host");
@@ -62,6 +64,15 @@ public sealed class ServerAddress
     }
 
     /// <summary>A text that may be an address, masked as well as it can be for a log line (a wrong one too).</summary>
-    public static string MaskAny(string text) =>
-        Parse(text).address?.Masked ?? System.Text.RegularExpressions.Regex.Replace(text.Trim(), "(//[^:/@]*:)[^@]*@", "$1***@");
+    public static string MaskAny(string text)
+    {
+        if (Parse(text).address is { } address) return address.Masked;
+        // Whatever stands between the user's name and the last @ may be a password, however it was mistyped.
+        text = text.Trim();
+        var start = text.IndexOf("://", StringComparison.Ordinal) is var s and >= 0 ? s + 3 : 0;
+        var at = text.LastIndexOf('@');
+        if (at < start) return text;
+        var user = text[start..at].Split(':', '@')[0];
+        return $"{text[..start]}{user}:***{text[at..]}";
+    }
 }
