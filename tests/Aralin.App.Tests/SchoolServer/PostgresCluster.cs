@@ -64,7 +64,10 @@ public sealed class PostgresCluster : IDisposable
         "-o", $"-p {Port} -k {folder.Path} -c listen_addresses=127.0.0.1 -c fsync=off", "start");
 
     /// <summary>Stops the server at once, as a lost network would look to the app.</summary>
-    public void Stop() => Assert.Null(Server("pg_ctl", "-D", Data, "-m", "immediate", "-w", "stop"));
+    public void Stop()
+    {
+        if (Server("pg_ctl", "-D", Data, "-m", "immediate", "-w", "stop") is { } problem) throw new InvalidOperationException(problem);
+    }
 
     /// <summary>A fresh database with its own user, as the technician's line makes it; the app's address for it.</summary>
     public string NewClass(string password = "aralin")
