@@ -37,12 +37,12 @@ public static class ClassRound
             var sent = 0;
             var lastNames = new List<(int, string)>();
             var named = Known(pupils, ClassServer.ReadPupils(connection), lastNames);
-            foreach (var pupil in named) sent += Send(connection, address, dataFolder, pupil, log, stop);
+            foreach (var pupil in named) sent += OnePupil(pupil, log, () => Send(connection, address, dataFolder, pupil, log, stop));
             var everyone = ClassServer.ReadClass(connection);
             var here = named.ToDictionary(p => ClassServer.KeyOf(p.FirstName, p.LastName));
             var taken = 0;
             foreach (var theirs in everyone)
-                if (here.TryGetValue(theirs.Key, out var pupil)) taken += Take(address, dataFolder, pupil, theirs, log);
+                if (here.TryGetValue(theirs.Key, out var pupil)) taken += OnePupil(pupil, log, () => Take(address, dataFolder, pupil, theirs, log));
             var newPupils = everyone.Where(p => !here.ContainsKey(p.Key)).ToList();
             if (sent + taken > 0 || newPupils.Count > 0)
                 log.Info($"Class server {address.Masked}: {sent} row(s) sent, {taken} day(s) taken, {newPupils.Count} pupil(s) of the class new here.");
@@ -60,6 +60,11 @@ public static class ClassRound
         catch (Exception e) when (e is NpgsqlException or SocketException or TimeoutException or IOException)
         {
             return Failed(address, ServerAnswer.Away, $"the server does not answer ({e.Message})", log);
+        }
+        catch (Exception e) when (e is System.Data.SQLite.SQLiteException or UnauthorizedAccessException)
+        {
+            // A progress file here held past its wait, or one that cannot be read: the next round tries again.
+            return Failed(address, ServerAnswer.Away, $"a progress file of this computer could not be read or written ({e.Message})", log);
         }
     }
 
@@ -91,6 +96,23 @@ public static class ClassRound
         if (answer == ServerAnswer.Away) log.Warning(line + "; progress is kept here and sent when it answers.");
         else log.Error(line + ".");
         return ClassRoundResult.Failed(answer, line);
+    }
+
+    /// <summary>
+    /// One pupil's part of the round; a progress file of theirs that cannot be read or written (damaged, held past its
+    /// wait) leaves them out of this round only, and the class goes on.
+    /// </summary>
+    private static int OnePupil(Pupil pupil, Log log, Func<int> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception e) when (e is System.Data.SQLite.SQLiteException or UnauthorizedAccessException)
+        {
+            log.Warning($"Pupil {pupil.Number}'s progress is left out of this round with the class server: {e.Message}");
+            return 0;
+        }
     }
 
     private static int Send(NpgsqlConnection connection, ServerAddress address, string dataFolder, Pupil pupil, Log log, Interruptions? stop)

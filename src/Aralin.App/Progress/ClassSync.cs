@@ -94,7 +94,17 @@ public sealed class ClassSync : Singleton<ClassSync>
 
     private void TakeUp()
     {
-        var result = running!.GetAwaiter().GetResult();
+        ClassRoundResult result;
+        try
+        {
+            result = running!.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong on the round's task, the pupil plays on; the log has it for the technician.
+            World.Log.Error($"A round with the class server failed: {e}");
+            result = ClassRoundResult.Failed(ServerAnswer.Away, e.Message);
+        }
         running = null;
         Last = result;
         if (AddNewPupils(World, result) > 0) due = true;

@@ -125,6 +125,27 @@ public sealed class ClassServerTests(PostgresCluster cluster) : IClassFixture<Po
         Assert.Equal(4L, cluster.Scalar(DatabaseOf(address), "SELECT count(*) FROM aralin_scores"));
     }
 
+    [SkippableFact]
+    public void A_pupil_whose_file_cannot_be_read_is_left_out_and_the_class_goes_on()
+    {
+        var address = NewClass();
+        using var first = new Computer(address);
+        using var second = new Computer(address);
+        first.Play("Ana", "Cruz", (1, 1, 1), 4);
+        first.Play("Ben", "Reyes", (1, 1, 1), 2);
+        // Ana plays next, so Ben's file is not the one the progress database opens (and sets aside) at the start.
+        Pupils.Choose(first.World, Pupils.Named(first.World.Preferences, "Ana")!.Number);
+        first.Host.Dispose();
+        File.WriteAllText(Path.Combine(first.FolderOf("Ben"), DatabaseManager.FileName), "not a database at all, just words");
+        first.Restart();
+
+        Assert.Equal(ServerAnswer.Reached, first.Sync.Last?.Answer);
+        Assert.Contains(first.Host.LogLines, l => l.Text.StartsWith("Pupil 2's progress is left out of this round", StringComparison.Ordinal));
+        second.Round();
+        Assert.Equal(("4/5", "4/5"), second.Days("Ana")[(1, 1, 1)]);
+        Assert.False(second.Has("Ben"));
+    }
+
     public enum Kill { BeforeTheServerCommits, AfterTheServerCommits }
 
     [SkippableTheory]
