@@ -47,7 +47,7 @@ for (var run = 0; run < runs; run++)
     Measure("take the class: add the 40 pupils", () =>
     {
         var result = Round(address, second.Path, secondPreferences);
-        ClassSync.AddNewPupils(secondPreferences, result, log);
+        ClassSync.AddNewPupils(second.Path, secondPreferences, result, log);
     });
     Measure("take the class: merge 40 × 140 days", () => Round(address, second.Path, secondPreferences));
     Measure("a round with nothing new", () => Round(address, second.Path, secondPreferences));

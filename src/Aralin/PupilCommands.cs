@@ -76,7 +76,7 @@ public static class PupilCommands
                 Console.Error.WriteLine($"aralin: {said}\naralin: {result.Detail}");
                 return;
             }
-            if (ClassSync.AddNewPupils(preferences, result, log) == 0) return;
+            if (ClassSync.AddNewPupils(dataFolder, preferences, result, log) == 0) return;
         }
     }
 

@@ -116,15 +116,24 @@ public sealed class ClassSync : Singleton<ClassSync>
     /// Gives pupils known here by first name only the class's last name, and adds the pupils of the class this
     /// computer does not have yet (their progress comes with the next round); how many were added.
     /// </summary>
-    public static int AddNewPupils(World world, ClassRoundResult result) => AddNewPupils(world.Preferences, result, world.Log);
+    public static int AddNewPupils(World world, ClassRoundResult result) => AddNewPupils(world.DataFolder, world.Preferences, result, world.Log);
 
-    public static int AddNewPupils(Preferences preferences, ClassRoundResult result, Log log)
+    public static int AddNewPupils(string dataFolder, Preferences preferences, ClassRoundResult result, Log log)
     {
         foreach (var (number, lastName) in result.LastNames)
             if (Pupils.Numbers(preferences).Contains(number)) Pupils.RenameLast(preferences, number, lastName);
         var added = 0;
         foreach (var pupil in result.NewPupils)
         {
+            // A computer new to the lab has only its first pupil, without a name or a score: the class's first pupil
+            // takes that place, so a class of 40 fits.
+            if (Pupils.All(preferences) is [{ FirstName: "" } lone] && DatabaseManager.ReadScoresIn(Pupils.ProgressFolder(dataFolder, lone.Number), log).Count == 0)
+            {
+                Pupils.Rename(preferences, lone.Number, pupil.FirstName);
+                Pupils.RenameLast(preferences, lone.Number, pupil.LastName);
+                added++;
+                continue;
+            }
             if (Pupils.Add(preferences, pupil.FirstName, Pupils.Faces.Contains(pupil.Face) ? pupil.Face : Pupils.DefaultFace) is not { } here)
             {
                 log.Warning($"The class on the server has more than {Pupils.Most} pupils; {pupil.FirstName} {pupil.LastName} is not added here.");
@@ -135,6 +144,7 @@ public sealed class ClassSync : Singleton<ClassSync>
         }
         return added;
     }
+
 
     private void Say(ServerAnswer answer)
     {

@@ -126,6 +126,20 @@ public sealed class ClassServerTests(PostgresCluster cluster) : IClassFixture<Po
     }
 
     [SkippableFact]
+    public void A_computer_new_to_the_lab_takes_the_whole_class_in_the_place_of_its_nameless_first_pupil()
+    {
+        var address = NewClass();
+        using var first = new Computer(address);
+        using var second = new Computer(address);
+        foreach (var (name, score) in new[] { ("Ana", 4), ("Ben", 2), ("Lito", 5) }) first.Play(name, "Santos", (1, 1, 1), score);
+        first.Round();
+
+        second.Round();
+        Assert.Equal(["Ana Santos", "Ben Santos", "Lito Santos"], Pupils.All(second.World.Preferences).Select(ClassScores.NameOf).Order());
+        Assert.Equal([("4/5", "4/5"), ("2/5", "2/5"), ("5/5", "5/5")], new[] { "Ana", "Ben", "Lito" }.Select(n => second.Days(n)[(1, 1, 1)]));
+    }
+
+    [SkippableFact]
     public void A_pupil_whose_file_cannot_be_read_is_left_out_and_the_class_goes_on()
     {
         var address = NewClass();
