@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Aralin;
+using Aralin.App.Progress;
 using Aralin.Automation;
 using Aralin.Content;
 using Aralin.Engine;
@@ -86,6 +87,7 @@ using var world = new World(new WorldOptions
     VerboseLog = options.Verbose,
 }, catalogue);
 world.Log.Info($"Aralin starting; data folder {world.DataFolder}");
+if (options.ProgressServer != null) ClassSync.SetAddress(world, PupilCommands.ServerText(options.ProgressServer));
 if (options.Pupil != null && !PupilCommands.Choose(world, options.Pupil)) return 2;
 // A program ended by a signal (a logout, Ctrl+C) quits as the app itself does, so what closing keeps (the window's
 // size and place) is kept.

@@ -18,6 +18,8 @@ public sealed record ProgramOptions
     public string? Pupil { get; init; }
     public bool ListPupils { get; init; }
     public string? ExportScores { get; init; }
+    /// <summary>The class's server to keep in the preferences ("off" forgets it).</summary>
+    public string? ProgressServer { get; init; }
 
     public const string Usage = """
         Usage: aralin [options]
@@ -37,6 +39,9 @@ public sealed record ProgramOptions
           --pupil NAME      start as the pupil with that first name (added when there is none)
           --list-pupils     list the pupils of the data folder: number, a tab, the name
           --export-scores FILE  write every pupil's stored days to FILE as CSV, and exit
+          --progress-server URL keep the class on the PostgreSQL server URL, written as
+                            postgresql://USER:PASSWORD@HOST:PORT/DATABASE (kept for the next starts;
+                            "off" keeps progress on this computer only again)
           --verbose         write the debug lines (each step's words) to the log and standard error too
           --help            show this help
         """;
@@ -79,6 +84,10 @@ public sealed record ProgramOptions
                 case "--export-scores":
                     o = o with { ExportScores = Value() ?? "" };
                     if (o.ExportScores == "") return (null, "--export-scores needs a file to write");
+                    break;
+                case "--progress-server":
+                    o = o with { ProgressServer = Value()?.Trim() ?? "" };
+                    if (o.ProgressServer == "") return (null, "--progress-server needs postgresql://USER:PASSWORD@HOST:PORT/DATABASE, or off");
                     break;
                 case "--camera":
                     o = o with { Camera = Value() ?? "" };

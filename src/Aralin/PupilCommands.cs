@@ -12,6 +12,8 @@ public static class PupilCommands
     {
         using var log = new Log(toConsole: true);
         var preferences = new Preferences(Path.Combine(dataFolder, "preferences.json"), log);
+        if (options.ProgressServer != null) SetServer(preferences, ServerText(options.ProgressServer), log);
+        TakeClass(dataFolder, preferences, log);
         if (options.ListPupils)
             foreach (var pupil in Pupils.All(preferences))
                 Console.WriteLine($"{pupil.Number}\t{$"{pupil.FirstName} {pupil.LastName}".Trim()}");
@@ -32,6 +34,49 @@ public static class PupilCommands
             File.Delete(temporary);
             Console.Error.WriteLine($"aralin: Hindi naisulat ang mga iskor.\naralin: {e.Message}");
             return 5;
+        }
+    }
+
+    /// <summary>"off" forgets the server.</summary>
+    public static string ServerText(string option) => option.Equals("off", StringComparison.OrdinalIgnoreCase) ? "" : option;
+
+    private static void SetServer(Preferences preferences, string address, Log log)
+    {
+        if (address.Length == 0) preferences.DeleteKey(ClassSync.ServerKey);
+        else preferences.SetString(ClassSync.ServerKey, address);
+        log.Info(address.Length == 0 ? "No class server." : $"Class server set: {ServerAddress.MaskAny(address)}");
+    }
+
+    /// <summary>
+    /// With a class server, the list and the table are the whole class's: this computer's progress is sent, and the
+    /// class's taken, before either is written (a second round brings the progress of pupils new here). Without an
+    /// answer they are this computer's, said on standard error.
+    /// </summary>
+    private static void TakeClass(string dataFolder, Preferences preferences, Log log)
+    {
+        var text = ClassSync.AddressOf(preferences);
+        if (text.Length == 0) return;
+        var (address, problem) = ServerAddress.Parse(text);
+        if (address == null)
+        {
+            Console.Error.WriteLine($"aralin: {ClassSync.BadAddressText}\naralin: {ServerAddress.MaskAny(text)}: {problem}");
+            return;
+        }
+        for (var round = 0; round < 2; round++)
+        {
+            var result = ClassRound.Run(address, dataFolder, Pupils.All(preferences), log);
+            if (result.Answer != ServerAnswer.Reached)
+            {
+                var said = result.Answer switch
+                {
+                    ServerAnswer.Refused => ClassSync.RefusedText,
+                    ServerAnswer.NoDatabase => ClassSync.NoDatabaseText,
+                    _ => "Hindi po sumasagot ang server ng klase; ang nasa computer na ito lamang po ang naisulat.",
+                };
+                Console.Error.WriteLine($"aralin: {said}\naralin: {result.Detail}");
+                return;
+            }
+            if (ClassSync.AddNewPupils(dataFolder, preferences, result, log) == 0) return;
         }
     }
 

@@ -138,6 +138,7 @@ public class CommandLineTests
     [InlineData("--help", 0, "Usage: aralin")]
     [InlineData("--bogus", 2, "Unknown option '--bogus'")]
     [InlineData("--scene", 2, "--scene needs a scene name")]
+    [InlineData("--progress-server", 2, "--progress-server needs postgresql://USER:PASSWORD@HOST:PORT/DATABASE")]
     public void Options_are_checked(string arg, int expectedCode, string expectedText)
     {
         var (code, stdout, stderr) = ProgramRun.Run(null, null, arg);

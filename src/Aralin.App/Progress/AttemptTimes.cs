@@ -58,13 +58,26 @@ public static class AttemptTimes
         }
     }
 
+    // The class's server merges days into a pupil's folder on a task of its own while the pupil plays: each change of
+    // the file is read, changed and written whole under this lock, so neither loses the other's time.
+    private static readonly Lock Changing = new();
+
     /// <summary>A day just stored: its latest attempt is now, and its first too when it had none.</summary>
-    public static void Note(string folder, (int quarter, int week, int day) day, DateTime now, Log log)
+    public static void Note(string folder, (int quarter, int week, int day) day, DateTime now, Log log) => Change(folder, log, times =>
     {
-        var times = Read(folder, log);
         var first = times.TryGetValue(day, out var known) ? known.First : null;
         times[day] = new AttemptTime(known == null ? now : first, now);
-        Write(folder, times, log);
+        return true;
+    });
+
+    /// <summary>Reads the times, lets <paramref name="change"/> change them and writes them when it says it did, as one step.</summary>
+    public static void Change(string folder, Log log, Func<Dictionary<(int quarter, int week, int day), AttemptTime>, bool> change)
+    {
+        lock (Changing)
+        {
+            var times = Read(folder, log);
+            if (change(times)) Write(folder, times, log);
+        }
     }
 
     public static void Forget(string folder, Log log)

@@ -53,6 +53,19 @@ public class ClassTableController : Component
         pupilPage?.SetActive(false);
         removeQuestion?.SetActive(false);
         Show();
+        // With a class server the table fills with the whole class as soon as a round has brought it.
+        ClassSync.classSynced.Add(World, ClassArrived);
+        ClassSync.Of(World)?.Soon();
+    }
+
+    protected override void OnDestroy() => ClassSync.classSynced.Remove(World, ClassArrived);
+
+    private void ClassArrived(ClassRoundResult result)
+    {
+        if (result.Answer != ServerAnswer.Reached) return;
+        pupils = ClassScores.Of(World);
+        if (shownPupil != null) shownPupil = pupils.FirstOrDefault(p => p.Pupil.Number == shownPupil.Pupil.Number) ?? shownPupil;
+        Show();
     }
 
     public void showQuarter(int q)

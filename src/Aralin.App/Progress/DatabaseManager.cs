@@ -17,10 +17,10 @@ namespace Aralin.App.Progress;
 /// </summary>
 public sealed class DatabaseManager : Singleton<DatabaseManager>
 {
-    private const string QuarterTableStatement =
+    internal const string QuarterTableStatement =
         "CREATE TABLE IF NOT EXISTS 'QuarterTBL'('id' INTEGER PRIMARY KEY AUTOINCREMENT,'Quarter' INTEGER,'Week' INTEGER,'Day' INTEGER)";
 
-    private const string ScoreTableStatement =
+    internal const string ScoreTableStatement =
         "CREATE TABLE IF NOT EXISTS 'ScoreTBL'('id' INTEGER PRIMARY KEY AUTOINCREMENT,'Quarter' INTEGER,'Week' INTEGER,'Day' INTEGER,'InitialAttempt' Text,'CurrentAttempt' Text)";
 
     static DatabaseManager() => SqliteSettings.Apply();

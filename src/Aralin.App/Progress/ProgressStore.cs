@@ -44,6 +44,8 @@ public sealed class ProgressStore : Singleton<ProgressStore>
             StoreScore(day, result);
         });
         if (!Database.InMemory) AttemptTimes.Note(Database.Folder, day, DateTime.UtcNow, World.Log);
+        // Saved here first; the class's server hears of it on a round of its own.
+        ClassSync.Of(World)?.Soon();
     }
 
     /// <summary>Unlocks the day after <paramref name="day"/> unless it is already; says whether it opened a day, a week or a quarter.</summary>

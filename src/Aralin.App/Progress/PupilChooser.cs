@@ -40,6 +40,15 @@ public class PupilChooser : Component
     {
         addPanel?.SetActive(false);
         ShowPupils();
+        // On a lab's computer the class's pupils may arrive from its server while the title shows.
+        ClassSync.classSynced.Add(World, ClassArrived);
+    }
+
+    protected override void OnDestroy() => ClassSync.classSynced.Remove(World, ClassArrived);
+
+    private void ClassArrived(ClassRoundResult result)
+    {
+        if (!starting && (result.NewPupils.Count > 0 || result.LastNames.Count > 0)) ShowPupils();
     }
 
     private void ShowPupils()

@@ -7,8 +7,7 @@ namespace Aralin.App.Progress;
 /// <summary>
 /// Moves a pupil between computers: one file (an SQLite file of its own kind, FILE.aralin) holds the pupil's name and
 /// face, their unlocks and scores and when each day's attempts were made. Importing merges into the pupil of the same
-/// first name (or adds them): unlocks are the union, a day's first attempt is the earlier one and its latest the
-/// newer one, in one transaction. A file that is not such a file is refused, with nothing changed.
+/// first name (or adds them) by <see cref="AttemptMerge"/>, in one transaction. A file that is not such a file is refused, with nothing changed.
 /// </summary>
 public static class PupilTransfer
 {
@@ -35,7 +34,7 @@ public static class PupilTransfer
                 Run(target, "INSERT INTO Pupil VALUES(@kind, @first, @last, @face)", ("@kind", Kind), ("@first", pupil.FirstName), ("@last", pupil.LastName), ("@face", pupil.Face));
                 var times = AttemptTimes.Read(folder, log);
                 using var transaction = target.BeginTransaction();
-                foreach (var (q, w, d) in Unlocks(folder))
+                foreach (var (q, w, d) in ProgressFolderMerge.Unlocks(folder))
                     Run(target, "INSERT INTO QuarterTBL VALUES(@q, @w, @d)", ("@q", q), ("@w", w), ("@d", d));
                 foreach (var s in DatabaseManager.ReadScoresIn(folder, log))
                 {
@@ -86,21 +85,19 @@ public static class PupilTransfer
                 foreach (var (s, theirs) in moved.Scores)
                 {
                     var day = (s.quarter, s.week, s.day);
-                    var ours = times.GetValueOrDefault(day);
-                    if (!mine.TryGetValue(day, out var kept))
+                    var merged = AttemptMerge.Merge(mine.TryGetValue(day, out var kept) ? new DayRecord(kept, times.GetValueOrDefault(day) ?? new AttemptTime(null, null)) : null,
+                        new DayRecord(s, theirs));
+                    if (kept == null)
                     {
-                        database.insertScoreTBL(s.quarter, s.week, s.day, s.initialScore);
-                        if (s.currentScore != s.initialScore) database.updateScoreTBL(s.quarter, s.week, s.day, s.currentScore);
-                        times[day] = theirs;
-                        continue;
+                        database.insertScoreTBL(s.quarter, s.week, s.day, merged.Score.initialScore);
+                        if (merged.Score.currentScore != merged.Score.initialScore) database.updateScoreTBL(s.quarter, s.week, s.day, merged.Score.currentScore);
                     }
-                    var firstIsTheirs = Before(theirs.First, ours?.First);
-                    var latestIsTheirs = Before(ours?.Latest, theirs.Latest);
-                    var first = firstIsTheirs ? s.initialScore : kept.initialScore;
-                    var latest = latestIsTheirs ? s.currentScore : kept.currentScore;
-                    if (first != kept.initialScore) database.setInitialAttempt(s.quarter, s.week, s.day, first);
-                    if (latest != kept.currentScore) database.updateScoreTBL(s.quarter, s.week, s.day, latest);
-                    times[day] = new AttemptTime(firstIsTheirs ? theirs.First : ours?.First, latestIsTheirs ? theirs.Latest : ours?.Latest);
+                    else
+                    {
+                        if (merged.Score.initialScore != kept.initialScore) database.setInitialAttempt(s.quarter, s.week, s.day, merged.Score.initialScore);
+                        if (merged.Score.currentScore != kept.currentScore) database.updateScoreTBL(s.quarter, s.week, s.day, merged.Score.currentScore);
+                    }
+                    times[day] = merged.Time;
                 }
             });
             if (!database.InMemory) AttemptTimes.Write(folder, times, world.Log);
@@ -112,15 +109,6 @@ public static class PupilTransfer
             if (pupil.Number != playing) Pupils.Choose(world, playing);
         }
     }
-
-    /// <summary>Whether time <paramref name="a"/> is strictly before <paramref name="b"/>; a missing time is before every known one.</summary>
-    private static bool Before(DateTime? a, DateTime? b) => (a, b) switch
-    {
-        (null, null) => false,
-        (null, _) => true,
-        (_, null) => false,
-        var (x, y) => x < y,
-    };
 
     private sealed record Moved(string FirstName, string LastName, string Face, List<(int, int, int)> Unlocks, List<(ScoreStat score, AttemptTime time)> Scores);
 
@@ -163,18 +151,6 @@ public static class PupilTransfer
         DateTime.TryParse(Text(reader, column), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t) ? t : null;
 
     private static string? Stamp(DateTime? time) => time?.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
-
-    private static List<(int, int, int)> Unlocks(string folder)
-    {
-        var file = Path.Combine(folder, DatabaseManager.FileName);
-        if (!File.Exists(file)) return [];
-        using var connection = new SQLiteConnection(DatabaseManager.ConnectionStringFor(folder) + "Read Only=True;");
-        connection.Open();
-        var unlocks = new List<(int, int, int)>();
-        using var rows = new SQLiteCommand("SELECT DISTINCT Quarter, Week, Day FROM QuarterTBL WHERE typeof(Quarter)='integer' AND typeof(Week)='integer' AND typeof(Day)='integer'", connection).ExecuteReader();
-        while (rows.Read()) unlocks.Add((rows.GetInt32(0), rows.GetInt32(1), rows.GetInt32(2)));
-        return unlocks;
-    }
 
     private static string Connection(string file) => DatabaseManager.ConnectionStringForFile(Path.GetFullPath(file));
 

@@ -107,7 +107,7 @@ public static class Pupils
         try
         {
             if (number == 1)
-                foreach (var file in new[] { DatabaseManager.FileName, AttemptTimes.FileName })
+                foreach (var file in new[] { DatabaseManager.FileName, AttemptTimes.FileName, SentMark.FileName })
                     File.Delete(Path.Combine(folder, file));
             else if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }

@@ -7,7 +7,8 @@ namespace Aralin.App.Shell;
 
 /// <summary>
 /// The parent's and teacher's panel: music and voice volume, full screen on or off (each kept and applied at once),
-/// and erasing all progress, behind a confirmation.
+/// erasing all progress, behind a confirmation, and the class's server for a school's lab (its address typed once,
+/// kept in the preferences, and shown back with its password as stars only).
 /// </summary>
 public class SettingsController : Component
 {
@@ -26,6 +27,14 @@ public class SettingsController : Component
     public string offText = "Hindi";
     public Color onColour = Color.FromHex("#1A7F4B");
     public Color offColour = Color.FromHex("#90A4AE");
+
+    public GameObject? serverPanel;
+    public InputField? serverField;
+    public Text? serverStatus;
+
+    public const string NoServerText = "Walang server: sa computer na ito lamang naitatabi ang progreso.";
+    public const string ServerSetFormat = "Ang server ng klase: {0}";
+    public const string WrongAddressText = "Mali po ang pagkakasulat. Ganito po ang anyo: postgresql://USER:PASSWORD@HOST:PORT/DATABASE";
 
     public void open()
     {
@@ -55,8 +64,47 @@ public class SettingsController : Component
         if (fullScreenBackground != null) fullScreenBackground.Color = on ? onColour : offColour;
     }
 
+    public void openServer()
+    {
+        serverField?.SetTextWithoutNotify("");
+        ShowServer();
+        serverPanel?.SetActive(true);
+    }
+
+    public void closeServer() => serverPanel?.SetActive(false);
+
+    /// <summary>Keeps the typed address when it reads as one; the field is emptied so the password is not left in view.</summary>
+    public void saveServer()
+    {
+        var typed = serverField?.Text.Trim() ?? "";
+        if (typed.Length == 0) return;
+        if (ServerAddress.Parse(typed).address == null)
+        {
+            World.Log.Warning($"A class server address that cannot be read was typed: {ServerAddress.MaskAny(typed)}");
+            if (serverStatus != null) serverStatus.Value = WrongAddressText;
+            return;
+        }
+        ClassSync.SetAddress(World, typed);
+        serverField?.SetTextWithoutNotify("");
+        ShowServer();
+    }
+
+    public void forgetServer()
+    {
+        ClassSync.SetAddress(World, "");
+        ShowServer();
+    }
+
+    private void ShowServer()
+    {
+        if (serverStatus == null) return;
+        var kept = ClassSync.AddressOf(World.Preferences);
+        serverStatus.Value = kept.Length == 0 ? NoServerText : string.Format(System.Globalization.CultureInfo.InvariantCulture, ServerSetFormat, ServerAddress.MaskAny(kept));
+    }
+
     public void close()
     {
+        serverPanel?.SetActive(false);
         confirmPanel?.SetActive(false);
         settingsPanel?.SetActive(false);
     }

@@ -181,7 +181,11 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         var message = Kit.Label(card, "Message", "", 32, Palette.Right);
         UiKit.Place(message, UiKit.Centre, 0, -214, 840, 44);
         settings.message = message;
+        var server = Kit.Button(card, "ServerButton", "Server ng klase", Palette.SoftInk, 30);
+        UiKit.Place(server, UiKit.Centre, 0, -290, 400, 80);
+        server.OnClick.AddListener(settings, s => s.openServer());
         PanelDoor(layer, card).OnClick.AddListener(settings, s => s.close());
+        ServerPanel(card, settings);
 
         var confirm = Kit.Card(card, "ConfirmPanel", Palette.Paper);
         confirm.Transform.Stretch();
@@ -197,6 +201,42 @@ public sealed class MainMenuScene(UiKit kit) : BuiltScene(kit)
         UiKit.Place(no, UiKit.Bottom, 170, 50, 320, 100);
         no.OnClick.AddListener(settings, s => s.cancelErase());
         confirm.GameObject.SetActive(false);
+    }
+
+    /// <summary>Over the settings: the class's server of a school's lab, typed by its technician.</summary>
+    private void ServerPanel(GameObject card, SettingsController settings)
+    {
+        var panel = Kit.Card(card, "ServerPanel", Palette.Paper);
+        panel.Transform.Stretch();
+        settings.serverPanel = panel.GameObject;
+        PanelTitle(panel.GameObject, "Server ng klase", 44, 620);
+        var note = Kit.Label(panel.GameObject, "Note",
+            "Para po sa silid ng mga computer ng paaralan: isulat ang address ng server na ibinigay ng technician.", 28, Palette.SoftInk);
+        UiKit.Place(note, UiKit.Centre, 0, 170, 820, 90);
+        var box = Kit.Card(panel.GameObject, "AddressField", Palette.Sky, radius: 16);
+        UiKit.Place(box, UiKit.Centre, 0, 60, 820, 90);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = box;
+        var text = Kit.Label(box.GameObject, "Text", "", 28, alignment: TextAnchor.MiddleLeft);
+        text.Transform.Stretch(20, 8, 20, 8);
+        var hint = Kit.Label(box.GameObject, "Placeholder", "postgresql://USER:PASSWORD@HOST:PORT/DATABASE", 28,
+            Palette.SoftInk.WithAlpha(0.7f), alignment: TextAnchor.MiddleLeft);
+        hint.Transform.Stretch(20, 8, 20, 8);
+        (field.TextComponent, field.Placeholder, field.CharacterLimit) = (text, hint, 200);
+        settings.serverField = field;
+        var status = Kit.Label(panel.GameObject, "Status", "", 28, Palette.Ink);
+        UiKit.Place(status, UiKit.Centre, 0, -50, 820, 90);
+        settings.serverStatus = status;
+        var save = Kit.Button(panel.GameObject, "SaveServerButton", "Itago", Palette.Right, 36);
+        UiKit.Place(save, UiKit.Centre, -150, -170, 260, 96);
+        save.OnClick.AddListener(settings, s => s.saveServer());
+        var forget = Kit.Button(panel.GameObject, "ForgetServerButton", "Alisin", Palette.Wrong, 36);
+        UiKit.Place(forget, UiKit.Centre, 150, -170, 260, 96);
+        forget.OnClick.AddListener(settings, s => s.forgetServer());
+        var back = Kit.Button(panel.GameObject, "CloseServerButton", "Bumalik", Palette.SoftInk, 32);
+        UiKit.Place(back, UiKit.Bottom, 0, 30, 260, 80);
+        back.OnClick.AddListener(settings, s => s.closeServer());
+        panel.GameObject.SetActive(false);
     }
 
     /// <summary>A label and a slider from 0 to 100 % whose round handle is a full touch target.</summary>

@@ -7,7 +7,7 @@ namespace Aralin.Content.Shell;
 
 /// <summary>
 /// Build position 0: the scene manager with its loading screen, the sound registry, the progress database and the
-/// progress store with the curriculum's days, the on-screen keyboard, all under one object that is kept across every scene change.
+/// class's server sync, the progress store with the curriculum's days, the on-screen keyboard, all under one object that is kept across every scene change.
 /// </summary>
 public sealed class ManagerScene(UiKit kit, string firstScene, Curriculum.Curriculum curriculum) : BuiltScene(kit)
 {
@@ -52,6 +52,7 @@ public sealed class ManagerScene(UiKit kit, string firstScene, Curriculum.Curric
         SaveNotice(root);
         KeyboardLayer.Build(Kit, root);
         UiKit.Node(root, "DatabaseManager").AddComponent<DatabaseManager>();
+        UiKit.Node(root, "ClassSync").AddComponent<ClassSync>();
         UiKit.Node(root, "ProgressStore").AddComponent<ProgressStore>().days =
             curriculum.Days.Select(d => (d.Quarter, d.Week, d.Day)).ToList();
     }

@@ -25,6 +25,10 @@ internal static class ProgressHost
     /// <paramref name="days"/> (the year's shape when null); more scenes can be loaded later.
     /// </summary>
     public static HeadlessHost Start(string? dataFolder = null, IEnumerable<(int quarter, int week, int day)>? days = null,
+        params (string name, Action<Scene> build)[] moreScenes) => Start(dataFolder, days, withClassSync: false, moreScenes);
+
+    /// <summary>The same, with the class's server sync beside the database when <paramref name="withClassSync"/>, as the real manager scene has it.</summary>
+    public static HeadlessHost Start(string? dataFolder, IEnumerable<(int quarter, int week, int day)>? days, bool withClassSync,
         params (string name, Action<Scene> build)[] moreScenes)
     {
         var curriculum = (days ?? Year).ToList();
@@ -32,6 +36,7 @@ internal static class ProgressHost
         {
             var root = scene.CreateObject("GameManager");
             Child(root, "DatabaseManager").AddComponent<DatabaseManager>();
+            if (withClassSync) Child(root, "ClassSync").AddComponent<ClassSync>();
             Child(root, "ProgressStore").AddComponent<ProgressStore>().days = curriculum;
             scene.World.Scenes.KeepAcrossScenes(root);
         });
