@@ -12,7 +12,7 @@ public static class PupilCommands
     {
         using var log = new Log(toConsole: true);
         var preferences = new Preferences(Path.Combine(dataFolder, "preferences.json"), log);
-        if (options.ProgressServer != null) SetServer(preferences, ServerText(options.ProgressServer), log);
+        if (options.ProgressServer != null) SetServer(dataFolder, ServerText(options.ProgressServer), log);
         TakeClass(dataFolder, preferences, log);
         if (options.ListPupils)
             foreach (var pupil in Pupils.All(preferences))
@@ -40,10 +40,9 @@ public static class PupilCommands
     /// <summary>"off" forgets the server.</summary>
     public static string ServerText(string option) => option.Equals("off", StringComparison.OrdinalIgnoreCase) ? "" : option;
 
-    private static void SetServer(Preferences preferences, string address, Log log)
+    private static void SetServer(string dataFolder, string address, Log log)
     {
-        if (address.Length == 0) preferences.DeleteKey(ClassSync.ServerKey);
-        else preferences.SetString(ClassSync.ServerKey, address);
+        ServerAddressFile.Write(dataFolder, address, log);
         log.Info(address.Length == 0 ? "No class server." : $"Class server set: {ServerAddress.MaskAny(address)}");
     }
 
@@ -54,7 +53,7 @@ public static class PupilCommands
     /// </summary>
     private static void TakeClass(string dataFolder, Preferences preferences, Log log)
     {
-        var text = ClassSync.AddressOf(preferences);
+        var text = ServerAddressFile.Read(dataFolder, log);
         if (text.Length == 0) return;
         var (address, problem) = ServerAddress.Parse(text);
         if (address == null)

@@ -13,9 +13,6 @@ namespace Aralin.App.Progress;
 /// </summary>
 public sealed class ClassSync : Singleton<ClassSync>
 {
-    /// <summary>The preference that holds the server's address, postgresql://USER:PASSWORD@HOST:PORT/DATABASE.</summary>
-    public const string ServerKey = "PROGRESS_SERVER";
-
     public const float RoundSeconds = 30;
 
     public const string BadAddressText =
@@ -41,15 +38,17 @@ public sealed class ClassSync : Singleton<ClassSync>
     /// <summary>What the latest round that was taken up did; none before the first.</summary>
     public ClassRoundResult? Last { get; private set; }
 
-    /// <summary>The address kept in the preferences; empty when none is set (the computer keeps its class alone).</summary>
-    public static string AddressOf(Preferences preferences) => preferences.GetString(ServerKey);
+    /// <summary>
+    /// The address kept (postgresql://USER:PASSWORD@HOST:PORT/DATABASE, in <see cref="ServerAddressFile"/>); empty when
+    /// none is set (the computer keeps its class alone).
+    /// </summary>
+    public static string AddressOf(World world) => ServerAddressFile.Read(world.DataFolder, world.Log);
 
     /// <summary>Sets the address (an empty one forgets it) and starts a round with it.</summary>
     public static void SetAddress(World world, string address)
     {
         address = address.Trim();
-        if (address.Length == 0) world.Preferences.DeleteKey(ServerKey);
-        else world.Preferences.SetString(ServerKey, address);
+        ServerAddressFile.Write(world.DataFolder, address, world.Log);
         world.Log.Info(address.Length == 0 ? "No class server: progress is kept on this computer only." : $"Class server set: {ServerAddress.MaskAny(address)}");
         if (Of(world) is { } sync)
         {
@@ -75,7 +74,7 @@ public sealed class ClassSync : Singleton<ClassSync>
     {
         due = false;
         untilNext = RoundSeconds;
-        var text = AddressOf(World.Preferences);
+        var text = AddressOf(World);
         if (text.Length == 0) return;
         var (address, problem) = ServerAddress.Parse(text);
         if (address == null)

@@ -98,7 +98,7 @@ public class SettingsController : Component
     private void ShowServer()
     {
         if (serverStatus == null) return;
-        var kept = ClassSync.AddressOf(World.Preferences);
+        var kept = ClassSync.AddressOf(World);
         serverStatus.Value = kept.Length == 0 ? NoServerText : string.Format(System.Globalization.CultureInfo.InvariantCulture, ServerSetFormat, ServerAddress.MaskAny(kept));
     }
 
