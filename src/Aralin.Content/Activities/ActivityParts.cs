@@ -187,6 +187,10 @@ public static class ActivityParts
         panel.AddComponent<Image>().Color = Color.Clear;
         var card = kit.Card(panel, "Card");
         UiKit.Place(card, UiKit.Top, 0, -10, CardWidth, CardHeight);
+        var place = card.GameObject.AddComponent<FeedbackCardPlace>();
+        (place.landscape, place.landscapeWidth) = (new Vector2(0, -10), CardWidth);
+        // Under the door and the speaker (104 high at 16 from the top), as wide as a portrait screen allows.
+        (place.portrait, place.portraitWidth) = (new Vector2(0, -132), PortraitCardWidth);
         Mark(kit, card.GameObject, "Right", "check-mark-button", "Tama!", Palette.Right);
         Mark(kit, card.GameObject, "Wrong", "cross-mark", wrongText, Palette.Wrong, pictureAlpha: 0.75f);
         var prompt = panel.AddComponent<CorrectPromptController>();
@@ -204,7 +208,7 @@ public static class ActivityParts
 
     // The card fits the band between the leave door and the speaker, covering the instruction line (720 wide) whole
     // and reaching no lower than it.
-    private const float CardWidth = 728, CardHeight = 118;
+    private const float CardWidth = 728, CardHeight = 118, PortraitCardWidth = 752;
 
     private static void Mark(UiKit kit, GameObject card, string name, string picture, string text, Color colour, float pictureAlpha = 1)
     {
