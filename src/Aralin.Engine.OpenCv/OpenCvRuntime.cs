@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
 using Aralin.Engine.Video;
 using OpenCvSharp;
 
@@ -51,10 +53,17 @@ public static class OpenCvRuntime
             ?? lines.FirstOrDefault() ?? e.GetType().Name;
     }
 
+    // A program compiled to native code does not look beside itself for a library named in an import, so the copy
+    // beside the program (the camera package puts it there) is offered first; otherwise the loader's usual search runs.
+    private static IntPtr BesideProgram(string name, Assembly assembly, DllImportSearchPath? paths) =>
+        name == "OpenCvSharpExtern" && NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, "libOpenCvSharpExtern.so"), out var handle)
+            ? handle : IntPtr.Zero;
+
     private static string? TryLoad()
     {
         try
         {
+            NativeLibrary.SetDllImportResolver(typeof(Cv2).Assembly, BesideProgram);
             Cv2.GetVersionString();
             return null;
         }
