@@ -16,6 +16,11 @@ public static class OpenCvRuntime
     /// <summary>Logged once when the library has loaded.</summary>
     public const string LoadedMessage = "OpenCV's native library is loaded";
 
+    // A camera frame is small: with OpenCV's default of a worker per core, the optical flow of a frame spends more on
+    // waking and waiting for its workers than it saves, and on a busy machine waits for the slowest one (the camera
+    // bench: 4.0–4.9 ms median and p99 10–11.5 ms with four, 4.4–5.8 ms and 15–21 ms with one per core of 15).
+    private const int WorkerThreads = 4;
+
     private static readonly object gate = new();
     private static bool tried;
     private static string? unavailable;
@@ -65,6 +70,7 @@ public static class OpenCvRuntime
         {
             NativeLibrary.SetDllImportResolver(typeof(Cv2).Assembly, BesideProgram);
             Cv2.GetVersionString();
+            Cv2.SetNumThreads(Math.Min(WorkerThreads, Environment.ProcessorCount));
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or BadImageFormatException or EntryPointNotFoundException)
