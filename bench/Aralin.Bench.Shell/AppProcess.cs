@@ -7,13 +7,17 @@ internal sealed class AppProcess : IDisposable
 {
     private static readonly string Program = Path.Combine(AppContext.BaseDirectory, "aralin.dll");
     private readonly Process process;
-    private readonly string data = Directory.CreateTempSubdirectory("aralin-bench-").FullName;
+    private readonly string data;
+    private readonly bool ownData;
     private readonly bool automation;
 
     /// <param name="scene">The scene to start on; null starts as a pupil does, on the intro.</param>
-    public AppProcess(bool headless, bool automation = true, string? scene = "TitleScene")
+    /// <param name="dataFolder">A data folder kept by the caller (a later start); null makes a fresh one, deleted after.</param>
+    public AppProcess(bool headless, bool automation = true, string? scene = "TitleScene", string? dataFolder = null)
     {
         this.automation = automation;
+        ownData = dataFolder == null;
+        data = dataFolder ?? Directory.CreateTempSubdirectory("aralin-bench-").FullName;
         var info = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Program);
         if (automation) info.ArgumentList.Add("--automation");
@@ -72,6 +76,6 @@ internal sealed class AppProcess : IDisposable
         if (!automation || !process.WaitForExit(10_000)) process.Kill();
         process.WaitForExit();
         process.Dispose();
-        Directory.Delete(data, recursive: true);
+        if (ownData) Directory.Delete(data, recursive: true);
     }
 }
