@@ -11,7 +11,7 @@ namespace Aralin.Engine.OpenCv;
 /// </summary>
 public static class OpenCvRuntime
 {
-    public const string InstallHint = "install Debian's libgtk-3-0 (sudo apt-get install -y libgtk-3-0, or scripts/install-deps)";
+    public const string InstallHint = "install the aralin-camera package (its library goes beside the program) and Debian's libgtk-3-0 (sudo apt-get install -y libgtk-3-0, or scripts/install-deps)";
 
     /// <summary>Logged once when the library has loaded.</summary>
     public const string LoadedMessage = "OpenCV's native library is loaded";
