@@ -15,15 +15,20 @@ if (args is ["--scene-changes", var mode])
     return;
 }
 
-var runs = args is ["--runs", var n] ? int.Parse(n) : 7;
+var runs = Array.IndexOf(args, "--runs") is var at and >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : 7;
+// --start prints the start-up rows alone (a quick look after a change to start-up).
+var startOnly = args.Contains("--start");
 var window = RaylibWindow.WhyNoDisplay() == null;
 var content = Path.Combine(AppContext.BaseDirectory, "content");
 Table.Header($"{runs} runs; release build; {(window ? "window under this display" : "no display: headless only")}");
 
-Table.Row("cold start to the intro's first frame, headless", Startup.IntroFirstFrame(headless: true, runs), "ms", 1000);
-if (window) Table.Row("cold start to the intro's first frame, window", Startup.IntroFirstFrame(headless: false, runs), "ms", 1000);
+Table.Row("cold start to the intro's first frame, headless", Startup.IntroFirstFrame(headless: true, runs), "ms", 400);
+if (window) Table.Row("cold start to the intro's first frame (first paint), window", Startup.IntroFirstFrame(headless: false, runs), "ms", 400);
+Table.Row("later start: intro skipped to title answering input, headless", Startup.TitleAfterSkip(headless: true, runs), "ms", 1000);
+if (window) Table.Row("later start: intro skipped to title answering input, window", Startup.TitleAfterSkip(headless: false, runs), "ms", 1000);
 Table.Row("cold start to title answering input (--scene TitleScene), headless", Startup.ColdStart(headless: true, runs), "ms", 400);
 if (window) Table.Row("cold start to title answering input (--scene TitleScene), window", Startup.ColdStart(headless: false, runs), "ms", 400);
+if (startOnly) return;
 Table.Row("first map load: menu tap to map settled", MapLoads(), "ms", 200);
 
 var changes = RunSceneChanges(window);

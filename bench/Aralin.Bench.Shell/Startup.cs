@@ -17,6 +17,35 @@ internal static class Startup
         app.Send("{\"cmd\":\"step\",\"seconds\":0.02}");
     });
 
+    /// <summary>
+    /// A later start, as a pupil starts it: the intro shows its skip button from the second start, so each run taps it
+    /// as soon as the intro is shown; the time from that tap until the title answers input, in ms.
+    /// </summary>
+    public static List<double> TitleAfterSkip(bool headless, int runs)
+    {
+        var data = Directory.CreateTempSubdirectory("aralin-bench-later-").FullName;
+        try
+        {
+            using (var first = new AppProcess(headless, scene: null, dataFolder: data)) first.Wait("IntroScene");
+            var times = new List<double>();
+            for (var i = 0; i < runs; i++)
+            {
+                using var app = new AppProcess(headless, scene: null, dataFolder: data);
+                app.Wait("IntroScene");
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                app.Tap("Canvas/SkipButton");
+                app.Wait("TitleScene");
+                app.Tap("Canvas/StartButton");
+                times.Add(clock.Elapsed.TotalMilliseconds);
+            }
+            return times;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     /// <summary>The time from each new process's start until <paramref name="until"/> has been answered.</summary>
     private static List<double> Runs(int runs, Func<AppProcess> start, Action<AppProcess> until)
     {

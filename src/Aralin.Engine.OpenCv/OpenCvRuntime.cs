@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
 using Aralin.Engine.Video;
 using OpenCvSharp;
 
@@ -9,10 +11,15 @@ namespace Aralin.Engine.OpenCv;
 /// </summary>
 public static class OpenCvRuntime
 {
-    public const string InstallHint = "install Debian's libgtk-3-0 (sudo apt-get install -y libgtk-3-0, or scripts/install-deps)";
+    public const string InstallHint = "install the aralin-camera package (its library goes beside the program) and Debian's libgtk-3-0 (sudo apt-get install -y libgtk-3-0, or scripts/install-deps)";
 
     /// <summary>Logged once when the library has loaded.</summary>
     public const string LoadedMessage = "OpenCV's native library is loaded";
+
+    // A camera frame is small: with OpenCV's default of a worker per core, the optical flow of a frame spends more on
+    // waking and waiting for its workers than it saves, and on a busy machine waits for the slowest one (the camera
+    // bench: 4.0–4.9 ms median and p99 10–11.5 ms with four, 4.4–5.8 ms and 15–21 ms with one per core of 15).
+    private const int WorkerThreads = 4;
 
     private static readonly object gate = new();
     private static bool tried;
@@ -51,11 +58,19 @@ public static class OpenCvRuntime
             ?? lines.FirstOrDefault() ?? e.GetType().Name;
     }
 
+    // A program compiled to native code does not look beside itself for a library named in an import, so the copy
+    // beside the program (the camera package puts it there) is offered first; otherwise the loader's usual search runs.
+    private static IntPtr BesideProgram(string name, Assembly assembly, DllImportSearchPath? paths) =>
+        name == "OpenCvSharpExtern" && NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, "libOpenCvSharpExtern.so"), out var handle)
+            ? handle : IntPtr.Zero;
+
     private static string? TryLoad()
     {
         try
         {
+            NativeLibrary.SetDllImportResolver(typeof(Cv2).Assembly, BesideProgram);
             Cv2.GetVersionString();
+            Cv2.SetNumThreads(Math.Min(WorkerThreads, Environment.ProcessorCount));
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or BadImageFormatException or EntryPointNotFoundException)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Aralin.Engine;
 
 namespace Aralin.App.Progress;
@@ -13,8 +14,12 @@ public sealed record AttemptTime(DateTime? First, DateTime? Latest);
 /// attempt and the newer latest one. The progress file itself keeps its tables as they are; a day with no time here
 /// (stored by an older copy) counts as made before any day that has one.
 /// </summary>
-public static class AttemptTimes
+public static partial class AttemptTimes
 {
+    // Written by the source generator, so the release compiled to native code needs no reflection for it.
+    [JsonSerializable(typeof(Dictionary<string, AttemptTime>))]
+    private sealed partial class TimesJson : JsonSerializerContext;
+
     public const string FileName = "attempts.json";
 
     private static string Key((int quarter, int week, int day) d) => FormattableString.Invariant($"{d.quarter}-{d.week}-{d.day}");
@@ -31,7 +36,7 @@ public static class AttemptTimes
         if (!File.Exists(file)) return times;
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, AttemptTime>>(File.ReadAllText(file)) ?? new();
+            var stored = JsonSerializer.Deserialize(File.ReadAllText(file), TimesJson.Default.DictionaryStringAttemptTime) ?? new();
             foreach (var (key, time) in stored)
                 if (Day(key) is { } day) times[day] = time;
         }
@@ -49,7 +54,7 @@ public static class AttemptTimes
         try
         {
             var temporary = file + ".writing";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(times.ToDictionary(t => Key(t.Key), t => t.Value)));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(times.ToDictionary(t => Key(t.Key), t => t.Value), TimesJson.Default.DictionaryStringAttemptTime));
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Aralin.Engine;
 
 /// <summary>
 /// A behaviour attached to a scene object. Steps, in order: Awake (once, when first live), OnEnable (each time it
 /// becomes live and enabled), Start (once, before its first update), Update, LateUpdate, OnDisable, OnDestroy.
 /// </summary>
+// A clone points every copied component's fields at the copies (ObjectCloner), so every kind's fields stay readable
+// by reflection, also in the release compiled to native code.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     internal GameObject? gameObjectField;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Aralin.Engine;
@@ -50,7 +51,7 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void RemapFields(object target, Func<object?, object?> remap)
+    private static void RemapFields(Component target, Func<object?, object?> remap)
     {
         foreach (var f in FieldsOf(target.GetType()))
         {
@@ -80,7 +81,7 @@ internal static class ObjectCloner
                 return array.Clone();
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
-                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    var copy = NewListLike(list);
                     foreach (var v in list) copy.Add(v == null ? null : RemapValue(v, remap));
                     return copy;
                 }
@@ -89,7 +90,15 @@ internal static class ObjectCloner
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    // The list's own type, made by reflection: the release compiled to native code keeps List<T>'s constructors for
+    // reflection through the dependency below (the package test clones every scene's templates in it).
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s constructors are kept by the dependency above.")]
+    private static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+
+    // Every type from a component's own up to Component derives from Component, whose annotation keeps their fields.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Base types below Component are components too.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         lock (FieldCache)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Aralin.Engine;
 
@@ -6,8 +7,13 @@ namespace Aralin.Engine;
 /// The persistent key-value store of integers and strings, kept in one JSON file in the data folder. Every change is
 /// written at once through a temporary file and a rename, so a crash leaves the old or the new file, never a torn one.
 /// </summary>
-public sealed class Preferences
+public sealed partial class Preferences
 {
+    // Written by the source generator, so the release compiled to native code reads and writes the file without reflection.
+    [JsonSerializable(typeof(Stored))]
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    private sealed partial class StoredJson : JsonSerializerContext;
+
     private sealed class Stored
     {
         public Dictionary<string, int> Ints { get; set; } = new();
@@ -67,7 +73,7 @@ public sealed class Preferences
         if (path == null || !File.Exists(path)) return;
         try
         {
-            data = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path)) ?? new Stored();
+            data = JsonSerializer.Deserialize(File.ReadAllText(path), StoredJson.Default.Stored) ?? new Stored();
             data.Ints ??= new();
             data.Strings ??= new();
         }
@@ -95,7 +101,7 @@ public sealed class Preferences
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, data, new JsonSerializerOptions { WriteIndented = true });
+                JsonSerializer.Serialize(stream, data, StoredJson.Default.Stored);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

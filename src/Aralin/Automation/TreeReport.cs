@@ -36,7 +36,7 @@ public static class TreeReport
             // What it draws over what lies under it: a measure of a screenshot skips words a cover hides.
             if (obj.GetComponent<Graphic>() is { Enabled: true } graphic and not Text && (graphic.Color * graphic.Tint).A > 0.01f)
                 entry["painted"] = true;
-            objects.Add(entry);
+            objects.Add((JsonNode)entry);
         }
         return objects;
     }
