@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Aralin.Engine;
 
 namespace Aralin.App.Progress;
@@ -10,9 +11,13 @@ namespace Aralin.App.Progress;
 /// nothing (the server merges), so a kill between the commit and this mark costs one more sending, nothing else.
 /// The server's place is kept with it: a mark for another server counts as nothing sent.
 /// </summary>
-public sealed class SentMark
+public sealed partial class SentMark
 {
     public const string FileName = "class-server.json";
+
+    // Written by generated code: the native release has no reflection to do it.
+    [JsonSerializable(typeof(SentMark))]
+    private sealed partial class MarkJson : JsonSerializerContext;
 
     public string Server { get; set; } = "";
     public Dictionary<string, string> Days { get; set; } = new();
@@ -36,7 +41,7 @@ public sealed class SentMark
         var file = Path.Combine(folder, FileName);
         try
         {
-            if (File.Exists(file) && JsonSerializer.Deserialize<SentMark>(File.ReadAllText(file)) is { } mark && mark.Server == server) return mark;
+            if (File.Exists(file) && JsonSerializer.Deserialize(File.ReadAllText(file), MarkJson.Default.SentMark) is { } mark && mark.Server == server) return mark;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -52,7 +57,7 @@ public sealed class SentMark
         try
         {
             var temporary = file + ".writing";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, MarkJson.Default.SentMark));
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
