@@ -1,8 +1,11 @@
 using Aralin.Engine.Video;
 
-namespace Aralin.Engine.Vpx.Tests;
+namespace Aralin.Engine;
 
-/// <summary>The committed test clips (made by tools/make-test-clips) and a reader of the frame number each frame carries.</summary>
+/// <summary>
+/// The committed test clips (made by tools/make-test-clips) and a reader of the frame number each frame carries; shared
+/// by the video and the camera tests.
+/// </summary>
 internal static class TestClips
 {
     public const string Numbered = "assets/video/test-numbered.webm";
@@ -12,12 +15,12 @@ internal static class TestClips
 
     public static string PathOf(string clip) => Path.Combine(ContentFolder, clip);
 
-    /// <summary>A headless host with the libvpx video back end and one empty scene loaded.</summary>
-    public static HeadlessHost Host()
+    /// <summary>A headless host with the back end <paramref name="install"/> puts in (libvpx's video, OpenCV's camera) and one empty scene loaded.</summary>
+    public static HeadlessHost Host(Action<World> install)
     {
         var catalogue = new SceneCatalogue().Add("Main", _ => { });
         var host = new HeadlessHost(catalogue, contentFolder: ContentFolder);
-        VpxVideoBackend.Install(host.World);
+        install(host.World);
         host.LoadScene("Main");
         return host;
     }

@@ -7,7 +7,7 @@ public sealed class CameraDeviceTests
 {
     private static (HeadlessHost, CameraDevice) Camera(Action<CameraDevice> setUp)
     {
-        var host = TestClips.Host();
+        var host = TestClips.Host(OpenCvBackends.Install);
         var camera = host.World.CreateObject("Camera").AddComponent<CameraDevice>();
         setUp(camera);
         host.Frame();

@@ -8,7 +8,7 @@ public sealed class CloudRecognizerTests
     [Fact]
     public void Hands_each_recognised_picture_to_the_next_waiting_receiver_and_the_tracker_follows_it()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(OpenCvBackends.Install);
         var camera = host.World.CreateObject("Camera").AddComponent<CameraDevice>();
         camera.Kind = CameraKind.Simulated;
         var tracker = host.World.CreateObject("Tracker").AddComponent<ImageTracker>();

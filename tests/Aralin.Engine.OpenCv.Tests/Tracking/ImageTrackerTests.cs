@@ -32,7 +32,7 @@ public sealed class ImageTrackerTests
 {
     private static (HeadlessHost Host, CameraDevice Camera, ImageTracker Tracker) CameraScene()
     {
-        var host = TestClips.Host();
+        var host = TestClips.Host(OpenCvBackends.Install);
         var camera = host.World.CreateObject("Camera").AddComponent<CameraDevice>();
         camera.Kind = CameraKind.Simulated;
         var tracker = host.World.CreateObject("Tracker").AddComponent<ImageTracker>();

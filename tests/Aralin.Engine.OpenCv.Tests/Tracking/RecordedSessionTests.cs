@@ -40,7 +40,7 @@ public sealed class RecordedSessionTests : IDisposable
     {
         var target = TestPictures.Target(41, "Paaralan");
         Record(target.Images[0]);
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(OpenCvBackends.Install);
         var camera = host.World.CreateObject("Camera").AddComponent<CameraDevice>();
         camera.Kind = CameraKind.VideoFile;
         camera.VideoPath = "file://" + session;

@@ -10,7 +10,7 @@ public sealed class VideoInImageTests
     [Fact]
     public void A_raw_image_draws_the_frame_that_is_due()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var canvas = host.World.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var screen = new GameObject("Screen");

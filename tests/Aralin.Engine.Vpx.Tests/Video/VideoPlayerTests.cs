@@ -18,7 +18,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Counts_the_frames_of_a_webm_clip_which_stores_no_count()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         Assert.Equal(90, player.FrameCount);
         Assert.Equal(30, player.FrameRate, 3);
@@ -28,7 +28,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void A_player_with_no_clip_has_no_frames_and_never_prepares()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = host.World.CreateObject("Video").AddComponent<VideoPlayer>();
         player.Prepare();
         player.Play();
@@ -49,7 +49,7 @@ public sealed class VideoPlayerTests
     [InlineData(89)]
     public void Setting_the_frame_shows_exactly_that_frame(int frame)
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         player.Frame = frame;
         host.Frame();
@@ -60,7 +60,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Seeks_back_and_forth_in_any_order_land_on_the_asked_frame()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         foreach (var frame in new[] { 70, 12, 13, 88, 0, 44, 43, 61 })
         {
@@ -73,7 +73,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Seeking_beyond_the_clip_clamps_to_its_last_frame()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         player.Frame = 500;
         host.Frame();
@@ -84,7 +84,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Playing_shows_the_frame_due_at_each_moment()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         player.Play();
         for (var i = 0; i < 100; i++)
@@ -100,7 +100,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Play_before_prepare_opens_the_clip_and_then_plays()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = TestClips.Player(host, TestClips.Numbered);
         host.Frame();
         player.Play();
@@ -112,7 +112,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Pause_holds_the_frame_and_play_goes_on_from_it()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         player.Play();
         host.Step(0.5);
@@ -129,7 +129,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void The_end_of_the_clip_is_announced_once_and_playback_stops_there()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         var ends = 0;
         player.EndReached += p =>
@@ -149,7 +149,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Playing_again_after_the_end_starts_over_and_ends_once_more()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         var ends = 0;
         player.EndReached += _ => ends++;
@@ -165,7 +165,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Stop_returns_to_the_first_frame()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         player.Play();
         host.Step(1);
@@ -179,7 +179,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Hiding_the_player_stops_it_and_showing_it_again_does_not_resume_by_itself()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host);
         player.Play();
         host.Step(1);
@@ -195,7 +195,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void A_clip_without_a_sound_track_plays_silently()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = Prepared(host, TestClips.Silent);
         Assert.Null(player.SoundTrack);
         Assert.Equal(30, player.FrameCount);
@@ -207,7 +207,7 @@ public sealed class VideoPlayerTests
     [Fact]
     public void A_missing_file_is_reported_and_leaves_the_player_unprepared()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = TestClips.Player(host, "assets/video/no-such-clip.webm");
         host.Frame();
         player.Play();

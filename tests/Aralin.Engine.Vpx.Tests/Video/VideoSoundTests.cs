@@ -8,7 +8,7 @@ public sealed class VideoSoundTests
 {
     private static (HeadlessHost Host, VideoPlayer Player) Playing(double seconds)
     {
-        var host = TestClips.Host();
+        var host = TestClips.Host(VpxVideoBackend.Install);
         var player = TestClips.Player(host, TestClips.Numbered);
         host.Frame();
         player.Play();
@@ -83,7 +83,7 @@ public sealed class VideoSoundTests
     [Fact]
     public void A_silent_clip_adds_no_audio_source()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = TestClips.Player(host, TestClips.Silent);
         host.Frame();
         player.Play();
@@ -95,7 +95,7 @@ public sealed class VideoSoundTests
     [Fact]
     public void An_authored_audio_source_is_used_instead_of_a_new_one()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var speaker = host.World.CreateObject("Speaker").AddComponent<AudioSource>();
         var player = TestClips.Player(host, TestClips.Numbered);
         player.AudioOutput = speaker;

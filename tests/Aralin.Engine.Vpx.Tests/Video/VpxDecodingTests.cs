@@ -8,7 +8,7 @@ public sealed class VpxDecodingTests
     [Fact]
     public void Black_and_white_come_out_at_the_ends_of_the_range_as_the_encoder_meant_them()
     {
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = TestClips.Player(host, TestClips.Numbered);
         host.Frame();
         player.Frame = 0;
@@ -42,7 +42,7 @@ public sealed class VpxDecodingTests
         Array.Clear(bytes, at, packet.Length);
         File.WriteAllBytes(copy, bytes);
 
-        using var host = TestClips.Host();
+        using var host = TestClips.Host(VpxVideoBackend.Install);
         var player = TestClips.Player(host, "file://" + copy);
         host.Frame();
         player.Play();
