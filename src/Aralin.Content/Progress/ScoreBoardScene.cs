@@ -44,32 +44,14 @@ public sealed class ScoreBoardScene(UiKit kit, Curriculum.Curriculum curriculum)
         // A smaller header font, so six column names fit over the rows.
         for (var i = 0; i < Columns.Length; i++) Cell(header, $"Column{i + 1}", Columns[i], ColumnWidths[i], Palette.Paper, Kit.Bold, 28);
 
-        var scroll = Kit.Card(canvas, "ScrollView", Palette.Paper.WithAlpha(0.6f), radius: 24);
+        var (scroll, viewport, content, scrollRect) = Kit.ScrollList(canvas, "ScrollView", "Content", ListInset, 12);
         scroll.Transform.Stretch(90, 30, 90, 290);
-        var viewport = UiKit.Node(scroll.GameObject, "Viewport");
-        viewport.Transform.Stretch(ListInset, ListInset, ListInset, ListInset);
-        viewport.AddComponent<RectMask>();
-        viewport.AddComponent<Image>().Color = Color.Clear;
-        // Under the first row's place, so a pupil with no scores yet sees why the list is empty.
+        content.GetComponent<VerticalLayoutGroup>()!.Padding = new RectOffset(0, 0, 8, 8);
+        // Under the first row's place, and drawn before the rows, so a pupil with no scores yet sees why the list is empty.
         var empty = Kit.Label(viewport, "EmptyNote", "Wala pang iskor. Maglaro muna tayo!", 32, Palette.SoftInk);
         UiKit.Place(empty, UiKit.Top, 0, -8, 900, 72);
+        empty.Transform.SetAsFirstSibling();
         board.emptyNote = empty.GameObject;
-        var content = UiKit.Node(viewport, "Content");
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = new Vector2(1, 1);
-        content.Transform.Pivot = new Vector2(0.5f, 1);
-        content.Transform.SizeDelta = Vector2.Zero;
-        var list = content.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 12;
-        list.Padding = new RectOffset(0, 0, 8, 8);
-        list.ChildControlWidth = list.ChildControlHeight = true;
-        list.ChildForceExpandWidth = true;
-        list.ChildForceExpandHeight = false;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
-        scrollRect.Content = content.Transform;
-        scrollRect.Viewport = viewport.Transform;
-        scrollRect.Horizontal = false;
         board.ScoreTextHolder = content;
         ScrollBar(scroll.GameObject, scrollRect);
 

@@ -178,30 +178,10 @@ public sealed class TeacherViewScene(UiKit kit, Curriculum.Curriculum curriculum
         return check;
     }
 
-    /// <summary>A card that scrolls a vertical list of rows.</summary>
     private (Image scroll, GameObject list) ScrollList(GameObject parent, string name)
     {
-        var scroll = Kit.Card(parent, name, Palette.Paper.WithAlpha(0.6f), radius: 20);
-        var viewport = UiKit.Node(scroll.GameObject, "Viewport");
-        viewport.Transform.Stretch(8, 8, 8, 8);
-        viewport.AddComponent<RectMask>();
-        viewport.AddComponent<Image>().Color = Color.Clear;
-        var content = UiKit.Node(viewport, "Rows");
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = new Vector2(1, 1);
-        content.Transform.Pivot = new Vector2(0.5f, 1);
-        content.Transform.SizeDelta = Vector2.Zero;
-        var list = content.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 8;
-        list.ChildControlWidth = list.ChildControlHeight = true;
-        list.ChildForceExpandWidth = true;
-        list.ChildForceExpandHeight = false;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scrolling = scroll.GameObject.AddComponent<ScrollRect>();
-        scrolling.Content = content.Transform;
-        scrolling.Viewport = viewport.Transform;
-        scrolling.Horizontal = false;
-        return (scroll, content);
+        var (card, _, rows, _) = Kit.ScrollList(parent, name, "Rows", 8, 8, radius: 20);
+        return (card, rows);
     }
 
     private GameObject Row(GameObject parent, string name, Color colour)

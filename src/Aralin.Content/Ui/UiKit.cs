@@ -230,6 +230,34 @@ public sealed class UiKit(AssetLibrary assets)
         return image;
     }
 
+    /// <summary>
+    /// A card that scrolls a list up and down: rows put under the returned content stand one under the other,
+    /// <paramref name="spacing"/> apart, seen through a viewport <paramref name="inset"/> inside the card.
+    /// </summary>
+    public (Image card, GameObject viewport, GameObject content, ScrollRect scroll) ScrollList(GameObject parent, string name, string contentName,
+        float inset, float spacing, int radius = 24)
+    {
+        var card = Card(parent, name, Palette.Paper.WithAlpha(0.6f), radius);
+        var viewport = Node(card.GameObject, "Viewport");
+        viewport.Transform.Stretch(inset, inset, inset, inset);
+        viewport.AddComponent<RectMask>();
+        viewport.AddComponent<Image>().Color = Color.Clear;
+        var content = Node(viewport, contentName);
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.SizeDelta = Vector2.Zero;
+        var list = content.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = spacing;
+        list.ChildControlWidth = list.ChildControlHeight = true;
+        list.ChildForceExpandWidth = true;
+        list.ChildForceExpandHeight = false;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = card.GameObject.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal) = (content.Transform, viewport.Transform, false);
+        return (card, viewport, content, scroll);
+    }
+
     /// <summary>A large rounded button with a label (and a picture to its left when given).</summary>
     public Button Button(GameObject parent, string name, string label, Color colour, float fontSize = 36, string? picture = null)
     {
