@@ -21,42 +21,29 @@ public class ContrastTests
     [Fact]
     public void Every_shown_text_of_every_scene_stands_out_from_what_is_behind_it()
     {
-        var scenes = AppScenes.Create(AppHost.ContentFolder, TitleScene.Name);
-        Assert.Empty(scenes.Problems);
-        var catalogue = scenes.Catalogue;
-        using var host = new HeadlessHost(catalogue, contentFolder: AppHost.ContentFolder);
-        host.LoadScene(catalogue.NameAt(0));
-        host.StepUntil(() => !host.World.Scenes.IsBusy);
         var faint = new List<string>();
         var measured = 0;
-        foreach (var name in catalogue.Names.Skip(1))
+        EveryScene.Visit((host, name, scene) =>
         {
-            var load = host.World.Scenes.LoadSceneAsync(name)!;
-            host.StepUntil(() => load.IsDone);
-            host.Step(0.5);
-            if (host.World.Scenes.GetScene(name) is { } scene)
-            {
-                void Measure() => measured += MeasureShown(name, scene, faint);
-                Measure();
-                // Later pages, later questions, the feedback and the score panel are measured as a pupil meets them.
-                if (scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LessonContentController>()).FirstOrDefault() is { } lesson)
-                    for (var page = 1; page <= lesson.pagesCount; page++)
-                    {
-                        lesson.goToPage(page);
-                        host.Step(0.5);
-                        Measure();
-                    }
-                if (RightAnswers.KindOn(host) is not null)
-                    for (var turn = 0; turn < 400 && RightAnswers.KindOn(host) is { } kind; turn++)
-                    {
-                        if (kind.RightStep() is { } step) RightAnswers.Take(host, step);
-                        else host.Step(0.25);
-                        Measure();
-                        if (kind.scoreboard is { ActiveInHierarchy: true }) break;
-                    }
-            }
-            if (host.World.Scenes.UnloadSceneAsync(name) is { } unload) host.StepUntil(() => unload.IsDone);
-        }
+            void Measure() => measured += MeasureShown(name, scene, faint);
+            Measure();
+            // Later pages, later questions, the feedback and the score panel are measured as a pupil meets them.
+            if (scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LessonContentController>()).FirstOrDefault() is { } lesson)
+                for (var page = 1; page <= lesson.pagesCount; page++)
+                {
+                    lesson.goToPage(page);
+                    host.Step(0.5);
+                    Measure();
+                }
+            if (RightAnswers.KindOn(host) is not null)
+                for (var turn = 0; turn < 400 && RightAnswers.KindOn(host) is { } kind; turn++)
+                {
+                    if (kind.RightStep() is { } step) RightAnswers.Take(host, step);
+                    else host.Step(0.25);
+                    Measure();
+                    if (kind.scoreboard is { ActiveInHierarchy: true }) break;
+                }
+        });
         Assert.True(measured > 1000, $"only {measured} texts were measured");
         Assert.True(faint.Count == 0, string.Join('\n', faint.Distinct()));
     }

@@ -31,12 +31,6 @@ public partial class FilipinoTextTests
     [Fact]
     public void No_text_of_any_scene_is_in_English()
     {
-        var scenes = AppScenes.Create(AppHost.ContentFolder, TitleScene.Name);
-        Assert.Empty(scenes.Problems);
-        var catalogue = scenes.Catalogue;
-        using var host = new HeadlessHost(catalogue, contentFolder: AppHost.ContentFolder);
-        host.LoadScene(catalogue.NameAt(0));
-        host.StepUntil(() => !host.World.Scenes.IsBusy);
         var english = new List<string>();
         var read = 0;
         void Read(string scene, IEnumerable<Text> labels)
@@ -49,16 +43,9 @@ public partial class FilipinoTextTests
                 english.AddRange(EnglishIn(label.Value).Select(w => $"{scene}: {label.GameObject.Path} \"{label.Value}\" ({w})"));
             }
         }
-        // What the manager scene keeps over every screen (the loading screen, the notes) lives on outside any scene.
-        Read(catalogue.NameAt(0), host.World.AllObjects.SelectMany(o => o.GetComponents<Text>()));
-        foreach (var name in catalogue.Names.Skip(1))
-        {
-            var load = host.World.Scenes.LoadSceneAsync(name)!;
-            host.StepUntil(() => load.IsDone);
-            host.Step(0.5);
-            if (host.World.Scenes.GetScene(name) is { } scene) Read(name, scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Text>(includeHidden: true)));
-            if (host.World.Scenes.UnloadSceneAsync(name) is { } unload) host.StepUntil(() => unload.IsDone);
-        }
+        EveryScene.Visit((_, name, scene) => Read(name, scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Text>(includeHidden: true))),
+            // What the manager scene keeps over every screen (the loading screen, the notes) lives on outside any scene.
+            (host, manager) => Read(manager, host.World.AllObjects.SelectMany(o => o.GetComponents<Text>())));
         Assert.True(read > 1000, $"only {read} texts were read");
         Assert.True(english.Count == 0, string.Join('\n', english.Distinct()));
     }
