@@ -8,7 +8,13 @@ namespace Aralin.Engine;
 /// </summary>
 public sealed class SceneManager
 {
-    private sealed record PendingLoad(SceneOperation Operation, SceneSource Source, int BuildIndex, Task<object?> Prepared, int RequestedFrame);
+    private sealed record PendingLoad(SceneOperation Operation, SceneSource Source, int BuildIndex, Task<object?> Prepared, int RequestedFrame, Reported Progress);
+
+    /// <summary>How far the preparation says it is, written by its thread and shown on the operation at frame boundaries.</summary>
+    private sealed class Reported
+    {
+        public volatile float Value;
+    }
 
     private readonly World world;
     private readonly List<Scene> loaded = new();
@@ -51,9 +57,10 @@ public sealed class SceneManager
         var source = Catalogue.SourceOf(name);
         if (source == null) return null;
         var op = new SceneOperation(name, isLoad: true);
-        var context = new SceneLoadContext(world, name, f => op.SetProgress(f * 0.9f));
+        var reported = new Reported();
+        var context = new SceneLoadContext(world, name, f => reported.Value = f * 0.9f);
         var task = Task.Run(() => source.PrepareAsync(context));
-        loads.Add(new PendingLoad(op, source, Catalogue.IndexOf(name), task, world.Time.FrameCount));
+        loads.Add(new PendingLoad(op, source, Catalogue.IndexOf(name), task, world.Time.FrameCount, reported));
         return op;
     }
 
@@ -80,6 +87,9 @@ public sealed class SceneManager
     {
         foreach (var load in loads.ToArray())
         {
+            // The progress a frame sees is the one at its start, never the preparation thread's of that moment, so a
+            // deterministic world reads the same on every run (0 in the frame the load was asked for).
+            if (load.RequestedFrame != world.Time.FrameCount) load.Operation.SetProgress(load.Progress.Value);
             if (!load.Prepared.IsCompleted)
             {
                 if (!waitForPreparation || load.RequestedFrame == world.Time.FrameCount) continue;

@@ -72,7 +72,8 @@ public class SceneLoadingTests
         using var data = new ScratchFolder();
         var world = new World(new WorldOptions { DataFolder = data.Path, ContentFolder = ".", LogToConsole = false }, catalogue);
         var op = world.Scenes.LoadSceneAsync("Slow")!;
-        Assert.True(SpinWait.SpinUntil(() => op.Progress > 0.4f, 5000));
+        // The progress shows at frame boundaries: frames run until the preparation's report is shown.
+        Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(0.016f); return op.Progress > 0.4f; }, 5000));
         world.RunFrame(0.016f);
         Assert.False(op.IsDone);
         Assert.Equal(0.45f, op.Progress, 3);
@@ -84,6 +85,27 @@ public class SceneLoadingTests
         Assert.Contains("bad content", broken.Error);
         Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Broken could not be built"));
         world.Dispose();
+    }
+
+    /// <summary>
+    /// Whatever the preparation's thread reports in between, a load's progress changes only at a frame's start (and not
+    /// in the frame it was asked for), so scripts read the same on every run.
+    /// </summary>
+    [Fact]
+    public void The_progress_changes_only_where_a_frame_starts()
+    {
+        var gate = new ManualResetEventSlim();
+        var catalogue = new SceneCatalogue().Add("Slow", new SlowSource(gate));
+        using var data = new ScratchFolder();
+        var world = new World(new WorldOptions { DataFolder = data.Path, ContentFolder = ".", LogToConsole = false }, catalogue);
+        world.RunFrame(0.016f);
+        var op = world.Scenes.LoadSceneAsync("Slow")!;
+        Thread.Sleep(100);
+        Assert.Equal(0f, op.Progress);
+        world.RunFrame(0.016f);
+        Assert.Equal(0.45f, op.Progress, 3);
+        gate.Set();
+        Assert.True(SpinWait.SpinUntil(() => { world.RunFrame(0.016f); return op.IsDone; }, 5000));
     }
 
     private sealed class SlowSource(ManualResetEventSlim gate) : SceneSource
